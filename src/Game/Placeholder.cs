@@ -1,0 +1,1 @@
+namespace PlaceholderGame; internal static class Info { }

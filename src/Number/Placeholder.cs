@@ -1,0 +1,1 @@
+namespace PlaceholderNumber; internal static class Info { }

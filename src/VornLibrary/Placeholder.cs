@@ -1,0 +1,1 @@
+namespace PlaceholderVornLibrary; internal static class Info { }
