@@ -4,7 +4,7 @@ using System.Reflection;
 namespace Engine;
 
 /// <summary>A component with an enabled flag and lifecycle notices.</summary>
-public abstract class Behaviour : Component
+public abstract partial class Behaviour : Component
 {
     private bool _enabled = true;
 
