@@ -1,0 +1,133 @@
+using System.Collections;
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public sealed class FrameOrderTests
+{
+    private sealed class Probe : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        public string Tag2 = "";
+        private void Add(string s) => Calls.Add(Tag2 + s);
+        protected override void OnCreate() => Add("create");
+        protected override void OnEnabled() => Add("enable");
+        protected override void OnFirstFrame() => Add("first");
+        protected override void OnPhysicsStep() => Add("physics");
+        protected override void OnFrame() => Add("frame");
+        protected override void OnLateFrame() => Add("late");
+        protected override void OnDisabled() => Add("disable");
+        protected override void OnDestroyed() => Add("destroyed");
+    }
+
+    private sealed class RoutineProbe : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        protected override void OnFrame() => Calls.Add("frame");
+        protected override void OnLateFrame() => Calls.Add("late");
+        protected override void OnFirstFrame() => StartRoutine(Body());
+
+        private IEnumerator Body()
+        {
+            while (true)
+            {
+                yield return null;
+                Calls.Add("routine");
+            }
+        }
+    }
+
+    [Fact]
+    public void Calls_follow_the_frame_order_from_creation_to_destroy()
+    {
+        using var world = new World();
+        var obj = world.CreateObject("probe");
+        var probe = obj.AddComponent<Probe>();
+        Assert.Equal(["create", "enable"], probe.Calls);
+
+        probe.Calls.Clear();
+        // 0.03 s holds one physics step of 0.02 s; the remainder carries into the next frame.
+        world.Step(0.03f);
+        Assert.Equal(["first", "frame", "late"], probe.Calls);
+
+        probe.Calls.Clear();
+        world.Step(0.03f);
+        Assert.Equal(["physics", "physics", "frame", "late"], probe.Calls.Take(4));
+
+        probe.Calls.Clear();
+        world.Destroy(obj);
+        Assert.Empty(probe.Calls);
+        Assert.True(obj.Exists());
+        world.Step(0.01f);
+        Assert.Equal(["frame", "late", "disable", "destroyed"], probe.Calls);
+        Assert.False(obj.Exists());
+
+        probe.Calls.Clear();
+        world.StepFrames(3);
+        Assert.Empty(probe.Calls);
+    }
+
+    [Fact]
+    public void Routines_resume_between_frame_and_late_frame()
+    {
+        using var world = new World();
+        var probe = world.CreateObject().AddComponent<RoutineProbe>();
+        world.StepFrames(3);
+        Assert.Equal(["frame", "late", "frame", "routine", "late", "frame", "routine", "late"], probe.Calls);
+    }
+
+    [Fact]
+    public void Inactive_object_is_created_when_first_activated_and_deactivation_disables_at_once()
+    {
+        using var world = new World();
+        var obj = world.CreateObject();
+        obj.SetActive(false);
+        var probe = obj.AddComponent<Probe>();
+        world.StepFrames(2);
+        Assert.Empty(probe.Calls);
+
+        obj.SetActive(true);
+        Assert.Equal(["create", "enable"], probe.Calls);
+        probe.Calls.Clear();
+        obj.SetActive(false);
+        Assert.Equal(["disable"], probe.Calls);
+        world.StepFrames(2);
+        Assert.Equal(["disable"], probe.Calls);
+    }
+
+    [Fact]
+    public void A_child_follows_its_parent_activation()
+    {
+        using var world = new World();
+        var parent = world.CreateObject("parent");
+        var child = world.CreateObject("child", parent.Transform);
+        var probe = child.AddComponent<Probe>();
+        probe.Calls.Clear();
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+        parent.SetActive(true);
+        Assert.Equal(["disable", "enable"], probe.Calls);
+    }
+
+    [Fact]
+    public void Stepping_is_deterministic_under_fixed_steps()
+    {
+        static List<string> Run()
+        {
+            using var world = new World(new WorldOptions { Seed = 7 });
+            var log = new List<string>();
+            for (var i = 0; i < 5; i++)
+            {
+                var p = world.CreateObject($"p{i}").AddComponent<Probe>();
+                p.Tag2 = $"{i}:";
+                p.Calls.Clear();
+            }
+            world.StepFrames(10, 0.017f);
+            foreach (var p in world.FindAll<Probe>()) log.AddRange(p.Calls);
+            log.Add(world.Random.Next().ToString());
+            return log;
+        }
+        Assert.Equal(Run(), Run());
+    }
+}
