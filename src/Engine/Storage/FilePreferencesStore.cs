@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Engine;
@@ -189,10 +190,11 @@ public sealed class FilePreferencesStore : PreferencesStoreBase
         }
     }
 
+    // Relaxed escaping keeps the file readable; it is never embedded in HTML.
     private static byte[] Encode(List<KeyValuePair<string, PreferenceSlot>> slots)
     {
         using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
             w.WriteNumber("version", FormatVersion);
