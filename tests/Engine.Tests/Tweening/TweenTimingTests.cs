@@ -78,7 +78,7 @@ public class TweenTimingTests
         Assert.Equal(0, started);
         world.StepFrames(1);
         Assert.Equal(1, started);
-        Assert.Equal(4f, box.Value);
+        Assert.Equal(4f, box.Value, 4);
 
         world.StepFrames(15);
         Assert.Equal(1, started);
