@@ -116,6 +116,11 @@ public static class TransformTweens
     public static Tween DoShakeScale(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         OscillationTween.Shake(t, OscillationKind.Scale, strength, duration, vibrato, randomness, fadeOut);
 
+    /// <summary>Kills this transform's tweens; returns how many.</summary>
+    public static int DoKill(this Transform t, bool complete = false) => t.World.Tweens.Kill(t, complete);
+
+    public static int DoComplete(this Transform t) => t.World.Tweens.Kill(t, true);
+
     private static Tween Vector(Transform t, Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration) =>
         new ValueTween<Vector3, Vector3Math>(t.World.Tweens, get, set, end, duration).SetTarget(t);
 

@@ -248,7 +248,7 @@ public abstract class Tween
         _local = local;
         _position = pos;
         Invoke(StepCallback);
-        if (!finish) return;
+        if (!finish || _killed) return;
         _completedLoops = loops;
         _completed = true;
         Invoke(LoopCallback);

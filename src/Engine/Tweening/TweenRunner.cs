@@ -47,13 +47,13 @@ public sealed class TweenRunner
         {
             var t = _active[i];
             if (!t.IsActive || t.Parent is not null) { dead = true; continue; }
-            if (t.BornFrame == frame || t.IsPaused) continue;
             if (t.TargetGone)
             {
                 t.Discard();
                 dead = true;
                 continue;
             }
+            if (t.BornFrame == frame || t.IsPaused) continue;
             try { t.Tick(t.Unscaled ? unscaledDelta : scaledDelta); }
             catch (Exception ex)
             {
@@ -139,5 +139,5 @@ public sealed class TweenRunner
     }
 
     private static bool Matches(Tween t, object key) =>
-        t.IsActive && t.Parent is null && (ReferenceEquals(t.TargetObject, key) || Equals(t.IdObject, key) && t.IdObject is not null);
+        t.IsActive && t.Parent is null && (ReferenceEquals(t.TargetObject, key) || (t.IdObject is not null && Equals(t.IdObject, key)));
 }

@@ -28,6 +28,10 @@ public static class Tweens
     public static Tween To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
         new ValueTween<Color, ColorMath>(Runner, Check(getter), Check(setter), endValue, duration);
 
+    /// <summary>Any value type, given how to blend it; relative ends are not supported.</summary>
+    public static Tween To<T>(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> lerp) =>
+        new BlendTween<T>(Runner, Check(getter), Check(setter), endValue, duration, Check(lerp));
+
     /// <summary>Calls the action after the seconds; SetUnscaled for real time.</summary>
     public static Tween DelayedCall(float seconds, Action callback)
     {
