@@ -180,25 +180,35 @@ public sealed class NavigationSystem : WorldSystem
                 var overlap = min - dist;
                 var wa = Share(a, b);
                 var push = new Vector3(n.X, 0, n.Y) * overlap;
-                a.Nudge(grid, -push * wa + Sidestep(a, -push) * wa);
-                b.Nudge(grid, push * (1f - wa) + Sidestep(b, push) * (1f - wa));
+                a.Nudge(grid, (-push + Sidestep(a, b, -push)) * wa);
+                b.Nudge(grid, (push + Sidestep(b, a, push)) * (1f - wa));
             }
         }
     }
 
-    /// <summary>Share of the push taken by a.</summary>
+    /// <summary>
+    /// Share of the push taken by a (the earlier of the two in the agent list). A fixed winner on ties keeps two
+    /// agents that want the same spot from circling each other.
+    /// </summary>
     private static float Share(NavAgent a, NavAgent b)
     {
         var aMoving = a.IsMoving;
         var bMoving = b.IsMoving;
         if (aMoving != bMoving) return aMoving ? 1f : 0f;
-        if (a.AvoidancePriority != b.AvoidancePriority) return a.AvoidancePriority > b.AvoidancePriority ? 1f : 0f;
-        return 0.5f;
+        return a.AvoidancePriority > b.AvoidancePriority ? 1f : 0f;
     }
 
-    /// <summary>A walker pushed straight back gets a sideways nudge so it goes round instead of stalling.</summary>
-    private static Vector3 Sidestep(NavAgent agent, Vector3 push)
+    /// <summary>
+    /// A walker pushed straight back by someone standing in its way gets a sideways nudge so it goes round;
+    /// one who stands on the walker's destination is waited for instead.
+    /// </summary>
+    private static Vector3 Sidestep(NavAgent agent, NavAgent other, Vector3 push)
     {
+        if (!agent.HasPath || agent.PathCorners.Count == 0) return Vector3.Zero;
+        var end = agent.PathCorners[^1];
+        var o = other.SimPosition;
+        var reach = agent.Radius + other.Radius;
+        if ((end.X - o.X) * (end.X - o.X) + (end.Z - o.Z) * (end.Z - o.Z) < reach * reach) return Vector3.Zero;
         var v = agent.Velocity;
         var len = v.Length();
         var pl = push.Length();
