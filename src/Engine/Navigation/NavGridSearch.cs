@@ -59,7 +59,8 @@ internal sealed class NavGridSearch
                 _seen[n] = stamp;
                 _g[n] = g;
                 _parent[n] = cell;
-                var h = goal >= 0 ? Octile(nx - gx, nz - gz) : 0f;
+                // A hair of extra weight on h breaks the many ties of open floor toward the goal.
+                var h = goal >= 0 ? Octile(nx - gx, nz - gz) * 1.001f : 0f;
                 _open.Enqueue(n, g + h);
             }
         }

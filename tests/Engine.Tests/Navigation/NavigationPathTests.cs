@@ -150,6 +150,27 @@ public sealed class NavigationPathTests
         Assert.True(NavScene.Clearance(path.Corners, Vector3.Zero, new Vector3(2f, 0, 14f)) > 0.1f);
     }
 
+    [Fact]
+    public void Rotated_floors_and_scaled_obstacles_use_their_world_footprint()
+    {
+        using var world = new World();
+        var corridor = NavScene.AddFloor(world, Vector3.Zero, 12f, 2f);
+        corridor.Transform.Rotation = Quat.Euler(0, 45, 0);
+        var along = Vector3.Transform(Vec3.Right, corridor.Transform.Rotation);
+
+        Assert.True(Engine.Navigation.IsWalkable(along * 5f));
+        Assert.False(Engine.Navigation.IsWalkable(new Vector3(4f, 0, 0)));
+        var path = new NavPath();
+        Engine.Navigation.CalculatePath(along * -5f, along * 5f, Engine.Navigation.AllAreas, path);
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Assert.Equal(10f, path.Length, 2);
+
+        var block = NavScene.AddBox(world, along * 3f, new Vector3(0.5f, 1f, 0.5f));
+        block.Transform.LocalScale = new Vector3(4f, 1f, 4f);
+        Engine.Navigation.CalculatePath(along * -5f, along * 5f, Engine.Navigation.AllAreas, path);
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 2f, true, 1.3f)]   // centre of a 2 x 2 block: 1 m to its edge plus the radius
     [InlineData(-3f, 0f, 0.5f, true, 0f)]  // already walkable
