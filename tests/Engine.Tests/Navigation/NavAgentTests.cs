@@ -46,6 +46,11 @@ public sealed class NavAgentTests
         }
         else Assert.Equal(stopping, agent.RemainingDistance, 2);
 
+        // Asking for an exact arrival afterwards walks the rest of the way.
+        agent.StoppingDistance = 0f;
+        world.StepSeconds(1f);
+        Assert.Equal(0f, agent.RemainingDistance);
+
         var rest = agent.Transform.Position;
         world.StepSeconds(0.5f);
         Assert.Equal(rest, agent.Transform.Position);
