@@ -139,7 +139,7 @@ public sealed class AudioSource : Behaviour
         {
             var v = _oneShots[i];
             v.Time += dt * _pitch;
-            if (v.Time >= v.Clip.Length) _oneShots.RemoveAt(i);
+            if (v.Time >= v.Clip.Length - 1e-4f) _oneShots.RemoveAt(i);
         }
     }
 
@@ -156,7 +156,7 @@ public sealed class AudioSource : Behaviour
         if (!_playing || Clip is null) return;
         _time += dt * _pitch;
         var length = Clip.Length;
-        if (_time < length) return;
+        if (_time < length - 1e-4f) return;
         if (Loop && length > 0f)
         {
             _time %= length;
