@@ -70,6 +70,8 @@ public sealed class AudioSource : Behaviour
         Begin();
     }
 
+    public void Play(float delay) => PlayDelayed(delay);
+
     /// <summary>Starts after the given seconds of real time.</summary>
     public void PlayDelayed(float delay)
     {
