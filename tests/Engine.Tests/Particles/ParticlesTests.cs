@@ -212,4 +212,34 @@ public sealed class ParticlesTests
         Assert.False(fx.IsPlaying);
         Assert.Equal(1, done);
     }
+
+    [Fact]
+    public void Live_particles_are_drawn_as_tinted_billboards_that_shrink_and_fade()
+    {
+        using var world = new World();
+        var fx = MakeEmitter(world, p =>
+        {
+            p.StartLifetime = 1f;
+            p.StartSize = 2f;
+            p.StartSpeed = 0f;
+            p.EndSizeFactor = 0f;
+            p.FadeOut = true;
+            p.StartColor = new Color(1f, 0.5f, 0f);
+            p.Color = new Color(1f, 1f, 1f, 0.5f);
+            p.Bursts = [new ParticleBurst(0f, 3)];
+        });
+        world.StepFrames(6, Frame);
+
+        var list = new DrawList();
+        list.Collect(world);
+        Assert.Equal(3, list.Billboards.Count);
+        var b = list.Billboards[0];
+        Assert.Equal(1f, b.Size.X, 3);
+        Assert.Equal(0.5f, b.Color.G, 3);
+        Assert.Equal(0.25f, b.Color.A, 3);
+
+        fx.Visible = false;
+        list.Collect(world);
+        Assert.Empty(list.Billboards);
+    }
 }
