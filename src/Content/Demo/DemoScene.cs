@@ -13,7 +13,7 @@ public static class DemoScene
     {
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;
-        cam.Transform.Position = new Vector3(0, 10, -10);
+        cam.Transform.Position = new Vector3(0, 8.5f, -8.5f);
         cam.Transform.EulerAngles = new Vector3(45, 0, 0);
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 55f;
