@@ -13,7 +13,9 @@ public sealed class AppRunTests
         var (code, output, error) = app.Run(Timeout, "--headless", "--frames", "300");
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         Assert.Contains("after 300 frames", output);
-        Assert.True(File.Exists(LogFile.PathIn(Path.Combine(app.DataHome, "VornMarket"))), "the log goes to the data folder");
+        var data = Path.Combine(app.DataHome, "VornMarket");
+        Assert.True(File.Exists(LogFile.PathIn(data)), "the log goes to the data folder");
+        Assert.True(File.Exists(SaveStore.PathIn(data)), "quitting writes the saves");
     }
 
     [Theory]
