@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum PreferencesSource { None, File, Backup }
