@@ -65,13 +65,11 @@ public static class NumberConfigurationProvider
 
     private static IEnumerable<(string Name, NumberConfiguration Config)> LoadAssets()
     {
-        var folder = Path.Combine(Resources.Root, RootPath);
-        if (!Directory.Exists(folder)) yield break;
-        foreach (var file in Directory.GetFiles(folder, "*.json").OrderBy(static f => f, StringComparer.Ordinal))
+        foreach (var path in Resources.List(RootPath))
         {
-            var name = Path.GetFileNameWithoutExtension(file);
+            var name = path[(path.LastIndexOf('/') + 1)..];
             NumberConfiguration? config = null;
-            try { config = Resources.LoadJson<NumberConfiguration>(RootPath + "/" + name); }
+            try { config = Resources.LoadJson<NumberConfiguration>(path); }
             catch (Exception ex) { Log.Error("[NumberConfigurationProvider] Profile '" + name + "' could not be read: " + ex.Message); }
             if (config is not null) yield return (name, config);
         }
