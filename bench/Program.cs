@@ -1,1 +1,3 @@
-System.Console.WriteLine("bench");
+// dotnet run -c Release --project bench -- number
+if (args.Contains("number")) NumberBenchmark.Run();
+else System.Console.WriteLine("bench");
