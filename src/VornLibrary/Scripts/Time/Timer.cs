@@ -46,11 +46,16 @@ public class Timer : IDisposable
     public virtual void Run(float elapsedTime = 0f)
     {
         this.elapsedTime = elapsedTime;
+        ShowTime();
         isPaused = false;
         if (_released)
         {
             _released = false;
             TimerNotices.Register(this);
+        }
+        else
+        {
+            TimerNotices.EnsureRelay();
         }
         if (_running) return;
         _running = true;
@@ -83,7 +88,7 @@ public class Timer : IDisposable
                 continue;
             }
             elapsedTime += global::Engine.Time.Delta * TimeScale;
-            CurrentTime = timerType == TimerType.CountDown ? duration - elapsedTime : elapsedTime;
+            ShowTime();
             if (timerType != TimerType.Infinite && elapsedTime >= duration)
             {
                 OnTimerRoutineComleted();
@@ -130,6 +135,8 @@ public class Timer : IDisposable
         Dispose();
         return true;
     }
+
+    private void ShowTime() => CurrentTime = timerType == TimerType.CountDown ? duration - elapsedTime : elapsedTime;
 
     private void EndRoutine()
     {

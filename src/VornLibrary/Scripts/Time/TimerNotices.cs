@@ -59,7 +59,7 @@ internal static class TimerNotices
     private static void Prune() => Timers.RemoveAll(static w => !w.TryGetTarget(out var t) || t.IsReleased);
 
     // Until the app manager raises its own notices, the world's are the source.
-    private static void EnsureRelay()
+    public static void EnsureRelay()
     {
         var world = World.Current;
         if (world is null || (_relay.Exists() && ReferenceEquals(_relay.World, world))) return;

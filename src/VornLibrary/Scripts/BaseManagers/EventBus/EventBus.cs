@@ -93,7 +93,7 @@ public static class EventBus
     }
 
     /// <summary>Drops subscribers whose owning component has been destroyed.</summary>
-    public static void RemoveDestroyedSubscribers()
+    internal static void RemoveDestroyedSubscribers()
     {
         foreach (var t in _singleArgTables.Values) t.PurgeDead();
         foreach (var t in _dualArgTables.Values) t.PurgeDead();
