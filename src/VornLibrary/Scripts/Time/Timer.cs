@@ -36,7 +36,14 @@ public class Timer : IDisposable
     public string Name { get; set; } = "Timer";
     public bool IsPaused => isPaused;
     public bool IsCountDown => timerType == TimerType.CountDown;
-    public bool IsActive => _running;
+    public bool IsActive
+    {
+        get
+        {
+            ForgetLostRoutine();
+            return _running;
+        }
+    }
 
     /// <summary>When set, the timer ends itself once this object is destroyed.</summary>
     public EngineObject? Owner { get; set; }
@@ -55,8 +62,9 @@ public class Timer : IDisposable
         }
         else
         {
-            TimerNotices.EnsureRelay();
+            TimerNotices.Listen();
         }
+        ForgetLostRoutine();
         if (_running) return;
         _running = true;
         var generation = ++_generation;
@@ -134,6 +142,12 @@ public class Timer : IDisposable
         Owner = null;
         Dispose();
         return true;
+    }
+
+    // A routine stopped from outside (its world's host cleared) must not leave the timer stuck as running.
+    private void ForgetLostRoutine()
+    {
+        if (_running && _routine is { IsRunning: false }) EndRoutine();
     }
 
     private void ShowTime() => CurrentTime = timerType == TimerType.CountDown ? duration - elapsedTime : elapsedTime;

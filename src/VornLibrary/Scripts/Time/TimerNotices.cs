@@ -8,6 +8,7 @@ internal static class TimerNotices
 {
     private static readonly List<WeakReference<Timer>> Timers = new();
     private static TimerNoticeRelay? _relay;
+    private static World? _listeningIn;
 
     static TimerNotices()
     {
@@ -15,12 +16,16 @@ internal static class TimerNotices
         {
             Timers.Clear();
             _relay = null;
+            _listeningIn = null;
         });
     }
 
+    /// <summary>The app manager's notices when it runs; without one, the world's, through a relay.</summary>
+    internal static bool AppManagerRaises => Services.App is AppManager app && app.Exists();
+
     public static void Register(Timer timer)
     {
-        EnsureRelay();
+        Listen();
         foreach (var w in Timers)
             if (w.TryGetTarget(out var t) && ReferenceEquals(t, timer)) return;
         Timers.Add(new WeakReference<Timer>(timer));
@@ -28,6 +33,23 @@ internal static class TimerNotices
 
     public static void Unregister(Timer timer) =>
         Timers.RemoveAll(w => !w.TryGetTarget(out var t) || ReferenceEquals(t, timer));
+
+    public static void Listen()
+    {
+        var world = World.Current;
+        if (world is null) return;
+        if (!ReferenceEquals(_listeningIn, world))
+        {
+            // The app manager's events are emptied with every new world, so listen once per world.
+            _listeningIn = world;
+            AppManager.OnAppFocus += Focus;
+            AppManager.OnAppQuit += Quit;
+        }
+        if (_relay.Exists() && ReferenceEquals(_relay.World, world)) return;
+        var host = world.CreateObject(nameof(TimerNotices));
+        host.KeepAcrossLoads = true;
+        _relay = host.AddComponent<TimerNoticeRelay>();
+    }
 
     public static void Focus(bool hasFocus)
     {
@@ -52,19 +74,7 @@ internal static class TimerNotices
         var live = new List<Timer>(Timers.Count);
         foreach (var w in Timers)
             if (w.TryGetTarget(out var t) && !t.ReleaseIfOwnerGone()) live.Add(t);
-        Prune();
+        Timers.RemoveAll(static w => !w.TryGetTarget(out var t) || t.IsReleased);
         return live;
-    }
-
-    private static void Prune() => Timers.RemoveAll(static w => !w.TryGetTarget(out var t) || t.IsReleased);
-
-    // Until the app manager raises its own notices, the world's are the source.
-    public static void EnsureRelay()
-    {
-        var world = World.Current;
-        if (world is null || (_relay.Exists() && ReferenceEquals(_relay.World, world))) return;
-        var host = world.CreateObject(nameof(TimerNotices));
-        host.KeepAcrossLoads = true;
-        _relay = host.AddComponent<TimerNoticeRelay>();
     }
 }
