@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld
         public bool Carried;
         public Vector3 RelativeVelocity;
         public Vector3 Impulse;
+        // Rolling and twisting resistance: an angular friction about the normal and both tangents.
+        public Vector3 RollN, RollT1, RollT2;
+        public float RollMassN, RollMassT1, RollMassT2, Rn, Rt1, Rt2;
         public readonly List<Contact> Contacts = new();
     }
 
@@ -205,6 +208,16 @@ public sealed partial class PhysicsWorld
                 if (Restitution > 0 && vn < -1f) c.Bias = MathF.Min(c.Bias, Restitution * vn);
                 if (old is not null) WarmStart(ref c, old);
             }
+            if (m.Touching)
+            {
+                m.RollN = contacts[0].Normal;
+                m.RollT1 = contacts[0].T1;
+                m.RollT2 = contacts[0].T2;
+                m.RollMassN = AngularMass(m.RollN, ia, ib);
+                m.RollMassT1 = AngularMass(m.RollT1, ia, ib);
+                m.RollMassT2 = AngularMass(m.RollT2, ia, ib);
+            }
+            m.Rn = m.Rt1 = m.Rt2 = 0;
             // Apply the carried-over impulses before iterating.
             for (var i = 0; i < contacts.Length; i++)
             {
@@ -247,6 +260,7 @@ public sealed partial class PhysicsWorld
                     c.Ln = nn;
                     if (ln != 0) ApplyImpulse(a, b, ima, imb, ia, ib, c.RA, c.RB, c.Normal * ln);
                 }
+                if (m.Touching) SolveRolling(m, contacts, ia, ib);
             }
         }
 
@@ -257,9 +271,43 @@ public sealed partial class PhysicsWorld
             foreach (var c in m.Contacts) sum += c.Normal * c.Ln + c.T1 * c.Lt1 + c.T2 * c.Lt2;
             m.Impulse = sum;
             if (!m.Touching) continue;
-            if (m.BodyA is { Solving: true } a) a.RawAngularVelocity *= damping;
-            if (m.BodyB is { Solving: true } b) b.RawAngularVelocity *= damping;
+            var stamp = StepCount + 1;
+            if (m.BodyA is { Solving: true } a && a.DampedStep != stamp) { a.DampedStep = stamp; a.RawAngularVelocity *= damping; }
+            if (m.BodyB is { Solving: true } b && b.DampedStep != stamp) { b.DampedStep = stamp; b.RawAngularVelocity *= damping; }
         }
+    }
+
+    private void SolveRolling(Manifold m, Span<Contact> contacts, in Mat3 ia, in Mat3 ib)
+    {
+        var push = 0f;
+        foreach (var c in contacts) push += c.Ln;
+        if (push <= 0) return;
+        var rollMax = RollingResistance * push;
+        var twistMax = TwistResistance * push;
+        var a = m.BodyA;
+        var b = m.BodyB;
+        m.Rt1 = SolveAngular(a, b, ia, ib, m.RollT1, m.RollMassT1, m.Rt1, rollMax);
+        m.Rt2 = SolveAngular(a, b, ia, ib, m.RollT2, m.RollMassT2, m.Rt2, rollMax);
+        m.Rn = SolveAngular(a, b, ia, ib, m.RollN, m.RollMassN, m.Rn, twistMax);
+    }
+
+    private static float SolveAngular(Rigidbody? a, Rigidbody? b, in Mat3 ia, in Mat3 ib, Vector3 axis, float mass, float total, float max)
+    {
+        var dw = AngularVelocity(b) - AngularVelocity(a);
+        var l = -mass * Vector3.Dot(dw, axis);
+        var next = Math.Clamp(total + l, -max, max);
+        l = next - total;
+        if (l == 0) return next;
+        var p = axis * l;
+        if (a is { Solving: true }) a.RawAngularVelocity -= ia.Mul(p);
+        if (b is { Solving: true }) b.RawAngularVelocity += ib.Mul(p);
+        return next;
+    }
+
+    private static float AngularMass(Vector3 axis, in Mat3 ia, in Mat3 ib)
+    {
+        var k = Vector3.Dot(ia.Mul(axis), axis) + Vector3.Dot(ib.Mul(axis), axis);
+        return k > 1e-12f ? 1f / k : 0f;
     }
 
     private static void WarmStart(ref Contact c, Manifold old)

@@ -42,8 +42,14 @@ public sealed partial class PhysicsWorld : WorldSystem
     /// <summary>Speed limit of every body; with speculative contacts this keeps thrown items from passing through floors.</summary>
     public float MaxSpeed { get; set; } = 60f;
 
-    /// <summary>Extra spin damping while touching something, so loose spheres stop rolling in a pile.</summary>
-    public float ContactAngularDamping { get; set; } = 2f;
+    /// <summary>Extra spin damping per second while touching something.</summary>
+    public float ContactAngularDamping { get; set; } = 1f;
+
+    /// <summary>Lever arm (metres) of the torque that resists rolling, times the contact push; loose balls stop instead of rolling away.</summary>
+    public float RollingResistance { get; set; } = 0.02f;
+
+    /// <summary>Lever arm (metres) of the torque that resists spinning about the contact normal.</summary>
+    public float TwistResistance { get; set; } = 0.05f;
 
     /// <summary>Steps run so far.</summary>
     public int StepCount { get; private set; }

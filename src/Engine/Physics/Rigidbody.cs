@@ -43,6 +43,7 @@ public sealed class Rigidbody : Component
     internal Vector3 KinematicAngularVelocity;
     internal bool Solving;
     internal int Island;
+    internal int DampedStep;
 
     public float Mass
     {
