@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 public sealed partial class PhysicsWorld
@@ -36,7 +38,7 @@ public sealed partial class PhysicsWorld
             {
                 WakeIfAlive(m.BodyA);
                 WakeIfAlive(m.BodyB);
-                SendCollision(m, exit: true, (b, c) => b.OnCollisionExit(c));
+                SendCollision(m, exit: true, m.RelativeVelocity, (b, c) => b.OnCollisionExit(c));
             }
         }
         foreach (var m in now)
@@ -56,8 +58,13 @@ public sealed partial class PhysicsWorld
                     Send(m.B, m.BodyB, b => b.OnTriggerEnter(m.A));
                 }
             }
-            else if (stay) SendCollision(m, exit: false, (b, c) => b.OnCollisionStay(c));
-            else SendCollision(m, exit: false, (b, c) => b.OnCollisionEnter(c));
+            else if (stay) SendCollision(m, exit: false, m.RelativeVelocity, (b, c) => b.OnCollisionStay(c));
+            else
+            {
+                // The step before, the pair was only close, and that contact already slowed the approach.
+                var impact = old is { Touching: false, Trigger: false } ? old.RelativeVelocity : m.RelativeVelocity;
+                SendCollision(m, exit: false, impact, (b, c) => b.OnCollisionEnter(c));
+            }
         }
     }
 
@@ -72,7 +79,7 @@ public sealed partial class PhysicsWorld
         if (b is { IsAlive: true, IsKinematic: false }) b.WakeUp();
     }
 
-    private static void SendCollision(Manifold m, bool exit, Action<Behaviour, Collision> call)
+    private static void SendCollision(Manifold m, bool exit, Vector3 relativeVelocity, Action<Behaviour, Collision> call)
     {
         IReadOnlyList<ContactPoint> forA = Array.Empty<ContactPoint>(), forB = Array.Empty<ContactPoint>();
         if (!exit)
@@ -88,8 +95,8 @@ public sealed partial class PhysicsWorld
             forA = a;
             forB = b;
         }
-        var seenByA = new Collision(m.B, forA, m.RelativeVelocity, exit ? default : -m.Impulse);
-        var seenByB = new Collision(m.A, forB, -m.RelativeVelocity, exit ? default : m.Impulse);
+        var seenByA = new Collision(m.B, forA, relativeVelocity, exit ? default : -m.Impulse);
+        var seenByB = new Collision(m.A, forB, -relativeVelocity, exit ? default : m.Impulse);
         Send(m.A, m.BodyA, b => call(b, seenByA));
         Send(m.B, m.BodyB, b => call(b, seenByB));
     }

@@ -138,7 +138,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     {
         foreach (var c in _colliders)
         {
-            c.Active = c.IsAlive && c.IsActiveAndEnabled;
+            c.Active = c.IsAlive && c.IsActiveAndEnabled && !BeingDestroyed(c);
             if (!c.Active)
             {
                 c.HasShape = false;
@@ -154,11 +154,20 @@ public sealed partial class PhysicsWorld : WorldSystem
         }
     }
 
+    /// <summary>An object queued for destruction has left the simulation already.</summary>
+    internal static bool BeingDestroyed(Component c)
+    {
+        if (c.IsDestroying) return true;
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.IsDestroying) return true;
+        return false;
+    }
+
     private void PrepareBodies(float dt)
     {
         foreach (var b in _bodies)
         {
-            b.Active = b.IsAlive && b.SceneObject.ActiveInHierarchy;
+            b.Active = b.IsAlive && b.SceneObject.ActiveInHierarchy && !BeingDestroyed(b);
             b.Solving = false;
             if (!b.Active) continue;
             var t = b.Transform;

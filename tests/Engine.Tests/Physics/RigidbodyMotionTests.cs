@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Engine.Tests.Physics.PhysicsFixture;
+using static Engine.Tests.PhysicsTests.PhysicsFixture;
 
-namespace Engine.Tests.Physics;
+namespace Engine.Tests.PhysicsTests;
 
 public sealed class RigidbodyMotionTests
 {
