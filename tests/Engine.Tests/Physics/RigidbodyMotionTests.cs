@@ -60,6 +60,38 @@ public sealed class RigidbodyMotionTests
     }
 
     [Theory]
+    [InlineData("basket", 1)]
+    [InlineData("basket", 2)]
+    [InlineData("bill", 3)]
+    [InlineData("bill", 4)]
+    public void Items_thrown_up_in_a_cone_with_a_spin_land_on_the_floor_and_stay(string item, int seed)
+    {
+        using var world = new World(new WorldOptions { Seed = seed });
+        Floor(world);
+        var size = item == "basket" ? new Vector3(0.5f, 0.4f, 0.5f) : new Vector3(0.3f, 0.03f, 0.15f);
+        var body = Box(world, new Vector3(0, 1.2f, 0), size, item);
+        body.IsKinematic = true;
+        world.StepSeconds(0.1f);
+
+        // A direction within 60 degrees of straight up, a push of 8 to 12 and a turn of 1 to 2.
+        body.IsKinematic = false;
+        var tilt = Quat.Euler(Rng.Range(-60f, 60f), 0, Rng.Range(-60f, 60f));
+        body.AddForce(Vector3.Transform(Vec3.Up, tilt) * Rng.Range(8f, 12f), ForceMode.Impulse);
+        body.AddTorque(Rng.InsideUnitSphere * Rng.Range(1f, 2f), ForceMode.Impulse);
+
+        var lowest = float.MaxValue;
+        for (var i = 0; i < 400; i++)
+        {
+            Steps(world, 1);
+            lowest = MathF.Min(lowest, body.Position.Y);
+        }
+        Assert.True(lowest > -0.01f, $"the {item} went {lowest} into the floor");
+        Assert.True(body.IsSleeping, $"the {item} still moves at {body.Velocity}");
+        var halfHeights = new[] { size.X, size.Y, size.Z }.Select(v => v / 2).ToArray();
+        Assert.Contains(halfHeights, h => MathF.Abs(body.Position.Y - h) < 0.02f);
+    }
+
+    [Theory]
     [InlineData(30f)]
     [InlineData(60f)]
     public void A_fast_body_does_not_pass_through_a_thin_floor(float speed)
