@@ -128,6 +128,41 @@ public sealed class RigidbodyMotionTests
     }
 
     [Fact]
+    public void A_body_built_from_child_colliders_rests_on_all_of_them()
+    {
+        using var world = new World();
+        Floor(world);
+        var root = world.CreateObject("Dumbbell");
+        root.Position = new Vector3(0, 2, 0);
+        root.Transform.EulerAngles = new Vector3(0, 0, 20);
+        foreach (var x in new[] { -0.6f, 0.6f })
+        {
+            var end = world.CreateObject("End", root.Transform);
+            end.Transform.LocalPosition = new Vector3(x, 0, 0);
+            end.AddComponent<SphereCollider>().Radius = 0.2f;
+        }
+        var bar = root.AddComponent<CapsuleCollider>();
+        bar.Radius = 0.05f;
+        bar.Height = 1.2f;
+        bar.Direction = 0;
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 3f;
+
+        world.StepSeconds(4f);
+
+        Assert.Equal(Vector3.Zero, body.WorldCenterOfMass - body.Position, new ApproxVector(1e-3f));
+        Assert.InRange(body.Position.Y, 0.18f, 0.21f);
+        Assert.True(MathF.Abs(body.Transform.Right.Y) < 0.02f, $"the bar is tilted: {body.Transform.Right}");
+        Assert.True(body.IsSleeping);
+    }
+
+    private sealed class ApproxVector(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
+    [Fact]
     public void Force_modes_scale_by_mass_and_time_as_named()
     {
         using var world = new World();
