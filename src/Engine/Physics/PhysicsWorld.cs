@@ -39,7 +39,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     /// <summary>Fastest speed at which the solver pushes overlapping bodies apart.</summary>
     public float MaxDepenetrationSpeed { get; set; } = 3f;
 
-    /// <summary>Speed limit of every body; with speculative contacts this keeps thrown items from passing through floors.</summary>
+    /// <summary>Speed limit of every body; with contacts made ahead of touching, this keeps thrown items from passing through floors.</summary>
     public float MaxSpeed { get; set; } = 60f;
 
     /// <summary>Extra spin damping per second while touching something.</summary>
