@@ -8,15 +8,18 @@ namespace Engine;
 /// </summary>
 public static class UiProjection
 {
-    /// <summary>World point to screen pixels (y up, z depth); null when no camera can see it.</summary>
+    /// <summary>World point to screen pixels (y up, z depth); the main camera's when unset.</summary>
     public static Func<Vector3, Vector3?>? WorldToScreen { get; set; }
+
+    private static Vector3? Project(Vector3 world) =>
+        WorldToScreen is { } f ? f(world) : Camera.Main is { } cam ? cam.WorldToScreenPoint(world) : null;
 
     static UiProjection() => World.RegisterReset(() => WorldToScreen = null);
 
     public static Vector2 ToScreen(Canvas canvas, Vector3 world)
     {
         if (!canvas.IsWorldSpace) return new Vector2(world.X, world.Y);
-        var p = WorldToScreen?.Invoke(world);
+        var p = Project(world);
         return p is { } s ? new Vector2(s.X, s.Y) : new Vector2(world.X, world.Y);
     }
 
@@ -24,7 +27,7 @@ public static class UiProjection
     public static float Depth(Canvas canvas)
     {
         if (!canvas.IsWorldSpace) return 0;
-        return WorldToScreen?.Invoke(canvas.Transform.Position) is { } s ? s.Z : 0;
+        return Project(canvas.Transform.Position) is { } s ? s.Z : 0;
     }
 
     /// <summary>The four screen corners of a rectangle: bottom-left, top-left, top-right, bottom-right.</summary>
