@@ -178,6 +178,7 @@ public sealed class EventSystem : WorldSystem
         if (down is not null) Send<IPointerDownHandler>(down, h => h.OnPointerDown(data));
         data.PointerPress = down ?? FindHandler<IPointerClickHandler>(hitObj);
         data.PointerDrag = FindHandler<IDragHandler>(hitObj);
+        if (data.PointerDrag is { } drag) Send<IInitializePotentialDragHandler>(drag, h => h.OnInitializePotentialDrag(data));
         data.ClickTime = World.Time.Unscaled;
     }
 
@@ -189,12 +190,12 @@ public sealed class EventSystem : WorldSystem
             if ((data.Position - data.PressPosition).Length() < DragThreshold) return;
             data.Dragging = true;
             Send<IBeginDragHandler>(drag, h => h.OnBeginDrag(data));
-            // A drag that started on a button is not also a click on it.
+            // A drag is never also a click; a press held by another object is let go.
+            data.EligibleForClick = false;
             if (data.PointerPress is { } press && !ReferenceEquals(press, drag))
             {
                 Send<IPointerUpHandler>(press, h => h.OnPointerUp(data));
                 data.PointerPress = null;
-                data.EligibleForClick = false;
             }
         }
         if (data.Delta != Vector2.Zero) Send<IDragHandler>(drag, h => h.OnDrag(data));

@@ -6,7 +6,7 @@ namespace Engine;
 /// Moves a content rectangle inside a viewport by dragging and the wheel, with inertia, and reports
 /// its normalised position (0 = bottom or left end, 1 = top or right end).
 /// </summary>
-public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private Vector2 _pointerStartLocal;
     private Vector2 _contentStart;
@@ -152,10 +152,14 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         return off;
     }
 
+    /// <summary>A touch stops a glide, so a tap on a moving list lands where it was aimed.</summary>
+    public void OnInitializePotentialDrag(PointerEventData e) => _velocity = Vector2.Zero;
+
     public void OnBeginDrag(PointerEventData e)
     {
         if (!IsActiveAndEnabled || Content is null || e.Button != PointerButton.Left) return;
-        if (!UiProjection.ScreenToLocal(CanvasOf(), View, e.Position, out _pointerStartLocal)) return;
+        // From the press, so the content stays under the finger across the drag threshold.
+        if (!UiProjection.ScreenToLocal(CanvasOf(), View, e.PressPosition, out _pointerStartLocal)) return;
         _contentStart = Content.AnchoredPosition;
         _dragging = true;
         _velocity = Vector2.Zero;
