@@ -1,1 +1,0 @@
-namespace PlaceholderNumber; internal static class Info { }

@@ -1,1 +1,0 @@
-namespace PlaceholderVornLibrary; internal static class Info { }

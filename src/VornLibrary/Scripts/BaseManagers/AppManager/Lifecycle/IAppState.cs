@@ -1,0 +1,6 @@
+public interface IAppState
+{
+    void OnAppFocusIn();
+    void OnAppFocusOut();
+    void OnAppQuit();
+}

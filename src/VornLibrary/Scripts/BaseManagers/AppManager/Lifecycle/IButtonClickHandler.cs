@@ -1,0 +1,4 @@
+public interface IButtonClickHandler
+{
+    void OnButtonClicked(ButtonClickMessage message);
+}

@@ -1,0 +1,5 @@
+public interface IPlayState
+{
+    void OnPrePlay();
+    void OnPlay();
+}

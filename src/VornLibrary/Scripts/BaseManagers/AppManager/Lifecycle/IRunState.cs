@@ -1,0 +1,5 @@
+public interface IRunState
+{
+    void OnPreRun();
+    void OnRun();
+}

@@ -1,0 +1,4 @@
+public interface ITextInputFieldHandler
+{
+    void OnTextInputFieldEdited(TextInputFieldMessage message);
+}

@@ -1,0 +1,7 @@
+public interface IUserSignHandler
+{
+    void OnUserSignedAsAnonymous(string uuid, bool is_sign_up);
+    void OnUserSignedIn(string uuid, bool is_sign_up);
+    void OnUserSignedOut();
+    void OnUserSignFailed();
+}

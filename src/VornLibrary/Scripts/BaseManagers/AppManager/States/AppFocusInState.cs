@@ -1,0 +1,12 @@
+/// <summary>Defined for completeness; the manager never enters it.</summary>
+public sealed class AppFocusInState(AppManager entity) : State<AppManager>(entity)
+{
+    public override void OnStateEnter()
+    {
+        base.OnStateEnter();
+        Entity.FanOut<IAppState>(static m => m.OnAppFocusIn());
+        Entity.ChangeState(Entity.AppRunState);
+    }
+
+    public override void PreTick() { }
+}

@@ -1,0 +1,4 @@
+public sealed class AppGameFailState(AppManager entity) : State<AppManager>(entity)
+{
+    public override void PreTick() { }
+}

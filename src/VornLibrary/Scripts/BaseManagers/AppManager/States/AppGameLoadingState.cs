@@ -1,0 +1,10 @@
+public sealed class AppGameLoadingState(AppManager entity) : State<AppManager>(entity)
+{
+    public override void OnStateEnter()
+    {
+        base.OnStateEnter();
+        Entity.FanOutLoading(Entity.EndsStateOnce(this, Entity.AppPlayState), game: true);
+    }
+
+    public override void PreTick() { }
+}

@@ -1,0 +1,4 @@
+public sealed class AppGameWinState(AppManager entity) : State<AppManager>(entity)
+{
+    public override void PreTick() { }
+}

@@ -1,0 +1,10 @@
+public sealed class AppLoadingState(AppManager entity) : State<AppManager>(entity)
+{
+    public override void OnStateEnter()
+    {
+        base.OnStateEnter();
+        Entity.FanOutLoading(Entity.EndsStateOnce(this, Entity.AppRunState), game: false);
+    }
+
+    public override void PreTick() { }
+}

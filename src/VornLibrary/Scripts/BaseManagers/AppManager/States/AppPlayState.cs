@@ -1,0 +1,10 @@
+public sealed class AppPlayState(AppManager entity) : State<AppManager>(entity)
+{
+    public override void PreTick() => Entity.FanOut<IPlayState>(static m => m.OnPrePlay());
+
+    public override void Tick()
+    {
+        base.Tick();
+        Entity.FanOut<IPlayState>(static m => m.OnPlay());
+    }
+}

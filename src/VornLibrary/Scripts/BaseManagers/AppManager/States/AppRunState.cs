@@ -1,0 +1,10 @@
+public sealed class AppRunState(AppManager entity) : State<AppManager>(entity)
+{
+    public override void PreTick() => Entity.FanOut<IRunState>(static m => m.OnPreRun());
+
+    public override void Tick()
+    {
+        base.Tick();
+        Entity.FanOut<IRunState>(static m => m.OnRun());
+    }
+}

@@ -1,0 +1,5 @@
+public class AdsMessage(AdsState result, string message) : BaseMessage
+{
+    public AdsState Result = result;
+    public string Message = message;
+}

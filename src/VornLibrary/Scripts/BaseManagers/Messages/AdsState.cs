@@ -1,0 +1,7 @@
+public enum AdsState
+{
+    Ready = 0,
+    NotReady = 1,
+    SuccessfullyEnded = 2,
+    Failed = 3,
+}

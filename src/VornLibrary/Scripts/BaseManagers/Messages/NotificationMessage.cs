@@ -1,0 +1,5 @@
+public class NotificationMessage<T>(NotificationTitle message, T[] varArray)
+{
+    public NotificationTitle Message = message;
+    public T[] VarArray = varArray;
+}

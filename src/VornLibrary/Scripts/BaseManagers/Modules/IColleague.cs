@@ -1,0 +1,6 @@
+public interface IColleague<T>
+{
+    void Notify(Type target, object[] message);
+    void Notify(Type[] target, object[] message);
+    void OnMessageReceived(T[] message);
+}

@@ -1,0 +1,4 @@
+public interface IMediator
+{
+    void Notifier(Type manager_type, object[] message);
+}

@@ -1,0 +1,5 @@
+public enum LoadSceneMode
+{
+    Single = 0,
+    Additive = 1,
+}

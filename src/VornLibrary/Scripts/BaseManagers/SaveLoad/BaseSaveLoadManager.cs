@@ -1,0 +1,245 @@
+using Engine;
+using Vorn.Core;
+
+/// <summary>
+/// The storage service. Values live in memory once seen and reach the preferences store only at the save
+/// points (focus loss while running or playing, quit, ForceSave); deleting a key removes it from the store at once.
+/// Values other than bool, int, float and string are stored as JSON with type names, read through the allow-list.
+/// </summary>
+[ExecutionOrder(-100)]
+public class BaseSaveLoadManager : BaseModule, IStorageService, ILoadingState, IAppState
+{
+    public string Header = "QZ_";
+
+    public DataPairCollection<int> IntegerPairs = new();
+    public DataPairCollection<float> FloatPairs = new();
+    public DataPairCollection<bool> BoolPairs = new();
+    public DataPairCollection<string> StringPairs = new();
+    public DataPairCollection<string> JsonPairs = new();
+    protected Dictionary<string, object?> cachedJsonPairs = new(StringComparer.Ordinal);
+
+    static BaseSaveLoadManager() => TypedJson.Allow<Number>();
+
+    // ----- lifecycle -----
+
+    public virtual void OnLoading(Action? callback) { }
+    public virtual void OnGameLoading(Action? callback) { }
+    public virtual void OnAppFocusIn() { }
+
+    public virtual void OnAppFocusOut()
+    {
+        var app = appNet ?? Services.App;
+        if (app is not null && (app.IsState(typeof(AppRunState)) || app.IsState(typeof(AppPlayState)))) SaveToDisk();
+    }
+
+    public virtual void OnAppQuit() => SaveToDisk();
+
+    // ----- public operations -----
+
+    public virtual string AddHeaderToKey(string key) => Header + key;
+
+    public virtual void Save<T>(string key, T value) => SaveStored(AddHeaderToKey(key), value);
+
+    public virtual T Load<T>(string key, T defaultValue) => LoadStored(AddHeaderToKey(key), defaultValue);
+
+    public bool HasKey(string key)
+    {
+        var stored = AddHeaderToKey(key);
+        return HasIntPair(stored) || HasFloatPair(stored) || HasBoolPair(stored) || HasStringPair(stored)
+               || HasJsonPair(stored) || Preferences.HasKey(stored);
+    }
+
+    public virtual bool DeleteKey(string key)
+    {
+        var stored = AddHeaderToKey(key);
+        // Every list, not only the first: a key used with two types must not come back at the next write.
+        var known = DeleteStringPair(stored) | DeleteIntPair(stored) | DeleteFloatPair(stored)
+                    | DeleteBoolPair(stored) | DeleteJsonPair(stored);
+        if (!Preferences.HasKey(stored)) return known;
+        Preferences.DeleteKey(stored);
+        return true;
+    }
+
+    public virtual void ForceSave() => SaveToDisk();
+
+    public virtual void DeleteAll()
+    {
+        IntegerPairs.Clear();
+        FloatPairs.Clear();
+        BoolPairs.Clear();
+        StringPairs.Clear();
+        JsonPairs.Clear();
+        cachedJsonPairs.Clear();
+        Preferences.DeleteAll();
+        Preferences.Save();
+    }
+
+    // ----- typed operations on stored keys -----
+
+    protected void SaveStored<T>(string stored, T value)
+    {
+        switch (value)
+        {
+            case bool b when typeof(T) == typeof(bool): SaveBool(stored, b); break;
+            case int i when typeof(T) == typeof(int): SaveInt(stored, i); break;
+            case float f when typeof(T) == typeof(float): SaveFloat(stored, f); break;
+            default:
+                if (typeof(T) == typeof(string)) { if (value is string s) SaveString(stored, s); }
+                else SaveJson(stored, value, typeof(T));
+                break;
+        }
+    }
+
+    protected T LoadStored<T>(string stored, T defaultValue)
+    {
+        if (typeof(T) == typeof(bool)) return (T)(object)LoadBool(stored, (bool)(object)defaultValue!);
+        if (typeof(T) == typeof(int)) return (T)(object)LoadInt(stored, (int)(object)defaultValue!);
+        if (typeof(T) == typeof(float)) return (T)(object)LoadFloat(stored, (float)(object)defaultValue!);
+        if (typeof(T) == typeof(string)) return (T)(object)LoadString(stored, defaultValue as string)!;
+        return (T)LoadJson(stored, defaultValue, typeof(T))!;
+    }
+
+    protected virtual void SaveInt(string stored, int value) => Put(IntegerPairs, stored, value);
+    protected virtual void SaveFloat(string stored, float value) => Put(FloatPairs, stored, value);
+    protected virtual void SaveBool(string stored, bool value) => Put(BoolPairs, stored, value);
+    protected virtual void SaveString(string stored, string value) => Put(StringPairs, stored, value);
+
+    protected virtual void SaveJson(string stored, object? value, Type type)
+    {
+        string text;
+        try
+        {
+            text = TypedJson.Serialize(value, type);
+        }
+        catch (Exception ex)
+        {
+            Log.Warning("[SaveLoadNetwork] '" + stored + "': " + ex.Message);
+            return;
+        }
+        cachedJsonPairs[stored] = value;
+        Put(JsonPairs, stored, text);
+    }
+
+    protected virtual int LoadInt(string stored, int defaultValue)
+    {
+        if (IntegerPairs.TryGetValue(stored, out var value)) return value;
+        if (Preferences.HasKey(stored))
+        {
+            value = Preferences.GetInt(stored, defaultValue);
+            IntegerPairs.Add(stored, value);
+            return value;
+        }
+        SaveInt(stored, defaultValue);
+        return defaultValue;
+    }
+
+    protected virtual float LoadFloat(string stored, float defaultValue)
+    {
+        if (FloatPairs.TryGetValue(stored, out var value)) return value;
+        if (Preferences.HasKey(stored))
+        {
+            value = Preferences.GetFloat(stored, defaultValue);
+            FloatPairs.Add(stored, value);
+            return value;
+        }
+        SaveFloat(stored, defaultValue);
+        return defaultValue;
+    }
+
+    protected virtual bool LoadBool(string stored, bool defaultValue)
+    {
+        if (BoolPairs.TryGetValue(stored, out var value)) return value;
+        if (Preferences.HasKey(stored))
+        {
+            value = Preferences.GetInt(stored, 0) == 1;
+            BoolPairs.Add(stored, value);
+            return value;
+        }
+        SaveBool(stored, defaultValue);
+        return defaultValue;
+    }
+
+    protected virtual string? LoadString(string stored, string? defaultValue)
+    {
+        if (StringPairs.TryGetValue(stored, out var value)) return value;
+        if (Preferences.HasKey(stored))
+        {
+            value = Preferences.GetString(stored, defaultValue ?? "");
+            StringPairs.Add(stored, value);
+            return value;
+        }
+        if (defaultValue is not null) SaveString(stored, defaultValue);
+        return defaultValue;
+    }
+
+    protected virtual object? LoadJson(string stored, object? defaultValue, Type type)
+    {
+        if (cachedJsonPairs.TryGetValue(stored, out var cached)) return cached;
+        if (!Preferences.HasKey(stored))
+        {
+            if (defaultValue is not null) SaveJson(stored, defaultValue, type);
+            return defaultValue;
+        }
+        var text = Preferences.GetString(stored, "");
+        try
+        {
+            var parsed = TypedJson.Deserialize(text, type);
+            Put(JsonPairs, stored, text);
+            cachedJsonPairs[stored] = parsed;
+            return parsed;
+        }
+        catch (Exception ex)
+        {
+            // Unreadable or refused text: the default takes its place at the next write.
+            Log.Warning("[SaveLoadNetwork] '" + stored + "': " + ex.Message);
+            if (defaultValue is not null) SaveJson(stored, defaultValue, type);
+            return defaultValue;
+        }
+    }
+
+    protected virtual bool DeleteIntPair(string stored) => Remove(IntegerPairs, stored);
+    protected virtual bool DeleteFloatPair(string stored) => Remove(FloatPairs, stored);
+    protected virtual bool DeleteBoolPair(string stored) => Remove(BoolPairs, stored);
+    protected virtual bool DeleteStringPair(string stored) => Remove(StringPairs, stored);
+
+    protected virtual bool DeleteJsonPair(string stored)
+    {
+        cachedJsonPairs.Remove(stored);
+        return Remove(JsonPairs, stored);
+    }
+
+    protected virtual bool HasIntPair(string stored) => IntegerPairs.ContainsKey(stored);
+    protected virtual bool HasFloatPair(string stored) => FloatPairs.ContainsKey(stored);
+    protected virtual bool HasBoolPair(string stored) => BoolPairs.ContainsKey(stored);
+    protected virtual bool HasStringPair(string stored) => StringPairs.ContainsKey(stored);
+    protected virtual bool HasJsonPair(string stored) => JsonPairs.ContainsKey(stored);
+    protected virtual bool HasIntPair(string stored, out int index) => IntegerPairs.ContainsKey(stored, out index);
+    protected virtual bool HasFloatPair(string stored, out int index) => FloatPairs.ContainsKey(stored, out index);
+    protected virtual bool HasBoolPair(string stored, out int index) => BoolPairs.ContainsKey(stored, out index);
+    protected virtual bool HasStringPair(string stored, out int index) => StringPairs.ContainsKey(stored, out index);
+    protected virtual bool HasJsonPair(string stored, out int index) => JsonPairs.ContainsKey(stored, out index);
+
+    /// <summary>Writes every value seen this run, then flushes once.</summary>
+    protected virtual void SaveToDisk()
+    {
+        foreach (var p in IntegerPairs.DataPairs) Preferences.SetInt(p.Key, p.Value);
+        foreach (var p in FloatPairs.DataPairs) Preferences.SetFloat(p.Key, p.Value);
+        foreach (var p in BoolPairs.DataPairs) Preferences.SetInt(p.Key, p.Value ? 1 : 0);
+        foreach (var p in StringPairs.DataPairs) Preferences.SetString(p.Key, p.Value);
+        foreach (var p in JsonPairs.DataPairs) Preferences.SetString(p.Key, p.Value);
+        Preferences.Save();
+    }
+
+    private static void Put<T>(DataPairCollection<T> pairs, string stored, T value)
+    {
+        if (pairs.ContainsKey(stored, out var index)) pairs.ChangeValue(index, value);
+        else pairs.Add(stored, value);
+    }
+
+    private static bool Remove<T>(DataPairCollection<T> pairs, string stored)
+    {
+        if (!pairs.ContainsKey(stored, out var index)) return false;
+        pairs.Remove(index);
+        return true;
+    }
+}

@@ -1,0 +1,5 @@
+public sealed class DataPair<T>(string key, T value)
+{
+    public T Value = value;
+    public string Key = key;
+}

@@ -1,0 +1,9 @@
+public class DebugConfiguration
+{
+    public bool ShowRestartButton = true;
+    public bool ShowFPS = true;
+    public bool ShowLog = true;
+    public bool DatabaseNetworkIsActive = true;
+    public bool UserSignIsActive = true;
+    public bool AdsAreActive = true;
+}

@@ -1,0 +1,5 @@
+public enum InterstitialAdsPolicy
+{
+    InternalPeriodical = 0,
+    External = 1,
+}

@@ -1,0 +1,11 @@
+using Engine;
+
+/// <summary>Shows the shared log text; it hides its object at creation and nothing shows it again.</summary>
+public sealed class DebugLogger : Behaviour
+{
+    public string LogText = "";
+
+    protected override void OnCreate() => SceneObject.SetActive(false);
+
+    protected override void OnFrame() => LogText = SystemVariables.Log;
+}

@@ -1,0 +1,11 @@
+using Engine;
+
+public sealed class FPSCounter : Behaviour
+{
+    public string FpsText = "";
+    public float fpsCounter;
+    public float spanTime;
+    public float fpsShowPeriod = 0.2f;
+
+    protected override void OnCreate() => SceneObject.SetActive(false);
+}

@@ -1,0 +1,9 @@
+using Engine;
+
+/// <summary>Reloads the first scene when clicked; hidden at creation.</summary>
+public sealed class RestartButton : Behaviour
+{
+    protected override void OnCreate() => SceneObject.SetActive(false);
+
+    public void OnClick() => World.LoadScene(0);
+}

@@ -1,0 +1,8 @@
+using Engine;
+
+public sealed class ScreenRefreshRate : Behaviour
+{
+    public string RrText = "";
+
+    protected override void OnCreate() => SceneObject.SetActive(false);
+}

@@ -1,0 +1,6 @@
+public class Factory<T> where T : new()
+{
+    public static T ProducedItem = default!;
+
+    public T GetNewItem() => new();
+}

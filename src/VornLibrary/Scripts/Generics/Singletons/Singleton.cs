@@ -1,0 +1,5 @@
+/// <summary>The one instance of a type in the current scene.</summary>
+public class Singleton<T> : SingletonPersistent<T> where T : Singleton<T>
+{
+    protected override bool KeepAcrossLoads => false;
+}

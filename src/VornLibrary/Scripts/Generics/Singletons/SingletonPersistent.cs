@@ -1,0 +1,30 @@
+using Engine;
+
+/// <summary>The one instance of a type, kept across scene loads.</summary>
+public class SingletonPersistent<T> : Behaviour where T : SingletonPersistent<T>
+{
+    public static T? Instance;
+
+    static SingletonPersistent() => World.RegisterReset(static () => Instance = null);
+
+    protected virtual bool KeepAcrossLoads => true;
+
+    protected override void OnCreate()
+    {
+        if (Instance.Exists() && !Instance.IsDestroying)
+        {
+            // A reload builds the scene again next to the kept instance: the copy goes.
+            if (!ReferenceEquals(Instance, this)) World.Destroy(SceneObject);
+            return;
+        }
+        var all = World.FindAll<T>();
+        if (all.Count == 1)
+        {
+            Instance = all[0];
+            if (KeepAcrossLoads) Instance.Transform.Root.SceneObject.KeepAcrossLoads = true;
+            return;
+        }
+        Log.Error("There is more than one " + typeof(T).Name + " in the scene.");
+        Instance = null;
+    }
+}

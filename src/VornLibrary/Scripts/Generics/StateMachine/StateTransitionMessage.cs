@@ -1,0 +1,6 @@
+/// <summary>Asks the application manager to move from one app state type to another.</summary>
+public sealed class StateTransitionMessage(Type from, Type to)
+{
+    public Type From = from;
+    public Type To = to;
+}

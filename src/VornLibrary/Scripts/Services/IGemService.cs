@@ -1,0 +1,2 @@
+/// <summary>The currencies service; its operations come with its module.</summary>
+public interface IGemService { }

@@ -1,0 +1,2 @@
+/// <summary>The sound channels service; its operations come with its module.</summary>
+public interface ISoundService { }

@@ -1,0 +1,6 @@
+using Vorn.Core;
+
+public interface ITag
+{
+    Tag? GetTag();
+}

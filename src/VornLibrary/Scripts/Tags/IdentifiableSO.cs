@@ -1,0 +1,15 @@
+using Vorn.Core;
+
+/// <summary>A data asset found by a tag from a tag group and an index.</summary>
+public abstract class IdentifiableSO
+{
+    public TagGroup? tagGroup;
+    public int selectedTagIndex;
+    public int Index;
+
+    public Tag? SelectedTag => TagIdentity.Select(tagGroup, selectedTagIndex);
+
+    public Tag? GetTag() => SelectedTag;
+
+    public string Key => TagIdentity.Key(SelectedTag, Index);
+}

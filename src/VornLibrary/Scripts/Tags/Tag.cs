@@ -1,0 +1,6 @@
+namespace Vorn.Core;
+
+public sealed class Tag(string name)
+{
+    public string Name = name;
+}
