@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Fades and gates a whole subtree; values multiply (alpha) or combine (flags) down the tree.</summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IFadeable
 {
     private float _alpha = 1f;
 

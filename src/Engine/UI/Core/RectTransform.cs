@@ -7,7 +7,7 @@ namespace Engine;
 /// the anchored position lives in the Transform's local position, so moving the Transform (or
 /// tweening it) moves the rectangle, and the sizes and anchors live here.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, IAnchoredRect
 {
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);

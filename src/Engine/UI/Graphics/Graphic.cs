@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Something a canvas draws in a rectangle; with RaycastTarget set it also takes pointer hits.</summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColored
 {
     public Color Color { get; set; } = Color.White;
 
