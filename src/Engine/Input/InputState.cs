@@ -57,10 +57,8 @@ public sealed class InputState
             _latchedPrevButtons[i] = _prevHeld[i];
             _latchedButtons[i] = _held[i];
         }
-        _latchedPrev.Clear();
-        _latchedPrev.UnionWith(_prevKeys);
-        _latched.Clear();
-        _latched.UnionWith(_keys);
+        CopyKeys(_prevKeys, _latchedPrev);
+        CopyKeys(_keys, _latched);
         PointerDelta = _pointer - _prevPointer;
         ScrollDelta = _pendingScroll;
         _pendingScroll = 0;
@@ -71,9 +69,15 @@ public sealed class InputState
     internal void EndFrame()
     {
         Array.Copy(_held, _prevHeld, ButtonCount);
-        _prevKeys.Clear();
-        _prevKeys.UnionWith(_keys);
+        CopyKeys(_keys, _prevKeys);
         _prevPointer = _pointer;
+    }
+
+    // UnionWith walks the source through IEnumerable and boxes its enumerator every frame.
+    private static void CopyKeys(HashSet<Key> from, HashSet<Key> to)
+    {
+        to.Clear();
+        foreach (var k in from) to.Add(k);
     }
 }
 
