@@ -1,0 +1,28 @@
+namespace Engine;
+
+/// <summary>Steps the enabled animators each frame, after the navigation agents have moved.</summary>
+public sealed class AnimatorSystem : WorldSystem
+{
+    private readonly List<Animator> _animators = new();
+
+    public override int Order => 200;
+
+    public IReadOnlyList<Animator> Animators => _animators;
+
+    internal void Add(Animator a)
+    {
+        if (!_animators.Contains(a)) _animators.Add(a);
+    }
+
+    internal void Remove(Animator a) => _animators.Remove(a);
+
+    protected internal override void AfterTweens(float delta)
+    {
+        foreach (var a in _animators.ToArray())
+        {
+            if (!a.IsActiveAndEnabled) continue;
+            try { a.Step(a.UnscaledTime ? World.Time.UnscaledDelta : delta); }
+            catch (Exception ex) { Log.Exception(ex, $"{nameof(Animator)}.Step"); }
+        }
+    }
+}
