@@ -182,4 +182,29 @@ public sealed class PoolLendingTests : IDisposable
         Assert.Empty(_world.FindAll<Marker>(includeInactive: true));
         Assert.Equal(2, pool.FindPool("MONEY:0")!.GameItems.Count);
     }
+
+    [Fact]
+    public void A_UI_item_placed_under_a_UI_parent_is_reset_to_its_anchor_at_full_scale()
+    {
+        var canvas = _world.CreateObject("Canvas");
+        canvas.AddComponent<FakeRect>();
+        var star = Templates.Register("Star", () =>
+        {
+            var o = new SceneObject("Star");
+            o.Transform.LocalScale = new System.Numerics.Vector3(3f);
+            o.AddComponent<FakeRect>();
+            var coin = o.AddComponent<Coin>();
+            coin.tagGroup = TagGroup.FromEnum<PoolTag>();
+            coin.selectedTagIndex = (int)PoolTag.STAR2D;
+            return o;
+        });
+        var pool = Manager(_world, PoolPolicy.InitExternal, Variant(Row(star, 1)));
+        pool.PoolDataVariants[0].ObjectPoolDatas[0].RedecorateParent(canvas.Transform);
+        pool.CreatePools();
+
+        var made = pool.Get(PoolTag.STAR2D, true, 0)!;
+        Assert.Same(canvas.Transform, made.Transform.Parent);
+        Assert.Equal(System.Numerics.Vector3.One, made.Transform.LocalScale);
+        Assert.Equal(System.Numerics.Vector2.Zero, made.GetComponent<FakeRect>()!.AnchoredPosition);
+    }
 }
