@@ -52,6 +52,7 @@ public partial class ObjectPoolManager
         CreatePools();
     }
 
+    /// <summary>Builds the pools of the current variant over the old list; a second call leaves the old objects to the next rebuild.</summary>
     public void CreatePools()
     {
         _builtVariant = PoolVariantIndex;
