@@ -14,15 +14,6 @@ public class Coin : PoolableGameItem
 
 public sealed class Marker : Behaviour { }
 
-/// <summary>Stands in for a UI rectangle.</summary>
-public sealed class FakeRect : Component, IAnchoredRect
-{
-    public System.Numerics.Vector2 AnchoredPosition { get; set; } = new(30, 40);
-    public System.Numerics.Vector2 SizeDelta { get; set; }
-    public System.Numerics.Vector2 AnchorMin { get; set; }
-    public System.Numerics.Vector2 AnchorMax { get; set; }
-}
-
 /// <summary>Templates of pooled items and pool modules built the way a designer would author them.</summary>
 public static class PoolFixture
 {

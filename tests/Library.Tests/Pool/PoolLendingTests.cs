@@ -187,12 +187,12 @@ public sealed class PoolLendingTests : IDisposable
     public void A_UI_item_placed_under_a_UI_parent_is_reset_to_its_anchor_at_full_scale()
     {
         var canvas = _world.CreateObject("Canvas");
-        canvas.AddComponent<FakeRect>();
+        canvas.AddComponent<RectTransform>();
         var star = Templates.Register("Star", () =>
         {
             var o = new SceneObject("Star");
             o.Transform.LocalScale = new System.Numerics.Vector3(3f);
-            o.AddComponent<FakeRect>();
+            o.AddComponent<RectTransform>().AnchoredPosition = new System.Numerics.Vector2(30, 40);
             var coin = o.AddComponent<Coin>();
             coin.tagGroup = TagGroup.FromEnum<PoolTag>();
             coin.selectedTagIndex = (int)PoolTag.STAR2D;
@@ -205,6 +205,6 @@ public sealed class PoolLendingTests : IDisposable
         var made = pool.Get(PoolTag.STAR2D, true, 0)!;
         Assert.Same(canvas.Transform, made.Transform.Parent);
         Assert.Equal(System.Numerics.Vector3.One, made.Transform.LocalScale);
-        Assert.Equal(System.Numerics.Vector2.Zero, made.GetComponent<FakeRect>()!.AnchoredPosition);
+        Assert.Equal(System.Numerics.Vector2.Zero, made.GetComponent<RectTransform>()!.AnchoredPosition);
     }
 }
