@@ -1,4 +1,4 @@
-/// <summary>Base of the game's idle-hint module.</summary>
+/// <summary>Base of the idle hints; the game shows them.</summary>
 public abstract class BaseHintManager : BaseModule
 {
     public virtual void DeactivateHint(bool stopCoroutine) { }

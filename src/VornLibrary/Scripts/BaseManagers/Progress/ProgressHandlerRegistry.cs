@@ -1,0 +1,36 @@
+using Engine;
+
+/// <summary>The implementors of every step, by key, in registration order. A key is kept only while it has one.</summary>
+public static class ProgressHandlerRegistry
+{
+    private static readonly Dictionary<string, List<IProgressHandler>> _all = new(StringComparer.Ordinal);
+
+    static ProgressHandlerRegistry() => World.RegisterReset(Clear);
+
+    /// <summary>A fresh map on each read; the lists are the live ones.</summary>
+    public static IReadOnlyDictionary<string, List<IProgressHandler>> All => new Dictionary<string, List<IProgressHandler>>(_all, StringComparer.Ordinal);
+
+    public static void Register(IProgressHandler handler)
+    {
+        var key = handler.GetKey();
+        if (!_all.TryGetValue(key, out var list))
+        {
+            list = new List<IProgressHandler>();
+            _all.Add(key, list);
+        }
+        if (!list.Contains(handler)) list.Add(handler);
+    }
+
+    public static void Unregister(IProgressHandler handler)
+    {
+        var key = handler.GetKey();
+        if (!_all.TryGetValue(key, out var list)) return;
+        list.Remove(handler);
+        if (list.Count == 0) _all.Remove(key);
+    }
+
+    public static void Clear() => _all.Clear();
+
+    /// <summary>The live list of a key, without copying the map as All does.</summary>
+    internal static List<IProgressHandler>? Find(string key) => _all.TryGetValue(key, out var list) ? list : null;
+}

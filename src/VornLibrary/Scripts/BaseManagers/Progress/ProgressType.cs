@@ -1,0 +1,5 @@
+public enum ProgressType
+{
+    UI = 0,
+    World = 1,
+}
