@@ -1,1 +1,42 @@
-System.Console.WriteLine(typeof(Raylib_cs.Raylib).Name);
+using Engine;
+
+namespace Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var command = CommandLine.Parse(args);
+        if (!command.IsValid)
+        {
+            Console.Error.WriteLine(command.Error);
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (command.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        using var world = new World();
+        LogFile.Open(world.Application.DataPath);
+        try
+        {
+            GameContent.Register();
+            SaveStore.Attach(world);
+            if (command.Headless) return HeadlessRunner.Run(world, command.Frames!.Value);
+            return new GameWindow(world).Run(command.Frames, command.ScreenshotPath);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "The game stopped");
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+}

@@ -13,9 +13,7 @@ public abstract class Renderer : Behaviour
     public abstract void Emit(DrawList list);
 
     /// <summary>The box the renderer covers; by default the object's position and scale.</summary>
-    public virtual Bounds WorldBounds => new(Transform.Position, Abs(Transform.LossyScale));
-
-    protected static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
+    public virtual Bounds WorldBounds => new(Transform.Position, Vector3.Abs(Transform.LossyScale));
 
     // Sealed so a subclass cannot drop out of the frame by forgetting a base call.
     protected internal sealed override void OnAttached() => World.GetSystem<RenderRegistry>().Add(this);

@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace Desktop;
+
+/// <summary>The flags the game understands, parsed once at start.</summary>
+public sealed class CommandLine
+{
+    public const string Usage =
+        """
+        Usage: VornMarket [options]
+
+          --headless          run without a window (needs --frames)
+          --frames N          stop after N frames (N >= 1)
+          --screenshot PATH   write a PNG of the last frame to PATH (needs a window)
+          --help              show this text
+
+        Exit codes: 0 done, 1 failed, 2 bad command line.
+        """;
+
+    public bool Headless { get; private init; }
+    public int? Frames { get; private init; }
+    public string? ScreenshotPath { get; private init; }
+    public bool Help { get; private init; }
+
+    /// <summary>Why the arguments were refused; null when they were fine.</summary>
+    public string? Error { get; private init; }
+
+    public bool IsValid => Error is null;
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var headless = false;
+        var help = false;
+        int? frames = null;
+        string? screenshot = null;
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            switch (arg)
+            {
+                case "--headless" when inline is null:
+                    headless = true;
+                    break;
+                case "--help" or "-h" when inline is null:
+                    help = true;
+                    break;
+                case "--frames":
+                {
+                    var text = inline ?? Next(args, ref i);
+                    if (text is null) return Fail("--frames needs a number");
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                        return Fail($"--frames needs a whole number of at least 1, not '{text}'");
+                    frames = n;
+                    break;
+                }
+                case "--screenshot":
+                {
+                    var path = inline ?? Next(args, ref i);
+                    if (string.IsNullOrWhiteSpace(path)) return Fail("--screenshot needs a file path");
+                    if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return Fail($"--screenshot writes PNG files; '{path}' does not end in .png");
+                    screenshot = path;
+                    break;
+                }
+                default:
+                    return Fail($"Unknown option '{args[i]}'");
+            }
+        }
+
+        if (help) return new CommandLine { Help = true };
+        if (headless && frames is null) return Fail("--headless needs --frames N");
+        if (headless && screenshot is not null) return Fail("--screenshot needs a window; drop --headless");
+        return new CommandLine { Headless = headless, Frames = frames, ScreenshotPath = screenshot };
+    }
+
+    // A following flag is not a value: "--frames --headless" is a missing number, not a bad one.
+    private static string? Next(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+        return args[++i];
+    }
+
+    private static CommandLine Fail(string error) => new() { Error = error };
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Engine;
+
+namespace Desktop;
+
+/// <summary>One fixed sun and some ambient light; every face is shaded flat.</summary>
+public static class Lighting
+{
+    /// <summary>Points toward the sun: high, a little to the right and behind the usual camera.</summary>
+    public static readonly Vector3 TowardSun = Vector3.Normalize(new Vector3(0.45f, 1f, -0.6f));
+
+    public const float Ambient = 0.5f;
+    public const float Diffuse = 0.55f;
+
+    public static float Brightness(Vector3 normal)
+    {
+        var d = Vector3.Dot(normal, TowardSun);
+        // A little light wraps past the terminator so shadowed sides keep their hue.
+        return Ambient + Diffuse * MathF.Max(d, 0f) + 0.1f * MathF.Min(d, 0f);
+    }
+
+    public static Raylib_cs.Color Shade(Color color, float brightness) => new(
+        ToByte(color.R * brightness), ToByte(color.G * brightness), ToByte(color.B * brightness), ToByte(color.A));
+
+    public static Raylib_cs.Color Unlit(Color color) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+
+    private static byte ToByte(float v) => (byte)MathF.Round(MathUtil.Clamp01(v) * 255f);
+}

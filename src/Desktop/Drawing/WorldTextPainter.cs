@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>Draws world labels flat on the screen, sized by their distance, far ones first.</summary>
+public sealed class WorldTextPainter
+{
+    private const float MinPixels = 6f;
+    private const float MaxPixels = 400f;
+
+    private readonly List<(float Depth, Vector2 At, float Pixels, DrawText Text)> _queue = new();
+
+    public void Paint(DrawList list, Camera camera, int screenWidth, int screenHeight)
+    {
+        _queue.Clear();
+        foreach (var t in list.Texts)
+        {
+            var p = camera.WorldToScreenPoint(t.Position);
+            if (p.Z < camera.Near || p.Z > camera.Far) continue;
+            var worldPerPixel = camera.Orthographic
+                ? 2f * camera.OrthographicSize / screenHeight
+                : 2f * MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad) * p.Z / screenHeight;
+            var pixels = t.Size / MathF.Max(worldPerPixel, 1e-6f);
+            if (pixels < MinPixels) continue;
+            _queue.Add((p.Z, new Vector2(p.X, screenHeight - p.Y), MathF.Min(pixels, MaxPixels), t));
+        }
+        _queue.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        foreach (var (_, at, pixels, t) in _queue) DrawCentred(t.Text, at, pixels, t.Color);
+    }
+
+    /// <summary>Centred text with a soft shadow so it reads on any background.</summary>
+    public static void DrawCentred(string text, Vector2 centre, float pixels, Engine.Color color)
+    {
+        var spacing = Fonts.Spacing(pixels);
+        var size = Raylib.MeasureTextEx(Fonts.Main, text, pixels, spacing);
+        var origin = new Vector2(MathF.Round(centre.X - size.X / 2f), MathF.Round(centre.Y - size.Y / 2f));
+        var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(110 * MathUtil.Clamp01(color.A)));
+        var offset = MathF.Max(1f, MathF.Round(pixels / 24f));
+        Raylib.DrawTextEx(Fonts.Main, text, origin + new Vector2(offset, offset), pixels, spacing, shadow);
+        Raylib.DrawTextEx(Fonts.Main, text, origin, pixels, spacing, Lighting.Unlit(color));
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>The Raylib window: reads input, steps the world, draws it, and reports focus and quit.</summary>
+public sealed class GameWindow
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Vorn Market";
+    private const float MaxFrameSeconds = 0.1f;
+
+    private readonly World _world;
+    private readonly DrawList _drawList = new();
+    private readonly SceneDrawer _scene = new();
+    private readonly WorldTextPainter _text = new();
+    private int _targetFps;
+    private bool _focused = true;
+    private bool _everFocused;
+
+    public GameWindow(World world) => _world = world;
+
+    /// <summary>Runs until the window closes, the game quits, or the frame limit is reached.</summary>
+    public int Run(int? frameLimit, string? screenshotPath)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("The window could not be opened (is there a display?)");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(270, 480);
+        // Esc belongs to the game (close a popup, pause); only the window's close button quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        ApplyTargetFps();
+        Fonts.Load();
+        UiPainter.Install();
+        AudioOutput.Install();
+
+        var exitCode = 0;
+        try
+        {
+            _world.LoadScene(0);
+            var frames = 0;
+            var captured = false;
+            while (!Raylib.WindowShouldClose() && !_world.Application.QuitRequested)
+            {
+                frames++;
+                var last = frameLimit is int limit && frames >= limit;
+                Frame(last ? screenshotPath : null, ref captured, ref exitCode);
+                if (last) break;
+            }
+            // Closed by hand: the last frame is the one on screen now.
+            if (screenshotPath is not null && !captured) DrawFrame(screenshotPath, ref captured, ref exitCode);
+        }
+        finally
+        {
+            _world.RaiseQuit();
+            SaveStore.Save();
+            AudioOutput.Shutdown();
+            Fonts.Unload();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private void Frame(string? screenshotPath, ref bool captured, ref int exitCode)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        TrackFocus();
+        UpdateScreen();
+        InputReader.Read(_world.Input, Raylib.GetScreenHeight());
+        _world.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+        AudioOutput.Update(_world);
+        ApplyTargetFps();
+        DrawFrame(screenshotPath, ref captured, ref exitCode);
+    }
+
+    private void DrawFrame(string? screenshotPath, ref bool captured, ref int exitCode)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var camera = Camera.Main;
+        _drawList.Collect(_world);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Lighting.Unlit((camera?.Background ?? Engine.Color.Black).WithAlpha(1f)));
+        if (camera is not null)
+        {
+            _scene.Draw(_drawList, camera);
+            _text.Paint(_drawList, camera, width, height);
+        }
+        UiPainter.Paint(_world);
+        DrawFrameCounter(height);
+
+        if (screenshotPath is not null)
+        {
+            captured = true;
+            if (!Screenshot.Capture(screenshotPath)) exitCode = 1;
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void DrawFrameCounter(int height)
+    {
+        var text = $"frame {_world.Time.FrameCount}  {Raylib.GetFPS()} fps";
+        const float size = 14f;
+        var pos = new Vector2(6, height - size - 6);
+        Raylib.DrawTextEx(Fonts.Main, text, pos + Vector2.One, size, Fonts.Spacing(size), new Raylib_cs.Color(0, 0, 0, 120));
+        Raylib.DrawTextEx(Fonts.Main, text, pos, size, Fonts.Spacing(size), new Raylib_cs.Color(255, 255, 255, 200));
+    }
+
+    private void UpdateScreen()
+    {
+        var screen = _world.Screen;
+        screen.Width = Raylib.GetScreenWidth();
+        screen.Height = Raylib.GetScreenHeight();
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        if (rate > 0) screen.RefreshRate = rate;
+        screen.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    }
+
+    private void TrackFocus()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        // A display without a window manager may never hand us focus; do not report a focus-out we never left.
+        if (focused) _everFocused = true;
+        if (focused == _focused || (!focused && !_everFocused)) return;
+        _focused = focused;
+        _world.RaiseFocus(focused);
+    }
+
+    private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    private void ApplyTargetFps()
+    {
+        var fps = _world.Application.TargetFrameRate;
+        if (fps <= 0) fps = 60;
+        if (fps == _targetFps) return;
+        _targetFps = fps;
+        Raylib.SetTargetFPS(fps);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>Runs the built game as its own process, with saves and logs kept in a scratch folder.</summary>
+internal sealed class AppProcess : IDisposable
+{
+    public AppProcess()
+    {
+        DataHome = Directory.CreateTempSubdirectory("vorn-test-").FullName;
+    }
+
+    public string DataHome { get; }
+
+    public static string AppPath => Path.Combine(AppContext.BaseDirectory, "VornMarket.dll");
+
+    public (int ExitCode, string Out, string Err) Run(TimeSpan timeout, params string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
+        var info = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = DataHome,
+        };
+        info.ArgumentList.Add(AppPath);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["XDG_DATA_HOME"] = DataHome;
+
+        using var p = Process.Start(info) ?? throw new InvalidOperationException("Could not start the game");
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {timeout}: {string.Join(' ', args)}");
+        }
+        return (p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(DataHome, true); }
+        catch (IOException) { }
+    }
+}

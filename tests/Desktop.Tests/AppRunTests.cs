@@ -1,0 +1,69 @@
+using Raylib_cs;
+
+namespace Desktop.Tests;
+
+public sealed class AppRunTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    [Fact]
+    public void Headless_run_steps_the_frames_and_exits_cleanly()
+    {
+        using var app = new AppProcess();
+        var (code, output, error) = app.Run(Timeout, "--headless", "--frames", "300");
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.Contains("after 300 frames", output);
+        var data = Path.Combine(app.DataHome, "VornMarket");
+        Assert.True(File.Exists(LogFile.PathIn(data)), "the log goes to the data folder");
+        Assert.True(File.Exists(SaveStore.PathIn(data)), "quitting writes the saves");
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "zero")]
+    public void A_bad_command_line_prints_the_usage_and_exits_2(params string[] args)
+    {
+        using var app = new AppProcess();
+        var (code, _, error) = app.Run(Timeout, args);
+        Assert.Equal(2, code);
+        Assert.Contains("Usage:", error);
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        using var app = new AppProcess();
+        var (code, output, _) = app.Run(Timeout, "--help");
+        Assert.Equal(0, code);
+        Assert.Contains("--screenshot PATH", output);
+    }
+
+    [DisplayFact]
+    public void Window_runs_sixty_frames_and_writes_a_screenshot_that_is_not_one_flat_colour()
+    {
+        using var app = new AppProcess();
+        var shot = Path.Combine(app.DataHome, "shots", "frame60.png");
+        var (code, output, error) = app.Run(Timeout, "--frames", "60", "--screenshot", shot);
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.True(File.Exists(shot), "screenshot written");
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (var y = 0; y < image.Height; y += 7)
+            for (var x = 0; x < image.Width; x += 7)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                colours.Add((c.R, c.G, c.B));
+            }
+            // Sky, floor, shaded faces and text give far more than a handful of colours.
+            Assert.True(colours.Count >= 16, $"only {colours.Count} distinct colours");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

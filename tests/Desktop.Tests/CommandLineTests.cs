@@ -1,0 +1,53 @@
+using Desktop;
+
+namespace Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData(new string[0], false, null, null)]
+    [InlineData(new[] { "--headless", "--frames", "300" }, true, 300, null)]
+    [InlineData(new[] { "--frames=60", "--screenshot", "out/shot.png" }, false, 60, "out/shot.png")]
+    [InlineData(new[] { "--screenshot=a.PNG" }, false, null, "a.PNG")]
+    [InlineData(new[] { "--frames", "1", "--frames", "5" }, false, 5, null)]
+    public void Accepts_the_documented_flags(string[] args, bool headless, int? frames, string? screenshot)
+    {
+        var c = CommandLine.Parse(args);
+        Assert.True(c.IsValid, c.Error);
+        Assert.False(c.Help);
+        Assert.Equal(headless, c.Headless);
+        Assert.Equal(frames, c.Frames);
+        Assert.Equal(screenshot, c.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("-x")]
+    [InlineData("frames")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "1.5")]
+    [InlineData("--frames", "99999999999")]
+    [InlineData("--frames", "--headless")]
+    [InlineData("--headless")]
+    [InlineData("--headless", "--frames", "5", "--screenshot", "a.png")]
+    [InlineData("--screenshot")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--headless=yes", "--frames", "5")]
+    public void Refuses_unknown_flags_bad_numbers_and_impossible_combinations(params string[] args)
+    {
+        var c = CommandLine.Parse(args);
+        Assert.False(c.IsValid);
+        Assert.False(string.IsNullOrWhiteSpace(c.Error));
+    }
+
+    [Fact]
+    public void Help_wins_over_other_valid_flags_but_not_over_errors()
+    {
+        Assert.True(CommandLine.Parse(["--frames", "3", "--help"]).Help);
+        Assert.True(CommandLine.Parse(["-h"]).Help);
+        Assert.False(CommandLine.Parse(["--help", "--bogus"]).IsValid);
+    }
+}
