@@ -104,6 +104,11 @@ public class Settings
     private void SaveAndAnnounce(string key, bool value)
     {
         saveLoadNetwork?.Save(key, value);
+        RaiseSettingsChanged();
+    }
+
+    protected void RaiseSettingsChanged()
+    {
         if (OnSettingsChanged is not { } handlers) return;
         // One failing listener must not keep the change from the others.
         foreach (var handler in handlers.GetInvocationList().Cast<Action<Settings>>())
