@@ -1,4 +1,4 @@
-public class DebugConfiguration
+public class DebugConfiguration : IConfigurationAsset
 {
     public bool ShowRestartButton = true;
     public bool ShowFPS = true;
@@ -6,4 +6,6 @@ public class DebugConfiguration
     public bool DatabaseNetworkIsActive = true;
     public bool UserSignIsActive = true;
     public bool AdsAreActive = true;
+
+    public IEnumerable<string> Problems() => Array.Empty<string>();
 }

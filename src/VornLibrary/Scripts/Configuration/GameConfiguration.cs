@@ -1,4 +1,4 @@
-public class GameConfiguration
+public class GameConfiguration : IConfigurationAsset
 {
     public bool DatabaseNetworkIsActive;
     public bool UserSignIsActive;
@@ -12,4 +12,13 @@ public class GameConfiguration
     public bool IsDefaultHintActive = true;
 
     public bool IsGameOnline() => DatabaseNetworkIsActive && UserSignIsActive;
+
+    public IEnumerable<string> Problems()
+    {
+        // The JSON reader takes any number for an enumeration.
+        if (!Enum.IsDefined(FrameRate)) yield return $"FrameRate {(int)FrameRate} is not one of {string.Join(", ", Enum.GetNames<FrameRateMode>())}";
+        if (!Enum.IsDefined(InterstitialAdsPolicy))
+            yield return $"InterstitialAdsPolicy {(int)InterstitialAdsPolicy} is not one of {string.Join(", ", Enum.GetNames<InterstitialAdsPolicy>())}";
+        if (!float.IsFinite(PeriodicalTime) || PeriodicalTime <= 0) yield return $"PeriodicalTime must be a positive number of seconds, not {PeriodicalTime}";
+    }
 }

@@ -79,6 +79,8 @@ public sealed partial class AppManager : StatefulBehaviour, IMediator, IAppServi
     {
         // A reload must not leave this manager's handlers behind on the engine or on kept modules.
         World.SceneLoaded -= HandleSceneLoaded;
+        // The next manager's settings take over instead of finding these still registered.
+        settings?.Release();
         if (uiManager is not null)
         {
             uiManager.OnPlayButtonPressedAction -= OnPlayButtonPressed;

@@ -18,10 +18,14 @@ public class LazySingleton<T> : Behaviour where T : LazySingleton<T>, new()
             {
                 var holder = world.CreateObject(typeof(T).Name);
                 _instance = holder.AddComponent<T>();
+                _instance.OnMadeOnFirstUse();
             }
             return _instance;
         }
     }
 
     protected override void OnCreate() => _instance = (T)this;
+
+    /// <summary>Runs once on an instance made because the scene had none.</summary>
+    protected virtual void OnMadeOnFirstUse() { }
 }

@@ -1,0 +1,6 @@
+/// <summary>A configuration read from a data file; it says what is wrong with its values, or nothing.</summary>
+public interface IConfigurationAsset
+{
+    /// <summary>Problems with the values, each naming its field; empty when the asset is usable.</summary>
+    IEnumerable<string> Problems();
+}

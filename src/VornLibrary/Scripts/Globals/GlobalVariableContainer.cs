@@ -1,0 +1,4 @@
+/// <summary>A persistent home for run-time globals that a game may derive.</summary>
+public abstract class GlobalVariableContainer : SingletonPersistent<GlobalVariableContainer>
+{
+}

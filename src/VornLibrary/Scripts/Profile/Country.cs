@@ -1,0 +1,5 @@
+public sealed class Country
+{
+    public CountryCode Code;
+    public string Name = "";
+}
