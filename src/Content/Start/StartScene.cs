@@ -15,7 +15,7 @@ public static class StartScene
 
         var app = world.CreateObject("AppManager").AddComponent<AppManager>();
         var config = world.CreateObject("AppConfiguration").AddComponent<AppConfiguration>();
-        config.UIConfiguration.GameLoadingPageIsActive = true;
+        config.LoadAssets();
 
         // List order is fan-out order: storage first, so every later module can load in its own calls.
         var storage = world.CreateObject("SaveLoadManager").AddComponent<VornSaveLoadManager>();
