@@ -1,2 +1,16 @@
-/// <summary>The object pool service; its operations come with its module.</summary>
-public interface IPoolService { }
+using Engine;
+
+/// <summary>Lends pooled objects by a tag value and an index ("{tag}:{index}") and takes them back.</summary>
+public interface IPoolService
+{
+    bool IsPoolReady();
+    SceneObject? Get(Enum tag, bool active, int index);
+    T? Get<T>(Enum tag, bool active, int index) where T : class;
+    T? Get<T>(string key, bool active) where T : class;
+    void Return(SceneObject pooled);
+    List<UIPointerHandler> GetUIInteractableObjects();
+    RepoolNotification GetRepoolAction();
+    void Next();
+    void Create(int variantIndex);
+    void RedecorateParent(Transform? parent);
+}

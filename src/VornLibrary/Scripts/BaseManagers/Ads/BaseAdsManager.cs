@@ -1,12 +1,58 @@
-/// <summary>The library's ads module; the interstitial timer and the ad network come with it later.</summary>
+/// <summary>
+/// The library's ads module. Its own behaviour is the interstitial timer: it counts play time and marks an
+/// interstitial as due every configured period; the game's subclass serves the ads.
+/// </summary>
 public abstract class BaseAdsManager : BaseModule, IAdsService, IPlayState, ILoadingState
 {
-    public virtual void EnableInterstitialTimer() { }
-    public virtual void DisableInterstitialTimer() { }
-    public virtual void ResetInterstitialTimer() { }
-    public virtual bool HasPendingInterstitialAdsRequest() => false;
+    public InterstitialAdsPolicy InterstitialAdsPolicy;
+    public float PeriodicalTime;
+    public bool TimeBasedInterstitialShowerActive;
+    public bool PendingInterstitialAdsRequest;
+    public float TimeCounter;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var config = AppConfiguration.Instance.GameConfiguration_AND;
+        InterstitialAdsPolicy = config.InterstitialAdsPolicy;
+        PeriodicalTime = config.PeriodicalTime;
+    }
+
+    public bool IsDisabled() => !AppConfiguration.Instance.GameConfiguration_AND.AdsAreActive;
+
+    public virtual void EnableInterstitialTimer()
+    {
+        if (IsDisabled()) return;
+        TimeBasedInterstitialShowerActive = InterstitialAdsPolicy == InterstitialAdsPolicy.InternalPeriodical;
+    }
+
+    public virtual void DisableInterstitialTimer()
+    {
+        TimeCounter = 0f;
+        TimeBasedInterstitialShowerActive = false;
+        PendingInterstitialAdsRequest = false;
+    }
+
+    public virtual void ResetInterstitialTimer()
+    {
+        TimeCounter = 0f;
+        PendingInterstitialAdsRequest = false;
+    }
+
+    public virtual bool HasPendingInterstitialAdsRequest() => PendingInterstitialAdsRequest;
+
     public virtual void OnPrePlay() { }
-    public virtual void OnPlay() { }
+
+    /// <summary>Counts game time while playing; a pending request holds the count until the game resets it.</summary>
+    public virtual void OnPlay()
+    {
+        if (!TimeBasedInterstitialShowerActive || PendingInterstitialAdsRequest) return;
+        TimeCounter += World.Time.Delta;
+        if (PeriodicalTime > TimeCounter) return;
+        TimeCounter = 0f;
+        PendingInterstitialAdsRequest = true;
+    }
+
     public virtual void OnGameLoading(Action? callback) { }
     public virtual void IsInterstitialAdReady(Action<AdsMessage>? callback) { }
     public virtual void IsRewardedAdReady(Action<AdsMessage>? callback) { }

@@ -1,0 +1,8 @@
+/// <summary>Base of the game's analytics module: it takes the Run and Play calls, all empty here.</summary>
+public abstract class BaseAnalyticsManager : BaseModule, IRunState, IPlayState
+{
+    public virtual void OnPlay() { }
+    public virtual void OnPrePlay() { }
+    public virtual void OnPreRun() { }
+    public virtual void OnRun() { }
+}

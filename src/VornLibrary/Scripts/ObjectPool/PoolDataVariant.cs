@@ -1,0 +1,5 @@
+/// <summary>The pool rows of one market.</summary>
+public class PoolDataVariant
+{
+    public List<ObjectPoolData> ObjectPoolDatas = new();
+}
