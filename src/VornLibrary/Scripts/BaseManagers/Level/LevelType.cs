@@ -1,0 +1,6 @@
+public enum LevelType
+{
+    Standard = 0,
+    Specific = 1,
+    Daily = 2,
+}
