@@ -52,6 +52,8 @@ public static class DemoScene
         line.Color = Color.FromBytes(255, 255, 255, 230);
         line.Loop = true;
         line.SetPositions([new(-2.5f, 0.06f, -2.5f), new(2.5f, 0.06f, -2.5f), new(2.5f, 0.06f, 2.5f), new(-2.5f, 0.06f, 2.5f)]);
+
+        DemoCharacters.Build(world);
     }
 
     private static SceneObject Shape(World world, string name, ShapeKind kind, Vector3 position, Vector3 size, Color color)

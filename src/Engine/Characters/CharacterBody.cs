@@ -172,7 +172,7 @@ public sealed class CharacterBody : Renderer
             if (!asleep && seatedState == Eat)
             {
                 leftArm = MathUtil.Lerp(leftArm, 70f, seated);
-                rightArm = MathUtil.Lerp(rightArm, 95f + 55f * (0.5f + 0.5f * MathF.Sin(_clock * 3f)), seated);
+                rightArm = MathUtil.Lerp(rightArm, 70f + 45f * (0.5f + 0.5f * MathF.Sin(_clock * 3f)), seated);
             }
             else if (!asleep && seatedState == MakeUp)
             {
@@ -265,7 +265,7 @@ public sealed class CharacterBody : Renderer
             // Each Z rises and grows over two seconds, fading in and out, half a cycle behind the other.
             var t = MathUtil.Repeat(_clock / 2f + k * 0.5f, 1f);
             var at = top + new Vector3(0.12f + 0.15f * t, 0.1f + 0.5f * t, 0f) * scale;
-            list.Text(at, "Z", (0.16f + 0.14f * t) * scale, Color.White.WithAlpha(MathF.Sin(MathF.PI * t)));
+            list.Text(at, "Z", (0.22f + 0.16f * t) * scale, Color.White.WithAlpha(MathF.Sin(MathF.PI * t)));
         }
     }
 
