@@ -1,0 +1,96 @@
+namespace Engine;
+
+/// <summary>
+/// Lists the drawable graphics of a world in draw order: canvases by sorting layer, order and
+/// (for world canvases) distance, and inside a canvas in hierarchy order. Hit tests read it backwards.
+/// </summary>
+public static class UiWalker
+{
+    public static List<UiElement> Collect(World world)
+    {
+        var result = new List<UiElement>();
+        var system = world.FindSystem<EventSystem>();
+        if (system is null) return result;
+        foreach (var canvas in SortedCanvases(system.Canvases))
+            Walk(canvas, canvas.SceneObject, ParentGroups(canvas.SceneObject), ParentClip(canvas), result, true);
+        return result;
+    }
+
+    /// <summary>The canvases that sort alone, back to front: world ones first, then screen ones.</summary>
+    public static List<Canvas> SortedCanvases(IEnumerable<Canvas> canvases)
+    {
+        var list = canvases.Where(c => c.IsAlive && c.IsActiveAndEnabled && c.SortsAlone && IsShown(c)).ToList();
+        list.Sort((a, b) =>
+        {
+            var ra = a.IsWorldSpace ? 0 : 1;
+            var rb = b.IsWorldSpace ? 0 : 1;
+            if (ra != rb) return ra.CompareTo(rb);
+            var c = SortingLayers.IndexOf(a.SortingLayerName).CompareTo(SortingLayers.IndexOf(b.SortingLayerName));
+            if (c != 0) return c;
+            c = a.SortingOrder.CompareTo(b.SortingOrder);
+            if (c != 0) return c;
+            if (ra == 0)
+            {
+                c = UiProjection.Depth(b).CompareTo(UiProjection.Depth(a));
+                if (c != 0) return c;
+            }
+            return a.Sequence.CompareTo(b.Sequence);
+        });
+        return list;
+    }
+
+    /// <summary>A nested canvas shows only while every canvas above it is enabled.</summary>
+    private static bool IsShown(Canvas c)
+    {
+        for (var t = c.Transform.Parent; t is not null; t = t.Parent)
+            foreach (var comp in t.SceneObject.Components)
+                if (comp is Canvas p && !p.Enabled) return false;
+        return true;
+    }
+
+    private static CanvasGroup.State ParentGroups(SceneObject obj) =>
+        obj.Transform.Parent is { } p ? CanvasGroup.Combined(p.SceneObject) : new CanvasGroup.State(1, true, true);
+
+    private static Rect? ParentClip(Canvas canvas)
+    {
+        Rect? clip = null;
+        for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<RectMask>() is { Enabled: true } m)
+                clip = UiProjection.Intersect(clip, m.ScreenRect(canvas));
+        return clip;
+    }
+
+    private static void Walk(Canvas root, SceneObject obj, CanvasGroup.State state, Rect? clip, List<UiElement> into, bool isRoot)
+    {
+        if (!obj.ActiveSelf || !obj.IsAlive) return;
+        if (!isRoot && obj.GetComponent<Canvas>() is { } nested)
+        {
+            if (!nested.Enabled) return;
+            if (nested.OverrideSorting) return; // drawn in its own turn
+        }
+
+        float alpha = state.Alpha;
+        bool interactable = state.Interactable, blocks = state.BlocksRaycasts;
+        RectMask? mask = null;
+        foreach (var c in obj.Components)
+        {
+            if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
+            {
+                if (g.IgnoreParentGroups) { alpha = 1; interactable = true; blocks = true; }
+                alpha *= g.Alpha;
+                interactable &= g.Interactable;
+                blocks &= g.BlocksRaycasts;
+            }
+            else if (c is RectMask { Enabled: true } m) mask = m;
+        }
+
+        foreach (var c in obj.Components)
+            if (c is Graphic { IsActiveAndEnabled: true } graphic)
+                into.Add(new UiElement(graphic, root, alpha, blocks, interactable, clip, into.Count));
+
+        if (mask is not null) clip = UiProjection.Intersect(clip, mask.ScreenRect(root));
+        var next = new CanvasGroup.State(alpha, interactable, blocks);
+        foreach (var child in obj.Transform.Children)
+            Walk(root, child.SceneObject, next, clip, into, false);
+    }
+}

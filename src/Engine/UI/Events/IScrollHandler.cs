@@ -1,0 +1,3 @@
+namespace Engine;
+
+public interface IScrollHandler : IEventSystemHandler { void OnScroll(PointerEventData e); }

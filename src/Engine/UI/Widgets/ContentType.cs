@@ -1,0 +1,11 @@
+namespace Engine;
+
+public enum ContentType
+{
+    Standard,
+    IntegerNumber,
+    DecimalNumber,
+    Alphanumeric,
+    /// <summary>Letters, spaces and a few name marks.</summary>
+    Name,
+}

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum SelectionTransition { None, ColorTint, SpriteSwap }

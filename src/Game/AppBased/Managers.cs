@@ -1,0 +1,61 @@
+using Engine;
+
+/// <summary>
+/// The game's way to its own modules. Each getter keeps the module it found and asks the application again
+/// only once that module is gone, so a replaced module is found anew. The characters are not modules: they
+/// are read from the character manager on every call.
+/// </summary>
+public static class Managers
+{
+    private static readonly ModuleCache<VornGameManager> vornGameManager = new();
+    private static readonly ModuleCache<VornUIManager> vornUiManager = new();
+    private static readonly ModuleCache<VornLevelManager> vornLevelManager = new();
+    private static readonly ModuleCache<CharacterManager> characterManager = new();
+    private static readonly ModuleCache<PuzzleManager> puzzleManager = new();
+    private static readonly ModuleCache<VornProgressManager> progressManager = new();
+    private static readonly ModuleCache<CameraManager> cameraManager = new();
+    private static readonly ModuleCache<HintManager> hintManager = new();
+    private static readonly ModuleCache<TutorialManager> tutorialManager = new();
+    private static readonly ModuleCache<VornAnalyticsManager> vornAnalyticsManager = new();
+    private static readonly ModuleCache<VornAdsManager> vornAdsManager = new();
+    private static readonly ModuleCache<StageBasedQuestManager> questManager = new();
+
+    // A cached module of an earlier world must not answer in the next one.
+    static Managers() => World.RegisterReset(Reset);
+
+    public static VornGameManager? VornGameManager => vornGameManager.Value;
+    public static VornUIManager? VornUIManager => vornUiManager.Value;
+    public static VornLevelManager? VornLevelManager => vornLevelManager.Value;
+    public static CharacterManager? CharacterManager => characterManager.Value;
+    public static PuzzleManager? PuzzleManager => puzzleManager.Value;
+    public static VornProgressManager? ProgressManager => progressManager.Value;
+    public static CameraManager? CameraManager => cameraManager.Value;
+    public static HintManager? HintManager => hintManager.Value;
+    public static TutorialManager? TutorialManager => tutorialManager.Value;
+    public static VornAnalyticsManager? VornAnalyticsManager => vornAnalyticsManager.Value;
+    public static VornAdsManager? VornAdsManager => vornAdsManager.Value;
+
+    /// <summary>The stage quests only: the daily quests share their base and must not answer here.</summary>
+    public static StageBasedQuestManager? QuestManager => questManager.Value;
+
+    public static Player? Player => CharacterManager?.Player;
+    public static WorkerManager? WorkerManager => CharacterManager?.WorkerManager;
+    public static CustomerManager? CustomerManager => CharacterManager?.CustomerManager;
+    public static CashierManager? CashierManager => CharacterManager?.CashierManager;
+
+    public static void Reset()
+    {
+        vornGameManager.Clear();
+        vornUiManager.Clear();
+        vornLevelManager.Clear();
+        characterManager.Clear();
+        puzzleManager.Clear();
+        progressManager.Clear();
+        cameraManager.Clear();
+        hintManager.Clear();
+        tutorialManager.Clear();
+        vornAnalyticsManager.Clear();
+        vornAdsManager.Clear();
+        questManager.Clear();
+    }
+}

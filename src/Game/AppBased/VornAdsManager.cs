@@ -1,0 +1,4 @@
+/// <summary>The game's ads module.</summary>
+public class VornAdsManager : BaseAdsManager
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The game's analytics module.</summary>
+public class VornAnalyticsManager : BaseModule
+{
+}

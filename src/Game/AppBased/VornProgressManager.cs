@@ -1,0 +1,4 @@
+/// <summary>The game's guided-step manager.</summary>
+public class VornProgressManager : BaseModule
+{
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>Brings customers into the market.</summary>
+public class CustomerManager : Behaviour
+{
+}

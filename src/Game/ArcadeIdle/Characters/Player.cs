@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>The character the player steers.</summary>
+public class Player : Behaviour
+{
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>The market's hired workers.</summary>
+public class WorkerManager : Behaviour
+{
+}

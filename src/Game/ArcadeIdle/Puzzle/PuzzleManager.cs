@@ -1,0 +1,4 @@
+/// <summary>Runs the sort-and-match puzzle.</summary>
+public class PuzzleManager : BaseModule
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The game's registry of market areas.</summary>
+public class VornGameManager : BaseGameManager
+{
+}

@@ -1,1 +1,0 @@
-namespace PlaceholderGame; internal static class Info { }

@@ -1,0 +1,4 @@
+/// <summary>The game's UI module.</summary>
+public class VornUIManager : BaseUIManager
+{
+}

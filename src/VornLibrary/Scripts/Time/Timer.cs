@@ -1,0 +1,171 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// Counts up, down or endlessly in game time, one step per frame on the shared routine host.
+/// </summary>
+public class Timer : IDisposable
+{
+    public event Action? OnTimerTick;
+    public event Action? OnTimerCompleted;
+
+    protected TimerType timerType;
+    protected float duration;
+    protected bool isPeriodic;
+    protected float elapsedTime;
+    protected bool isPaused;
+
+    private Routine? _routine;
+    private bool _running;
+    private int _generation;
+    private bool _released;
+
+    public Timer(TimerType timerType, float duration, bool isPeriodic)
+    {
+        this.timerType = timerType;
+        this.duration = duration;
+        this.isPeriodic = isPeriodic;
+        CurrentTime = timerType == TimerType.CountDown ? duration : 0f;
+        TimerNotices.Register(this);
+    }
+
+    /// <summary>Remaining time for a count-down, elapsed time otherwise.</summary>
+    public float CurrentTime { get; private set; }
+
+    public float TimeScale { get; set; } = 1f;
+    public string Name { get; set; } = "Timer";
+    public bool IsPaused => isPaused;
+    public bool IsCountDown => timerType == TimerType.CountDown;
+    public bool IsActive
+    {
+        get
+        {
+            ForgetLostRoutine();
+            return _running;
+        }
+    }
+
+    /// <summary>When set, the timer ends itself once this object is destroyed.</summary>
+    public EngineObject? Owner { get; set; }
+
+    internal bool IsReleased => _released;
+
+    public virtual void Run(float elapsedTime = 0f)
+    {
+        this.elapsedTime = elapsedTime;
+        ShowTime();
+        isPaused = false;
+        if (_released)
+        {
+            _released = false;
+            TimerNotices.Register(this);
+        }
+        else
+        {
+            TimerNotices.Listen();
+        }
+        ForgetLostRoutine();
+        if (_running) return;
+        _running = true;
+        var generation = ++_generation;
+        var routine = World.Require().Routines.Start(TimerRoutine());
+        // The first step runs inside Start and may already have completed or restarted the timer.
+        if (generation == _generation && _running) _routine = routine;
+    }
+
+    public virtual void Stop() => EndRoutine();
+
+    public virtual void Pause() => isPaused = true;
+
+    public virtual void Resume() => isPaused = false;
+
+    public virtual void ChangeDuration(float seconds) => duration = seconds;
+
+    public float GetNormalizedProgress() => elapsedTime / duration;
+
+    protected virtual IEnumerator TimerRoutine()
+    {
+        var generation = _generation;
+        while (generation == _generation)
+        {
+            if (ReleaseIfOwnerGone()) yield break;
+            if (isPaused)
+            {
+                OnTick();
+                yield return null;
+                continue;
+            }
+            elapsedTime += global::Engine.Time.Delta * TimeScale;
+            ShowTime();
+            if (timerType != TimerType.Infinite && elapsedTime >= duration)
+            {
+                OnTimerRoutineComleted();
+                yield break;
+            }
+            OnTick();
+            yield return null;
+        }
+    }
+
+    protected virtual void OnTick() => Raise(OnTimerTick, "tick");
+
+    /// <summary>
+    /// The routine is let go before the completion handlers run, so a handler that runs the timer
+    /// again really restarts it instead of being swallowed by the ending routine.
+    /// </summary>
+    protected virtual void OnTimerRoutineComleted()
+    {
+        EndRoutine();
+        RaiseCompleted();
+        if (isPeriodic && !_running) Run(0f);
+    }
+
+    public virtual void OnAppFocus(bool focus) { }
+
+    public virtual void OnAppQuit() { }
+
+    /// <summary>Ends the routine and the focus and quit notices; a later Run takes them up again.</summary>
+    public void Dispose()
+    {
+        EndRoutine();
+        if (_released) return;
+        _released = true;
+        TimerNotices.Unregister(this);
+        GC.SuppressFinalize(this);
+    }
+
+    protected void RaiseCompleted() => Raise(OnTimerCompleted, "completion");
+
+    internal bool ReleaseIfOwnerGone()
+    {
+        if (Owner is null || Owner.IsAlive) return false;
+        Owner = null;
+        Dispose();
+        return true;
+    }
+
+    // A routine stopped from outside (its world's host cleared) must not leave the timer stuck as running.
+    private void ForgetLostRoutine()
+    {
+        if (_running && _routine is { IsRunning: false }) EndRoutine();
+    }
+
+    private void ShowTime() => CurrentTime = timerType == TimerType.CountDown ? duration - elapsedTime : elapsedTime;
+
+    private void EndRoutine()
+    {
+        if (!_running) return;
+        _running = false;
+        _generation++;
+        _routine?.Stop();
+        _routine = null;
+    }
+
+    // A failing handler must not kill the routine and leave the timer half stopped.
+    private void Raise(Action? handlers, string what)
+    {
+        if (handlers is null) return;
+        try { handlers(); }
+        catch (Exception ex) { Log.Exception(ex, $"Timer {Name} {what} handler"); }
+    }
+}

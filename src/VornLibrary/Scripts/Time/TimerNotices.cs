@@ -1,0 +1,80 @@
+using Engine;
+
+/// <summary>
+/// Hands the application's focus and quit notices to live timers. Timers are held weakly and each
+/// is called on its own, so a dropped timer is not kept alive and a failing one stops no other.
+/// </summary>
+internal static class TimerNotices
+{
+    private static readonly List<WeakReference<Timer>> Timers = new();
+    private static TimerNoticeRelay? _relay;
+    private static World? _listeningIn;
+
+    static TimerNotices()
+    {
+        World.RegisterReset(static () =>
+        {
+            Timers.Clear();
+            _relay = null;
+            _listeningIn = null;
+        });
+    }
+
+    /// <summary>The app manager's notices when it runs; without one, the world's, through a relay.</summary>
+    internal static bool AppManagerRaises => Services.App is AppManager app && app.Exists();
+
+    public static void Register(Timer timer)
+    {
+        Listen();
+        foreach (var w in Timers)
+            if (w.TryGetTarget(out var t) && ReferenceEquals(t, timer)) return;
+        Timers.Add(new WeakReference<Timer>(timer));
+    }
+
+    public static void Unregister(Timer timer) =>
+        Timers.RemoveAll(w => !w.TryGetTarget(out var t) || ReferenceEquals(t, timer));
+
+    public static void Listen()
+    {
+        var world = World.Current;
+        if (world is null) return;
+        if (!ReferenceEquals(_listeningIn, world))
+        {
+            // The app manager's events are emptied with every new world, so listen once per world.
+            _listeningIn = world;
+            AppManager.OnAppFocus += Focus;
+            AppManager.OnAppQuit += Quit;
+        }
+        if (_relay.Exists() && ReferenceEquals(_relay.World, world)) return;
+        var host = world.CreateObject(nameof(TimerNotices));
+        host.KeepAcrossLoads = true;
+        _relay = host.AddComponent<TimerNoticeRelay>();
+    }
+
+    public static void Focus(bool hasFocus)
+    {
+        foreach (var timer in Live())
+        {
+            try { timer.OnAppFocus(hasFocus); }
+            catch (Exception ex) { Log.Exception(ex, $"Timer {timer.Name} focus notice"); }
+        }
+    }
+
+    public static void Quit()
+    {
+        foreach (var timer in Live())
+        {
+            try { timer.OnAppQuit(); }
+            catch (Exception ex) { Log.Exception(ex, $"Timer {timer.Name} quit notice"); }
+        }
+    }
+
+    private static List<Timer> Live()
+    {
+        var live = new List<Timer>(Timers.Count);
+        foreach (var w in Timers)
+            if (w.TryGetTarget(out var t) && !t.ReleaseIfOwnerGone()) live.Add(t);
+        Timers.RemoveAll(static w => !w.TryGetTarget(out var t) || t.IsReleased);
+        return live;
+    }
+}

@@ -1,0 +1,6 @@
+public enum TimerType
+{
+    Infinite = 0,
+    CountUp = 1,
+    CountDown = 2,
+}
