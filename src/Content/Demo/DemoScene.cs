@@ -64,6 +64,7 @@ public static class DemoScene
         r.Kind = kind;
         r.Size = size;
         r.Color = color;
+        r.CastsShadow = kind != ShapeKind.Plane && size.Y > 0.2f;
         return o;
     }
 }

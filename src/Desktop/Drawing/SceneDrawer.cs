@@ -45,7 +45,6 @@ public sealed class SceneDrawer
             if (s.Color.A < 0.999f) { _translucent.Add(i); continue; }
             DrawShape(s, eye);
         }
-        DrawShadows(list.Shadows);
         foreach (var line in list.Lines) DrawLine(line, camera);
         foreach (var b in list.Billboards) DrawBillboard(b, camera);
 
@@ -57,6 +56,8 @@ public sealed class SceneDrawer
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        // Last, so shadows darken floor decals too.
+        DrawShadows(list.Shadows);
 
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();

@@ -68,7 +68,8 @@ public sealed class DrawList
         }
     }
 
-    private const float ShadowLift = 0.045f;
+    // Above the floor decals, which sit a few centimetres up.
+    private const float ShadowLift = 0.07f;
     private const float ShadowFadeHeight = 4f;
 
     /// <summary>
@@ -81,6 +82,6 @@ public sealed class DrawList
         if (b.Max.Y < FloorHeight || height > ShadowFadeHeight) return;
         var footprint = MathF.Max(b.Extents.X, b.Extents.Z);
         var fade = 1f - MathF.Max(0f, height) / ShadowFadeHeight;
-        Shadow(new Vector3(b.Center.X, FloorHeight + ShadowLift, b.Center.Z), footprint * 1.15f, 0.45f * fade);
+        Shadow(new Vector3(b.Center.X, FloorHeight + ShadowLift, b.Center.Z), footprint * 1.25f, 0.45f * fade);
     }
 }
