@@ -7,9 +7,15 @@ using Engine;
 // Each behaviour runs a routine (seconds and next-frame waits in a loop) and an endless yoyo tween;
 // every tenth also runs an endless sequence with a callback.
 // "number" runs the big-number benchmark instead: dotnet run -c Release --project bench -- number
+// "nav" runs the navigation benchmark (100 agents on a 40 x 40 m floor): dotnet run -c Release --project bench -- nav
 if (args.Contains("number"))
 {
     NumberBenchmark.Run();
+    return;
+}
+if (args.Contains("nav"))
+{
+    NavigationBenchmark.Run();
     return;
 }
 

@@ -52,6 +52,8 @@ public static class DemoScene
         line.Color = Color.FromBytes(255, 255, 255, 230);
         line.Loop = true;
         line.SetPositions([new(-2.5f, 0.06f, -2.5f), new(2.5f, 0.06f, -2.5f), new(2.5f, 0.06f, 2.5f), new(-2.5f, 0.06f, 2.5f)]);
+
+        DemoCharacters.Build(world);
     }
 
     private static SceneObject Shape(World world, string name, ShapeKind kind, Vector3 position, Vector3 size, Color color)
@@ -62,6 +64,7 @@ public static class DemoScene
         r.Kind = kind;
         r.Size = size;
         r.Color = color;
+        r.CastsShadow = kind != ShapeKind.Plane && size.Y > 0.2f;
         return o;
     }
 }

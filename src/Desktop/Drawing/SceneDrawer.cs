@@ -56,6 +56,8 @@ public sealed class SceneDrawer
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        // Last, so shadows darken floor decals too.
+        DrawShadows(list.Shadows);
 
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -103,6 +105,49 @@ public sealed class SceneDrawer
     }
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(-p.X, p.Y, p.Z);
+
+    /// <summary>Soft discs over the floor: they darken what is under them but hide nothing drawn later.</summary>
+    private static void DrawShadows(IReadOnlyList<DrawShadow> shadows)
+    {
+        if (shadows.Count == 0) return;
+        const int segments = 24;
+        const float core = 0.55f;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var s in shadows)
+        {
+            var centre = (byte)MathF.Round(255f * s.Opacity);
+            var mid = (byte)MathF.Round(255f * s.Opacity * 0.8f);
+            Rlgl.CheckRenderBatchLimit(segments * 9);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = 0; i < segments; i++)
+            {
+                var a0 = 2f * MathF.PI * i / segments;
+                var a1 = 2f * MathF.PI * (i + 1) / segments;
+                var d0 = new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0)) * s.Radius;
+                var d1 = new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1)) * s.Radius;
+                ShadowVertex(s.Center, centre);
+                ShadowVertex(s.Center + d0 * core, mid);
+                ShadowVertex(s.Center + d1 * core, mid);
+                // The rim fades to nothing, which is what makes the edge soft.
+                ShadowVertex(s.Center + d0 * core, mid);
+                ShadowVertex(s.Center + d0, 0);
+                ShadowVertex(s.Center + d1, 0);
+                ShadowVertex(s.Center + d0 * core, mid);
+                ShadowVertex(s.Center + d1, 0);
+                ShadowVertex(s.Center + d1 * core, mid);
+            }
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void ShadowVertex(Vector3 p, byte alpha)
+    {
+        Rlgl.Color4ub(20, 16, 12, alpha);
+        Vertex(p);
+    }
 
     private static void DrawLine(DrawLine line, Camera camera)
     {

@@ -103,17 +103,22 @@ public sealed class Camera : Behaviour
         return new Ray(origin, Vector3.Transform(new Vector3(x, y, 1f), Transform.Rotation));
     }
 
+    /// <summary>World to clip space at the screen's aspect.</summary>
+    public Matrix4x4 ViewProjection => ViewMatrix * ProjectionMatrix(Aspect);
+
     /// <summary>True when any part of the box may be inside the view.</summary>
-    public bool IsVisible(Bounds bounds)
+    public bool IsVisible(Bounds bounds) => IsVisible(bounds, ViewProjection);
+
+    /// <summary>The same test against a world-to-clip matrix worked out once for many boxes.</summary>
+    public static bool IsVisible(Bounds bounds, Matrix4x4 viewProjection)
     {
-        var vp = ViewMatrix * ProjectionMatrix(Aspect);
         var min = bounds.Min;
         var max = bounds.Max;
         Span<Vector4> clip = stackalloc Vector4[8];
         for (var i = 0; i < 8; i++)
         {
             var p = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            clip[i] = Vector4.Transform(new Vector4(p, 1f), vp);
+            clip[i] = Vector4.Transform(new Vector4(p, 1f), viewProjection);
         }
         // Outside when every corner lies beyond the same clip plane.
         for (var plane = 0; plane < 6; plane++)

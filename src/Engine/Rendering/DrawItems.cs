@@ -13,3 +13,6 @@ public readonly record struct DrawBillboard(Vector3 Center, Vector2 Size, Color 
 
 /// <summary>Text centred on a world point; size is the glyph height in world units.</summary>
 public readonly record struct DrawText(Vector3 Position, string Text, float Size, Color Color);
+
+/// <summary>A soft dark disc lying on the floor: opaque-ish at the centre, fading out at the radius.</summary>
+public readonly record struct DrawShadow(Vector3 Center, float Radius, float Opacity);

@@ -9,13 +9,18 @@ public sealed class DrawList
     private readonly List<DrawLine> _lines = new();
     private readonly List<DrawBillboard> _billboards = new();
     private readonly List<DrawText> _texts = new();
+    private readonly List<DrawShadow> _shadows = new();
+
+    /// <summary>Height of the floor that shadows fall on.</summary>
+    public float FloorHeight { get; set; }
 
     public IReadOnlyList<DrawShape> Shapes => _shapes;
     public IReadOnlyList<DrawLine> Lines => _lines;
     public IReadOnlyList<DrawBillboard> Billboards => _billboards;
     public IReadOnlyList<DrawText> Texts => _texts;
+    public IReadOnlyList<DrawShadow> Shadows => _shadows;
 
-    public int Count => _shapes.Count + _lines.Count + _billboards.Count + _texts.Count;
+    public int Count => _shapes.Count + _lines.Count + _billboards.Count + _texts.Count + _shadows.Count;
 
     public void Shape(ShapeKind kind, Matrix4x4 world, Color color) => _shapes.Add(new DrawShape(kind, world, color));
 
@@ -28,8 +33,14 @@ public sealed class DrawList
         if (!string.IsNullOrEmpty(text)) _texts.Add(new DrawText(position, text, size, color));
     }
 
+    public void Shadow(Vector3 center, float radius, float opacity)
+    {
+        if (radius > 0f && opacity > 0f) _shadows.Add(new DrawShadow(center, radius, MathUtil.Clamp01(opacity)));
+    }
+
     public void Clear()
     {
+        _shadows.Clear();
         _shapes.Clear();
         _lines.Clear();
         _billboards.Clear();
@@ -48,8 +59,29 @@ public sealed class DrawList
         {
             var r = renderers[i];
             if (!r.IsActiveAndEnabled || !r.Visible) continue;
-            try { r.Emit(this); }
+            try
+            {
+                r.Emit(this);
+                if (r.CastsShadow) ShadowOf(r.WorldBounds);
+            }
             catch (Exception ex) { Log.Exception(ex, $"{r.GetType().Name}.Emit"); }
         }
+    }
+
+    // Above the floor decals, which sit a few centimetres up.
+    private const float ShadowLift = 0.07f;
+    private const float ShadowFadeHeight = 4f;
+
+    /// <summary>
+    /// A disc under the box, as wide as its footprint; it grows fainter as the box rises and is left out
+    /// once the box is high above the floor or below it.
+    /// </summary>
+    private void ShadowOf(Bounds b)
+    {
+        var height = b.Min.Y - FloorHeight;
+        if (b.Max.Y < FloorHeight || height > ShadowFadeHeight) return;
+        var footprint = MathF.Max(b.Extents.X, b.Extents.Z);
+        var fade = 1f - MathF.Max(0f, height) / ShadowFadeHeight;
+        Shadow(new Vector3(b.Center.X, FloorHeight + ShadowLift, b.Center.Z), footprint * 1.25f, 0.45f * fade);
     }
 }

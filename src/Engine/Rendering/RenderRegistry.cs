@@ -9,6 +9,9 @@ public sealed class RenderRegistry : WorldSystem
     public IReadOnlyList<Renderer> Renderers => _renderers;
     public IReadOnlyList<Camera> Cameras => _cameras;
 
+    // Wherever something can be drawn, its visibility notices follow.
+    protected override void OnAttached() => World.GetSystem<VisibilitySystem>();
+
     internal void Add(Renderer r) => _renderers.Add(r);
     internal void Remove(Renderer r) => _renderers.Remove(r);
     internal void Add(Camera c) => _cameras.Add(c);

@@ -10,6 +10,12 @@ public abstract class Renderer : Behaviour
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Asks for a soft round shadow on the floor below its bounds.</summary>
+    public bool CastsShadow { get; set; }
+
+    /// <summary>Was it in the main camera's view at the last visibility check (once a frame).</summary>
+    public bool IsOnScreen { get; internal set; }
+
     public abstract void Emit(DrawList list);
 
     /// <summary>The box the renderer covers; by default the object's position and scale.</summary>
