@@ -1,0 +1,3 @@
+namespace Engine;
+
+public enum ParticlesStepAction { Play, Stop, StopAndClear }
