@@ -6,6 +6,13 @@ using Engine;
 // Headless frame benchmark: a world of busy behaviours against an empty one.
 // Each behaviour runs a routine (seconds and next-frame waits in a loop) and an endless yoyo tween;
 // every tenth also runs an endless sequence with a callback.
+// "number" runs the big-number benchmark instead: dotnet run -c Release --project bench -- number
+if (args.Contains("number"))
+{
+    NumberBenchmark.Run();
+    return;
+}
+
 const int Behaviours = 1000;
 const int WarmupFrames = 300;
 var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 600;
