@@ -162,6 +162,12 @@ public sealed class CollectionExtensionsTests : IDisposable
 
         grid.RemoveItems(new[] { 9, 9, 4 });
         Assert.Equal(new[] { 0, 3, 5, 0 }, grid.Get2DList());
+
+        var row = grid[0];
+        Assert.Same(row, row.RemoveLast());
+        Assert.Equal(new[] { 0 }, row);
+        row.Swap(0, 0);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new List<int>().RemoveLast());
     }
 
     [Fact]

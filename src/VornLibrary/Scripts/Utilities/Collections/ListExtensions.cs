@@ -12,7 +12,7 @@ public static class ListExtensions
         foreach (var item in array) action(item);
     }
 
-    public static IList<T> RemoveLast<T>(this IList<T> list)
+    public static List<T> RemoveLast<T>(this List<T> list)
     {
         list.RemoveAt(list.Count - 1);
         return list;
@@ -172,10 +172,10 @@ public static class ListExtensions
     }
 
     /// <summary>Keeps each value once, where it last occurred: [a, b, a, c, b] becomes [a, c, b].</summary>
-    public static IList<T> RemoveMultipleElements<T>(this IList<T> list)
+    public static List<T> RemoveMultipleElements<T>(this List<T> list)
     {
         var seen = new HashSet<T>();
-        foreach (var value in list.ToList())
+        foreach (var value in list.ToArray())
             if (!seen.Add(value)) list.Remove(value);
         return list;
     }
