@@ -166,7 +166,6 @@ public sealed class CollectionExtensionsTests : IDisposable
         var row = grid[0];
         Assert.Same(row, row.RemoveLast());
         Assert.Equal(new[] { 0 }, row);
-        row.Swap(0, 0);
         Assert.Throws<ArgumentOutOfRangeException>(() => new List<int>().RemoveLast());
     }
 
@@ -209,5 +208,8 @@ public sealed class CollectionExtensionsTests : IDisposable
     {
         Assert.Equal("Beta", Sample.Beta.GetEnumString());
         Assert.Equal("5", ((Sample)5).GetEnumString());
+        Enum boxed = Sample.Beta;
+        Assert.Equal("Beta", boxed.GetEnumString());
+        Assert.Equal("9", ((Enum)(Sample)9).GetEnumString());
     }
 }

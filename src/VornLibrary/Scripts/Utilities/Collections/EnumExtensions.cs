@@ -5,6 +5,10 @@ public static class EnumExtensions
     public static string GetEnumString<T>(this T value) where T : struct, Enum =>
         Enum.GetName(value) ?? value.ToString("D");
 
+    /// <summary>For callers that take a tag of any enumeration.</summary>
+    public static string GetEnumString(this Enum value) =>
+        Enum.GetName(value.GetType(), value) ?? value.ToString("D");
+
     public static T ToEnum<T>(this string? text, T defaultValue) where T : struct, Enum =>
         text.TryToEnum(out T parsed) ? parsed : defaultValue;
 
