@@ -1,0 +1,16 @@
+using System.Numerics;
+
+/// <summary>An integer 2-D vector: grid cells, row and column pairs.</summary>
+public readonly record struct Vector2Int(int X, int Y)
+{
+    public static readonly Vector2Int Zero = new(0, 0);
+    public static readonly Vector2Int One = new(1, 1);
+
+    public static Vector2Int operator +(Vector2Int a, Vector2Int b) => new(a.X + b.X, a.Y + b.Y);
+    public static Vector2Int operator -(Vector2Int a, Vector2Int b) => new(a.X - b.X, a.Y - b.Y);
+    public static Vector2Int operator *(Vector2Int a, int k) => new(a.X * k, a.Y * k);
+
+    public static implicit operator Vector2(Vector2Int v) => new(v.X, v.Y);
+
+    public override string ToString() => $"({X}, {Y})";
+}
