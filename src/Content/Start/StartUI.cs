@@ -163,7 +163,7 @@ public static class StartUI
         row.SizeDelta = new Vector2(768, 110);
         Panel(row, i % 2 == 0 ? Color.White : Color.FromBytes(250, 244, 230), 20);
         Text(row, "   " + Goods[i], 50, Ink, TextAnchor.MiddleLeft);
-        Text(row, new Number((i + 1) * 60 * (i % 3 + 1), 0).ToString() + " $   ", 50, Color.FromBytes(70, 140, 70), TextAnchor.MiddleRight, bold: true);
+        Text(row, new Number((i + 1) * (i + 1) * 25, 0).ToString() + " $   ", 50, Color.FromBytes(70, 140, 70), TextAnchor.MiddleRight, bold: true);
     }
 
     private static SceneObject Backdrop(RectTransform root, string name)
