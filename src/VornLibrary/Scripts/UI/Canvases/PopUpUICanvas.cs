@@ -31,7 +31,7 @@ public class PopUpUICanvas : BaseCanvas
             if (!page.Exists()) return;
             activePopUp = page;
             activeBackground = interractable_bg ? InterractableBackground : PassiveBackground;
-            page.ShowPopUpDone += OnShowDone;
+            page.ShowSettled += OnShowDone;
             isBusy = true;
             if (activeBackground.Exists()) activeBackground.SetActive(true);
             if (CanvasScaler.Exists()) CanvasScaler.AdjustCanvasMatch(matchWidthOrHeight, page.AdjustCanvasScalerFullWidth);
@@ -69,7 +69,7 @@ public class PopUpUICanvas : BaseCanvas
     private void OnShowDone()
     {
         isBusy = false;
-        if (activePopUp is not null) activePopUp.ShowPopUpDone -= OnShowDone;
+        if (activePopUp is not null) activePopUp.ShowSettled -= OnShowDone;
     }
 
     private void OnHideDone()

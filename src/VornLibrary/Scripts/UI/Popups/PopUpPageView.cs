@@ -8,6 +8,9 @@ public class PopUpPageView : BasePageView
     private const float SlideDistance = 1000f;
 
     public event Action? ShowPopUpDone;
+
+    /// <summary>Just before ShowPopUpDone, for the popup canvas: it is free again before any listener acts.</summary>
+    internal event Action? ShowSettled;
     public event Action? HidePopUpDone;
 
     public E_PopUpType PopUpType = E_PopUpType.Scaling;
@@ -64,10 +67,11 @@ public class PopUpPageView : BasePageView
             group.SetVisibilityAndInteractability(true, true);
             group.Alpha = FadeEffect ? 0f : 1f;
         }
-        // Active before the notice, so a listener may hide the popup at once.
+        // Active and settled before the notice, so a listener may hide the popup at once.
         Fade(1f, ShowEase, ShowDelay, () =>
         {
             IsActive = true;
+            ShowSettled?.Invoke();
             ShowPopUpDone?.Invoke();
         });
         switch (PopUpType)
