@@ -225,9 +225,9 @@ public sealed class QuestEngineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, "No score")]
-    [InlineData(1f, "Done")]
-    public void A_target_of_zero_logs_the_fault(float score, string expected)
+    [InlineData(0f, false)]
+    [InlineData(1f, true)]
+    public void A_target_of_zero_logs_the_fault_and_only_a_positive_score_completes(float score, bool complete)
     {
         var quest = MakeQuest(TestQuestTag.CARRY_GOODS, 1, target: 0);
         Start(_world, []);
@@ -236,7 +236,7 @@ public sealed class QuestEngineTests : IDisposable
         quest.Init();
 
         Assert.Contains(QuestObjective.DivisionFault, _log.Errors);
-        Assert.Equal(expected == "Done", quest.IsProgressCompleted);
+        Assert.Equal(complete, quest.IsProgressCompleted);
     }
 
     [Theory]

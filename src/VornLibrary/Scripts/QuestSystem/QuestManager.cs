@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 /// <summary>
@@ -104,6 +105,14 @@ public abstract partial class QuestManager : BaseModule, ILoadingState
             currentQuestIndex += 1;
             questUpdateCommand?.Invoke();
         }
+        return true;
+    }
+
+    /// <summary>Claims the quest and, only when the claim went through, pays its reward from the given point.</summary>
+    public virtual bool ClaimAndPay(string key, Vector3 from)
+    {
+        if (!Claim(key)) return false;
+        if (questSystem?.GetQuestData(key) is { } quest) QuestRewards.Pay(quest.RewardContent.Reward, from, CurrencyFly, gemNet);
         return true;
     }
 
