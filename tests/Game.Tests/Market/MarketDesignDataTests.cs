@@ -31,10 +31,8 @@ public sealed class MarketDesignDataTests : IDisposable
     [Fact]
     public void The_shipped_first_market_loads_and_its_tables_cover_every_good()
     {
-        var goods = MarketDesignData.LoadGoods();
-        var tuning = MarketDesignData.LoadTuning(goods.Count);
         var container = VariableContainer.Instance;
-        MarketDesignData.Apply(tuning, container);
+        var goods = MarketDesignData.LoadInto(container);
 
         Assert.True(goods.Count >= 4);
         Assert.Equal(GoodTag.BREAD, goods[0].Tag); // the first shelf sells the cheapest good

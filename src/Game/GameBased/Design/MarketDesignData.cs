@@ -14,6 +14,14 @@ public static class MarketDesignData
     /// <summary>Levels 1 to the cap and the level after it each need a factor and a price.</summary>
     public const int LevelEntries = GoodData.LevelCap + 1;
 
+    /// <summary>Loads a market's goods and the tables that must cover them into the tuning component.</summary>
+    public static List<GoodData> LoadInto(VariableContainer target, string goods = GoodsResource, string tuning = TuningResource)
+    {
+        var list = LoadGoods(goods);
+        Apply(LoadTuning(list.Count, tuning), target);
+        return list;
+    }
+
     public static List<GoodData> LoadGoods(string name = GoodsResource)
     {
         var file = Load<GoodsFile>(name);
