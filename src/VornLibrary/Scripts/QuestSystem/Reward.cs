@@ -1,6 +1,6 @@
 using Vorn.Core;
 
-/// <summary>What a quest pays: a currency and an amount.</summary>
+/// <summary>An amount of one currency.</summary>
 [Serializable]
 public class Reward
 {

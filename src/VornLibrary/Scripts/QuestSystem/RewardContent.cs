@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>A reward with the text and picture its row shows.</summary>
+/// <summary>A reward with the text and image that present it.</summary>
 [Serializable]
 public class RewardContent
 {
