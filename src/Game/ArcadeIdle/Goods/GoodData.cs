@@ -1,0 +1,77 @@
+using Engine;
+using Vorn.Core;
+
+/// <summary>
+/// The design data of one good. Its level and unlocked flag are saved per market; its income and upgrade
+/// price come from the tuning tables by the good's place in the current market's goods list.
+/// </summary>
+public class GoodData : IdentifiableSO
+{
+    public const int LevelCap = 5;
+    public const string LevelKeyPrefix = "marketGoodLevel.";
+    public const string UnlockedKeyPrefix = "isUnlocked.";
+
+    // Every good is one tag group listing the names in value order, so the selected index is the good itself.
+    public static readonly TagGroup Goods = TagGroup.FromEnum<GoodTag>();
+
+    public Sprite? icon;
+    public Sprite? uiIcon;
+    public bool isMachineOutput;
+    public Sprite? puzzleIcon;
+    public bool isWasteable;
+    public Sprite? machineIcon;
+
+    public GoodData() => tagGroup = Goods;
+
+    public GoodData(GoodTag tag) : this() => selectedTagIndex = (int)tag;
+
+    public Sprite? Icon => icon;
+    public Sprite? UiIcon => uiIcon;
+    public Sprite? PuzzleIcon => puzzleIcon;
+    public Sprite? MachineIcon => machineIcon;
+    public bool IsMachineOutput => isMachineOutput;
+    public bool IsWasteable => isWasteable;
+
+    public GoodTag Tag => (GoodTag)selectedTagIndex;
+
+    public string Name => SelectedTag?.Name ?? "";
+
+    public int Level
+    {
+        get => Services.Storage?.Load(LevelKeyPrefix + Key, 1) ?? 1;
+        set => Services.Storage?.Save(LevelKeyPrefix + Key, value);
+    }
+
+    public bool IsUnlocked
+    {
+        get => Services.Storage?.Load(UnlockedKeyPrefix + Key, false) ?? false;
+        set => Services.Storage?.Save(UnlockedKeyPrefix + Key, value);
+    }
+
+    /// <summary>Income of one sold item at the current level, raised for the market level.</summary>
+    public Number Income => IncomeAt(Level);
+
+    public Number NextIncome => IncomeAt(Level + 1);
+
+    /// <summary>The table price of the next upgrade; not inflated.</summary>
+    public Number Price => VariableContainer.Instance.GetUpgradePrice(this, Level);
+
+    public bool MaxLevel => Level + 1 > LevelCap;
+
+    public int AmountPerMatch => 6;
+
+    /// <summary>No upper check: callers ask MaxLevel first.</summary>
+    public void Upgrade() => Level += 1;
+
+    public void Delete()
+    {
+        Services.Storage?.DeleteKey(LevelKeyPrefix + Key);
+        Services.Storage?.DeleteKey(UnlockedKeyPrefix + Key);
+    }
+
+    private Number IncomeAt(int level)
+    {
+        var tuning = VariableContainer.Instance;
+        return Extensions.GetRaisedPriced(tuning.GetIncome(this)) * tuning.GetIncomeFactor(level);
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>The desk where staff are hired.</summary>
+public class HumanResources : UITriggerInteractableArea
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The entrance to the puzzle mode.</summary>
+public class PuzzleArea : UITriggerInteractableArea
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The zone where a cafe table is cleaned.</summary>
+public class TableCleanInteractableArea : UITriggerInteractableArea
+{
+}

@@ -1,0 +1,9 @@
+/// <summary>One good as the goods file lists it; the icon is drawn from its colour and glyph.</summary>
+public class GoodDefinition
+{
+    public string? Tag;
+    public bool IsMachineOutput;
+    public bool IsWasteable;
+    public string? Color;
+    public string? Glyph;
+}

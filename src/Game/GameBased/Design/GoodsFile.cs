@@ -1,0 +1,5 @@
+/// <summary>A market's goods file: the goods in the order that indexes the tuning tables.</summary>
+public class GoodsFile
+{
+    public List<GoodDefinition>? Goods;
+}

@@ -1,0 +1,7 @@
+using Vorn.Core;
+
+/// <summary>One good's upgrade prices: element L is the price from level L to L + 1.</summary>
+public class UpgradePrices
+{
+    public Number[] prices = Array.Empty<Number>();
+}

@@ -1,0 +1,8 @@
+/// <summary>List elements are labelled Prefix followed by their index.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = true)]
+public sealed class RenameListAttribute : Attribute
+{
+    public RenameListAttribute(string prefix) => Prefix = prefix;
+
+    public string Prefix { get; }
+}

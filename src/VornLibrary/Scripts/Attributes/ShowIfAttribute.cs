@@ -1,0 +1,8 @@
+/// <summary>The field is shown only while the named bool field is true.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = true, AllowMultiple = false)]
+public sealed class ShowIfAttribute : Attribute
+{
+    public ShowIfAttribute(string conditionFieldName) => ConditionFieldName = conditionFieldName;
+
+    public string ConditionFieldName { get; set; }
+}

@@ -1,0 +1,10 @@
+/// <summary>The small game record a user and a league rival carry.</summary>
+[Serializable]
+public class GameData
+{
+    public int Point;
+
+    public GameData() { }
+
+    public GameData(int point) => Point = point;
+}

@@ -1,0 +1,11 @@
+using Engine;
+
+/// <summary>The grid of plain cells.</summary>
+public class BaseGrid : BaseGridModel<BaseGridCell>
+{
+    public BaseGrid(Vector2Int size, bool diagonalNeighborhood, Template? visualTemplate = null)
+        : base(size, diagonalNeighborhood, visualTemplate) { }
+
+    public BaseGrid(GridData<BaseGridCell> gridData, Template? visualTemplate = null)
+        : base(gridData, visualTemplate) { }
+}

@@ -1,0 +1,8 @@
+/// <summary>A grid as data: its size, its neighbourhood flag and its cells column after column (entry x × rows + y).</summary>
+[Serializable]
+public class GridData<T> where T : BaseGridCell
+{
+    public Vector2Int Size;
+    public bool diagonalNeighborhoodAllowed;
+    public List<T?> CellModels = new();
+}

@@ -1,0 +1,8 @@
+/// <summary>A leaderboard row whose data is the player's game record.</summary>
+public class BoardCellData : BaseBoardCellData<GameData>
+{
+    public BoardCellData() { }
+
+    public BoardCellData(string name, int customizeIndex, CountryCode countryCode, GameData? cellData)
+        : base(name, customizeIndex, countryCode, cellData) { }
+}

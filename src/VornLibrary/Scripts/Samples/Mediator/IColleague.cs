@@ -1,0 +1,8 @@
+namespace VornLibrary.Mediator;
+
+public interface IColleague
+{
+    void Notify(Type target, object[] message);
+    void Notify(Type[] targets, object[] message);
+    void OnMessageReceived(object[] message);
+}

@@ -1,0 +1,13 @@
+using Engine;
+
+namespace VornLibrary.Mediator;
+
+public class MediatorTestInput : Behaviour
+{
+    public ColleagueBlue? blue;
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.Space)) blue?.TakeDamage(1);
+    }
+}

@@ -1,0 +1,8 @@
+namespace vorn;
+
+public enum EventType
+{
+    HealthChanged = 0,
+    ScoreChanged = 1,
+    EnemyKilled = 2,
+}

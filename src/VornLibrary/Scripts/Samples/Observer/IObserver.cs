@@ -1,0 +1,4 @@
+public interface IObserver
+{
+    void OnNotify(vorn.EventType eventType, object arg);
+}

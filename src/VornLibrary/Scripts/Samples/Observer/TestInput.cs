@@ -1,0 +1,11 @@
+using Engine;
+
+public class TestInput : Behaviour
+{
+    public TestPlayer? player;
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.Space)) player?.TakeDamage(1);
+    }
+}

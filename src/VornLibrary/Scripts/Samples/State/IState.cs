@@ -1,0 +1,12 @@
+namespace VornLibrary.State;
+
+public interface IState
+{
+    void OnStateEnter();
+    void OnStateExit();
+    void Tick();
+    void TickPhysics();
+    float GetElapsedTimeOnState();
+    float GetOnStateEnterTime();
+    float GetOnStateExitTime();
+}

@@ -1,0 +1,5 @@
+/// <summary>The prize of one slice of a lucky wheel.</summary>
+public class LuckyWheelSlice
+{
+    public string name = "";
+}
