@@ -113,7 +113,8 @@ public class QuestUI : UISpecsKeeperItem
     public virtual void OnClaim(Action? callback)
     {
         if (quest is null) return;
-        if (ClaimByButton)
+        // A quest claimed elsewhere only updates its row: the claim is not made or paid again.
+        if (ClaimByButton && !quest.IsClaimed)
         {
             var manager = Manager.Exists() ? Manager : Services.App?.Get<QuestManager>();
             if (manager is null || !manager.ClaimAndPay(quest.Key, ClaimPosition())) return;
