@@ -56,12 +56,7 @@ public class QuestUI : UISpecsKeeperItem
         Show(ProgressBar, isProgressActive);
         SetProgress(quest.progress, false, null);
 
-        if (ClaimByButton && claimable && Claim?.Button is { } button)
-        {
-            _claimClick ??= () => OnClaim(null);
-            button.OnClick.RemoveAllListeners();
-            button.OnClick.AddListener(_claimClick);
-        }
+        if (claimable) BindClaim();
     }
 
     public virtual void OnProgressCompleted(int tagIndex, int index)
@@ -69,6 +64,8 @@ public class QuestUI : UISpecsKeeperItem
         SetProgress(1f, true, () =>
         {
             Show(Claim, true);
+            // Completed while on screen: its button must claim, as it would for a row shown complete.
+            BindClaim();
             Show(ProgressBar, false);
         });
         if (quest is not null) SetText(ProgressInText, quest.progressInText);
@@ -127,6 +124,14 @@ public class QuestUI : UISpecsKeeperItem
     }
 
     public virtual void HintForQuest() { }
+
+    private void BindClaim()
+    {
+        if (!ClaimByButton || Claim?.Button is not { } button) return;
+        _claimClick ??= () => OnClaim(null);
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(_claimClick);
+    }
 
     private Vector3 ClaimPosition()
     {
