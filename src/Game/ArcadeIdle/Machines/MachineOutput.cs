@@ -24,6 +24,14 @@ public class MachineOutput : Shelf
 
     public void OnCustomerCanceled() => totalComingCustomer -= 1;
 
+    public int GetUpgradeLevel() => (LevelSpawner?.unlockableData?.CurrentLevel ?? 0) + 1;
+
+    /// <summary>Each level of an output shelf replaces the last, so its slots are those of the newest level only.</summary>
+    public override void UpdateStack()
+    {
+        if (NewestLevelPoints() is { } points) shelfStack?.RecreateStack(points);
+    }
+
     public void CreateOutput(float producingTime) => StartRoutine(CreateRoutine(producingTime));
 
     /// <summary>

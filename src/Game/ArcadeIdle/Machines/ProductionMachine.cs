@@ -18,6 +18,8 @@ public class ProductionMachine : BaseUnlockableBuilding
     public FeedbackPlayer? UnlockMMF;
     public FeedbackPlayer? UpgradeMMF;
     public Particles? ProducingParticle;
+    public UnlockableAreaHolder? shelfHolder;
+    public UnlockableAreaHolder? machineHolder;
     public MachineOutput? output;
     public bool isProducing;
     public bool initialized;
@@ -48,6 +50,25 @@ public class ProductionMachine : BaseUnlockableBuilding
         if (initialized) return;
         initialized = true;
         inputArea?.Initialize(goodTag);
+        machineHolder = GetComponentInParent<UnlockableAreaHolder>();
+        shelfHolder = machineHolder?.MachineShelf;
+    }
+
+    public override void SpawnOnInitialize(UnlockableData unlockableData, bool animated, Action? callback)
+    {
+        base.SpawnOnInitialize(unlockableData, animated, callback);
+        if (shelfHolder is not null && shelfHolder.InitializeMachineOutput(HolderLevel, null) is { } made) output = made;
+        StartProduction();
+        if (animated) UnlockMMF?.Play();
+    }
+
+    /// <summary>An upgrade was bought: the output shelf grows with the machine and the next products are quicker.</summary>
+    public override void SpawnLevel()
+    {
+        base.SpawnLevel();
+        UpgradeMMF?.Play();
+        shelfHolder?.UpgradeMachineShelf(HolderLevel);
+        level += 1;
     }
 
     public override void Reset() => Services.Storage?.DeleteKey(LevelKey);
@@ -77,6 +98,8 @@ public class ProductionMachine : BaseUnlockableBuilding
             ProducingParticle.Stop(true);
         }
     }
+
+    private int HolderLevel => machineHolder?.UnlockableData?.CurrentLevel ?? 0;
 
     private IEnumerator ProductionRoutine()
     {
