@@ -34,8 +34,12 @@ public class Player : BaseCharacter
     {
         base.OnCreate();
         initialPosition = Transform.Position;
-        baseSpeed = CharacterData?.upgradeData.OfType<SpeedData>().FirstOrDefault() is { RowCount: > 0 } speed ? speed.GetBaseSpeed() : 0f;
+        ReadBaseSpeed();
     }
+
+    // The data may be handed over after creation, when the player is built piece by piece at run time.
+    private void ReadBaseSpeed() =>
+        baseSpeed = CharacterData?.upgradeData.OfType<SpeedData>().FirstOrDefault() is { RowCount: > 0 } speed ? speed.GetBaseSpeed() : 0f;
 
     // ----- queries -----
 
@@ -72,6 +76,7 @@ public class Player : BaseCharacter
 
     public override void Initialize()
     {
+        if (baseSpeed <= 0f) ReadBaseSpeed();
         base.Initialize();
         playerInteraction?.Initialize(PlayerStack, PlayerData, PlayerMovement);
         if (PlayerMovement is { } movement)
