@@ -1,4 +1,6 @@
 /// <summary>Shows idle hints while the player plays.</summary>
-public class HintManager : BaseModule
+public class HintManager : BaseHintManager
 {
+    /// <summary>No new hint starts while set.</summary>
+    public bool SuspendHint;
 }

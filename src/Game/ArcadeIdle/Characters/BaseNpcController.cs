@@ -1,0 +1,4 @@
+/// <summary>The state-machine host of customers and workers.</summary>
+public class BaseNpcController : StatefulBehaviour
+{
+}

@@ -1,0 +1,4 @@
+// Stand-in until the pay-to-unlock data lands.
+public class UnlockableData
+{
+}
