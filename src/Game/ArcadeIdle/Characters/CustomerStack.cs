@@ -12,7 +12,9 @@ public class CustomerStack : Behaviour
     {
         var slot = new BaseStackData(new Vector3(0f, 1f + SlotHeight * stackedObjects.Count, 0.4f), stackable);
         stackedObjects.Add(slot);
-        stackable.MoveLocalByLerp(Transform, slot.Position, null);
+        if (stackable is not Behaviour item) return;
+        item.Transform.SetParent(Transform, false);
+        item.Transform.LocalPosition = slot.Position;
     }
 
     public bool HasAnyStackable() => stackedObjects.Any(s => s.Stackable is not null);
