@@ -54,7 +54,9 @@ public class CheckoutStandInCustomer : Behaviour
     {
         if (arrived || controller?.Customer?.customerMovement?.agent is not { } agent) return;
         if (agent.HasPath) walking = true;
-        if (!walking || agent.RemainingDistance > agent.StoppingDistance + 0.1f) return;
+        if (!walking) return;
+        // Someone standing on a shared last place blocks the very spot: a body's width off is there.
+        if (agent.RemainingDistance > agent.StoppingDistance + 2f * agent.Radius) return;
         arrived = true;
         agent.IsStopped = true;
         MarketUtils.CheckoutController?.AddCustomerToQueue(controller);
