@@ -73,7 +73,7 @@ public sealed class CheckoutWorld : IDisposable
     {
         var checkout = CheckoutTemplate.Checkout.Instantiate<CheckoutController>();
         checkout.Transform.Position = at;
-        checkout.SpawnOnInitialize(null, false, null);
+        checkout.SpawnOnInitialize(new UnlockableData(), false, null);
         World.StepFrames(1);
         return checkout;
     }

@@ -7,8 +7,8 @@ public class Player : Behaviour
     public PlayerStack? PlayerStack;
     public bool isTyping;
 
-    /// <summary>Moving under joystick control.</summary>
-    public bool IsMoving { get; set; }
+    /// <summary>Whether the joystick is moving the player; pay spots and popup zones wait while it is.</summary>
+    public virtual bool IsMoving => false;
 
     public bool CarriesAnything => PlayerStack is not null && PlayerStack.HasAnyStackable();
 

@@ -44,8 +44,9 @@ public class CheckoutController : BaseUnlockableBuilding
     // ----- building and growing -----
 
     /// <summary>The saved levels are in place: take their counters and lay out the line for that many.</summary>
-    public virtual void SpawnOnInitialize(UnlockableData? data, bool animated, Action? callback)
+    public override void SpawnOnInitialize(UnlockableData data, bool animated, Action? callback)
     {
+        base.SpawnOnInitialize(data, animated, callback);
         foreach (var counter in GetComponentsInChildren<CheckoutCounter>(true))
             if (!checkoutCounters.Contains(counter)) AddCheckoutCounter(counter);
         queueWaitPoints = WaitPointsFor(checkoutCounters.Count);
@@ -53,8 +54,9 @@ public class CheckoutController : BaseUnlockableBuilding
     }
 
     /// <summary>A level was bought: its counter joins, the head of the line walks to it, walking cashiers go on.</summary>
-    public virtual void SpawnLevel()
+    public override void SpawnLevel()
     {
+        base.SpawnLevel();
         CheckoutCounter? added = null;
         foreach (var counter in GetComponentsInChildren<CheckoutCounter>(true))
         {

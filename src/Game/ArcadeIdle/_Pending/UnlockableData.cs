@@ -1,4 +1,0 @@
-// Stand-in until the pay-to-unlock data lands.
-public class UnlockableData
-{
-}
