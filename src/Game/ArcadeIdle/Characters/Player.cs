@@ -46,6 +46,7 @@ public class Player : BaseCharacter
     public bool IsMoving => PlayerMovement?.IsMoving ?? false;
     public bool IsInteracting => playerInteraction?.IsInteracting ?? false;
     public bool IsStacking => PlayerStack?.HasAnyStackable() ?? false;
+    public bool CarriesAnything => IsStacking;
     public bool IsBasketStacking => PlayerStack?.HasAnyBasket() ?? false;
     public SceneObject? ArrowIndicator => playerCanvas?.ArrowIndicator;
     public HintText? HintText => playerCanvas?.HintText;
