@@ -3,7 +3,7 @@ using Engine;
 
 /// <summary>
 /// The scene the game starts in: the application manager with its ordered module list, its configuration,
-/// and a label showing the app state, over the demo stage until the first market is built.
+/// its UI, and a label showing the app state, over the demo stage until the first market is built.
 /// </summary>
 public static class StartScene
 {
@@ -19,9 +19,13 @@ public static class StartScene
 
         // List order is fan-out order: storage first, so every later module can load in its own calls.
         var storage = world.CreateObject("SaveLoadManager").AddComponent<VornSaveLoadManager>();
-        var ui = world.CreateObject("UIManager").AddComponent<StandInUIManager>();
+        var gems = world.CreateObject("GemManager").AddComponent<StartGemManager>();
+        var ui = world.CreateObject("UIManager").AddComponent<VornUIManager>();
         app.Managers.Add(storage);
+        app.Managers.Add(gems);
         app.Managers.Add(ui);
+        StartUI.Build(world, ui);
+        world.CreateObject("Demo Income").AddComponent<DemoIncome>();
 
         var label = world.CreateObject("App State");
         label.Transform.Position = new Vector3(0, 2.45f, 0.6f);

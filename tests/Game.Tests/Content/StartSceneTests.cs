@@ -23,7 +23,7 @@ public sealed class StartSceneTests : IDisposable
         Preferences.Use(store);
         GameContent.Register();
         _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepFrames(10);
+        _world.StepSeconds(4f); // the splash and the loading bar run their configured times
 
         var app = Assert.IsType<AppManager>(Services.App);
         Assert.True(app.IsState(typeof(AppPlayState)));
@@ -43,7 +43,7 @@ public sealed class StartSceneTests : IDisposable
     {
         GameContent.Register();
         _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepFrames(10);
+        _world.StepSeconds(4f); // the splash and the loading bar run their configured times
         var old = (AppManager)Services.App!;
 
         _world.LoadScene(GameContent.StartSceneIndex);

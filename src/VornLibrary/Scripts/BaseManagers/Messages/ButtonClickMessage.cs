@@ -1,2 +1,17 @@
-/// <summary>A button click sent to the modules; its members come with the UI framework.</summary>
-public class ButtonClickMessage : BaseMessage { }
+/// <summary>A click on a page's button, as the modules receive it.</summary>
+public class ButtonClickMessage : BaseMessage
+{
+    public BasePageView? Page;
+    public ButtonSpecs? Button;
+    public float TimeAsSecond;
+
+    /// <summary>A message without a page, for code that only reports that something happened.</summary>
+    public ButtonClickMessage() { }
+
+    public ButtonClickMessage(BasePageView page, ButtonSpecs button, float timeAsSecond)
+    {
+        Page = page;
+        Button = button;
+        TimeAsSecond = timeAsSecond;
+    }
+}

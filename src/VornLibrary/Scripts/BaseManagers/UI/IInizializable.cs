@@ -1,0 +1,4 @@
+public interface IInizializable
+{
+    void Init(object? o);
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+public interface ITransformGetter
+{
+    Transform GetTransform();
+}

@@ -1,0 +1,2 @@
+/// <summary>A UI component as the UI processor sees it: initialised once, drawn when ticked.</summary>
+public interface IUIUnit : IUpdatable, IInizializable, ITransformGetter { }

@@ -1,0 +1,7 @@
+namespace Vorn.Core;
+
+public enum BaseImageTag
+{
+    REWARD_COIN_ICON = 0,
+    DUMMY = 1,
+}

@@ -1,0 +1,8 @@
+namespace Vorn.Core;
+
+public enum BaseRawImageTag
+{
+    USER_PROFILE = 0,
+    FRIEND_PROFILE = 1,
+    USER_NATION = 2,
+}

@@ -1,0 +1,2 @@
+/// <summary>The canvas shown while the app loads.</summary>
+public class SplashCanvas : BaseCanvas { }

@@ -1,0 +1,2 @@
+/// <summary>The screen of the GameLoading state.</summary>
+public class GameLoadingScreen : SplashScreen { }

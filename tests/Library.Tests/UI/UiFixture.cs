@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine;
+using Library.Tests.App;
+using Vorn.Core;
+
+namespace Library.Tests.UI;
+
+/// <summary>Canvases, pages and buttons built as a designer would, under an app with the given modules.</summary>
+public static class UiFixture
+{
+    private static readonly Dictionary<Type, TagGroup> Groups = new();
+
+    static UiFixture() => World.RegisterReset(Groups.Clear);
+
+    public static T Tagged<T, TEnum>(this T component, TEnum value, int index = 0) where T : IdentifiableBehaviour where TEnum : struct, Enum
+    {
+        if (!Groups.TryGetValue(typeof(TEnum), out var group)) Groups[typeof(TEnum)] = group = TagGroup.FromEnum<TEnum>();
+        component.tagGroup = group;
+        component.selectedTagIndex = Array.IndexOf(Enum.GetValues<TEnum>(), value);
+        component.Index = index;
+        return component;
+    }
+
+    public static T Canvas<T>(World world, string name, int order = 0) where T : BaseCanvas, new()
+    {
+        var obj = world.CreateObject(name);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortingOrder = order;
+        var c = obj.AddComponent<T>();
+        c.Canvas = canvas;
+        c.CanvasScaler = obj.AddComponent<CanvasScaler>();
+        c.canvasGroup = obj.AddComponent<CanvasGroup>();
+        return c;
+    }
+
+    public static T Page<T>(Transform parent, BasePageTag tag, int index = 0, bool visible = true) where T : BasePageView, new()
+    {
+        var rect = RectTransform.Create(tag + " page", parent.SceneObject.GetComponent<RectTransform>() ?? RectTransform.Of(parent.SceneObject));
+        rect.Stretch();
+        var page = rect.SceneObject.AddComponent<T>().Tagged(tag, index);
+        page.PageCanvasGroup = rect.SceneObject.AddComponent<CanvasGroup>();
+        page.IsVisibleAtInital = visible;
+        page.OverrideInteractabillity = visible;
+        page.IsInteractableAtInitial = visible;
+        return page;
+    }
+
+    public static (TSpecs Specs, Button Button) Button<TSpecs>(Transform parent, BaseButtonTag tag, int index = 0) where TSpecs : ButtonSpecs, new()
+    {
+        var rect = RectTransform.Create(tag + " button", RectTransform.Of(parent.SceneObject));
+        rect.SizeDelta = new Vector2(200, 100);
+        rect.SceneObject.AddComponent<Image>();
+        var button = rect.SceneObject.AddComponent<Button>();
+        var specs = rect.SceneObject.AddComponent<TSpecs>().Tagged(tag, index);
+        specs.Button = button;
+        return (specs, button);
+    }
+
+    public static (ButtonSpecs Specs, Button Button) Button(Transform parent, BaseButtonTag tag, int index = 0) => Button<ButtonSpecs>(parent, tag, index);
+
+    public static TextFieldContainer TextField(Transform parent, BaseTextTag tag, int index = 0, string prefix = "")
+    {
+        var rect = RectTransform.Create(tag + " text", RectTransform.Of(parent.SceneObject));
+        var field = rect.SceneObject.AddComponent<TextFieldContainer>().Tagged(tag, index);
+        field.Text = rect.SceneObject.AddComponent<Label>();
+        field.Prefix = prefix;
+        return field;
+    }
+
+    public static GemUI Counter(Transform parent, GemType gem, string prefix = "")
+    {
+        var rect = RectTransform.Create(gem + " counter", RectTransform.Of(parent.SceneObject));
+        var counter = rect.SceneObject.AddComponent<GemUI>().Tagged(gem);
+        counter.Text = rect.SceneObject.AddComponent<Label>();
+        counter.Prefix = prefix;
+        return counter;
+    }
+
+    /// <summary>An app with the storage module, the given modules and a UI manager whose scene is built by ui.</summary>
+    public static AppScene App(World world, Action<World>? ui = null, Action<List<BaseModule>>? modules = null, bool gameLoadingPage = true) =>
+        AppScene.Build(world, gameLoadingPage, addModules: (_, list) =>
+        {
+            modules?.Invoke(list);
+            ui?.Invoke(world);
+        });
+}
+
+/// <summary>Hears every click, and throws on one when told.</summary>
+public sealed class ClickProbe : BaseModule, IButtonClickHandler
+{
+    public static readonly List<string> Heard = new();
+    public bool Throw;
+
+    static ClickProbe() => World.RegisterReset(Heard.Clear);
+
+    public void OnButtonClicked(ButtonClickMessage message)
+    {
+        Heard.Add($"{SceneObject.Name}:{message.Button?.SelectedTag?.Name}:{message.Page?.GetPageTag()}");
+        if (Throw) throw new InvalidOperationException("handler failed");
+    }
+}
+
+/// <summary>A UI component whose drawing can fail.</summary>
+public sealed class FailingField : BaseUIComponent<string>
+{
+    public bool Fail = true;
+    public int Draws;
+
+    public override void UpdateComponent(string t)
+    {
+        Draws++;
+        if (Fail) throw new InvalidOperationException("cannot draw");
+    }
+}
+
+/// <summary>The library's UI manager as it stands, with nothing of a game's own.</summary>
+public sealed class PlainUIManager : BaseUIManager { }
+
+/// <summary>An app whose UI manager is the library's own, with its canvases and screens from ui.</summary>
+public sealed class UiApp
+{
+    public required AppManager App { get; init; }
+    public required PlainUIManager UI { get; init; }
+    public required AppConfiguration Config { get; init; }
+
+    public static UiApp Build(World world, Action<PlainUIManager> ui, float splashTime = 2f, bool gameLoadingPage = false)
+    {
+        return world.Build(() =>
+        {
+            var app = world.CreateObject("App").AddComponent<AppManager>();
+            var config = world.CreateObject("Config").AddComponent<AppConfiguration>();
+            config.UIConfiguration.SplashScreenLoadingTime = splashTime;
+            config.UIConfiguration.GameLoadingPageIsActive = gameLoadingPage;
+            var storage = world.CreateObject("Storage").AddComponent<TestSaveLoadManager>();
+            var manager = world.CreateObject("UI").AddComponent<PlainUIManager>();
+            app.Managers.Add(storage);
+            app.Managers.Add(manager);
+            ui(manager);
+            return new UiApp { App = app, UI = manager, Config = config };
+        });
+    }
+}
