@@ -11,4 +11,7 @@ public class CashierManager : Behaviour
 
     /// <summary>Lets the cashiers go for the next market.</summary>
     public virtual void Reset() { }
+
+    /// <summary>Brings a hired cashier to the checkout.</summary>
+    public virtual void SpawnCashier(CashierData data, bool isInit) { }
 }
