@@ -24,6 +24,9 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     public Queue<ComingCustomerData> customers = new();
     public int totalComingCustomer;
 
+    /// <summary>A customer got the pick turn: its wish bubble shows.</summary>
+    public event Action<CustomerController>? PickTurnGiven;
+
     public bool IsWorkerAssignable { get; set; }
     public bool IsDroppingByPlayer { get; set; }
 
@@ -33,6 +36,7 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     public BuildingQueue? BuildingQueue => _buildingQueue;
     public GoodData? GoodData => goodData ??= MarketUtils.Market?.GetGoodData(goodTag);
     public int CurrentCustomersCountInQueue => customers.Count;
+    public UnlockableLevel? CurrentLevel => LevelSpawner?.CurrentLevel;
 
     public string AmountKey => string.Format(CultureInfo.InvariantCulture, AmountKeyFormat, goodTag, index);
 
@@ -58,6 +62,19 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     public override void Reset() => Services.Storage?.DeleteKey(AmountKey);
 
     public override void Interact(object o) => interactableResponse?.Activate();
+
+    public override void SpawnOnInitialize(UnlockableData unlockableData, bool animated, Action? callback)
+    {
+        base.SpawnOnInitialize(unlockableData, animated, callback);
+        InitializeStack();
+        MarkGoodUnlocked(animated);
+    }
+
+    public override void SpawnLevel()
+    {
+        base.SpawnLevel();
+        UpdateStack();
+    }
 
     public override void Uninteract() => interactableResponse?.Deactivate();
 
@@ -96,11 +113,8 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     public void RemoveCustomerFromQueue()
     {
         if (!customers.TryDequeue(out var head)) return;
-        if (head.QueueData is { } place)
-        {
-            place.PickTurn = false;
-            place.IsOccupied = false;
-        }
+        head.QueueData.PickTurn = false;
+        head.QueueData.IsOccupied = false;
         totalComingCustomer -= 1;
         if (customers.TryPeek(out var next)) GiveTurn(next);
     }
@@ -112,7 +126,7 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
         var bestDistance = float.PositiveInfinity;
         foreach (var place in _buildingQueue?.QueuePoints ?? new List<QueueData>())
         {
-            if (place.IsOccupied || place.QueuePoint is null) continue;
+            if (place.IsOccupied) continue;
             var d = Vector3.DistanceSquared(place.QueuePoint.Position, customerPosition);
             if (d < bestDistance)
             {
@@ -132,12 +146,13 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     }
 
     /// <summary>The slot points of the level added last.</summary>
-    protected virtual ShelfStackPoints? NewestLevelPoints() => GetComponentsInChildren<ShelfStackPoints>().LastOrDefault();
+    protected ShelfStackPoints? NewestLevelPoints() =>
+        (CurrentLevel as UnlocklableStackLevel)?.ShelfStackPoints ?? GetComponentsInChildren<ShelfStackPoints>().LastOrDefault();
 
-    private static void GiveTurn(ComingCustomerData customer)
+    private void GiveTurn(ComingCustomerData customer)
     {
-        customer.CustomerController?.ActivateWishlist();
-        if (customer.QueueData is { } place) place.PickTurn = true;
+        customer.QueueData.PickTurn = true;
+        PickTurnGiven?.Invoke(customer.CustomerController);
     }
 
     private IEnumerator AllowWorkersLater()
