@@ -172,10 +172,10 @@ public abstract class BaseRechargeableModule : BaseModule, IAppState, IRunState,
     // ----- UI seams -----
 
     /// <summary>Writes the countdown into every text field of <see cref="TimeTextTag"/>.</summary>
-    protected virtual void WriteTimerText(string text) { }
+    protected virtual void WriteTimerText(string text) => Services.UI?.SetAllTextFields(BaseTextTag.REFILL_LIVE_TIME, text);
 
     /// <summary>Redraws the counters of <see cref="GemType"/> at once.</summary>
-    protected virtual void RefreshCounters() { }
+    protected virtual void RefreshCounters() => Services.UI?.UpdateGem(GemType, 0);
 
     // ----- helpers -----
 

@@ -1,2 +1,2 @@
-/// <summary>The library's sign-in module; the offline stub comes with the user modules.</summary>
+/// <summary>The library's sign-in module. The game runs offline, so it does nothing.</summary>
 public abstract class BaseUserSignModule : BaseModule { }

@@ -2,7 +2,7 @@
 [Serializable]
 public class GameData
 {
-    public int Point;
+    public int Point { get; set; }
 
     public GameData() { }
 
