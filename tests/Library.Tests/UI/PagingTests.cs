@@ -57,6 +57,17 @@ public sealed class PagingTests : IDisposable
     }
 
     [Fact]
+    public void Buttons_gathered_after_creation_stay_off_until_the_page_is_shown()
+    {
+        var (page, button, _) = Sliding();
+        page.ButtonsInPage.Clear();
+        button.Enabled = true;
+        page.ProcessAllUI();
+        Assert.Single(page.ButtonsInPage);
+        Assert.False(button.Enabled);
+    }
+
+    [Fact]
     public void With_no_show_time_the_page_jumps_up_and_its_buttons_work_at_once()
     {
         var (page, button, _) = Sliding(p => p.SlideShowDuration = 0f);

@@ -175,6 +175,32 @@ public sealed class UIWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_scale_in_grows_to_full_size_when_switched_on_and_stops_when_switched_off()
+    {
+        var anim = _world.Build(() =>
+        {
+            var a = RectTransform.Create("Badge").SceneObject.AddComponent<ImageScaleAnimation>();
+            a.Transform.LocalScale = new Vector3(0.2f);
+            a.Delay = 0.5f;
+            return a;
+        });
+        _world.StepSeconds(0.4f);
+        Assert.Equal(0.2f, anim.Transform.LocalScale.X, 3);
+        _world.StepSeconds(1.2f);
+        Assert.Equal(1f, anim.Transform.LocalScale.X, 3);
+
+        anim.Transform.LocalScale = new Vector3(0.2f);
+        anim.SceneObject.SetActive(false);
+        anim.SceneObject.SetActive(true);
+        _world.StepSeconds(0.6f);
+        anim.SceneObject.SetActive(false);
+        var stopped = anim.Transform.LocalScale.X;
+        _world.StepSeconds(1f);
+        Assert.InRange(stopped, 0.2f, 0.99f);
+        Assert.Equal(stopped, anim.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void A_damage_text_fades_out_while_it_moves_and_goes_back_to_the_pool_reset()
     {
         var template = Templates.Register("Damage", () =>

@@ -26,6 +26,7 @@ public class SlidingPageView : BasePageView
     protected Sequence? hideSequence;
 
     private Tween? _backPanelCall;
+    private bool _shown;
 
     protected override void OnCreate()
     {
@@ -38,9 +39,17 @@ public class SlidingPageView : BasePageView
 
     public virtual bool IsAvailableForAnimation() => true;
 
+    // The buttons are gathered after creation, so a page not yet shown turns them off once it has them.
+    public override void ProcessAllUI()
+    {
+        base.ProcessAllUI();
+        if (!_shown) EnableButtons(false);
+    }
+
     public override void Show()
     {
         base.Show();
+        _shown = true;
         // A show and a hide never run together: the late end of one would undo the other.
         StopMotion();
         if (InstantMoveToMiddle)
@@ -68,6 +77,7 @@ public class SlidingPageView : BasePageView
     public override void Hide()
     {
         StopMotion();
+        _shown = false;
         EnableButtons(false);
         if (InstantMoveToMiddle) rectTransform.AnchoredPosition = rectTransform.AnchoredPosition with { Y = HiddenY };
         else hideSequence = Slide(initialAnchorMin, initialAnchorMax, SlideHideDuration, HideDelay, HideEase, null);
