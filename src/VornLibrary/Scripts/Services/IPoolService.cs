@@ -7,6 +7,7 @@ public interface IPoolService
     SceneObject? Get(Enum tag, bool active, int index);
     T? Get<T>(Enum tag, bool active, int index) where T : class;
     T? Get<T>(string key, bool active) where T : class;
+    SceneObject? Get(string key, bool active);
     void Return(SceneObject pooled);
     List<UIPointerHandler> GetUIInteractableObjects();
     RepoolNotification GetRepoolAction();
