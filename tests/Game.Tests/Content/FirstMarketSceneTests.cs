@@ -6,32 +6,92 @@ namespace Game.Tests.Content;
 
 public sealed class FirstMarketSceneTests : IDisposable
 {
-    private readonly MarketWorld _w = new();
+    private readonly MemoryPreferencesStore _store = new();
+    private MarketWorld _w;
+
+    public FirstMarketSceneTests() => _w = Open();
 
     public void Dispose() => _w.Dispose();
 
-    [Fact]
-    public void The_first_market_opens_with_full_piles_offered_spots_and_bills_to_pick()
+    private MarketWorld Open()
     {
-        _w.World.Build(() => FirstMarketScene.Build(_w.World));
-        _w.World.StepSeconds(2f);
+        var w = new MarketWorld(_store);
+        w.World.Build(() => FirstMarketScene.Build(w.World));
+        w.World.StepSeconds(1f);
+        return w;
+    }
 
+    private void Restart()
+    {
+        _w.Quit();
+        _w.Dispose();
+        _w = Open();
+    }
+
+    private UnlockableAreaHolder Holder(string name) =>
+        _w.World.FindAll<UnlockableAreaHolder>().Single(h => h.SceneObject.Name == name);
+
+    [Fact]
+    public void The_first_market_opens_with_its_bread_shelf_checkout_and_stocked_storage_and_the_rest_on_offer()
+    {
         Assert.Empty(_w.Log.Errors);
         Assert.NotNull(MarketUtils.Market);
-        Assert.All(_w.World.FindAll<GoodStack>(), s => Assert.Equal(40, s.GoodAmount));
-        Assert.Equal(3, _w.World.FindAll<UnlockableAreaController>().Count);
-        var bills = _w.World.FindAll<Money>().Where(m => m.IsActiveAndEnabled).ToList();
-        Assert.NotEmpty(bills);
+        Assert.IsType<Shelf>(Holder("ShelfHolder_Bread").BaseUnlockableBuilding);
+        Assert.Single(MarketUtils.CheckoutController!.checkoutCounters);
+        Assert.NotNull(MarketUtils.CollectMoneyArea);
+        Assert.NotNull(MarketUtils.BasketArea);
+        Assert.NotNull(MarketUtils.PutBackArea);
+        Assert.NotNull(_w.World.FindFirst<Player>());
 
+        // Only the bread storage is open, and it is stocked.
+        var open = _w.World.FindAll<ProductAreaHolder>().Where(h => h.isUnlocked).ToList();
+        Assert.Equal(GoodTag.BREAD, Assert.Single(open).productArea!.goodTag);
+        Assert.Equal(FirstMarketSettings.Load().StorageStock, open[0].productArea!.CurrentAmount);
+
+        // The bread upgrade, the milk and egg shelves and the machine wait at their spots.
+        var offered = _w.World.FindAll<UnlockableAreaController>().Select(s => s.Transform.Parent!.SceneObject.Name).OrderBy(n => n);
+        Assert.Equal(new[] { "MachineHolder_MILKSHAKE", "ShelfHolder_Bread", "ShelfHolder_Egg", "ShelfHolder_Milk" }, offered);
+    }
+
+    [Fact]
+    public void Paying_for_the_milk_shelf_builds_it_opens_the_milk_storage_and_both_stay_after_a_restart()
+    {
         var payer = _w.World.FindFirst<DebugPayer>()!;
-        var coins = Services.Gem!.GetGemAmount<Number>(GemType.COIN);
-        payer.PickAll();
-        Assert.Equal(coins + new Number(10 * bills.Count, 0), Services.Gem.GetGemAmount<Number>(GemType.COIN));
-
-        // Paying into the checkout's spot builds its first counter.
-        payer.Transform.Position = _w.World.FindFirst<CheckoutAreaHolder>()!.unlockableAreaController!.Transform.Position;
+        Services.Gem!.Earn(GemType.COIN, new Number(100, 0));
+        payer.Transform.Position = Holder("ShelfHolder_Milk").unlockableAreaController!.Transform.Position;
         payer.StartPaying();
-        _w.World.StepSeconds(2.5f);
-        Assert.True(_w.World.FindFirst<CheckoutAreaHolder>()!.IsUnlocked);
+        _w.World.StepSeconds(3f);
+        payer.StopPaying();
+
+        Assert.IsType<Shelf>(Holder("ShelfHolder_Milk").BaseUnlockableBuilding);
+        _w.World.StepFrames(2);
+        var milk = _w.World.FindAll<ProductAreaHolder>().Single(h => h.productArea!.goodTag == GoodTag.MILK);
+        Assert.True(milk.isUnlocked);
+        Assert.True(milk.productArea!.CurrentAmount > 0);
+
+        Restart();
+        Assert.Empty(_w.Log.Errors);
+        Assert.IsType<Shelf>(Holder("ShelfHolder_Milk").BaseUnlockableBuilding);
+        Assert.True(_w.World.FindAll<ProductAreaHolder>().Single(h => h.productArea!.goodTag == GoodTag.MILK).isUnlocked);
+    }
+
+    [Fact]
+    public void A_shopper_takes_from_a_stocked_shelf_and_the_cashier_serves_it_onto_the_pile()
+    {
+        var shelf = (Shelf)Holder("ShelfHolder_Bread").BaseUnlockableBuilding!;
+        for (var i = 0; i < 3; i++)
+            Assert.True(shelf.PlaceStackable(Services.Pool!.Get<Products>(GoodTag.BREAD, true, 0)!));
+        var pile = MarketUtils.CollectMoneyArea!;
+        var before = pile.TotalMoneyValue;
+
+        var shopper = _w.World.FindFirst<StandInShoppers>()!.Send();
+        Assert.NotNull(shopper);
+        var bought = shopper!.WishList.Sum(w => w.Amount);
+        Assert.Equal(Math.Max(0, 3 - bought), shelf.shelfStack!.products.Count);
+        _w.World.StepSeconds(12f);
+
+        var bread = MarketUtils.Market!.GetGoodData(GoodTag.BREAD)!;
+        Assert.Equal(before + bread.Income * bought, pile.TotalMoneyValue);
+        Assert.Empty(_w.Log.Errors);
     }
 }
