@@ -81,11 +81,15 @@ public sealed class InteractionWorld : IDisposable
         return area;
     }
 
-    public Shelf Shelf(GoodTag tag, int slots, float x, float z) => World.Build(() =>
+    public Shelf Shelf(GoodTag tag, int slots, float x, float z) => Shelf<Shelf>(tag, slots, x, z);
+
+    /// <summary>A shelf of one level of slots in a row, its goods rebuilt from the saved count.</summary>
+    public T Shelf<T>(GoodTag tag, int slots, float x, float z) where T : Shelf, new() => World.Build(() =>
     {
         var o = Zone($"Shelf_{tag}", x, z);
-        var shelf = o.AddComponent<Shelf>();
+        var shelf = o.AddComponent<T>();
         shelf.goodTag = tag;
+        shelf.index = World.FindAll<Shelf>().Count(s => s.goodTag == tag) - 1; // each its own saved count
         var stack = World.CreateObject("ShelfStack");
         stack.Transform.SetParent(o.Transform, false);
         shelf.shelfStack = stack.AddComponent<ShelfStack>();
@@ -119,6 +123,24 @@ public sealed class InteractionWorld : IDisposable
 
     public T Area<T>(float x, float z) where T : BaseInteractableArea, new() =>
         World.Build(() => Zone(typeof(T).Name, x, z).AddComponent<T>());
+
+    /// <summary>A machine's input zone taking the given goods, up to four of each.</summary>
+    public MachineInputArea MachineInputs(float x, float z, params GoodTag[] inputs)
+    {
+        var area = Area<MachineInputArea>(x, z);
+        foreach (var tag in inputs)
+            area.Inputs.Add(new MachineInput { Tag = tag, Stack = World.CreateObject($"Input_{tag}").AddComponent<GoodStack>() });
+        area.Initialize(GoodTag.MILKSHAKE);
+        return area;
+    }
+
+    /// <summary>The basket pile with its eight baskets.</summary>
+    public BasketArea BasketPile(float x, float z)
+    {
+        var area = BasketPileTemplate.Pile.Instantiate<BasketArea>();
+        area.Transform.Position = new Vector3(x, 0f, z);
+        return area;
+    }
 
     /// <summary>A trigger of the given tag and no area on it, as the scene marks the street.</summary>
     public SceneObject Tagged(string tag, float x, float z)
