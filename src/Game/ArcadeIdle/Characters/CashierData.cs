@@ -1,0 +1,37 @@
+using Engine;
+using Vorn.Core;
+
+/// <summary>A cashier the checkout can hire: its price, icon and speed, and whether it is hired.</summary>
+public class CashierData
+{
+    public const string HiredKeyPrefix = "CashierData.isHiredKey";
+
+    public string uniqueID = "";
+    public Number price;
+    public Sprite? icon;
+    public float defaultSpeed = 1f;
+
+    public Number Price => Extensions.GetInflatedPrice(price);
+
+    public Number CurrentPrice
+    {
+        get
+        {
+            var full = Price;
+            return Services.Storage is { } storage ? storage.Load(UnlockableData.PriceKeyPrefix + uniqueID, full) : full;
+        }
+        set => Services.Storage?.Save(UnlockableData.PriceKeyPrefix + uniqueID, value);
+    }
+
+    public bool IsHired
+    {
+        get => Services.Storage?.Load(HiredKeyPrefix + uniqueID, false) ?? false;
+        set => Services.Storage?.Save(HiredKeyPrefix + uniqueID, value);
+    }
+
+    public void Delete()
+    {
+        Services.Storage?.DeleteKey(UnlockableData.PriceKeyPrefix + uniqueID);
+        Services.Storage?.DeleteKey(HiredKeyPrefix + uniqueID);
+    }
+}

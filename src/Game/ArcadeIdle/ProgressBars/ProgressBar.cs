@@ -1,0 +1,93 @@
+using Engine;
+
+/// <summary>
+/// The world fill bar over pay spots, counters and characters. A reversed bar runs backwards: empty is a
+/// fill of 1, so every value v is drawn as 1 - v.
+/// </summary>
+public class ProgressBar : Behaviour
+{
+    public const float StepDuration = 0.05f;
+    public const float FadeDuration = 0.1f;
+    public const float StopDuration = 0.1f;
+
+    public Image? fillImage;
+    public bool reverseFill;
+    public Tween? fillTween;
+    public CanvasGroup? canvasGroup;
+    public Tween? a;
+
+    private float _fill;
+
+    /// <summary>The drawn fill amount, as the image holds it.</summary>
+    public float FillAmount
+    {
+        get => fillImage is not null ? fillImage.FillAmount : _fill;
+        set
+        {
+            _fill = Math.Clamp(value, 0f, 1f);
+            if (fillImage is not null) fillImage.FillAmount = _fill;
+        }
+    }
+
+    private float Full => reverseFill ? 0f : 1f;
+    private float Empty => reverseFill ? 1f : 0f;
+
+    protected override void OnCreate()
+    {
+        canvasGroup ??= GetComponent<CanvasGroup>();
+        FillAmount = Empty;
+    }
+
+    /// <summary>Fills over the time given; a fill that is replaced never calls back.</summary>
+    public void Fill(float duration, float delay, Action? onCompleted)
+    {
+        fillTween?.Kill();
+        var tween = Tweens.To(() => FillAmount, v => FillAmount = v, Full, duration).SetEase(Ease.Linear).SetTarget(this);
+        if (delay > 0f) tween.SetDelay(delay);
+        tween.OnComplete(() =>
+        {
+            onCompleted?.Invoke();
+            FillAmount = Empty;
+        });
+        fillTween = tween;
+    }
+
+    public void Unfill(float duration)
+    {
+        fillTween?.Kill();
+        fillTween = Tweens.To(() => FillAmount, v => FillAmount = v, Empty, duration).SetEase(Ease.Linear).SetTarget(this);
+    }
+
+    public void StopFill() => Unfill(StopDuration);
+
+    /// <summary>Follows a value step by step; each step replaces the last short tween.</summary>
+    public void StartFill(float value)
+    {
+        a?.Kill();
+        a = Tweens.To(() => FillAmount, v => FillAmount = v, Drawn(value), StepDuration).SetTarget(this);
+    }
+
+    public void SetFillAmount(float value) => FillAmount = Drawn(value);
+
+    public void Appear() => Fade(1f);
+
+    public void Disappear() => Fade(0f);
+
+    public void PauseFill()
+    {
+        if (fillTween is { IsActive: true }) fillTween.Pause();
+    }
+
+    public void ResumeFill()
+    {
+        if (fillTween is { IsActive: true }) fillTween.Play();
+    }
+
+    private float Drawn(float value) => reverseFill ? 1f - value : value;
+
+    private void Fade(float alpha)
+    {
+        if (canvasGroup is null) return;
+        canvasGroup.DoFade(alpha, FadeDuration);
+    }
+}

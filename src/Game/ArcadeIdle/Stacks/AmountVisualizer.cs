@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+using Vorn.Core;
+
+/// <summary>The floating "+N" over a pile that holds more than its grid shows.</summary>
+public class AmountVisualizer : Behaviour
+{
+    public WorldText? amountText;
+    public CanvasGroup? canvasGroup;
+
+    /// <summary>The label's opacity: its canvas group's when it has one, else the text colour's.</summary>
+    public float Alpha
+    {
+        get => canvasGroup is not null ? canvasGroup.Alpha : amountText?.Color.A ?? 0f;
+        set
+        {
+            if (canvasGroup is not null) canvasGroup.Alpha = value;
+            if (amountText is not null) amountText.Color = amountText.Color with { A = value };
+        }
+    }
+
+    public string Text => amountText?.Text ?? "";
+
+    public void SetAmountText(int value) => Set("+" + value, value > 0);
+
+    public void SetAmountText(Number value) => Set("+" + value.ToString(), value > Number.Zero);
+
+    public void SetPosition(Vector3? position = null)
+    {
+        if (position is { } p) Transform.Position = p;
+    }
+
+    public void Show() => Alpha = 1f;
+
+    public void Hide() => Alpha = 0f;
+
+    private void Set(string text, bool visible)
+    {
+        if (amountText is not null) amountText.Text = text;
+        Alpha = visible ? 1f : 0f;
+    }
+}

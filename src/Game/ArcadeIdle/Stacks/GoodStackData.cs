@@ -1,0 +1,9 @@
+using System.Numerics;
+
+/// <summary>A cell of a goods pile.</summary>
+public class GoodStackData : BaseStackData
+{
+    public GoodStackData(Vector3 position, IStackable? stackable) : base(position, stackable) { }
+
+    public Products? Good => Stackable as Products;
+}

@@ -1,0 +1,4 @@
+/// <summary>The pay spot of a cafe table.</summary>
+public class TableUnlockableController : UnlockableAreaController
+{
+}

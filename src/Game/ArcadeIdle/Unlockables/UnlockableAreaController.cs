@@ -1,0 +1,116 @@
+using Engine;
+using Vorn.Core;
+
+/// <summary>The pay spot of a thing described by an unlockable data asset: the first payment unlocks, later ones upgrade.</summary>
+public class UnlockableAreaController : BaseUnlockableController<UnlockableData>
+{
+    public const float PlaceShelfDelay = 0.4f;
+
+    public SceneObject? unlockArea;
+    public UnlockableData? unlockableData;
+    public Sprite? baseBackground;
+    public Sprite? baseIcon;
+
+    /// <summary>The first level was bought; the holder runs the callback once the new building has appeared.</summary>
+    public event Action<Action?>? OnUnlock;
+
+    public event Action? OnUpgrade;
+
+    public override UnlockableData? CurrentData => unlockableData;
+
+    public override Number CurrentGemAmount => Services.Gem?.GetGemAmount<Number>(GemType.COIN) ?? Number.Zero;
+
+    public override void UpdatePrice(Number newPrice)
+    {
+        if (unlockableData is not null) unlockableData.CurrentPrice = newPrice;
+    }
+
+    public override int GetLevelIndex() => unlockableData?.levelIndex ?? -1;
+
+    public override Number GetMaxPrice() => unlockableData?.Price ?? Number.Zero;
+
+    public override Number GetCurrentPrice() => unlockableData?.CurrentPrice ?? Number.Zero;
+
+    public void Initialize(UnlockableData data)
+    {
+        unlockableData = data;
+        SetLocalPosition(data.levelIndex);
+        priceText?.UpdateText(data.CurrentPrice);
+        moneyThrower = new MoneyThrower(moneyThrowDuration);
+        baseBackground = background?.Sprite;
+        baseIcon = icon?.Sprite;
+        if (data.IsNew) ShowSprites(true);
+        InitializeProgressBar(data.CurrentPrice, data.Price);
+    }
+
+    public override void OnCompletePayment()
+    {
+        if (unlockableData is null) return;
+        var good = CheckNewGoodUnlocked(out var machineInputs);
+        var isNewGood = good is not null && !good.IsUnlocked;
+
+        if (unlockableData.levelIndex >= 0)
+        {
+            UnlockOrUpgrade();
+            OnUpgrade?.Invoke();
+            Services.Sound?.PlaySound(SoundTarget.UnlockShelf);
+            return;
+        }
+
+        var tuning = VariableContainer.Instance;
+        tuning.IsShelfUnlockMMFPlaying = true;
+        UnlockOrUpgrade();
+        OnUnlock?.Invoke(() =>
+        {
+            if (isNewGood) OnNewGoodUnlocked(good!, machineInputs);
+            tuning.IsShelfUnlockMMFPlaying = false;
+        });
+        Services.Sound?.PlaySound(SoundTarget.UnlockShelf);
+        Services.Sound?.PlaySound(SoundTarget.PlaceShelf, delay: PlaceShelfDelay);
+    }
+
+    /// <summary>A level without payment, for the market's completion; no sound and no new-good check.</summary>
+    public void UnlockDirectly()
+    {
+        UnlockOrUpgrade();
+        OnUnlock?.Invoke(null);
+    }
+
+    /// <summary>Raised when a bought building brings a good the market did not sell yet.</summary>
+    public static event Action<GoodData, List<GoodData>>? NewGoodUnlocked;
+
+    static UnlockableAreaController() => World.RegisterReset(static () => NewGoodUnlocked = null);
+
+    protected virtual void OnNewGoodUnlocked(GoodData good, List<GoodData> machineInputs) => NewGoodUnlocked?.Invoke(good, machineInputs);
+
+    private void UnlockOrUpgrade()
+    {
+        if (unlockableData is null) return;
+        unlockableData.Unlock(out var maxLevel);
+        // At the last level the holder hides the spot.
+        if (maxLevel) return;
+        SetLocalPosition(unlockableData.levelIndex);
+        priceText?.UpdateText(unlockableData.CurrentPrice);
+        ShowSprites(unlockableData.IsNew);
+    }
+
+    private GoodData? CheckNewGoodUnlocked(out List<GoodData> machineInputs)
+    {
+        machineInputs = new List<GoodData>();
+        if (unlockableData?.BaseUnlockableBuildingPrefab is not { } template) return null;
+        var info = BuildingProbe.Of(template);
+        if (info.Good is not { } tag) return null;
+        var market = MarketUtils.Market;
+        if (typeof(ProductionMachine).IsAssignableFrom(info.BuildingType) && market is not null)
+            foreach (var input in info.Inputs)
+                if (market.GetGoodData(input) is { } inputData) machineInputs.Add(inputData);
+        return market?.GetGoodData(tag);
+    }
+
+    private void ShowSprites(bool isNew)
+    {
+        var tuning = VariableContainer.Instance;
+        if (background is not null) background.Sprite = isNew ? tuning.NewGoodBG ?? baseBackground : baseBackground;
+        if (icon is not null) icon.Sprite = isNew ? tuning.NewGoodIcon ?? baseIcon : baseIcon;
+    }
+}
