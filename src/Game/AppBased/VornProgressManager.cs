@@ -1,4 +1,4 @@
 /// <summary>The game's guided-step manager.</summary>
-public class VornProgressManager : BaseModule
+public class VornProgressManager : ProgressManager
 {
 }

@@ -6,6 +6,12 @@ public class Market : BaseLevel
     public MarketType type;
     public List<GoodData> goods = new();
     public List<GoodData> puzzleGoods = new();
+    public List<PuzzleGarbage> puzzleGarbages = new();
+
+    public List<PuzzleGarbage> PuzzleGarbages => puzzleGarbages;
+
+    /// <summary>The unlocked goods that are not machine outputs, in list order.</summary>
+    public List<GoodData> ActiveGoods => goods.Where(g => !g.IsMachineOutput && g.IsUnlocked).ToList();
 
     public IReadOnlyList<GoodData> WastableGoods => goods.Where(g => g.IsWasteable).ToList();
 

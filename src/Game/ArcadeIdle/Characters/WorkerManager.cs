@@ -3,4 +3,17 @@ using Engine;
 /// <summary>The market's hired workers.</summary>
 public class WorkerManager : Behaviour
 {
+    /// <summary>Market workers the sleep draw may pick.</summary>
+    public List<ISleepyNpc> SleepyWorkers = new();
+
+    /// <summary>Spawns the workers already hired.</summary>
+    public virtual void Init() { }
+
+    public virtual void StopAllWorkers() { }
+
+    /// <summary>Ends the hired workers' boost, as when the player leaves for the next market.</summary>
+    public virtual void StopBoost() { }
+
+    /// <summary>Lets the staff go for the next market.</summary>
+    public virtual void Reset() { }
 }

@@ -1,12 +1,16 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Vorn.Core;
 
 /// <summary>The zone where input goods are dropped into a production machine.</summary>
-public class MachineInputArea : BaseInteractableArea, IWorkerDroppable
+public class MachineInputArea : BaseInteractableArea, IWorkerDroppable, IWorkerAssignable
 {
+    public const float WorkerDelay = 2f;
+
     public List<MachineInput> Inputs = new();
     public Transform? workerWaitPoint;
+    public InteractableResponse? interactableResponse;
 
     public bool IsWorkerAssignable { get; set; }
     public bool IsDroppingByPlayer { get; set; }
@@ -34,20 +38,44 @@ public class MachineInputArea : BaseInteractableArea, IWorkerDroppable
     public bool HasSpace() => Inputs.Any(i => i.HasSpace());
     public int GetEmptySpace() => Inputs.Count == 0 ? 0 : Inputs.Max(i => i.GetEmptySpace());
 
+    public void Initialize(GoodTag outputTag)
+    {
+        foreach (var input in Inputs) input.Initialize(outputTag);
+        LoadGoods();
+        StartRoutine(AllowWorkersLater());
+    }
+
+    public void LoadGoods()
+    {
+        foreach (var input in Inputs) input.LoadGoods();
+    }
+
+    public void UseInput()
+    {
+        foreach (var input in Inputs) input.UseInput();
+    }
+
+    /// <summary>The first input of the good's kind takes it if it has room; false leaves the good with the caller.</summary>
     public virtual bool PlaceStackable(IStackable product)
     {
         if (product is not Products good) return false;
         foreach (var input in Inputs)
-        {
-            if (input.Tag != good.Tag) continue;
-            input.Amount += 1;
-            return true;
-        }
+            if (input.Tag == good.Tag) return input.Place(good);
         return false;
     }
+
+    public override void Interact(object o) => interactableResponse?.Activate();
+
+    public override void Uninteract() => interactableResponse?.Deactivate();
 
     public override void Reset()
     {
         foreach (var input in Inputs) input.Delete();
+    }
+
+    private IEnumerator AllowWorkersLater()
+    {
+        yield return Wait.Seconds(WorkerDelay);
+        IsWorkerAssignable = true;
     }
 }

@@ -1,16 +1,27 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
 using Vorn.Core;
 
-/// <summary>Holds goods of one kind for customers to pick; the player and workers fill it from storage.</summary>
+/// <summary>
+/// Holds goods of one kind for customers to pick; the player and workers fill it from storage. Its count is
+/// saved, and the goods are rebuilt from that count whenever the shelf is spawned.
+/// </summary>
 public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
 {
     public const string AmountKeyFormat = "{0}{1}ShelfAmount";
+    public const float WorkerDelay = 2f;
+    public const string NoQueuePointError = "queue data customer to get is null";
 
     public GoodTag goodTag;
     public int index;
+    public ShelfStack? shelfStack;
     public Transform? workerTargetPoint;
+    public InteractableResponse? interactableResponse;
+    public BuildingQueue? _buildingQueue;
+    public GoodData? goodData;
+    public Queue<ComingCustomerData> customers = new();
     public int totalComingCustomer;
 
     public bool IsWorkerAssignable { get; set; }
@@ -19,6 +30,9 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     public new GoodTag Tag => goodTag;
     public Vector3 Position => Transform.Position;
     public Vector3 WorkerTargetPoint => workerTargetPoint is not null ? workerTargetPoint.Position : Position;
+    public BuildingQueue? BuildingQueue => _buildingQueue;
+    public GoodData? GoodData => goodData ??= MarketUtils.Market?.GetGoodData(goodTag);
+    public int CurrentCustomersCountInQueue => customers.Count;
 
     public string AmountKey => string.Format(CultureInfo.InvariantCulture, AmountKeyFormat, goodTag, index);
 
@@ -31,9 +45,117 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
 
     public bool HasAnyProduct => GoodAmount > 0;
 
-    // The slot counts come with the shelf's slot manager; a shelf without slots holds nothing.
-    public virtual int TotalCapacity => 0;
-    public virtual int GetEmptySpace() => 0;
-    public virtual bool HasSpace() => GetEmptySpace() > 0;
-    public virtual bool PlaceStackable(IStackable product) => false;
+    public virtual int TotalCapacity => shelfStack?.TotalCapacity ?? 0;
+    public virtual int GetEmptySpace() => shelfStack?.GetEmptyCount() ?? 0;
+    public virtual bool HasSpace() => shelfStack is not null && !shelfStack.IsCapacityFull();
+
+    public override void Initialize()
+    {
+        _buildingQueue = GetComponent<BuildingQueue>();
+        StartRoutine(AllowWorkersLater());
+    }
+
+    public override void Reset() => Services.Storage?.DeleteKey(AmountKey);
+
+    public override void Interact(object o) => interactableResponse?.Activate();
+
+    public override void Uninteract() => interactableResponse?.Deactivate();
+
+    /// <summary>Builds the slots of every level under the shelf and puts the saved goods back.</summary>
+    public virtual void InitializeStack()
+    {
+        var levels = GetComponentsInChildren<ShelfStackPoints>();
+        if (MarketUtils.IsMachineOutput(goodTag)) TakeCarriedOutputs(levels);
+        shelfStack?.Initialize(levels, this);
+    }
+
+    /// <summary>Appends the newest level's slots, empty.</summary>
+    public virtual void UpdateStack()
+    {
+        if (NewestLevelPoints() is { } points) shelfStack?.UpdateStack(points);
+    }
+
+    public virtual bool PlaceStackable(IStackable product) => shelfStack is not null && shelfStack.TryAddProduct(product);
+
+    public bool TryGetProduct(out Products? product)
+    {
+        product = null;
+        return shelfStack is not null && shelfStack.TryGetProduct(out product);
+    }
+
+    /// <summary>A customer manager put this shelf on a wish list.</summary>
+    public void SetComingCustomerAmount() => totalComingCustomer += 1;
+
+    public void AddCustomerToQueue(ComingCustomerData customerData)
+    {
+        customers.Enqueue(customerData);
+        if (customers.Count == 1) GiveTurn(customerData);
+    }
+
+    /// <summary>The head of the line has picked and goes; the next customer gets the turn.</summary>
+    public void RemoveCustomerFromQueue()
+    {
+        if (!customers.TryDequeue(out var head)) return;
+        if (head.QueueData is { } place)
+        {
+            place.PickTurn = false;
+            place.IsOccupied = false;
+        }
+        totalComingCustomer -= 1;
+        if (customers.TryPeek(out var next)) GiveTurn(next);
+    }
+
+    /// <summary>The free queue point nearest the customer; the earlier one in the list on a tie.</summary>
+    public QueueData? GetClosestUnoccupiedQueueData(Vector3 customerPosition)
+    {
+        QueueData? best = null;
+        var bestDistance = float.PositiveInfinity;
+        foreach (var place in _buildingQueue?.QueuePoints ?? new List<QueueData>())
+        {
+            if (place.IsOccupied || place.QueuePoint is null) continue;
+            var d = Vector3.DistanceSquared(place.QueuePoint.Position, customerPosition);
+            if (d < bestDistance)
+            {
+                best = place;
+                bestDistance = d;
+            }
+        }
+        if (best is null) Log.Error(NoQueuePointError);
+        return best;
+    }
+
+    /// <summary>The shelf's good counts as unlocked once it stands; a shelf bought just now opens its storage too.</summary>
+    protected void MarkGoodUnlocked(bool animated)
+    {
+        if (GoodData is { } data) data.IsUnlocked = true;
+        if (animated) EventBus.Publish(EventTag.ON_SHELF_UNLOCKED, goodTag);
+    }
+
+    /// <summary>The slot points of the level added last.</summary>
+    protected virtual ShelfStackPoints? NewestLevelPoints() => GetComponentsInChildren<ShelfStackPoints>().LastOrDefault();
+
+    private static void GiveTurn(ComingCustomerData customer)
+    {
+        customer.CustomerController?.ActivateWishlist();
+        if (customer.QueueData is { } place) place.PickTurn = true;
+    }
+
+    private IEnumerator AllowWorkersLater()
+    {
+        yield return Wait.Seconds(WorkerDelay);
+        IsWorkerAssignable = true;
+    }
+
+    // Machine outputs carried at the last stop come back onto the shelf. What does not fit stays with the
+    // tracker for this launch, so another shelf of the same good can still take it instead of it vanishing.
+    private void TakeCarriedOutputs(ShelfStackPoints[] levels)
+    {
+        var tracker = MarketUtils.GoodTracker;
+        var carried = tracker.GetAmount(goodTag);
+        if (carried <= 0) return;
+        var slots = levels.Sum(l => Math.Min(l.Positions.Length, l.EulerAngles.Length));
+        var fits = Math.Clamp(slots - GoodAmount, 0, carried);
+        GoodAmount += fits;
+        if (carried > fits) tracker.previousGoods[goodTag] = carried - fits;
+    }
 }

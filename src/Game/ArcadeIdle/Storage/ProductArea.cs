@@ -3,12 +3,17 @@ using System.Numerics;
 using Engine;
 using Vorn.Core;
 
-/// <summary>The storage pile of one delivered good: the only place workers collect goods from.</summary>
-public class ProductArea : BaseInteractableArea, IWorkerCollectable
+/// <summary>
+/// The storage pile of one delivered good: the only place workers collect goods from. Its count is saved;
+/// the pile shows it as a grid of goods and a +N label, and the good's floor icon shows while it is empty.
+/// </summary>
+public class ProductArea : BaseInteractableArea, IWorkerCollectable, IWorkerAssignable
 {
     public const string AmountKeyFormat = "{0}StorageAmount";
 
     public GoodTag goodTag;
+    public GoodStack? stack;
+    public SpriteRenderer? areaIcon;
     public Transform? workerTargetPoint;
 
     public bool IsCollectingByPlayer { get; set; }
@@ -26,17 +31,58 @@ public class ProductArea : BaseInteractableArea, IWorkerCollectable
         set => Services.Storage?.Save(AmountKey, Math.Max(0, value));
     }
 
+    public int goodAmount => CurrentAmount;
+
     // Registered by Initialize, once its holder opens it.
     protected override void OnFirstFrame() { }
 
     public override void Initialize()
     {
+        if (stack is not null) stack.Tag = goodTag;
+        if (areaIcon is not null && MarketUtils.Market?.GetGoodData(goodTag)?.Icon is { } icon)
+            areaIcon.Color = icon.Color.WithAlpha(areaIcon.Color.A);
         Managers.VornGameManager?.Register(this);
         // Goods that were in someone's hands when the game last stopped come back here.
         CurrentAmount += MarketUtils.GoodTracker.GetAmount(goodTag);
+        LoadProducts();
     }
 
     public override void Reset() => Services.Storage?.DeleteKey(AmountKey);
+
+    /// <summary>One more good on the pile only; the count is the caller's.</summary>
+    public void AddProduct() => stack?.Add(null);
+
+    public void AddProduct(int amount)
+    {
+        SetIconVisible(false);
+        for (var i = 0; i < amount; i++)
+        {
+            stack?.Add(null);
+            CurrentAmount += 1;
+        }
+    }
+
+    /// <summary>Counts the goods at once; the answered action lets them jump onto the pile when the caller wants.</summary>
+    public Action AddProductAsGroup(int amount)
+    {
+        SetIconVisible(false);
+        CurrentAmount += amount;
+        return () => stack?.AddGroup(amount);
+    }
+
+    public void PlaceProduct(IStackable stackable)
+    {
+        SetIconVisible(false);
+        CurrentAmount += 1;
+        stack?.Add(stackable as Products);
+    }
+
+    public void AddFromChest(IStackable stackable, int index)
+    {
+        SetIconVisible(false);
+        CurrentAmount += 1;
+        stack?.AddWithLerp(index, stackable as Products);
+    }
 
     public bool HasStackable(out int amount)
     {
@@ -44,10 +90,32 @@ public class ProductArea : BaseInteractableArea, IWorkerCollectable
         return amount > 0;
     }
 
-    // Goods are handed out from the visible pile, which this area does not build yet.
     public virtual bool GetStackable(out IStackable? stackable)
     {
         stackable = null;
-        return false;
+        var good = stack?.Remove(false);
+        if (good is null) return false;
+        CurrentAmount -= 1;
+        if (CurrentAmount == 0) SetIconVisible(true);
+        good.CancelScaleByTween();
+        stackable = good;
+        return true;
+    }
+
+    public void ClearProducts()
+    {
+        while (GetStackable(out var stackable)) stackable?.ReturnToPool();
+    }
+
+    private void LoadProducts()
+    {
+        var n = CurrentAmount;
+        SetIconVisible(n == 0);
+        for (var i = 0; i < n; i++) stack?.Add(null);
+    }
+
+    private void SetIconVisible(bool visible)
+    {
+        if (areaIcon is not null) areaIcon.Color = areaIcon.Color.WithAlpha(visible ? 1f : 0f);
     }
 }

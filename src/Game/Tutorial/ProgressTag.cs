@@ -1,0 +1,35 @@
+namespace Vorn.Core;
+
+/// <summary>The guided steps in the order they come; the progress engine compares the saved step index with these numbers.</summary>
+public enum ProgressTag
+{
+    FIRST_CUSTOMER = 0,
+    GO_PUZZLE = 1,
+    BUY_BOX = 2,
+    START_PUZZLE = 3,
+    MATCH_PUZZLE = 4,
+    PICKUP_EGG = 5,
+    DELIVER_EGG = 6,
+    GO_CHECKOUT = 7,
+    COLLECT_MONEY = 8,
+    GO_PUZZLE_2 = 9,
+    PICKUP_BREAD = 10,
+    DELIVER_BREAD = 11,
+    GO_HR = 12,
+    HIRE_WORKER = 13,
+    GO_PLYRUPG = 14,
+    UPGRADE_STACK = 15,
+    UPGRADE_SPEED = 16,
+    EGG_UPGRADE = 17,
+    MAGNET = 18,
+    ONLINE_ORDER = 19,
+    PICKUP_STRAWBERRY = 20,
+    DELIVER_STRAWBERRY = 21,
+    X2POWERUP = 22,
+    PASSIVE_INCOME = 23,
+    VIP_ORDER = 24,
+    AWAKE_WORKER = 25,
+    SERVICE_AREA = 26,
+    BASKET = 27,
+    MACHINE_OUTPUT = 28,
+}
