@@ -33,6 +33,7 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     public BuildingQueue? BuildingQueue => _buildingQueue;
     public GoodData? GoodData => goodData ??= MarketUtils.Market?.GetGoodData(goodTag);
     public int CurrentCustomersCountInQueue => customers.Count;
+    public UnlockableLevel? CurrentLevel => LevelSpawner?.CurrentLevel;
 
     public string AmountKey => string.Format(CultureInfo.InvariantCulture, AmountKeyFormat, goodTag, index);
 
@@ -58,6 +59,19 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     public override void Reset() => Services.Storage?.DeleteKey(AmountKey);
 
     public override void Interact(object o) => interactableResponse?.Activate();
+
+    public override void SpawnOnInitialize(UnlockableData unlockableData, bool animated, Action? callback)
+    {
+        base.SpawnOnInitialize(unlockableData, animated, callback);
+        InitializeStack();
+        MarkGoodUnlocked(animated);
+    }
+
+    public override void SpawnLevel()
+    {
+        base.SpawnLevel();
+        UpdateStack();
+    }
 
     public override void Uninteract() => interactableResponse?.Deactivate();
 
@@ -132,7 +146,8 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     }
 
     /// <summary>The slot points of the level added last.</summary>
-    protected virtual ShelfStackPoints? NewestLevelPoints() => GetComponentsInChildren<ShelfStackPoints>().LastOrDefault();
+    protected ShelfStackPoints? NewestLevelPoints() =>
+        (CurrentLevel as UnlocklableStackLevel)?.ShelfStackPoints ?? GetComponentsInChildren<ShelfStackPoints>().LastOrDefault();
 
     private static void GiveTurn(ComingCustomerData customer)
     {

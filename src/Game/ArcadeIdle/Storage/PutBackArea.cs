@@ -41,7 +41,7 @@ public class PutBackArea : BaseInteractableArea
                 if (machine.InputArea is { } inputs && inputs.IsInput(good.Tag) && inputs.PlaceStackable(good)) return true;
             // No machine has room for it: the output shelves it came from take it back.
             foreach (var shelf in registry.GetShelves(good.Tag))
-                if (shelf.HasSpace() && shelf.PlaceStackable(good)) return true;
+                if (shelf.GoodAmount < shelf.TotalCapacity && shelf.PlaceStackable(good)) return true;
             return false;
         }
         if (registry.GetProductArea(good.Tag) is not { } area) return false;
