@@ -222,10 +222,15 @@ public class Market : BaseLevel
     /// <summary>Forgets every saved value of this market and removes it; the next market starts clean.</summary>
     public virtual void ResetLevel()
     {
+        ForgetSavedValues();
+        SceneObject.Destroy();
+    }
+
+    public void ForgetSavedValues()
+    {
         InitialPrize = true;
         foreach (var good in goods) good.Delete();
         foreach (var holder in holders) holder.Reset();
-        SceneObject.Destroy();
     }
 
     // ----- garage door -----
