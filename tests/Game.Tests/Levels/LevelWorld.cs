@@ -79,7 +79,12 @@ public sealed class LoadingPages : VornUIManager
 
 public static class TestMarkets
 {
-    public const int HoldersPerMarket = 2;
+    /// <summary>H3 is in no stage.</summary>
+    public const int HoldersPerMarket = 3;
+    public const int StagedHolders = 2;
+
+    /// <summary>Changes the next markets' files; a test sets it before its world and clears it after.</summary>
+    public static Action<MarketFile>? Edit;
 
     public static Template Template(int index) => new($"Test Market {index}", () => Build(index));
 
@@ -100,7 +105,10 @@ public static class TestMarkets
             };
             market.holders.Add(holder);
         }
-        MarketStageData.Apply(File(index), "test market", market);
+        var file = File(index);
+        Edit?.Invoke(file);
+        MarketStageData.Check(file, "test market");
+        MarketStageData.Apply(file, "test market", market);
         return root;
     }
 
@@ -109,9 +117,9 @@ public static class TestMarkets
         Index = index,
         Type = index == 1 ? "Tutorial" : "Supermarket",
         LastProgressStep = "FIRST_CUSTOMER",
-        Stages = Enumerable.Range(1, HoldersPerMarket)
+        Stages = Enumerable.Range(1, StagedHolders)
             .Select(i => new StageEntry { Kind = "Stage", Index = i, Holders = new() { $"H{i}" }, Progress = "FIRST_CUSTOMER" })
-            .Append(new StageEntry { Kind = "CompletionStage", Index = HoldersPerMarket + 1 })
+            .Append(new StageEntry { Kind = "CompletionStage", Index = StagedHolders + 1 })
             .ToList(),
         ConfigurationSteps = new()
         {
