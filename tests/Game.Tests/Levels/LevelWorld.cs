@@ -86,6 +86,9 @@ public static class TestMarkets
     /// <summary>Changes the next markets' files; a test sets it before its world and clears it after.</summary>
     public static Action<MarketFile>? Edit;
 
+    /// <summary>Builds a file the loader would refuse, to see what the market does with it.</summary>
+    public static bool Unchecked;
+
     public static Template Template(int index) => new($"Test Market {index}", () => Build(index));
 
     private static SceneObject Build(int index)
@@ -107,7 +110,7 @@ public static class TestMarkets
         }
         var file = File(index);
         Edit?.Invoke(file);
-        MarketStageData.Check(file, "test market");
+        if (!Unchecked) MarketStageData.Check(file, "test market");
         MarketStageData.Apply(file, "test market", market);
         return root;
     }
