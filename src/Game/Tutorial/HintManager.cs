@@ -9,4 +9,7 @@ public class HintManager : BaseHintManager
 
     /// <summary>Dismisses the hint pointing at that area, if it is the one showing.</summary>
     public virtual void DeactivateHint(BaseInteractableArea area) { }
+
+    /// <summary>No new hint starts while set.</summary>
+    public bool SuspendHint;
 }

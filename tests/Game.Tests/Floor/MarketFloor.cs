@@ -107,9 +107,6 @@ public sealed class MarketFloor : IDisposable
     public Products Good(GoodTag tag) =>
         Services.Pool?.Get<Products>(tag, true, 0) ?? throw new InvalidOperationException($"no pooled {tag}");
 
-    public int InPool(GoodTag tag) =>
-        World.FindAll<Products>().Count(p => p.Tag == tag && !p.SceneObject.ActiveSelf);
-
     public void Dispose() => M.Dispose();
 
     private static BaseModule PoolModule(World world, int count)

@@ -99,12 +99,11 @@ public sealed class ShelfTests : IDisposable
         var shelf = _f.Shelf<Shelf>(GoodTag.BREAD, new[] { 4 }, new[] { new Vector3(0, 0, -1), new Vector3(0, 0, -2), new Vector3(0, 0, -3) });
         shelf.Initialize();
         var shown = new List<string>();
+        shelf.PickTurnGiven += c => shown.Add(c.Name);
         var line = new List<ComingCustomerData>();
         for (var i = 0; i < 3; i++)
         {
             var customer = _f.World.Build(() => _f.World.CreateObject($"C{i}").AddComponent<CustomerController>());
-            var name = customer.Name;
-            customer.WishlistActivated += () => shown.Add(name);
             shelf.SetComingCustomerAmount();
             var place = shelf.GetClosestUnoccupiedQueueData(Vector3.Zero)!;
             place.IsOccupied = true;

@@ -34,14 +34,19 @@ public class Player : BaseCharacter
     {
         base.OnCreate();
         initialPosition = Transform.Position;
-        baseSpeed = CharacterData?.upgradeData.OfType<SpeedData>().FirstOrDefault() is { RowCount: > 0 } speed ? speed.GetBaseSpeed() : 0f;
+        ReadBaseSpeed();
     }
+
+    // The data may be handed over after creation, when the player is built piece by piece at run time.
+    private void ReadBaseSpeed() =>
+        baseSpeed = CharacterData?.upgradeData.OfType<SpeedData>().FirstOrDefault() is { RowCount: > 0 } speed ? speed.GetBaseSpeed() : 0f;
 
     // ----- queries -----
 
     public bool IsMoving => PlayerMovement?.IsMoving ?? false;
     public bool IsInteracting => playerInteraction?.IsInteracting ?? false;
     public bool IsStacking => PlayerStack?.HasAnyStackable() ?? false;
+    public bool CarriesAnything => IsStacking;
     public bool IsBasketStacking => PlayerStack?.HasAnyBasket() ?? false;
     public SceneObject? ArrowIndicator => playerCanvas?.ArrowIndicator;
     public HintText? HintText => playerCanvas?.HintText;
@@ -72,6 +77,7 @@ public class Player : BaseCharacter
 
     public override void Initialize()
     {
+        if (baseSpeed <= 0f) ReadBaseSpeed();
         base.Initialize();
         playerInteraction?.Initialize(PlayerStack, PlayerData, PlayerMovement);
         if (PlayerMovement is { } movement)

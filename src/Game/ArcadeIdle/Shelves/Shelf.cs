@@ -24,6 +24,9 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     public Queue<ComingCustomerData> customers = new();
     public int totalComingCustomer;
 
+    /// <summary>A customer got the pick turn: its wish bubble shows.</summary>
+    public event Action<CustomerController>? PickTurnGiven;
+
     public bool IsWorkerAssignable { get; set; }
     public bool IsDroppingByPlayer { get; set; }
 
@@ -110,11 +113,8 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     public void RemoveCustomerFromQueue()
     {
         if (!customers.TryDequeue(out var head)) return;
-        if (head.QueueData is { } place)
-        {
-            place.PickTurn = false;
-            place.IsOccupied = false;
-        }
+        head.QueueData.PickTurn = false;
+        head.QueueData.IsOccupied = false;
         totalComingCustomer -= 1;
         if (customers.TryPeek(out var next)) GiveTurn(next);
     }
@@ -126,7 +126,7 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
         var bestDistance = float.PositiveInfinity;
         foreach (var place in _buildingQueue?.QueuePoints ?? new List<QueueData>())
         {
-            if (place.IsOccupied || place.QueuePoint is null) continue;
+            if (place.IsOccupied) continue;
             var d = Vector3.DistanceSquared(place.QueuePoint.Position, customerPosition);
             if (d < bestDistance)
             {
@@ -149,10 +149,10 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     protected ShelfStackPoints? NewestLevelPoints() =>
         (CurrentLevel as UnlocklableStackLevel)?.ShelfStackPoints ?? GetComponentsInChildren<ShelfStackPoints>().LastOrDefault();
 
-    private static void GiveTurn(ComingCustomerData customer)
+    private void GiveTurn(ComingCustomerData customer)
     {
-        customer.CustomerController?.ActivateWishlist();
-        if (customer.QueueData is { } place) place.PickTurn = true;
+        customer.QueueData.PickTurn = true;
+        PickTurnGiven?.Invoke(customer.CustomerController);
     }
 
     private IEnumerator AllowWorkersLater()

@@ -68,7 +68,7 @@ public class CheckoutAreaHolder : UnlockableAreaHolder
     {
         if (AtLastLevel && AllCashiersHired) return;
         IsActivated = true;
-        if (isCashierHireTurn)
+        if (isCashierHireTurn && !AllCashiersHired)
         {
             unlockableAreaController?.SceneObject.SetActive(false);
             if (cashierUnlockableAreaController is { } cashier)
@@ -93,8 +93,9 @@ public class CheckoutAreaHolder : UnlockableAreaHolder
 
     public override void Upgrade()
     {
-        isCashierHireTurn = true;
         cashierUnlockableAreaController?.Initialize();
+        // With nobody left to hire, the checkout levels go on without a cashier turn.
+        isCashierHireTurn = !AllCashiersHired;
         base.Upgrade();
         if (LevelIndex == 1) UndoSideShift();
     }

@@ -35,7 +35,10 @@ public class PlayerMovement : BaseMovement
 
     public bool EnableMove => enableMove;
 
-    public bool IsMoving => (joystick?.Direction ?? Vector2.Zero).LengthSquared() >= MoveThreshold;
+    public bool IsMoving => (Stick?.Direction ?? Vector2.Zero).LengthSquared() >= MoveThreshold;
+
+    // A joystick placed after the player is found on first use.
+    private Joystick? Stick => joystick.Exists() ? joystick : joystick = World.FindFirst<Joystick>();
 
     public float HoverboardEnergy
     {
@@ -46,7 +49,7 @@ public class PlayerMovement : BaseMovement
     private bool IsHoverboardActive => hoverboard is not null && hoverboard.ActiveInHierarchy;
 
     // The joystick's canvas clears this while the stick must not steer.
-    private bool IsJoystickInteractable => joystick?.IsInteractable ?? false;
+    private bool IsJoystickInteractable => Stick?.IsInteractable ?? false;
 
     private Transform? AnimationTransform => playerAnimation?.Transform;
 
@@ -123,7 +126,7 @@ public class PlayerMovement : BaseMovement
     protected override void OnFrame()
     {
         if (!enableMove) return;
-        if (IsMoving && IsJoystickInteractable) Steer(joystick!.Direction);
+        if (IsMoving && IsJoystickInteractable) Steer(Stick!.Direction);
         else StandStill();
     }
 

@@ -1,15 +1,13 @@
 using Engine;
 
-/// <summary>One place in a shelf's line: who stands there and whether it is that customer's turn to pick.</summary>
+/// <summary>A place of a shelf's line.</summary>
 public class QueueData
 {
-    public Transform? QueuePoint;
+    public Transform QueuePoint;
     public CustomerController? CustomerController;
     public bool PickTurn;
     public bool IsOccupied;
     public bool IsInQueue;
-
-    public QueueData() { }
 
     public QueueData(Transform queuePoint) => QueuePoint = queuePoint;
 }

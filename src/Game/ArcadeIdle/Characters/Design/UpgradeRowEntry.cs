@@ -1,0 +1,6 @@
+/// <summary>One row of an upgrade table as the file holds it.</summary>
+public class UpgradeRowEntry
+{
+    public double Value;
+    public double Price;
+}

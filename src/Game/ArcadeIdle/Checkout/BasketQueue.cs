@@ -1,0 +1,9 @@
+using Engine;
+
+/// <summary>A place of the basket pile's line.</summary>
+public class BasketQueue : CustomerQueue
+{
+    public CustomerController? CustomerController;
+
+    public BasketQueue(Transform queuePoint) : base(queuePoint) { }
+}

@@ -1,0 +1,10 @@
+using Engine;
+
+/// <summary>A place of the checkout line and the customer standing there.</summary>
+public class CheckoutQueue : CustomerQueue
+{
+    public bool IsInQueue;
+    public CustomerController? CustomerController;
+
+    public CheckoutQueue(Transform queuePoint) : base(queuePoint) { }
+}

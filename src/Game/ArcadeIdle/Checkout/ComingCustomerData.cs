@@ -1,0 +1,14 @@
+/// <summary>A customer walking to a shelf's line and the place kept for it.</summary>
+public class ComingCustomerData
+{
+    public QueueData QueueData;
+    public CustomerController CustomerController;
+
+    public ComingCustomerData(QueueData queueData, CustomerController customerController)
+    {
+        QueueData = queueData;
+        CustomerController = customerController;
+    }
+
+    public float TravelTime => ComingCustomer.TravelTimeTo(CustomerController, QueueData.QueuePoint.Position);
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>One place of a line; only its transform matters.</summary>
+public class QueueWaitPoint : Behaviour
+{
+}

@@ -1,0 +1,26 @@
+using Engine;
+
+/// <summary>The money places by key.</summary>
+public static class MoneyDistributedPlaceUtils
+{
+    public static readonly Dictionary<string, MoneyDistributedPlace> places = new();
+
+    static MoneyDistributedPlaceUtils() => World.RegisterReset(places.Clear);
+
+    /// <summary>A key already present keeps its first place.</summary>
+    public static void Register(string key, MoneyDistributedPlace place) => places.TryAdd(key, place);
+
+    public static Transform? GetPlace(string key, Money money) => GetPlace(key, money, out _);
+
+    public static Transform? GetPlace(string key, Money money, out MoneyDistributedPlace? place)
+    {
+        if (!places.TryGetValue(key, out place)) return null;
+        return place.GetPlace(money);
+    }
+
+    /// <summary>Empties every place's slots; the bills themselves are not touched.</summary>
+    public static void Reset()
+    {
+        foreach (var place in places.Values) place.Reset();
+    }
+}

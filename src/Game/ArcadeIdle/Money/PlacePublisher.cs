@@ -1,0 +1,5 @@
+/// <summary>A marker the hints point at, published under its key.</summary>
+public class PlacePublisher : IdentifiableBehaviour
+{
+    protected override void OnCreate() => PlaceUtils.Register(this);
+}

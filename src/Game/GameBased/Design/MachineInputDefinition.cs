@@ -1,0 +1,6 @@
+/// <summary>One input of a machine as the machines file lists it.</summary>
+public class MachineInputDefinition
+{
+    public string? Tag;
+    public float ConsumeAmountPerOutput = 1f;
+}

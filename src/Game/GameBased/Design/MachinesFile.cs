@@ -1,0 +1,5 @@
+/// <summary>A market's machines file.</summary>
+public class MachinesFile
+{
+    public List<MachineDefinition>? Machines;
+}

@@ -1,0 +1,10 @@
+/// <summary>One buyable thing as the unlockables file lists it; templates are named, not embedded.</summary>
+public class UnlockableDefinition
+{
+    public string? Name;
+    public string? Id;
+    public string? Building;
+    public bool DefaultUnlocked;
+    public bool DefaultActivated;
+    public List<UnlockableLevelDefinition>? Levels;
+}

@@ -1,0 +1,7 @@
+/// <summary>One level of a buyable thing as the unlockables file lists it.</summary>
+public class UnlockableLevelDefinition
+{
+    public double Price;
+    public bool IsNew;
+    public string? Piece;
+}

@@ -1,0 +1,5 @@
+/// <summary>A market's unlockables file: every buyable thing with its levels and prices.</summary>
+public class UnlockablesFile
+{
+    public List<UnlockableDefinition>? Unlockables;
+}
