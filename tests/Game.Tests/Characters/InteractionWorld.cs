@@ -19,7 +19,7 @@ public sealed class InteractionWorld : IDisposable
     public readonly Player Player;
     public readonly RecordingHints Hints;
     public readonly RecordingSound Sound = new();
-    public readonly List<string> Quests = new();
+    public readonly List<QuestTag> Quests = new();
 
     public InteractionWorld(int capacity = 4, params float[] pickTimes)
     {
@@ -27,7 +27,12 @@ public sealed class InteractionWorld : IDisposable
         M = new MarketWorld(null, Pool, w => hints = w.CreateObject("Hints").AddComponent<RecordingHints>());
         Hints = hints;
         Services.Sound = Sound;
-        PlayerQuestEvents.Published += (quest, score) => Quests.AddRange(Enumerable.Repeat(quest, score));
+        foreach (var quest in new[] { QuestTag.CARRY_GOODS, QuestTag.CARRY_BASKETS, QuestTag.CARRY_STRAWBERRY })
+            EventBus.Subscribe(quest, m =>
+            {
+                var message = (QuestEventMessage)m!;
+                Quests.AddRange(Enumerable.Repeat((QuestTag)message.Tag, (int)message.Score));
+            });
 
         World.CreateObject("Floor").AddComponent<NavSurface>().Size = new Vector3(40f, 0f, 40f);
         Market = World.Build(() => World.CreateObject("Market").AddComponent<global::Market>());

@@ -66,7 +66,7 @@ public sealed class PlayerContactTests : IDisposable
         _w.World.StepFrames(3);
         Assert.Equal(BasketStack.Capacity, pile.stack!.GetAllStackables<Basket>().Count);
         Assert.Single(_w.Stack.GetAllStackables<Basket>()); // the column had room for two
-        Assert.Equal(2, _w.Quests.Count(q => q == PlayerQuestEvents.CarryBaskets));
+        Assert.Equal(2, _w.Quests.Count(q => q == QuestTag.CARRY_BASKETS));
 
         _w.World.StepSeconds(0.4f);
         Assert.False(pile.IsDroppingByPlayer);

@@ -35,7 +35,7 @@ public sealed class PlayerDropTests : IDisposable
         Assert.Equal(9, times.Count);
         double[] waits = { 0.035, 0.0245, 0.01715, 0.012005, 0.0084035, 0.00588245, 0.005, 0.005 };
         for (var i = 0; i < waits.Length; i++) Assert.InRange(times[i + 1] - times[i], waits[i] - 0.0015, waits[i] + 0.0015);
-        Assert.Equal(9, _w.Quests.Count(q => q == PlayerQuestEvents.CarryGoods));
+        Assert.Equal(9, _w.Quests.Count(q => q == QuestTag.CARRY_GOODS));
         Assert.Equal(9, _w.Sound.Count(SoundTarget.DropProduct));
         Assert.False(shelf.IsDroppingByPlayer);
         Assert.Null(_w.Hands.processingShelf);
@@ -143,7 +143,7 @@ public sealed class PlayerDropTests : IDisposable
         Assert.Equal(4f, area.Inputs[0].Amount);
         Assert.Equal(1f, area.Inputs[1].Amount);
         Assert.Equal(new[] { GoodTag.STRAWBERRY, GoodTag.BREAD }, _w.Stack.GetAllStackables<Products>().Select(p => p.Tag));
-        Assert.Equal(4, _w.Quests.Count(q => q == PlayerQuestEvents.CarryStrawberry));
+        Assert.Equal(4, _w.Quests.Count(q => q == QuestTag.CARRY_STRAWBERRY));
         Assert.Equal(5, _w.Sound.Count(SoundTarget.DropProduct));
 
         _w.Warp(-6f, 0f);

@@ -254,7 +254,7 @@ public class PlayerInteraction : Behaviour
                 EndShelfDrop(shelf);
                 yield break;
             }
-            PlayerQuestEvents.Publish(PlayerQuestEvents.CarryGoods, 1);
+            PlayerQuestEvents.Publish(QuestTag.CARRY_GOODS, 1);
             delay = MathF.Max(delay * ShelfDropSpeedUp, ShelfDropMinDelay);
             yield return Wait.Seconds(delay);
         }
@@ -307,7 +307,7 @@ public class PlayerInteraction : Behaviour
                 stack.AddStackableToStack(basket);
                 break;
             }
-            PlayerQuestEvents.Publish(PlayerQuestEvents.CarryBaskets, 1);
+            PlayerQuestEvents.Publish(QuestTag.CARRY_BASKETS, 1);
             yield return null;
         }
         yield return Wait.Seconds(BasketDropEndDelay);
@@ -322,7 +322,7 @@ public class PlayerInteraction : Behaviour
             snapshot.RemoveAt(snapshot.Count - 1);
             // Another drop may have taken it since the snapshot; a good must not end in two places.
             if (!Carries(good) || !area.PlaceStackable(good)) continue;
-            if (good.Tag == GoodTag.STRAWBERRY) PlayerQuestEvents.Publish(PlayerQuestEvents.CarryStrawberry, 1);
+            if (good.Tag == GoodTag.STRAWBERRY) PlayerQuestEvents.Publish(QuestTag.CARRY_STRAWBERRY, 1);
             stack.RemoveStackable(good);
             area.IsDroppingByPlayer = true;
             Feedback(SoundTarget.DropProduct);
