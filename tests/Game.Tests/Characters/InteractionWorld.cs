@@ -19,6 +19,7 @@ public sealed class InteractionWorld : IDisposable
     public readonly Player Player;
     public readonly RecordingHints Hints;
     public readonly RecordingSound Sound = new();
+    public readonly RecordingAds Ads = new();
     public readonly List<QuestTag> Quests = new();
 
     public InteractionWorld(int capacity = 4, params float[] pickTimes)
@@ -27,6 +28,7 @@ public sealed class InteractionWorld : IDisposable
         M = new MarketWorld(null, Pool, w => hints = w.CreateObject("Hints").AddComponent<RecordingHints>());
         Hints = hints;
         Services.Sound = Sound;
+        Services.Ads = Ads;
         foreach (var quest in new[] { QuestTag.CARRY_GOODS, QuestTag.CARRY_BASKETS, QuestTag.CARRY_STRAWBERRY })
             EventBus.Subscribe(quest, m =>
             {
@@ -147,6 +149,9 @@ public sealed class InteractionWorld : IDisposable
         return area;
     }
 
+    /// <summary>A bare trigger zone for a test's own component.</summary>
+    public SceneObject Trigger(string name, float x, float z) => Zone(name, x, z);
+
     /// <summary>A trigger of the given tag and no area on it, as the scene marks the street.</summary>
     public SceneObject Tagged(string tag, float x, float z)
     {
@@ -213,6 +218,23 @@ public sealed class InteractionWorld : IDisposable
 
         public override void ActivatePutBackHint() => PutBackHints++;
         public override void CheckUnlockAreaHint() => UnlockAreaChecks++;
+    }
+
+    /// <summary>Counts interstitial requests and shows nothing.</summary>
+    public sealed class RecordingAds : IAdsService
+    {
+        public int Interstitials;
+
+        public void ShowInterstitial(Action<AdsMessage>? callback) => Interstitials++;
+        public void IsInterstitialAdReady(Action<AdsMessage>? callback) { }
+        public void IsRewardedAdReady(Action<AdsMessage>? callback) { }
+        public void ShowRewarded(Action<AdsMessage>? callback) { }
+        public void ShowBanner() { }
+        public void HideBanner() { }
+        public void EnableInterstitialTimer() { }
+        public void DisableInterstitialTimer() { }
+        public void ResetInterstitialTimer() { }
+        public bool HasPendingInterstitialAdsRequest() => false;
     }
 
     /// <summary>Keeps the targets played, in order.</summary>

@@ -139,4 +139,37 @@ public sealed class PlayerContactTests : IDisposable
         Assert.Equal(1, _w.Carried(GoodTag.BREAD));
         Assert.Equal(4, area.CurrentAmount);
     }
+
+    /// <summary>A pay spot that finishes its payment when told.</summary>
+    private sealed class FakePaySpot : Behaviour, IUnlockable
+    {
+        public Transform? Payer;
+        public Action? Paid;
+        public int Interacts;
+        public int Uninteracts;
+
+        public void Interact(object o) => Interacts++;
+        public void Uninteract() => Uninteracts++;
+
+        public void EnterTrigger(Transform playerTransform, Action onCompletePayment)
+        {
+            Payer = playerTransform;
+            Paid = onCompletePayment;
+        }
+    }
+
+    [Fact]
+    public void A_pay_spot_takes_the_player_and_a_finished_payment_ends_the_stay()
+    {
+        var spot = _w.Trigger("PaySpot", 4f, 0f).AddComponent<FakePaySpot>();
+        _w.Warp(4f, 0f);
+        Assert.Equal(1, spot.Interacts);
+        Assert.Same(_w.Player.Transform, spot.Payer);
+        Assert.True(_w.Hands.IsInteracting);
+
+        spot.Paid!();
+        Assert.False(_w.Hands.IsInteracting);
+        _w.Warp(-6f, 0f);
+        Assert.Equal(1, spot.Uninteracts);
+    }
 }

@@ -40,6 +40,7 @@ public sealed class PlayerDropTests : IDisposable
         Assert.False(shelf.IsDroppingByPlayer);
         Assert.Null(_w.Hands.processingShelf);
         Assert.Equal(0, _w.Tracked(GoodTag.BREAD));
+        Assert.Equal(1, _w.Ads.Interstitials); // once, for the last good
     }
 
     [Fact]
@@ -145,6 +146,7 @@ public sealed class PlayerDropTests : IDisposable
         Assert.Equal(new[] { GoodTag.STRAWBERRY, GoodTag.BREAD }, _w.Stack.GetAllStackables<Products>().Select(p => p.Tag));
         Assert.Equal(4, _w.Quests.Count(q => q == QuestTag.CARRY_STRAWBERRY));
         Assert.Equal(5, _w.Sound.Count(SoundTarget.DropProduct));
+        Assert.Equal(0, _w.Ads.Interstitials); // goods are still carried
 
         _w.Warp(-6f, 0f);
         Assert.False(area.IsDroppingByPlayer);
