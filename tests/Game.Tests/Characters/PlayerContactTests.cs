@@ -172,4 +172,27 @@ public sealed class PlayerContactTests : IDisposable
         _w.Warp(-6f, 0f);
         Assert.Equal(1, spot.Uninteracts);
     }
+
+    [Fact]
+    public void Walking_through_the_put_back_zone_keeps_the_goods_and_standing_still_in_it_hands_them_back()
+    {
+        var bread = _w.Storage(GoodTag.BREAD, 0, -6f, -6f);
+        _w.Area<PutBackArea>(0f, 3f);
+        _w.World.StepFrames(1);
+        _w.Carry(GoodTag.BREAD, GoodTag.BREAD);
+
+        _w.World.Input.SetKey(Key.W, true);
+        _w.World.StepSeconds(2f);
+        _w.World.Input.SetKey(Key.W, false);
+        Assert.True(_w.Player.Transform.Position.Z > 5f, $"walked to {_w.Player.Transform.Position}");
+        _w.World.StepSeconds(0.2f);
+        Assert.Equal(2, _w.Carried(GoodTag.BREAD));
+
+        _w.World.Input.SetKey(Key.S, true);
+        while (_w.Player.Transform.Position.Z > 3.2f) _w.World.StepFrames(1);
+        _w.World.Input.SetKey(Key.S, false);
+        _w.World.StepSeconds(0.2f);
+        Assert.Equal(0, _w.Carried(GoodTag.BREAD));
+        Assert.Equal(2, bread.CurrentAmount);
+    }
 }
