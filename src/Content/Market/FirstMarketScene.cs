@@ -27,7 +27,7 @@ public static class FirstMarketScene
     private static readonly Vector3 MachinePosition = new(3.9f, 0f, 0.2f);
     private static readonly Vector3 MachineShelfPosition = new(1.5f, 0f, 0.2f);
     private static readonly Vector3 CheckoutPosition = new(-3.4f, 0f, -4.8f);
-    private static readonly Vector3 BasketPilePosition = new(3.8f, 0f, -6.2f);
+    private static readonly Vector3 BasketPilePosition = new(3.2f, 0f, -6f);
     private static readonly Vector3 PutBackPosition = new(4.3f, 0f, 7.6f);
 
     /// <summary>How far the pay spot of a shelf sits ahead of the building, toward the aisle.</summary>
@@ -210,9 +210,6 @@ public static class FirstMarketScene
         var shoppers = world.CreateObject("Stand-in Shoppers").AddComponent<StandInShoppers>();
         shoppers.settings = settings;
         shoppers.entrance = Entrance;
-
-        var cashier = world.CreateObject("Stand-in Cashier").AddComponent<StandInCashier>();
-        cashier.processTime = settings.CashierProcessTime;
 
         var delivery = world.CreateObject("Stand-in Delivery").AddComponent<StandInDelivery>();
         delivery.settings = settings;

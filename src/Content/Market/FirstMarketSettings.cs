@@ -2,8 +2,8 @@ using System.Globalization;
 using Engine;
 
 /// <summary>
-/// The first market's own pacing: the coins a new player starts with, how often shoppers come, how fast the
-/// counter serves and how the storage is kept stocked until deliveries are ordered for real.
+/// The first market's own pacing: the coins a new player starts with, how often shoppers come and how the
+/// storage is kept stocked until deliveries are ordered for real.
 /// </summary>
 public sealed class FirstMarketSettings
 {
@@ -13,7 +13,6 @@ public sealed class FirstMarketSettings
     public float FirstCustomerDelay = 3f;
     public float CustomerPeriod = 20f;
     public List<int>? GoodsPerWish;
-    public float CashierProcessTime = 2.5f;
     public int StorageStock = 24;
     public float DeliveryPeriod = 15f;
 
@@ -34,7 +33,6 @@ public sealed class FirstMarketSettings
         if (s.StartingCoins < 0) throw Fail(name, $"startingCoins is {s.StartingCoins}, expected 0 or more");
         Positive(name, "firstCustomerDelay", s.FirstCustomerDelay, allowZero: true);
         Positive(name, "customerPeriod", s.CustomerPeriod);
-        Positive(name, "cashierProcessTime", s.CashierProcessTime);
         Positive(name, "deliveryPeriod", s.DeliveryPeriod);
         if (s.StorageStock < 1) throw Fail(name, $"storageStock is {s.StorageStock}, expected 1 or more");
         if (s.GoodsPerWish is { } range && (range.Count != 2 || range[0] < 1 || range[1] < range[0]))

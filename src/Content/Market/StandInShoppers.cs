@@ -23,10 +23,10 @@ public sealed class StandInShoppers : Behaviour
         Send();
     }
 
-    /// <summary>Sends a shopper now; none while there is no checkout or no shelf.</summary>
+    /// <summary>Sends a shopper now; none while there is no checkout, no shelf or no room in the line.</summary>
     public CustomerController? Send()
     {
-        if (MarketUtils.CheckoutController is not { CheckoutCounterCount: > 0 }) return null;
+        if (MarketUtils.CheckoutController is not { CheckoutCounterCount: > 0 } checkout || IsLineFull(checkout)) return null;
         var shelves = World.FindAll<Shelf>().Where(s => s.GoodData is not null).ToList();
         if (shelves.Count == 0) return null;
 
@@ -52,4 +52,8 @@ public sealed class StandInShoppers : Behaviour
         sent++;
         return CheckoutStandInCustomer.Build(World, entrance, entrance, wishes, carried);
     }
+
+    // Nobody comes while every counter is taken and every place in the line is held: the player has to serve.
+    private static bool IsLineFull(CheckoutController checkout) =>
+        checkout.checkoutCounters.All(c => !c.IsAvailable) && checkout.checkoutQueue.All(q => q.IsOccupied);
 }

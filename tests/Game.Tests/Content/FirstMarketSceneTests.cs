@@ -76,7 +76,7 @@ public sealed class FirstMarketSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_shopper_takes_from_a_stocked_shelf_and_the_cashier_serves_it_onto_the_pile()
+    public void A_shopper_takes_from_a_stocked_shelf_and_the_player_at_the_counter_serves_it_onto_the_pile()
     {
         var shelf = (Shelf)Holder("ShelfHolder_Bread").BaseUnlockableBuilding!;
         for (var i = 0; i < 3; i++)
@@ -84,6 +84,8 @@ public sealed class FirstMarketSceneTests : IDisposable
         var pile = MarketUtils.CollectMoneyArea!;
         var before = pile.TotalMoneyValue;
 
+        var counter = MarketUtils.CheckoutController!.checkoutCounters[0];
+        _w.World.FindFirst<Player>()!.GetComponent<NavAgent>()!.Warp(counter.cashierWaitPoint!.Position);
         var shopper = _w.World.FindFirst<StandInShoppers>()!.Send();
         Assert.NotNull(shopper);
         var bought = shopper!.WishList.Sum(w => w.Amount);
@@ -92,6 +94,20 @@ public sealed class FirstMarketSceneTests : IDisposable
 
         var bread = MarketUtils.Market!.GetGoodData(GoodTag.BREAD)!;
         Assert.Equal(before + bread.Income * bought, pile.TotalMoneyValue);
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    [Fact]
+    public void Shoppers_stop_coming_once_the_counter_and_every_place_in_the_line_are_taken()
+    {
+        var shoppers = _w.World.FindFirst<StandInShoppers>()!;
+        var sent = 0;
+        for (var i = 0; i < 8; i++)
+        {
+            if (shoppers.Send() is not null) sent++;
+            _w.World.StepFrames(2);
+        }
+        Assert.Equal(1 + CheckoutTemplate.WaitPoints, sent);
         Assert.Empty(_w.Log.Errors);
     }
 }

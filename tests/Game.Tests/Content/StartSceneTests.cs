@@ -49,6 +49,9 @@ public sealed class StartSceneTests : IDisposable
         var pile = MarketUtils.CollectMoneyArea;
         Assert.NotNull(pile);
         Assert.Equal(Number.Zero, pile!.TotalMoneyValue);
+        // The player waits behind the counter, as a reviewer would walk there.
+        var counter = MarketUtils.CheckoutController!.checkoutCounters[0];
+        _world.FindFirst<Player>()!.GetComponent<NavAgent>()!.Warp(counter.cashierWaitPoint!.Position);
 
         _world.StepSeconds(28f);
 
