@@ -110,4 +110,30 @@ public sealed class FirstMarketSceneTests : IDisposable
         Assert.Equal(1 + CheckoutTemplate.WaitPoints, sent);
         Assert.Empty(_w.Log.Errors);
     }
+
+    [Fact]
+    public void The_player_picks_bread_at_its_storage_stocks_the_shelf_and_takes_the_bills_off_the_pile()
+    {
+        var player = _w.World.FindFirst<Player>()!;
+        var agent = player.GetComponent<NavAgent>()!;
+        var storage = _w.World.FindAll<ProductArea>().Single(a => a.goodTag == GoodTag.BREAD);
+        var shelf = (Shelf)Holder("ShelfHolder_Bread").BaseUnlockableBuilding!;
+
+        agent.Warp(storage.Transform.Position);
+        _w.World.StepSeconds(3f);
+        var carried = player.PlayerStack!.GetAllStackables<Products>().Count;
+        Assert.Equal(player.GetStackCapacity(), carried);
+
+        agent.Warp(shelf.Transform.Position);
+        _w.World.StepSeconds(4f);
+        Assert.Equal(carried, shelf.GoodAmount);
+        Assert.Empty(player.PlayerStack.GetAllStackables<Products>());
+
+        MarketUtils.CollectMoneyArea!.CreateMoney(new Number(40, 0));
+        var coins = Services.Gem!.GetGemAmount<Number>(GemType.COIN);
+        agent.Warp(MarketUtils.CollectMoneyArea.Transform.Position);
+        _w.World.StepSeconds(2f);
+        Assert.Equal(coins + new Number(40, 0), Services.Gem.GetGemAmount<Number>(GemType.COIN));
+        Assert.Empty(_w.Log.Errors);
+    }
 }
