@@ -53,26 +53,36 @@ public sealed class FirstMarketSceneTests : IDisposable
         Assert.Equal(new[] { "MachineHolder_MILKSHAKE", "ShelfHolder_Bread", "ShelfHolder_Egg", "ShelfHolder_Milk" }, offered);
     }
 
-    [Fact]
-    public void Paying_for_the_milk_shelf_builds_it_opens_the_milk_storage_and_both_stay_after_a_restart()
+    [Theory]
+    [InlineData("ShelfHolder_Milk", GoodTag.MILK)]
+    [InlineData("ShelfHolder_Egg", GoodTag.EGG)]
+    [InlineData("MachineHolder_MILKSHAKE", null)]
+    public void Paying_at_a_spot_builds_its_building_opens_its_storage_and_both_stay_after_a_restart(string holder, GoodTag? storage)
     {
         var payer = _w.World.FindFirst<DebugPayer>()!;
-        Services.Gem!.Earn(GemType.COIN, new Number(100, 0));
-        payer.Transform.Position = Holder("ShelfHolder_Milk").unlockableAreaController!.Transform.Position;
+        Services.Gem!.Earn(GemType.COIN, new Number(1000, 0));
+        payer.Transform.Position = Holder(holder).unlockableAreaController!.Transform.Position;
         payer.StartPaying();
         _w.World.StepSeconds(3f);
         payer.StopPaying();
-
-        Assert.IsType<Shelf>(Holder("ShelfHolder_Milk").BaseUnlockableBuilding);
         _w.World.StepFrames(2);
-        var milk = _w.World.FindAll<ProductAreaHolder>().Single(h => h.productArea!.goodTag == GoodTag.MILK);
-        Assert.True(milk.isUnlocked);
-        Assert.True(milk.productArea!.CurrentAmount > 0);
 
+        void Check()
+        {
+            var building = Holder(holder).BaseUnlockableBuilding;
+            Assert.NotNull(building);
+            if (building is ProductionMachine machine) Assert.NotNull(machine.output);
+            if (storage is { } tag)
+            {
+                var pile = _w.World.FindAll<ProductAreaHolder>().Single(h => h.productArea!.goodTag == tag);
+                Assert.True(pile.isUnlocked);
+                Assert.True(pile.productArea!.CurrentAmount > 0);
+            }
+            Assert.Empty(_w.Log.Errors);
+        }
+        Check();
         Restart();
-        Assert.Empty(_w.Log.Errors);
-        Assert.IsType<Shelf>(Holder("ShelfHolder_Milk").BaseUnlockableBuilding);
-        Assert.True(_w.World.FindAll<ProductAreaHolder>().Single(h => h.productArea!.goodTag == GoodTag.MILK).isUnlocked);
+        Check();
     }
 
     [Fact]
