@@ -92,7 +92,7 @@ public sealed class PoolLendingTests : IDisposable
     {
         var pool = Money(2);
         Services.Pool = pool;
-        var lent = pool.Get("MONEY:0", false)!;
+        var lent = Services.Pool.Get("MONEY:0", false)!; // through the service, not the stand-in default
         Assert.False(lent.ActiveSelf);
         Assert.Null(pool.Get("MONEY:1", true));
 
