@@ -1,0 +1,227 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Vorn.Core;
+
+namespace Game.Tests.Content;
+
+/// <summary>
+/// Plays the market the way a person at the keys would: holds WASD toward the next corner of a planned path
+/// and lets go to stand in an area. One round: fetch goods for the emptiest shelf, stock it, serve at the
+/// counter, take the bills off the pile, and pay for the cheapest spot the coins cover.
+/// </summary>
+public sealed class ScriptedPlayer
+{
+    public const float CornerRadius = 0.3f;
+    public const float ArriveRadius = 0.12f;
+    public const float WalkTimeout = 20f;
+
+    private static readonly Key[] Keys = { Key.W, Key.A, Key.S, Key.D };
+
+    private readonly World _world;
+    private readonly Player _player;
+    private readonly NavPath _path = new();
+    private readonly Stack<IEnumerator> _plan = new();
+    private readonly List<string> _log = new();
+
+    public int Rounds { get; private set; }
+    public int FailedWalks { get; private set; }
+    public int Purchases => Bought.Count;
+
+    /// <summary>The holders paid for, in order, with the level each purchase reached.</summary>
+    public List<string> Bought { get; } = new();
+    public string? Doing { get; private set; }
+
+    /// <summary>What went wrong on the way, newest last: a walk that never arrived, a wait that ran out.</summary>
+    public IReadOnlyList<string> Trouble => _log;
+
+    public ScriptedPlayer(World world, Player player)
+    {
+        _world = world;
+        _player = player;
+        _plan.Push(Play());
+    }
+
+    private Vector3 Position => _player.Transform.Position;
+    private float Now => _world.Time.Now;
+    private PlayerStack Stack => _player.PlayerStack!;
+    private int Carried => Stack.GetAllStackables<Products>().Count;
+    private int CarriedOf(GoodTag tag) => Stack.GetAllStackables<Products>().Count(g => g.Tag == tag);
+    private Number Coins => Services.Gem?.GetGemAmount<Number>(GemType.COIN) ?? Number.Zero;
+
+    /// <summary>Sets the keys for the coming frame: runs the plan, nested steps first, up to its next frame wait.</summary>
+    public void Tick()
+    {
+        while (_plan.Count > 0)
+        {
+            var top = _plan.Peek();
+            if (!top.MoveNext())
+            {
+                _plan.Pop();
+                continue;
+            }
+            if (top.Current is IEnumerator inner)
+            {
+                _plan.Push(inner);
+                continue;
+            }
+            return;
+        }
+    }
+
+    private IEnumerator Play()
+    {
+        while (true)
+        {
+            yield return Stock();
+            yield return Serve();
+            yield return Collect();
+            yield return Buy();
+            Rounds++;
+        }
+    }
+
+    // ----- the round's steps -----
+
+    private IEnumerator Stock()
+    {
+        var open = _world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled && a.CurrentAmount > 0).ToList();
+        var shelf = _world.FindAll<Shelf>()
+            .Where(s => s.IsActiveAndEnabled && s.GoodData is not null && s.HasSpace() && open.Any(a => a.goodTag == s.Tag))
+            .OrderByDescending(s => s.GetEmptySpace())
+            .FirstOrDefault();
+        if (shelf is null) yield break;
+        var storage = open.First(a => a.goodTag == shelf.Tag);
+
+        Doing = "fetching " + shelf.Tag;
+        yield return WalkTo(storage.Transform.Position);
+        yield return StandWhile(() => Carried < _player.GetStackCapacity() && storage.CurrentAmount > 0, 6f, "picking at storage");
+
+        Doing = "stocking " + shelf.Tag;
+        yield return WalkTo(shelf.WorkerTargetPoint);
+        // A pile passed on the way may have added other goods; only this shelf's kind goes here.
+        yield return StandWhile(() => CarriedOf(shelf.Tag) > 0 && shelf.HasSpace(), 6f, "dropping on shelf");
+
+        if (Carried == 0 || MarketUtils.PutBackArea is not { } putBack) yield break;
+        Doing = "putting back";
+        yield return WalkTo(putBack.Transform.Position);
+        yield return StandWhile(() => Carried > 0, 6f, "putting back");
+    }
+
+    private IEnumerator Serve()
+    {
+        if (MarketUtils.CheckoutController is not { } checkout || checkout.PlayerCheckoutCounter?.CashierWaitPoint is not { } spot) yield break;
+        var counter = checkout.PlayerCheckoutCounter;
+        Doing = "serving";
+        yield return WalkTo(spot.Position);
+        // Wait for someone if the line is empty, then serve until it is.
+        var busy = () => counter.IsCustomerAtPoint || counter.isProcessing || checkout.CustomerCountInQueue > 0 || checkout.comingCustomers.Count > 0;
+        yield return StandWhile(() => !busy(), 8f, null);
+        yield return StandWhile(busy, 30f, "serving the line");
+    }
+
+    private IEnumerator Collect()
+    {
+        if (MarketUtils.CollectMoneyArea is not { } pile) yield break;
+        if (!pile.MoneyExist() && pile.visualizedValue <= Number.Zero) yield break;
+        Doing = "collecting";
+        yield return WalkTo(pile.Transform.Position);
+        yield return StandWhile(() => pile.MoneyExist() || pile.visualizedValue > Number.Zero, 8f, "collecting the pile");
+    }
+
+    private IEnumerator Buy()
+    {
+        var coins = Coins;
+        var spot = _world.FindAll<UnlockableAreaController>()
+            .Where(s => s.IsActiveAndEnabled && s.GetCurrentPrice() > Number.Zero && s.GetCurrentPrice() <= coins)
+            .OrderBy(s => s.GetCurrentPrice())
+            .FirstOrDefault();
+        if (spot is null) yield break;
+        var level = spot.GetLevelIndex();
+        Doing = "paying at " + spot.Transform.Parent?.SceneObject.Name;
+        yield return WalkTo(spot.Transform.Position);
+        yield return StandWhile(() => spot.IsActiveAndEnabled && spot.GetLevelIndex() == level, 6f, "paying at " + spot.Transform.Parent?.SceneObject.Name);
+        if (!spot.IsActiveAndEnabled || spot.GetLevelIndex() != level) Bought.Add($"{Now:0}s {spot.Transform.Parent?.SceneObject.Name} {level}->{spot.GetLevelIndex()}");
+    }
+
+    // ----- moves -----
+
+    /// <summary>Walks along a planned path to the walkable point nearest the target.</summary>
+    private IEnumerator WalkTo(Vector3 target)
+    {
+        var started = Now;
+        var replanned = float.NegativeInfinity;
+        var corner = 0;
+        while (true)
+        {
+            if (Now - replanned > 0.5f)
+            {
+                if (!Navigation.CalculatePath(Position, target, Navigation.AllAreas, _path) || _path.Corners.Count == 0)
+                {
+                    Note($"no path from {Position} to {target}");
+                    yield break;
+                }
+                replanned = Now;
+                corner = _path.Corners.Count > 1 ? 1 : 0;
+            }
+            var corners = _path.Corners;
+            while (corner < corners.Count - 1 && Flat(corners[corner] - Position).Length() < CornerRadius) corner++;
+            var to = Flat(corners[corner] - Position);
+            if (corner == corners.Count - 1 && to.Length() < ArriveRadius)
+            {
+                Release();
+                yield break;
+            }
+            if (Now - started > WalkTimeout)
+            {
+                Release();
+                FailedWalks++;
+                Note($"{Doing}: walk to {target} stuck at {Position}");
+                yield break;
+            }
+            Steer(to);
+            yield return null;
+        }
+    }
+
+    /// <summary>Stands still while the condition holds, at most the given seconds.</summary>
+    private IEnumerator StandWhile(Func<bool> condition, float seconds, string? what)
+    {
+        Release();
+        var until = Now + seconds;
+        while (condition())
+        {
+            if (Now >= until)
+            {
+                if (what is not null) Note($"{what}: still waiting after {seconds} s");
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private void Note(string text) => _log.Add($"{Now:0.0}s {text}");
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    // The camera looks along +Z, so W walks +Z and D walks +X. Eight directions, as on a keyboard.
+    private void Steer(Vector2 to)
+    {
+        var sector = (int)MathF.Round(MathF.Atan2(to.Y, to.X) / (MathF.PI / 4f));
+        sector = ((sector % 8) + 8) % 8;
+        var right = sector is 7 or 0 or 1;
+        var up = sector is 1 or 2 or 3;
+        var left = sector is 3 or 4 or 5;
+        var down = sector is 5 or 6 or 7;
+        var input = _world.Input;
+        input.SetKey(Key.D, right);
+        input.SetKey(Key.W, up);
+        input.SetKey(Key.A, left);
+        input.SetKey(Key.S, down);
+    }
+
+    public void Release()
+    {
+        foreach (var key in Keys) _world.Input.SetKey(key, false);
+    }
+}

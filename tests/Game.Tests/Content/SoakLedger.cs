@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+using Vorn.Core;
+
+namespace Game.Tests.Content;
+
+/// <summary>
+/// Watches a market run from outside: what the counters paid onto the pile, what was picked from it, the
+/// player's transactions, and how long each shopper stays and stands still.
+/// </summary>
+public sealed class SoakLedger : IDisposable
+{
+    public const float StillDistance = 0.05f;
+
+    private readonly World _world;
+    private readonly HashSet<CustomerController> _paidFor = new();
+    private readonly Dictionary<CustomerController, Shopper> _shoppers = new();
+    private readonly Action<object?, object?> _onPicked;
+    private readonly Action<object?> _onTransaction;
+
+    public Number Paid { get; private set; } = Number.Zero;
+    public Number Picked { get; private set; } = Number.Zero;
+    public int Transactions { get; private set; }
+    public int Served { get; private set; }
+    public Number MaxCoins { get; private set; } = Number.Zero;
+    public int ShoppersSeen => _shoppers.Count;
+    public float LongestStay { get; private set; }
+    public float LongestStill { get; private set; }
+    public string LongestStillWho { get; private set; } = "";
+
+    public SoakLedger(World world)
+    {
+        _world = world;
+        _onPicked = (value, _) => { if (value is Number n) Picked += n; };
+        _onTransaction = _ => Transactions++;
+        EventBus.Subscribe(EventTag.ON_MONEY_PICKED, _onPicked);
+        EventBus.Subscribe(QuestTag.MAKE_TRANSACTION, _onTransaction);
+    }
+
+    /// <summary>Looks at the market after a frame.</summary>
+    public void Watch()
+    {
+        var now = _world.Time.Now;
+        if (Services.Gem?.GetGemAmount<Number>(GemType.COIN) is { } coins && coins > MaxCoins) MaxCoins = coins;
+
+        // A counter pays the moment its transaction completes; the customer stays at the point a little longer.
+        if (MarketUtils.CheckoutController is { } checkout)
+            foreach (var counter in checkout.checkoutCounters)
+                if (counter.transactionCompleted && counter.checkoutPayment.CustomerController is { } c && _paidFor.Add(c))
+                {
+                    Paid += Income(c);
+                    Served++;
+                }
+
+        foreach (var c in _world.FindAll<CustomerController>())
+        {
+            if (!c.IsAlive) continue;
+            var at = c.Transform.Position;
+            if (!_shoppers.TryGetValue(c, out var s)) _shoppers[c] = s = new Shopper(now, at);
+            if (Vector3.Distance(at, s.StillAt) > StillDistance)
+            {
+                s.StillAt = at;
+                s.StillSince = now;
+            }
+            LongestStay = MathF.Max(LongestStay, now - s.Since);
+            if (now - s.StillSince > LongestStill)
+            {
+                LongestStill = now - s.StillSince;
+                LongestStillWho = $"{c.SceneObject.Name} at {at} in {c.StateMachine?.CurrentState?.GetType().Name ?? "no state"}";
+            }
+        }
+    }
+
+    // What the wish list is worth at the goods' current income: counted here, not asked of the customer.
+    private static Number Income(CustomerController c)
+    {
+        var total = Number.Zero;
+        foreach (var wish in c.WishList)
+            if (wish.Shelf is not null && MarketUtils.Market?.GetGoodData(wish.Shelf.Tag) is { } good) total += good.Income * wish.Amount;
+        return total;
+    }
+
+    public void Dispose()
+    {
+        EventBus.Unsubscribe(EventTag.ON_MONEY_PICKED, _onPicked);
+        EventBus.Unsubscribe(QuestTag.MAKE_TRANSACTION, _onTransaction);
+    }
+
+    private sealed class Shopper(float since, Vector3 at)
+    {
+        public readonly float Since = since;
+        public Vector3 StillAt = at;
+        public float StillSince = since;
+    }
+}
