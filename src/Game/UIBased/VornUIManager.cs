@@ -4,7 +4,7 @@ using Vorn.Core;
 /// The game's UI module. It presses play by itself on the second Run tick, so the app walks on into the
 /// market without a menu, and opens the game's popups from their buttons.
 /// </summary>
-public class VornUIManager : BaseUIManager, IGameState
+public partial class VornUIManager : BaseUIManager, IGameState
 {
     private int _runTicks;
 

@@ -1,0 +1,8 @@
+/// <summary>The faces a customer can show over its head.</summary>
+public enum EmojiType
+{
+    HappyFace = 0,
+    AngryFace = 1,
+    DeliciousFace = 2,
+    BeautyFace = 3,
+}

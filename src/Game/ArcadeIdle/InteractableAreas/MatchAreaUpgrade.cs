@@ -1,0 +1,19 @@
+using Engine;
+
+/// <summary>The desk where goods are upgraded.</summary>
+public class MatchAreaUpgrade : UITriggerInteractableArea
+{
+    public Renderer? staffRenderer;
+
+    public override void Activate(bool val)
+    {
+        base.Activate(val);
+        if (staffRenderer is not null) staffRenderer.Visible = val;
+    }
+
+    public override void Interact(object o)
+    {
+        base.Interact(o);
+        Managers.HintManager?.DeactivateHint(this);
+    }
+}

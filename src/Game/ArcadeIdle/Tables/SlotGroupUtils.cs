@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>Queries over every registered seat group; "available" means a slot without an item.</summary>
+public static class SlotGroupUtils<T, K> where T : Component where K : Component
+{
+    private static readonly List<SlotGroup<T, K>> slotGroups = new();
+
+    static SlotGroupUtils() => World.RegisterReset(static () => slotGroups.Clear());
+
+    public static IReadOnlyList<SlotGroup<T, K>> SlotGroups => slotGroups;
+
+    public static void Register(SlotGroup<T, K> group)
+    {
+        if (!slotGroups.Contains(group)) slotGroups.Add(group);
+    }
+
+    public static void Unregister(SlotGroup<T, K> group) => slotGroups.Remove(group);
+
+    public static Slot<T, K>? GetClosestAvailableSlot(Transform transform) => GetClosestAvailableSlot(transform, out _);
+
+    /// <summary>On equal distances the slot met first (registration, then seat order) wins.</summary>
+    public static Slot<T, K>? GetClosestAvailableSlot(Transform transform, out SlotGroup<T, K>? group)
+    {
+        group = null;
+        Slot<T, K>? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var g in Live())
+        foreach (var slot in g.Slots)
+        {
+            if (slot.Item is not null || slot.Destination is null) continue;
+            var d = Vector3.Distance(slot.Destination.Transform.Position, transform.Position);
+            if (best is not null && d >= bestDistance) continue;
+            best = slot;
+            bestDistance = d;
+            group = g;
+        }
+        return best;
+    }
+
+    public static Slot<T, K>? GetRandomAvailableSlot() => GetRandomAvailableSlot(null);
+
+    /// <summary>Null, not an empty list, when no slot is available.</summary>
+    public static List<Slot<T, K>>? GetAvailableSlots(Func<Slot<T, K>, bool>? predicate)
+    {
+        var found = new List<Slot<T, K>>();
+        foreach (var g in Live())
+        foreach (var slot in g.Slots)
+            if (slot.Item is null && (predicate is null || predicate(slot))) found.Add(slot);
+        return found.Count == 0 ? null : found;
+    }
+
+    public static Slot<T, K>? GetAvailableSlot(Func<Slot<T, K>, bool>? predicate) => GetAvailableSlots(predicate)?[0];
+
+    public static Slot<T, K>? GetRandomAvailableSlot(Func<Slot<T, K>, bool>? predicate)
+    {
+        var slots = GetAvailableSlots(predicate);
+        return slots is null ? null : slots[Rng.Range(0, slots.Count)];
+    }
+
+    public static bool IsAny(Func<Slot<T, K>, bool> predicate) => GetAvailableSlots(predicate) is not null;
+
+    public static SlotGroup<T, K>? GetGroup(Slot<T, K> slot) => Live().FirstOrDefault(g => g.Slots.Contains(slot));
+
+    public static SlotGroup<T, K>? GetGroup(Func<SlotGroup<T, K>, bool> predicate) => Live().FirstOrDefault(predicate);
+
+    public static bool IsAny(Func<SlotGroup<T, K>, bool> predicate) => Live().Any(predicate);
+
+    // A group whose object is already gone but not yet unregistered is skipped as well.
+    private static IEnumerable<SlotGroup<T, K>> Live() => slotGroups.Where(g => g.Exists() && !g.IsDestroying).ToList();
+}

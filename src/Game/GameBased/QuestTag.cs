@@ -1,0 +1,34 @@
+namespace Vorn.Core;
+
+/// <summary>The stage quests' events; the daily quests share the names and numbers.</summary>
+public enum QuestTag
+{
+    CARRY_GOODS = 0,
+    CARRY_STRAWBERRY = 1,
+    CARRY_BASKETS = 2,
+    MATCH_GOODS = 3,
+    UNLOCK_SHELVES = 4,
+    PRODUCE_MACHINE_OUTPUT = 5,
+    MAKE_TRANSACTION = 6,
+    HIRE_WORKER = 7,
+    HIRE_BASKET_WORKER = 8,
+    HIRE_CLEANER = 9,
+    HIRE_CASHIER = 10,
+    CLEAN_TABLES = 11,
+    AWAKEN_WORKERS = 12,
+    UPGRADE_PLAYER_CAPACITY = 13,
+    UPGRADE_PLAYER_SPEED = 14,
+    UPGRADE_WORKERS = 15,
+    UPGRADE_GOODS = 16,
+    UPGRADE_MACHINES = 17,
+    USE_SHUFFLE = 18,
+    USE_AUTOMATCH = 19,
+    COLLECT_FUSE = 20,
+    COLLECT_XP = 21,
+    UNLOCK_NEW_MARKET = 22,
+    UNLOCK_MOTOCOURIER = 23,
+    PASSIVE_INCOME = 24,
+    COLLECT_MONEY = 25,
+    BRING_VIP_ORDER = 26,
+    BRING_COURIER_ORDER = 27,
+}
