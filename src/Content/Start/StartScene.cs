@@ -11,7 +11,7 @@ public static class StartScene
 
     public static void Build(World world)
     {
-        DemoScene.Build(world);
+        GameContent.BuildStage(world);
 
         var app = world.CreateObject("AppManager").AddComponent<AppManager>();
         var config = world.CreateObject("AppConfiguration").AddComponent<AppConfiguration>();

@@ -1,7 +1,8 @@
 /// <summary>The game's ads module.</summary>
 public class VornAdsManager : BaseAdsManager
 {
-    // Off while the player leaves a market, so no ad cuts into the drive to the next one.
-    public bool IsInterstitialAllowed = true;
-    public bool IsBannerAllowed = true;
+    /// <summary>Cleared for good once the player heads for the next market.</summary>
+    public bool IsInterstitialAllowed { get; set; } = true;
+
+    public bool IsBannerAllowed { get; set; } = true;
 }

@@ -5,7 +5,7 @@ using Vorn.Core;
 /// Questions about the current market floor, answered from the game registry and the market on demand.
 /// Only the market, the goods tracker and the unique areas the market set are kept.
 /// </summary>
-public static class MarketUtils
+public static partial class MarketUtils
 {
     private static Market? _market;
     private static MarketGoodTracker? _marketGoodTracker;
@@ -71,6 +71,7 @@ public static class MarketUtils
     private static void Clear()
     {
         _market = null;
+        _customerWishes = null;
         _marketGoodTracker = null;
         _humanResources = null;
         _puzzleArea = null;

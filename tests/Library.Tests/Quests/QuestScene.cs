@@ -77,6 +77,8 @@ public sealed class TestQuestManager : QuestManager
 
     public override void AssignReward() => RewardsAssigned++;
 
+    public override void OnQuestUIOpened(ButtonSpecs button) => Notices.Add("opened");
+
     public override void OnQuestEventHandler(object? message)
     {
         if (message is QuestEventMessage m) ImproveScore(m.Tag, currentQuestIndex, m.Score);

@@ -106,8 +106,10 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
         var hidden = axis == 0 ? content.Width - view.Width : content.Height - view.Height;
         var cmin = axis == 0 ? content.XMin : content.YMin;
         var vmin = axis == 0 ? view.XMin : view.YMin;
-        var wanted = vmin - value * MathF.Max(hidden, 0);
-        var shift = wanted - cmin;
+        // Content shorter than the view has one place whatever the value: its rest, as the clamp keeps it.
+        var shift = hidden <= 0
+            ? (axis == 1 ? view.YMax - content.YMax : vmin - cmin)
+            : vmin - value * hidden - cmin;
         if (MathF.Abs(shift) < 1e-4f) return;
         MoveContent(axis == 0 ? new Vector2(shift, 0) : new Vector2(0, shift));
         _velocity = Vector2.Zero;

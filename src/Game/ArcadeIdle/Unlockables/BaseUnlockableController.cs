@@ -181,6 +181,6 @@ public abstract class BaseUnlockableController<TData> : Behaviour, IUnlockable
         return false;
     }
 
-    // The coin counter reads the balance on its own until the interface module can be asked to redraw it.
-    private static void RefreshCoinCounter() { }
+    // At once: the counter must show what is left while the bills are still flying.
+    private static void RefreshCoinCounter() => Services.UI?.UpdateGem(GemType.COIN, -1f);
 }

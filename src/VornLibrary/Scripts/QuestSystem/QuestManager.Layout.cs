@@ -1,9 +1,34 @@
+using Engine;
+
 /// <summary>The list that shows the current quests.</summary>
 public abstract partial class QuestManager
 {
-    protected virtual void ShowLayout() { }
+    public QuestLayout? QuestLayout;
 
-    protected virtual void LayoutProgressCompleted(int tagIndex, int index) { }
+    public void SlipToBottom()
+    {
+        if (QuestLayout.Exists()) QuestLayout.SlipToBottom();
+    }
 
-    protected virtual void LayoutProgressImproved(int tagIndex, int index, float progress) { }
+    public void SlipToTop()
+    {
+        if (QuestLayout.Exists()) QuestLayout.SlipToTop();
+    }
+
+    protected virtual void ShowLayout()
+    {
+        if (!QuestLayout.Exists()) return;
+        QuestLayout.Manager = this;
+        QuestLayout.Show(currentQuestDatas);
+    }
+
+    protected virtual void LayoutProgressCompleted(int tagIndex, int index)
+    {
+        if (QuestLayout.Exists()) QuestLayout.OnProgressCompleted(tagIndex, index);
+    }
+
+    protected virtual void LayoutProgressImproved(int tagIndex, int index, float progress)
+    {
+        if (QuestLayout.Exists()) QuestLayout.OnProgressImproved(tagIndex, index, progress);
+    }
 }

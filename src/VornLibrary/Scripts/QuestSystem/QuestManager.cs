@@ -144,6 +144,9 @@ public abstract partial class QuestManager : BaseModule, ILoadingState
 
     public abstract void OnQuestEventHandler(object? message);
 
+    /// <summary>The game's handler of its quest button (it rebuilds or opens the list).</summary>
+    public abstract void OnQuestUIOpened(ButtonSpecs button);
+
     public virtual void OnProgressCompleted(int tagIndex, int index) => LayoutProgressCompleted(tagIndex, index);
 
     public virtual void OnProgressImproved(int tagIndex, int index, float progress) =>

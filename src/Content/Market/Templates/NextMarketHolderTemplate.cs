@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// The holder of the market's last purchase, and the delivery car it idles. The car stays a scene root of its
+/// own, since it alone is kept when the next market loads.
+/// </summary>
+public static class NextMarketHolderTemplate
+{
+    public const string Name = "NextMarketHolder";
+
+    public static Template Register() => Templates.Register(Name, Build);
+
+    public static SceneObject Build()
+    {
+        var world = World.Require();
+        var root = world.CreateObject(Name);
+        root.AddComponent<NewMarketHolder>();
+
+        var carObj = world.CreateObject("DeliveryCar");
+        var body = world.CreateObject("Body", carObj.Transform);
+        var paint = body.AddComponent<ShapeRenderer>();
+        paint.Size = new Vector3(2.2f, 1.2f, 4f);
+        paint.Color = new Color(0.9f, 0.3f, 0.25f);
+        var doorObj = world.CreateObject("CarDoor", body.Transform);
+        doorObj.Transform.LocalPosition = new Vector3(1.1f, 0.2f, 0.3f);
+        var car = carObj.AddComponent<Car3D>();
+        car.Car = body.Transform;
+        car.Door = doorObj.Transform;
+        return root;
+    }
+}

@@ -1,0 +1,17 @@
+using System.Globalization;
+using Engine;
+
+/// <summary>A page button with a count badge.</summary>
+public class LabelledButton : ButtonSpecs
+{
+    public SceneObject? Badge;
+    public Label? QuestCountText;
+
+    public void EnableBadge(int count)
+    {
+        if (QuestCountText.Exists()) QuestCountText.Text = count.ToString(CultureInfo.InvariantCulture);
+        Badge?.SetActive(true);
+    }
+
+    public void DisableBadge() => Badge?.SetActive(false);
+}

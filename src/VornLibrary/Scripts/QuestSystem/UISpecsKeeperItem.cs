@@ -1,0 +1,19 @@
+using Engine;
+
+/// <summary>A pooled UI item that keeps the placement it was made with and can restore it.</summary>
+public class UISpecsKeeperItem : PoolableGameItem
+{
+    public RectTransform? rectTransform;
+    public RectTransformData RectTransformData;
+
+    protected override void OnCreate()
+    {
+        rectTransform ??= RectTransform.Of(SceneObject);
+        RectTransformData = RectTransformData.Capture(rectTransform);
+    }
+
+    public void ApplyKeptRectData()
+    {
+        if (rectTransform.Exists()) RectTransformData.ApplyTo(rectTransform);
+    }
+}

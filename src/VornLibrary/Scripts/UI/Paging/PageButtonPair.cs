@@ -1,0 +1,7 @@
+/// <summary>A page and the toggle button that shows it.</summary>
+public class PageButtonPair
+{
+    public BasePageView? Page;
+    public ButtonSpecs? Button;
+    public bool InitiallyActive;
+}

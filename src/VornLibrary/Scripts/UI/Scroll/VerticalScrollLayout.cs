@@ -1,0 +1,91 @@
+using System.Globalization;
+using Engine;
+
+/// <summary>
+/// A vertical list of rows lent by the object pool, stacked from the top of the scroll content.
+/// Rows are expected anchored and pivoted at their top, so a row's y is its distance down from the top.
+/// </summary>
+public class VerticalScrollLayout : Behaviour
+{
+    public RectTransform? ContentRect;
+    public ScrollView? ScrollRect;
+    public float Gap = 10f;
+    public float OffsetX;
+    public float OffsetY;
+
+    /// <summary>Any pooled item of the rows' pool: its identity key names the pool.</summary>
+    public PoolableGameItem? Item;
+
+    /// <summary>The rows' pool key when no item is set.</summary>
+    public string ItemKey = "";
+
+    public int ItemCount = 10;
+    public List<RectTransform> spawnedItems = new();
+
+    public string PoolKey => Item is not null ? Item.GetPoolKey() : ItemKey;
+
+    public virtual void Init(object? o) => GenerateAndLayout();
+
+    public virtual void GenerateAndLayout()
+    {
+        ClearContent();
+        SpawnItems();
+        LayoutItems();
+    }
+
+    public virtual void SpawnItems()
+    {
+        for (var number = 1; number <= ItemCount; number++)
+        {
+            // A row the pool cannot lend is left out; the others keep their numbers.
+            if (TakeRow() is not { } row) continue;
+            spawnedItems.Add(row);
+            SetItemLabel(row.SceneObject, number);
+        }
+    }
+
+    public virtual void SetItemLabel(SceneObject item, int number)
+    {
+        if (item.GetComponentInChildren<Label>(true) is { } label)
+            label.Text = string.Format(CultureInfo.InvariantCulture, "Item {0}", number);
+    }
+
+    public virtual void LayoutItems()
+    {
+        var y = OffsetY;
+        foreach (var row in spawnedItems)
+        {
+            if (!row.Exists()) continue;
+            row.AnchoredPosition = new System.Numerics.Vector2(OffsetX, -y);
+            y += row.Height + Gap;
+        }
+        ContentRect?.SetSizeWithCurrentAnchors(1, y - Gap);
+    }
+
+    public virtual void ClearContent()
+    {
+        foreach (var row in spawnedItems)
+            if (row.Exists()) Services.Pool?.Return(row.SceneObject);
+        spawnedItems.Clear();
+    }
+
+    public void SlipToBottom() => SlipTo(0f);
+
+    public void SlipToTop() => SlipTo(1f);
+
+    /// <summary>A row from the pool, placed under the content before it wakes.</summary>
+    protected RectTransform? TakeRow()
+    {
+        if (Services.Pool?.Get<RectTransform>(PoolKey, false) is not { } row) return null;
+        if (ContentRect.Exists()) row.Transform.SetParent(ContentRect.Transform, false);
+        row.SceneObject.SetActive(true);
+        return row;
+    }
+
+    private void SlipTo(float position)
+    {
+        if (!ScrollRect.Exists()) return;
+        ScrollRect.VerticalNormalizedPosition = position;
+        Canvas.ForceUpdateCanvases();
+    }
+}

@@ -1,0 +1,17 @@
+using Engine;
+
+/// <summary>A tab's button: tells its group which tab was pressed, and may also publish as a plain button.</summary>
+public class TabButtonSpecs : ButtonSpecs
+{
+    public int TabIndex;
+    public event Action<int>? OnTabPageButtonClicked;
+    public Image? Icon;
+    public Label? Headline;
+    public bool PublishBaseButtonClick;
+
+    public override void PublishButtonClick()
+    {
+        if (PublishBaseButtonClick) base.PublishButtonClick();
+        OnTabPageButtonClicked?.Invoke(TabIndex);
+    }
+}

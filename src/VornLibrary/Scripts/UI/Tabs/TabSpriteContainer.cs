@@ -1,0 +1,8 @@
+using Engine;
+
+/// <summary>The two looks of one tab button.</summary>
+public class TabSpriteContainer
+{
+    public Sprite? TabActiveSprite;
+    public Sprite? TabPassiveSprite;
+}

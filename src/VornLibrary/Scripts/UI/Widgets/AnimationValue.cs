@@ -1,0 +1,5 @@
+public enum AnimationValue
+{
+    Incremental = 0,
+    Decremental = 1,
+}

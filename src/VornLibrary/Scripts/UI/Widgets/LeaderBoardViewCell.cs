@@ -1,0 +1,4 @@
+/// <summary>A row of a leaderboard.</summary>
+public class LeaderBoardViewCell : BaseViewCell
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>The leaderboard's page.</summary>
+public class LeaderboardSinglePageView : DynamicListView
+{
+}

@@ -1,0 +1,6 @@
+using Engine;
+
+/// <summary>A marker component with no behaviour of its own.</summary>
+public class TextManipulator : Behaviour
+{
+}
