@@ -32,6 +32,12 @@ public class Cashier : BaseCharacter, ISleepyNpc, IInteractable
 
     static Cashier() => World.RegisterReset(static () => WokenByPlayer = null);
 
+    public Cashier()
+    {
+        tagGroup = Vorn.Core.TagGroup.FromEnum<PoolTag>();
+        selectedTagIndex = (int)PoolTag.CASHIER;
+    }
+
     public bool IsSleeping { get; private set; }
 
     public bool IsTutorialSleepy { get; set; }
