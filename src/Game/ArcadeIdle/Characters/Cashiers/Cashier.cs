@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Vorn.Core;
 
 /// <summary>
 /// A hired cashier: serves at its counter at the speed of its checkout-speed table, steps aside while the
@@ -34,7 +35,7 @@ public class Cashier : BaseCharacter, ISleepyNpc, IInteractable
 
     public Cashier()
     {
-        tagGroup = Vorn.Core.TagGroup.FromEnum<PoolTag>();
+        tagGroup = TagGroup.FromEnum<PoolTag>();
         selectedTagIndex = (int)PoolTag.CASHIER;
     }
 
