@@ -23,6 +23,7 @@ public sealed class ShopWorld : IDisposable
     public readonly global::Market Market;
     public readonly CustomerSpawner Spawner;
     public CheckoutController? Checkout;
+    private int _shelfIndex;
 
     public World World => M.World;
 
@@ -106,6 +107,8 @@ public sealed class ShopWorld : IDisposable
             o.Transform.Position = at;
             var s = o.AddComponent<Shelf>();
             s.goodTag = tag;
+            // Each shelf of a good saves its count under its own index.
+            s.index = _shelfIndex++;
             var stackObject = World.CreateObject("ShelfStack");
             stackObject.Transform.SetParent(o.Transform, false);
             s.shelfStack = stackObject.AddComponent<ShelfStack>();
