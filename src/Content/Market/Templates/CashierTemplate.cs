@@ -36,6 +36,18 @@ public static class CashierTemplate
         Data("cashier_2", 600, new[] { 2.2f, 1.9f, 1.6f, 1.3f }),
     };
 
+    /// <summary>The cashier manager with the market's hireable cashiers; they walk in from the spawn point.</summary>
+    public static CashierManager Manager(World world, Vector3 spawnPoint, List<CashierData> cashiers)
+    {
+        var o = world.CreateObject("Cashier Manager");
+        var point = world.CreateObject("Cashier Spawn", o.Transform);
+        point.Transform.Position = spawnPoint;
+        var manager = o.AddComponent<CashierManager>();
+        manager.spawnPoint = point.Transform;
+        manager.cashierDatas = cashiers;
+        return manager;
+    }
+
     public static SceneObject Build()
     {
         var root = new SceneObject(Name);

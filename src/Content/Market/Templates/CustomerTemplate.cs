@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Vorn.Core;
 
 /// <summary>
 /// The pooled shopper as a designer would place it: a posed body (a man's and a woman's, one shown), a
@@ -21,6 +22,39 @@ public static class CustomerTemplate
 
     /// <summary>The pool row for default customers ("CUSTOMER:0").</summary>
     public static ObjectPoolData PoolRow(int count = 12) => new() { GameItem = Template, PoolCount = count, Repoolable = true, RepoolCount = 4 };
+
+    /// <summary>
+    /// The market's customer manager with one default spawner: customers come in at the door, leave by the
+    /// exit, and spawn close to the shelves or out of sight inside when the market is full.
+    /// </summary>
+    public static CustomerManager Manager(World world, Vector3 door, Vector3 exit, Vector3 close, params Vector3[] inMarket)
+    {
+        var o = world.CreateObject("Customer Manager");
+        Transform Point(string name, Vector3 at)
+        {
+            var p = world.CreateObject(name, o.Transform);
+            p.Transform.Position = at;
+            return p.Transform;
+        }
+        var spawner = new CustomerSpawner
+        {
+            Type = CustomerType.Default,
+            PoolTag = PoolTag.CUSTOMER,
+            SpawnTime = 6f,
+            KeyPoints = new CustomerKeyPoints { SpawnPoint = Point("Door", door), DespawnPoint = Point("Exit", exit) },
+        };
+        return world.Build(() =>
+        {
+            var manager = o.AddComponent<CustomerManager>();
+            manager.CustomerSpawners.Add(spawner);
+            manager.closeSpawnPoint = Point("Close Spawn", close);
+            manager.tutorialSpawnPoint = manager.closeSpawnPoint;
+            for (var i = 0; i < inMarket.Length; i++) manager.inMarketSpawnPoints.Add(Point($"Inside Spawn {i}", inMarket[i]));
+            manager.MaleMeshes.AddRange(Shirts);
+            manager.FemaleMeshes.AddRange(Shirts.Reverse());
+            return manager;
+        });
+    }
 
     public static SceneObject Build()
     {
