@@ -173,6 +173,8 @@ public class VornLevelManager : BaseLevelManager, IGameState
         LevelModules.ResetRegistry();
         LevelModules.ResetPuzzle();
         MarketUtils.Reset();
+        PlaceUtils.Reset();
+        MoneyDistributedPlaceUtils.Reset();
         yield return Wait.Seconds(StepDelay);
 
         ActiveMarket?.ResetLevel();

@@ -197,13 +197,17 @@ public class UnlockableAreaHolder : Behaviour
 
     // ----- machines -----
 
-    public MachineOutput? InitializeMachineOutput(int levelIndex, Action? callback)
+    /// <summary>
+    /// The output shelf comes with its machine: animated and announced when the machine is bought, quietly
+    /// when a start restores it.
+    /// </summary>
+    public MachineOutput? InitializeMachineOutput(int levelIndex, bool animated, Action? callback)
     {
         SceneObject.SetActive(true);
         DeactivateUnlocker();
         unlockableData?.SetLevelIndex(levelIndex);
-        SpawnBuilding(true, callback);
-        UnlockOrUpgrade();
+        SpawnBuilding(animated, callback);
+        if (animated) UnlockOrUpgrade();
         return baseUnlockableBuilding as MachineOutput;
     }
 
