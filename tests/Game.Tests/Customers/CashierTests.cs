@@ -8,7 +8,7 @@ public sealed class CashierTests : IDisposable
 {
     private readonly ShopWorld _w = new();
     private readonly Cashier _cashier;
-    private readonly List<Cashier> _woken = new();
+    private readonly List<QuestEventMessage> _woken = new();
 
     public CashierTests()
     {
@@ -18,7 +18,7 @@ public sealed class CashierTests : IDisposable
         _cashier = _w.Cashiers.SpawnCashier(data, true)!;
         Assert.True(_w.RunUntil(() => _w.Counter.isCashierArrived, 20f));
         _w.World.StepFrames(2);
-        Cashier.WokenByPlayer += c => _woken.Add(c);
+        EventBus.Subscribe(QuestTag.AWAKEN_WORKERS, (Action<object?>)(m => _woken.Add((QuestEventMessage)m!)));
     }
 
     public void Dispose() => _w.Dispose();
@@ -107,7 +107,7 @@ public sealed class CashierTests : IDisposable
         _w.World.StepSeconds(1.1f);
         Assert.False(_cashier.IsSleeping);
         Assert.False(_cashier.IsTutorialSleepy);
-        Assert.Equal(new[] { _cashier }, _woken);
+        Assert.Equal(1f, Assert.Single(_woken).Score);
     }
 
     [Fact]

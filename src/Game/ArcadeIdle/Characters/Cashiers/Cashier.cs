@@ -28,11 +28,6 @@ public class Cashier : BaseCharacter, ISleepyNpc, IInteractable
     private Action? pendingReturn;
     private Routine? wakeRoutine;
 
-    /// <summary>The player woke a cashier: the wake-up quest counts it.</summary>
-    public static event Action<Cashier>? WokenByPlayer;
-
-    static Cashier() => World.RegisterReset(static () => WokenByPlayer = null);
-
     public Cashier()
     {
         tagGroup = TagGroup.FromEnum<PoolTag>();
@@ -216,7 +211,7 @@ public class Cashier : BaseCharacter, ISleepyNpc, IInteractable
         progressBar?.Disappear();
         WakeUp();
         IsTutorialSleepy = false;
-        WokenByPlayer?.Invoke(this);
+        PlayerQuestEvents.Publish(QuestTag.AWAKEN_WORKERS, 1);
     }
 
     public override void OnEnterToPool() { }
