@@ -43,17 +43,16 @@ public static class CustomerTemplate
             SpawnTime = 6f,
             KeyPoints = new CustomerKeyPoints { SpawnPoint = Point("Door", door), DespawnPoint = Point("Exit", exit) },
         };
-        return world.Build(() =>
-        {
-            var manager = o.AddComponent<CustomerManager>();
-            manager.CustomerSpawners.Add(spawner);
-            manager.closeSpawnPoint = Point("Close Spawn", close);
-            manager.tutorialSpawnPoint = manager.closeSpawnPoint;
-            for (var i = 0; i < inMarket.Length; i++) manager.inMarketSpawnPoints.Add(Point($"Inside Spawn {i}", inMarket[i]));
-            manager.MaleMeshes.AddRange(Shirts);
-            manager.FemaleMeshes.AddRange(Shirts.Reverse());
-            return manager;
-        });
+        var manager = o.AddComponent<CustomerManager>();
+        manager.CustomerSpawners.Add(spawner);
+        manager.closeSpawnPoint = Point("Close Spawn", close);
+        manager.tutorialSpawnPoint = manager.closeSpawnPoint;
+        for (var i = 0; i < inMarket.Length; i++) manager.inMarketSpawnPoints.Add(Point($"Inside Spawn {i}", inMarket[i]));
+        manager.MaleMeshes.AddRange(Shirts);
+        manager.FemaleMeshes.AddRange(Shirts.Reverse());
+        // Built inside a scene build the manager's creation comes later; outside one it has run already.
+        manager.Setup();
+        return manager;
     }
 
     public static SceneObject Build()

@@ -39,7 +39,6 @@ public partial class CustomerManager : Behaviour, IConfigurationReceiver, ITutor
     public int counter;
 
     private static List<Basket>? _basketsOnTheGround;
-    private bool isSetUp;
 
     static CustomerManager() => World.RegisterReset(static () => _basketsOnTheGround = null);
 
@@ -56,11 +55,9 @@ public partial class CustomerManager : Behaviour, IConfigurationReceiver, ITutor
 
     protected override void OnDisabled() => MarketUtils.SetCustomerWishes(null);
 
-    /// <summary>Providers by type, the default spawner, master and slave pairs, the default points. Runs once.</summary>
+    /// <summary>Providers by type, the default spawner, master and slave pairs, the default points.</summary>
     public void Setup()
     {
-        if (isSetUp) return;
-        isSetUp = true;
         foreach (var spawner in CustomerSpawners)
         {
             switch (spawner.Type)
@@ -79,6 +76,7 @@ public partial class CustomerManager : Behaviour, IConfigurationReceiver, ITutor
                     break;
             }
         }
+        foreach (var spawner in CustomerSpawners) spawner.slaveSpawner = null;
         foreach (var spawner in CustomerSpawners)
         {
             if (spawner.MasterSpawnerIndex == -1) continue;
