@@ -36,6 +36,28 @@ public sealed class CashierTests : IDisposable
     }
 
     [Fact]
+    public void Cashiers_already_hired_come_a_second_after_loading_named_by_their_place_in_the_hiring_list()
+    {
+        var second = CashierTemplate.Data("second", 200, new[] { 2f });
+        var third = CashierTemplate.Data("third", 300, new[] { 2f });
+        var notHired = CashierTemplate.Data("fourth", 400, new[] { 2f });
+        _w.Cashiers.cashierDatas.AddRange(new[] { second, third, notHired });
+        second.IsHired = third.IsHired = true;
+        second.CurrentPrice = new Number(50, 0);
+        _w.Cashiers.cashiers.Clear();
+
+        _w.Cashiers.Init();
+        _w.World.StepSeconds(0.9f);
+        Assert.Empty(_w.Cashiers.cashiers);
+        _w.World.StepSeconds(0.2f);
+        Assert.Equal(new[] { "Cashier_2", "Cashier_3" }, _w.Cashiers.cashiers.Select(c => c.Name));
+
+        _w.Cashiers.Reset();
+        Assert.False(second.IsHired);
+        Assert.False(Services.Storage!.HasKey(UnlockableData.PriceKeyPrefix + "second"));
+    }
+
+    [Fact]
     public void The_cashier_steps_aside_while_the_player_is_at_the_counter_and_serves_again_once_back()
     {
         _w.Counter.Interact(_w.Player);

@@ -53,4 +53,28 @@ public sealed class CustomerPurchaseTests : IDisposable
         Assert.Equal(freeBefore, _w.FreeCustomersInPool);
         Assert.Null(c.ProductBag);
     }
+
+    [Fact]
+    public void A_money_release_of_100_flies_five_bills_of_20_and_keeps_the_place_busy_until_just_after_the_last()
+    {
+        var place = _w.World.Build(() =>
+        {
+            var o = _w.World.CreateObject("Cafe Money");
+            var p = o.AddComponent<MoneyDistributedPlace>();
+            p.selectedTagIndex = (int)PlaceTag.MONEY_CAFE;
+            for (var i = 0; i < 8; i++) p.Places.Add(new MoneyPoint(_w.Point($"Slot{i}", new Vector3(i * 0.3f, 0f, 2f))));
+            return p;
+        });
+        var shelf = _w.Shelf(GoodTag.BREAD, new Vector3(0f, 0f, 4f));
+        var c = _w.Spawn(false, (shelf, 1));
+
+        c.ReleaseMoney(PlaceTag.MONEY_CAFE, new Number(100, 0));
+        Assert.True(place.isBusy);
+        _w.World.StepSeconds(0.22f);
+        Assert.True(place.isBusy);
+        _w.World.StepSeconds(0.2f);
+        Assert.False(place.isBusy);
+        var bills = place.Places.Where(p => p.Money is not null).Select(p => p.Money!.Value).ToList();
+        Assert.Equal(Enumerable.Repeat(new Number(20, 0), 5), bills);
+    }
 }

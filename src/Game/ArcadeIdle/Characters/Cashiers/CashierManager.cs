@@ -44,13 +44,22 @@ public class CashierManager : Behaviour
         cashiers.Add(cashier);
         sleepyCashiers.Add(cashier);
 
-        if (MarketUtils.CheckoutController is { } checkout)
-        {
-            cashier.Transform.LookAt(checkout.Transform.Position.WithY(at.Y));
-            checkout.AssignCashier(cashier);
-        }
+        StartRoutine(SendToWork(cashier));
         if (!isInit) ShowFirstHire(cashier);
         return cashier;
+    }
+
+    // A checkout restored after the cashiers' start is waited for rather than missed.
+    private static IEnumerator SendToWork(Cashier cashier)
+    {
+        while (MarketUtils.CheckoutController is null)
+        {
+            if (!cashier.Exists()) yield break;
+            yield return Wait.Seconds(StartDelay);
+        }
+        var checkout = MarketUtils.CheckoutController;
+        cashier.Transform.LookAt(checkout.Transform.Position.WithY(cashier.Transform.Position.Y));
+        checkout.AssignCashier(cashier);
     }
 
     /// <summary>The tutorial market's first hire while its quest asks for one: the follow camera shows it.</summary>
