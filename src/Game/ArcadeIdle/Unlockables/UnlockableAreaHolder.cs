@@ -143,6 +143,7 @@ public class UnlockableAreaHolder : Behaviour
         UnlockOrUpgrade();
         baseUnlockableBuilding?.SpawnLevel();
         Shift(false);
+        if (IsMachine) QuestBus.Publish(QuestTag.UPGRADE_MACHINES, 1);
     }
 
     public virtual void UnlockOrUpgrade()
