@@ -112,13 +112,13 @@ public sealed class ShopWorld : IDisposable
             var stackObject = World.CreateObject("ShelfStack");
             stackObject.Transform.SetParent(o.Transform, false);
             s.shelfStack = stackObject.AddComponent<ShelfStack>();
-            var piece = World.CreateObject("Level0");
-            piece.Transform.SetParent(o.Transform, false);
-            var points = piece.AddComponent<ShelfStackPoints>();
+            var level = World.CreateObject("Level0");
+            level.Transform.SetParent(o.Transform, false);
+            var points = level.AddComponent<ShelfStackPoints>();
             points.points = Enumerable.Range(0, slots).Select(i =>
             {
                 var p = World.CreateObject($"Slot{i}");
-                p.Transform.SetParent(piece.Transform, false);
+                p.Transform.SetParent(level.Transform, false);
                 p.Transform.LocalPosition = new Vector3(i * 0.3f - 0.75f, 1f, 0);
                 return p.Transform;
             }).ToArray();

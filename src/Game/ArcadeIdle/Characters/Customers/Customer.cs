@@ -93,7 +93,7 @@ public class Customer : BaseCharacter
         CustomerController?.Stop();
     }
 
-    public virtual void ReturnToPool()
+    public override void ReturnToPool()
     {
         if (Services.Pool is { } pool) pool.Return(SceneObject);
         else World.Destroy(SceneObject);
