@@ -23,8 +23,11 @@ public static class StartScene
         var ui = world.CreateObject("UIManager").AddComponent<VornUIManager>();
         app.Managers.Add(storage);
         app.Managers.Add(gems);
+        var quests = world.CreateObject("QuestManager").AddComponent<StageBasedQuestManager>();
+        quests.QuestSystems.Add(StageQuestDesignData.Load());
         app.Managers.Add(ui);
-        StartUI.Build(world, ui);
+        app.Managers.Add(quests);
+        StartUI.Build(world, ui, quests);
         world.CreateObject("Demo Income").AddComponent<DemoIncome>();
 
         var label = world.CreateObject("App State");

@@ -103,6 +103,13 @@ public class StageBasedQuestManager : QuestManager
 
     public override void OnQuestUIOpened(ButtonSpecs button) => CreateLayout();
 
+    /// <summary>The list opens at its top, where the main quest is.</summary>
+    protected override void ShowLayout()
+    {
+        base.ShowLayout();
+        SlipToTop();
+    }
+
     public override void AssignReward() { }
 
     public void UpdateBadge()

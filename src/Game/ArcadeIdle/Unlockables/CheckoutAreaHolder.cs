@@ -102,6 +102,7 @@ public class CheckoutAreaHolder : UnlockableAreaHolder
 
     public override void UnlockOrUpgrade()
     {
+        QuestBus.Publish(QuestTag.UNLOCK_SHELVES, 1);
         IsUnlockedOrUpgraded = true;
         // Bought at level 0 during play, it moves aside just as a restart at level 0 puts it.
         if (LevelIndex == 0) ApplySideShift();

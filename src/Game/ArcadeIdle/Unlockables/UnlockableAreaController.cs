@@ -100,6 +100,7 @@ public class UnlockableAreaController : BaseUnlockableController<UnlockableData>
         if (unlockableData?.BaseUnlockableBuildingPrefab is not { } template) return null;
         var info = BuildingProbe.Of(template);
         if (info.Good is not { } tag) return null;
+        QuestBus.Publish(QuestTag.UNLOCK_SHELVES, 1);
         var market = MarketUtils.Market;
         if (typeof(ProductionMachine).IsAssignableFrom(info.BuildingType) && market is not null)
             foreach (var input in info.Inputs)
