@@ -3,33 +3,31 @@ using Engine;
 using Vorn.Core;
 
 /// <summary>
-/// Lets a reviewer use the market before the player exists. WASD or the arrows walk the wallet, holding P
-/// pays into the nearest pay spot, B throws bills beside the wallet and C picks every bill on the floor.
+/// Reviewer keys on the player: holding P pays into the nearest pay spot from the coins, B throws bills
+/// beside the player, holding C picks every bill on the floor and takes from the money pile, G sends a
+/// shopper at once.
 /// </summary>
 public sealed class DebugPayer : Behaviour
 {
-    public const float Speed = 3f;
+    public const int BillValue = 10;
 
     public FirstMarketStart? start;
-    public WorldText? hud;
+    public StandInShoppers? shoppers;
 
     private IUnlockable? _paying;
+    private CollectMoneyArea? _collecting;
 
     protected override void OnFrame()
     {
-        Walk();
         if (Input.GetKeyDown(Key.P)) StartPaying();
         if (Input.GetKeyUp(Key.P)) StopPaying();
-        if (Input.GetKeyDown(Key.B)) start?.ThrowBills(Transform.Position + new Vector3(0.8f, 0f, 0.8f), 5);
-        if (Input.GetKeyDown(Key.C)) PickAll();
-        if (hud is not null)
-        {
-            var coins = (Services.Gem?.GetGemAmount<Number>(GemType.COIN) ?? Number.Zero).ToString();
-            hud.Text = $"Coins {coins}   hold P pay   B bills   C collect";
-        }
+        if (Input.GetKeyDown(Key.B)) ThrowBills(Transform.Position + new Vector3(0.8f, 0f, 0.8f), 5);
+        if (Input.GetKeyDown(Key.C)) StartCollecting();
+        if (Input.GetKeyUp(Key.C)) StopCollecting();
+        if (Input.GetKeyDown(Key.G)) shoppers?.Send();
     }
 
-    /// <summary>The active pay spot closest to the wallet, or none.</summary>
+    /// <summary>The active pay spot closest to the player, or none.</summary>
     public IUnlockable? NearestSpot()
     {
         IUnlockable? best = null;
@@ -62,17 +60,36 @@ public sealed class DebugPayer : Behaviour
         _paying = null;
     }
 
+    public void StartCollecting()
+    {
+        PickAll();
+        _collecting = MarketUtils.CollectMoneyArea;
+        _collecting?.Interact(this);
+    }
+
+    public void StopCollecting()
+    {
+        _collecting?.Uninteract();
+        _collecting = null;
+    }
+
     public void PickAll()
     {
         foreach (var bill in World.FindAll<Money>())
-            if (bill.IsActiveAndEnabled && bill._collider is { Enabled: true }) bill.Interact(this);
+            if (bill.IsActiveAndEnabled && bill._collider is { Enabled: true } && bill.Transform.Parent is null) bill.Interact(this);
     }
 
-    private void Walk()
+    /// <summary>Throws bills up from a point; they land on the floor and wait to be picked.</summary>
+    public void ThrowBills(Vector3 from, int count)
     {
-        var x = (Input.GetKey(Key.D) || Input.GetKey(Key.Right) ? 1f : 0f) - (Input.GetKey(Key.A) || Input.GetKey(Key.Left) ? 1f : 0f);
-        var z = (Input.GetKey(Key.W) || Input.GetKey(Key.Up) ? 1f : 0f) - (Input.GetKey(Key.S) || Input.GetKey(Key.Down) ? 1f : 0f);
-        if (x == 0f && z == 0f) return;
-        Transform.Position += Vector3.Normalize(new Vector3(x, 0f, z)) * Speed * World.Time.Delta;
+        for (var i = 0; i < count; i++)
+        {
+            if (Services.Pool?.Get<Money>(PoolTag.MONEY3D, true, 0) is not { } bill) return;
+            bill.Value = new Number(BillValue, 0);
+            bill.Transform.Position = from + new Vector3(0f, 0.3f, 0f);
+            bill.Initialize(1f, false);
+            bill.SetInteractability(true);
+            bill.Throw(2.5f, 4f, 35f, Vec3.Up, 1f, 2f);
+        }
     }
 }

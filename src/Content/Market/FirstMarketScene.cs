@@ -3,8 +3,9 @@ using Engine;
 using Vorn.Core;
 
 /// <summary>
-/// The first market: a floor the characters can walk, storage piles of its goods, pay spots for two shelves
-/// and the checkout, and bills by the checkout to pick. A wallet stands in for the player until it exists.
+/// The first market: storage piles at the back wall, shelves behind pay spots, a milkshake machine with its
+/// output shelf, the checkout with its counter and money pile by the entrance, a basket pile, the put-back
+/// zone, and the player under a camera that follows from above.
 /// </summary>
 public static class FirstMarketScene
 {
@@ -13,13 +14,34 @@ public static class FirstMarketScene
     public static readonly Color FloorColor = Color.FromBytes(222, 210, 186);
     public static readonly Color SkyColor = Color.FromBytes(120, 178, 222);
 
+    // The floor runs from the entrance (-Z) to the storage wall (+Z).
+    public static readonly Vector3 FloorCenter = new(0f, 0f, -0.75f);
+    public static readonly Vector3 FloorSize = new(11.5f, 0.2f, 21f);
+    public static readonly Vector3 Entrance = new(0.5f, 0f, -10.5f);
+    public static readonly Vector3 PlayerStart = new(0f, 0f, -1.5f);
+
+    public static readonly GoodTag[] ShelvedGoods = { GoodTag.BREAD, GoodTag.MILK, GoodTag.EGG };
+
+    private static readonly Vector3[] StoragePositions = { new(-4.2f, 0f, 7.6f), new(-2.5f, 0f, 7.6f), new(-0.8f, 0f, 7.6f) };
+    private static readonly Vector3[] ShelfPositions = { new(-4.4f, 0f, 4f), new(1.6f, 0f, 4f), new(-4.4f, 0f, 0f) };
+    private static readonly Vector3 MachinePosition = new(3.9f, 0f, 0.2f);
+    private static readonly Vector3 MachineShelfPosition = new(1.5f, 0f, 0.2f);
+    private static readonly Vector3 CheckoutPosition = new(-3.4f, 0f, -4.8f);
+    private static readonly Vector3 BasketPilePosition = new(3.2f, 0f, -6f);
+    private static readonly Vector3 PutBackPosition = new(4.3f, 0f, 7.6f);
+
+    /// <summary>How far the pay spot of a shelf sits ahead of the building, toward the aisle.</summary>
+    public const float SpotAhead = -1.7f;
+
     public static void Build(World world)
     {
+        var settings = FirstMarketSettings.Load();
         var goods = MarketDesignData.LoadInto(VariableContainer.Instance);
         MarketTemplates.Register(goods);
         var unlockables = UnlockableDesignData.Load();
+        var machine = MachineDesignData.Load(goods).First();
 
-        BuildCamera(world);
+        var modules = BuildModules(world, goods);
         BuildFloor(world);
 
         var market = world.CreateObject("Market").AddComponent<Market>();
@@ -28,128 +50,173 @@ public static class FirstMarketScene
 
         var start = world.CreateObject("Market Start").AddComponent<FirstMarketStart>();
         start.market = market;
-        var column = 0;
-        foreach (var good in goods.Where(g => !g.IsMachineOutput).Take(3))
-            start.piles.Add((BuildPile(world, good, new Vector3(-3.2f + column++ * 1.2f, 0f, 6.2f)), 40));
+        start.settings = settings;
+        start.player = modules.Characters.player;
+        start.characters = modules.Characters;
 
-        start.holders.Add(BuildHolder<UnlockableAreaHolder, UnlockableAreaController>(world, "ShelfHolder_Bread", unlockables["Shelf_Bread"], new Vector3(-2.4f, 0f, 3f)));
-        start.holders.Add(BuildHolder<UnlockableAreaHolder, UnlockableAreaController>(world, "ShelfHolder_Milk", unlockables["Shelf_Milk"], new Vector3(2f, 0f, 3f)));
-        start.holders.Add(BuildHolder<CheckoutAreaHolder, UnlockableAreaController>(world, "CheckoutHolder", unlockables["Checkout"], new Vector3(-1.2f, 0f, -0.4f)));
+        for (var i = 0; i < ShelvedGoods.Length; i++)
+        {
+            var tag = ShelvedGoods[i];
+            start.storages.Add(StoragePileTemplates.Holder(tag).Instantiate<ProductAreaHolder>()!.At(StoragePositions[i]));
+            var data = unlockables["Shelf_" + Title(tag)];
+            start.holders.Add(BuildShelfHolder(world, "ShelfHolder_" + Title(tag), data, ShelfPositions[i]));
+        }
+        start.holders.Add(BuildMachine(world, machine, start));
+        start.holders.Add(BuildCheckoutHolder(world, unlockables["Checkout"]));
 
-        var moneyPoint = world.CreateObject("Money Point");
-        moneyPoint.Transform.Position = new Vector3(2.4f, 0f, -0.6f);
-        start.moneyPoint = moneyPoint.Transform;
+        BasketPileTemplate.Pile.Instantiate<BasketArea>()!.At(BasketPilePosition);
+        PutBackZoneTemplates.Zone().Instantiate<PutBackArea>()!.At(PutBackPosition);
 
-        BuildServices(world, goods);
-        BuildWallet(world, start);
+        BuildCamera(world, modules.Characters.player!.Transform);
+        BuildStandIns(world, settings, start);
     }
 
-    private static void BuildCamera(World world)
+    private static string Title(GoodTag tag) => tag.ToString()[..1] + tag.ToString()[1..].ToLowerInvariant();
+
+    private static T At<T>(this T area, Vector3 position) where T : Behaviour
     {
-        var cam = world.CreateObject("Main Camera");
-        cam.Tag = Camera.MainCameraTag;
-        cam.Transform.Position = new Vector3(0f, 11.5f, -7.2f);
-        cam.Transform.EulerAngles = new Vector3(50f, 0f, 0f);
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.Background = SkyColor;
+        area.Transform.Position = position;
+        return area;
     }
 
-    private static void BuildFloor(World world)
+    private static (ObjectPoolManager Pool, CharacterManager Characters) BuildModules(World world, List<GoodData> goods)
     {
-        var floor = world.CreateObject("Floor");
-        floor.Transform.Position = new Vector3(0f, 0f, 2.5f);
-        var shape = floor.AddComponent<ShapeRenderer>();
-        shape.Kind = ShapeKind.Plane;
-        shape.Size = new Vector3(9f, 1f, 13f);
-        shape.Color = FloorColor;
-        var surface = floor.AddComponent<NavSurface>();
-        surface.Size = new Vector3(9f, 0.2f, 13f);
-        // A solid slab under the floor, so thrown bills land and lie.
-        var collider = floor.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(9f, 0.2f, 13f);
-        collider.Center = new Vector3(0f, -0.1f, 0f);
-    }
+        var stage = world.CreateObject("Stage Modules").AddComponent<StageModules>();
 
-    private static GoodStack BuildPile(World world, GoodData good, Vector3 position)
-    {
-        var o = world.CreateObject("Storage " + good.Tag);
-        o.Transform.Position = position;
-        var stack = o.AddComponent<GoodStack>();
-        stack.Tag = good.Tag;
-        stack.stackDimension = new StackDimensions(3, 4, 3, 0.25f, 0.22f, 0.25f, new Vector3(0f, 0.11f, 0f), Vector3.Zero, false, false, false);
-
-        var label = world.CreateObject("Amount");
-        label.Transform.SetParent(o.Transform, false);
-        var text = label.AddComponent<WorldText>();
-        text.Size = 0.32f;
-        text.Color = Color.White;
-        var amount = label.AddComponent<AmountVisualizer>();
-        amount.amountText = text;
-        amount.Hide();
-        stack.amountVisualizer = amount;
-
-        var decal = o.AddComponent<SpriteRenderer>();
-        decal.Mode = SpriteMode.Decal;
-        decal.Size = new Vector2(1f, 1f);
-        decal.Color = (good.Icon?.Color ?? Color.White) with { A = 0.45f };
-        return stack;
-    }
-
-    private static THolder BuildHolder<THolder, TSpot>(World world, string name, UnlockableData data, Vector3 position)
-        where THolder : UnlockableAreaHolder, new() where TSpot : UnlockableAreaController, new()
-    {
-        var o = world.CreateObject(name);
-        o.Transform.Position = position;
-        var holder = o.AddComponent<THolder>();
-        holder.unlockableData = data;
-        holder.levelSpawnPoint = o.Transform;
-        holder.levelExtendType = LevelExtendType.Right;
-        holder.levelExtendUnit = 1.6f;
-        // The pay spot waits in front of the building, beside the newest piece.
-        var positions = Enumerable.Range(0, data.levels.Count + 1).Select(i => new Vector2(i * 1.6f, -1.5f)).ToArray();
-        holder.unlockableAreaController = PaySpotBuilder.Build<TSpot>(world, "Pay Spot", o.Transform, positions);
-        holder.unlockableAreaController.Transform.LocalPosition = new Vector3(0f, 0f, -1.5f);
-        return holder;
-    }
-
-    private static void BuildServices(World world, List<GoodData> goods)
-    {
         var pool = world.CreateObject("Market Pool").AddComponent<ObjectPoolManager>();
         pool.PoolPolicy = PoolPolicy.InitOnAwake;
         var variant = new PoolDataVariant();
         foreach (var good in goods)
             variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Templates.Get(MarketTemplates.Good(good.Tag)), PoolCount = 40, Repoolable = true, RepoolCount = 10 });
-        variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Templates.Get(MarketTemplates.Money), PoolCount = 30, Repoolable = true, RepoolCount = 10 });
+        variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Templates.Get(MarketTemplates.Money), PoolCount = 60, Repoolable = true, RepoolCount = 20 });
+        variant.ObjectPoolDatas.Add(CheckoutTemplate.BagPoolRow());
+        variant.ObjectPoolDatas.Add(BasketPileTemplate.BasketPoolRow());
         pool.PoolDataVariants.Add(variant);
 
-        var wallet = world.CreateObject("Wallet Service").AddComponent<StandInWallet>();
+        var registry = world.CreateObject("GameManager").AddComponent<VornGameManager>();
+        var characters = world.CreateObject("CharacterManager").AddComponent<CharacterManager>();
+        var player = PlayerTemplate.Build(world);
+        player.Transform.Position = PlayerStart;
+        characters.player = player.GetComponent<Player>();
+
+        stage.Modules.AddRange(new BaseModule[] { pool, registry, characters });
         var links = world.CreateObject("Market Services").AddComponent<MarketStandIns>();
         links.pool = pool;
-        links.wallet = wallet;
+        links.wallet = world.CreateObject("Wallet Service").AddComponent<StandInWallet>();
+        return (pool, characters);
     }
 
-    private static void BuildWallet(World world, FirstMarketStart start)
+    private static void BuildCamera(World world, Transform player)
     {
-        var o = world.CreateObject("Wallet");
-        o.Transform.Position = new Vector3(0f, 0f, -2.6f);
-        var body = world.CreateObject("Body");
-        body.Transform.SetParent(o.Transform, false);
-        body.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
-        var shape = body.AddComponent<ShapeRenderer>();
-        shape.Kind = ShapeKind.Capsule;
-        shape.Size = new Vector3(0.6f, 1.6f, 0.6f);
-        shape.Color = Color.FromBytes(230, 120, 70);
-        shape.CastsShadow = true;
+        var cam = world.CreateObject("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.Background = SkyColor;
+        cam.AddComponent<CameraBrain>();
 
-        var hudObject = world.CreateObject("Coins");
-        hudObject.Transform.Position = new Vector3(0f, 4.2f, 7.5f);
-        var hud = hudObject.AddComponent<WorldText>();
-        hud.Size = 0.45f;
-        hud.Color = Color.White;
+        // From above at fifty degrees, far enough back that a portrait screen shows two aisles.
+        var follow = world.CreateObject("Player Camera");
+        follow.Transform.EulerAngles = new Vector3(50f, 0f, 0f);
+        var vcam = follow.AddComponent<VirtualCamera>();
+        vcam.Follow = player;
+        vcam.FollowOffset = new Vector3(0f, 11.5f, -9.6f);
+        vcam.FollowDamping = 0.35f;
+        vcam.FieldOfView = 60f;
+        cam.Transform.Position = PlayerStart + vcam.FollowOffset;
+        cam.Transform.EulerAngles = follow.Transform.EulerAngles;
+    }
 
-        var payer = o.AddComponent<DebugPayer>();
+    private static void BuildFloor(World world)
+    {
+        var floor = world.CreateObject("Floor");
+        floor.Transform.Position = FloorCenter;
+        var shape = floor.AddComponent<ShapeRenderer>();
+        shape.Kind = ShapeKind.Plane;
+        shape.Size = new Vector3(FloorSize.X, 1f, FloorSize.Z);
+        shape.Color = FloorColor;
+        floor.AddComponent<NavSurface>().Size = FloorSize;
+        // A solid slab under the floor, so thrown bills and baskets land and lie.
+        var collider = floor.AddComponent<BoxCollider>();
+        collider.Size = FloorSize;
+        collider.Center = new Vector3(0f, -0.1f, 0f);
+
+        // The back wall behind the storage, with the room's door to the yard.
+        var wall = world.CreateObject("Back Wall");
+        wall.Transform.Position = new Vector3(0f, 1f, FloorCenter.Z + FloorSize.Z / 2f + 0.15f);
+        var brick = wall.AddComponent<ShapeRenderer>();
+        brick.Size = new Vector3(FloorSize.X, 2f, 0.3f);
+        brick.Color = Color.FromBytes(190, 120, 100);
+        brick.CastsShadow = true;
+    }
+
+    private static UnlockableAreaHolder BuildShelfHolder(World world, string name, UnlockableData data, Vector3 position)
+    {
+        var o = world.CreateObject(name);
+        o.Transform.Position = position;
+        var holder = o.AddComponent<UnlockableAreaHolder>();
+        holder.unlockableData = data;
+        holder.levelSpawnPoint = o.Transform;
+        holder.levelExtendType = LevelExtendType.Right;
+        holder.levelExtendUnit = ShelfTemplates.LevelWidth;
+        // The spot waits where the next rack will stand: on the building itself before the first.
+        var positions = Enumerable.Range(1, data.levels.Count).Select(i => new Vector2(i * ShelfTemplates.LevelWidth, 0f)).ToArray();
+        holder.unlockableAreaController = PaySpotBuilder.Build<UnlockableAreaController>(world, "Pay Spot", o.Transform, positions);
+        return holder;
+    }
+
+    /// <summary>The machine's holder owns the pay spot; its output shelf's holder is never paid for itself.</summary>
+    private static UnlockableAreaHolder BuildMachine(World world, MachineDefinition machine, FirstMarketStart start)
+    {
+        var (machineData, shelfData) = MachineTemplates.Data(machine);
+        // On offer from the start, so the first goal past the shelves is in sight.
+        machineData.defaultActivated = true;
+        var shelfObject = world.CreateObject("MachineShelfHolder_" + machine.OutputTag);
+        shelfObject.Transform.Position = MachineShelfPosition;
+        var shelf = shelfObject.AddComponent<UnlockableAreaHolder>();
+        shelf.unlockableData = shelfData;
+        shelf.isMachineOutput = true;
+        shelf.levelSpawnPoint = shelfObject.Transform;
+
+        var o = world.CreateObject("MachineHolder_" + machine.OutputTag);
+        o.Transform.Position = MachinePosition;
+        var holder = o.AddComponent<UnlockableAreaHolder>();
+        holder.unlockableData = machineData;
+        holder.IsMachine = true;
+        holder.machineShelf = shelf;
+        holder.levelSpawnPoint = o.Transform;
+        // Upgrades are paid at the machine's side, toward the aisle.
+        var positions = Enumerable.Range(0, machineData.levels.Count).Select(_ => new Vector2(0f, SpotAhead - 1.3f)).ToArray();
+        holder.unlockableAreaController = PaySpotBuilder.Build<UnlockableAreaController>(world, "Pay Spot", o.Transform, positions);
+        start.machineShelves.Add(shelf);
+        return holder;
+    }
+
+    private static CheckoutAreaHolder BuildCheckoutHolder(World world, UnlockableData data)
+    {
+        var o = world.CreateObject("CheckoutHolder");
+        o.Transform.Position = CheckoutPosition;
+        var holder = o.AddComponent<CheckoutAreaHolder>();
+        holder.unlockableData = data;
+        holder.levelSpawnPoint = o.Transform;
+        var positions = Enumerable.Range(0, data.levels.Count + 1).Select(_ => new Vector2(-1.6f, 1.2f)).ToArray();
+        holder.unlockableAreaController = PaySpotBuilder.Build<UnlockableAreaController>(world, "Pay Spot", o.Transform, positions);
+        holder.unlockableAreaController.Transform.LocalPosition = new Vector3(-1.6f, 0f, 1.2f);
+        return holder;
+    }
+
+    private static void BuildStandIns(World world, FirstMarketSettings settings, FirstMarketStart start)
+    {
+        var shoppers = world.CreateObject("Stand-in Shoppers").AddComponent<StandInShoppers>();
+        shoppers.settings = settings;
+        shoppers.entrance = Entrance;
+
+        var delivery = world.CreateObject("Stand-in Delivery").AddComponent<StandInDelivery>();
+        delivery.settings = settings;
+        delivery.start = start;
+
+        var payer = start.player!.SceneObject.AddComponent<DebugPayer>();
         payer.start = start;
-        payer.hud = hud;
+        payer.shoppers = shoppers;
     }
 }

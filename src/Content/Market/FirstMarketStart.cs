@@ -1,39 +1,32 @@
-using System.Numerics;
 using Engine;
-using Vorn.Core;
 
 /// <summary>
 /// Starts the first market on its first frame, as the level manager will: the market becomes current, the
-/// holders restore what was bought, the storage piles fill and a few bills lie by the checkout.
+/// holders restore what was bought and the storage piles of unlocked goods open.
 /// </summary>
 public sealed class FirstMarketStart : Behaviour
 {
     public Market? market;
+    public FirstMarketSettings? settings;
+    public Player? player;
+    public CharacterManager? characters;
     public List<UnlockableAreaHolder> holders = new();
-    public List<(GoodStack Stack, int Amount)> piles = new();
-    public Transform? moneyPoint;
-    public int startingBills = 6;
-    public int billValue = 10;
+    public List<UnlockableAreaHolder> machineShelves = new();
+    public List<ProductAreaHolder> storages = new();
+    public bool started;
 
     protected override void OnFirstFrame()
     {
         market?.Initialize();
+        // Shelves first: a restored shelf marks its good unlocked, which opens that good's storage.
         foreach (var holder in holders) holder.Initialize();
-        foreach (var (stack, amount) in piles) stack.AddGroup(amount);
-        if (moneyPoint is not null) ThrowBills(moneyPoint.Position, startingBills);
+        foreach (var storage in storages) storage.Initialize();
+        // The application brings the player to life when it lists the characters; a bare stage does it here.
+        if (player is not null && !ReferenceEquals(Managers.CharacterManager, characters)) player.Initialize();
+        started = true;
     }
 
-    /// <summary>Throws bills up from a point; they land on the floor and wait to be picked.</summary>
-    public void ThrowBills(Vector3 from, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            if (Services.Pool?.Get<Money>(PoolTag.MONEY3D, true, 0) is not { } bill) return;
-            bill.Value = new Number(billValue, 0);
-            bill.Transform.Position = from + new Vector3(0f, 0.3f, 0f);
-            bill.Initialize(1f, false);
-            bill.SetInteractability(true);
-            bill.Throw(2.5f, 4f, 35f, Vec3.Up, 1f, 2f);
-        }
-    }
+    /// <summary>The open storage piles.</summary>
+    public IEnumerable<ProductArea> OpenStorages() =>
+        storages.Where(s => s.isUnlocked && s.productArea is not null).Select(s => s.productArea!);
 }

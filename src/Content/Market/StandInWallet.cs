@@ -2,34 +2,39 @@ using Engine;
 using Vorn.Core;
 
 /// <summary>
-/// The coin wallet of the market until the start scene lists the game's currency module: it keeps the
-/// coins saved and earns every picked bill, as the coin flight to the counter will.
+/// Earns every picked bill into the app's coins, as the coin flight to the counter will; and keeps the coins
+/// itself when no currency module serves the app (a stage built on its own).
 /// </summary>
 public sealed class StandInWallet : BaseGemManager
 {
-    public const int StartingCoins = 40;
+    private bool _earning;
 
-    public StandInWallet() => Gems.Add(new GemInfo { Gem = GemType.COIN, Format = GemFormat.NUMBER, InitialAmount = StartingCoins });
+    public StandInWallet() => Gems.Add(new GemInfo { Gem = GemType.COIN, Format = GemFormat.NUMBER, InitialAmount = FirstMarketSettings.Load().StartingCoins });
 
     public Number Coins => GetGemAmount<Number>(GemType.COIN);
 
-    /// <summary>Takes over only when no currency module serves the app.</summary>
     public void Install()
     {
-        if (Services.Gem is not null) return;
-        Services.Gem = this;
-        OnLoading(null);
+        if (Services.Gem is null)
+        {
+            Services.Gem = this;
+            OnLoading(null);
+        }
+        if (_earning) return;
         EventBus.Subscribe(EventTag.ON_MONEY_PICKED, OnMoneyPicked);
+        _earning = true;
     }
 
     protected override void OnDestroyed()
     {
-        EventBus.Unsubscribe(EventTag.ON_MONEY_PICKED, OnMoneyPicked);
+        if (_earning) EventBus.Unsubscribe(EventTag.ON_MONEY_PICKED, OnMoneyPicked);
         if (ReferenceEquals(Services.Gem, this)) Services.Gem = null;
     }
 
-    private void OnMoneyPicked(object? value, object? position)
+    private static void OnMoneyPicked(object? value, object? position)
     {
-        if (value is Number amount) Earn(GemType.COIN, amount);
+        if (value is not Number amount || Services.Gem is not { } gems) return;
+        gems.Earn(GemType.COIN, amount);
+        Services.UI?.UpdateGem(GemType.COIN, 0f);
     }
 }

@@ -5,7 +5,7 @@ public sealed class StartGemManager : BaseGemManager
 {
     public StartGemManager()
     {
-        Gems.Add(new GemInfo { Gem = GemType.COIN, Format = GemFormat.NUMBER, InitialAmount = 250 });
+        Gems.Add(new GemInfo { Gem = GemType.COIN, Format = GemFormat.NUMBER, InitialAmount = FirstMarketSettings.Load().StartingCoins });
         Gems.Add(new GemInfo { Gem = GemType.DIAMOND, Format = GemFormat.INT, InitialAmount = 5 });
     }
 

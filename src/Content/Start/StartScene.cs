@@ -3,7 +3,7 @@ using Engine;
 
 /// <summary>
 /// The scene the game starts in: the application manager with its ordered module list, its configuration,
-/// its UI, and a label showing the app state, over the demo stage until the first market is built.
+/// its UI, and a label showing the app state, over the first market.
 /// </summary>
 public static class StartScene
 {
@@ -26,12 +26,14 @@ public static class StartScene
         var quests = world.CreateObject("QuestManager").AddComponent<StageBasedQuestManager>();
         quests.QuestSystems.Add(StageQuestDesignData.Load());
         app.Managers.Add(ui);
+        // The stage's own modules (its pool, the area registry, the characters) come after the app's.
+        if (world.FindFirst<StageModules>() is { } stage) app.Managers.AddRange(stage.Modules);
         app.Managers.Add(quests);
         StartUI.Build(world, ui, quests);
-        world.CreateObject("Demo Income").AddComponent<DemoIncome>();
 
         var label = world.CreateObject("App State");
-        label.Transform.Position = new Vector3(0, 2.45f, 0.6f);
+        // High on the market's back wall, out of the way of play.
+        label.Transform.Position = new Vector3(0, 1.7f, 9.5f);
         var text = label.AddComponent<WorldText>();
         text.Size = 0.32f;
         text.Color = Color.White;

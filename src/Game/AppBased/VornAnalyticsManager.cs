@@ -1,4 +1,9 @@
 /// <summary>The game's analytics module.</summary>
 public class VornAnalyticsManager : BaseModule
 {
+    /// <summary>"StageUnlocked": a stage first reached its completion rate.</summary>
+    public virtual void SendStageEvent(int stageIndex, string stageName) { }
+
+    /// <summary>"MarketCompleted": the way to the next market was bought.</summary>
+    public virtual void SendMarketEvent() { }
 }

@@ -29,6 +29,8 @@ public static class Extensions
     /// <summary>The good's pool key on the sort board.</summary>
     public static string SortKey(GoodTag goodTag) => goodTag + ":2";
 
+    public static string SortKey(PuzzleItemTag itemTag) => itemTag + ":2";
+
     /// <summary>The vector turned counter-clockwise.</summary>
     public static Vector2 Rotate(Vector2 v, float degrees)
     {

@@ -53,6 +53,10 @@ public class StageBasedQuestManager : QuestManager
         return base.GetCurrentQuests();
     }
 
+    /// <summary>Whether the main quest has the tag and, unless the stage is 0, belongs to that stage.</summary>
+    public virtual bool IsQuest(QuestTag tag, int stageIndex) =>
+        MainQuest is { } main && main.SelectedTag?.Name == tag.ToString() && (stageIndex == 0 || stageIndex == main.Index);
+
     public override void OnQuestEventHandler(object? message)
     {
         if (message is QuestEventMessage m) ImproveScore(m.Tag, GetStageIndex(), m.Score);

@@ -10,6 +10,12 @@ public class HintManager : BaseHintManager
     /// <summary>Dismisses the hint pointing at that area, if it is the one showing.</summary>
     public virtual void DeactivateHint(BaseInteractableArea area) { }
 
+    /// <summary>The player walked off a full shelf and no shelf of that good has room: point at the put-back area.</summary>
+    public virtual void ActivatePutBackHint() { }
+
+    /// <summary>The player left the money pile: point at a pay spot the coins may now buy.</summary>
+    public virtual void CheckUnlockAreaHint() { }
+
     /// <summary>No new hint starts while set.</summary>
     public bool SuspendHint;
 }

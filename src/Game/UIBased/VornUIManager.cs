@@ -6,6 +6,7 @@ using Vorn.Core;
 /// </summary>
 public partial class VornUIManager : BaseUIManager, IGameState
 {
+    public JoystickCanvas? JoystickCanvas;
     private int _runTicks;
 
     public override void OnPreRun()

@@ -98,4 +98,29 @@ public sealed class PlayerMovementTests : IDisposable
         Assert.Equal(speed, player.PlayerMovement.Agent.Speed, 0.001f);
         Assert.Equal(player.PlayerStack.CurrentCapacity, player.PlayerStack.stackedObjects.Count);
     }
+
+    private sealed class BlendingCameras : CameraManager
+    {
+        public void Blend(bool on) => RaiseCameraBlending(on);
+    }
+
+    [Fact]
+    public void A_camera_move_holds_the_stick_until_it_ends()
+    {
+        _w = new CharacterWorld(0f, w => w.CreateObject("Cameras").AddComponent<BlendingCameras>());
+        var player = PlayerTemplate.Build(_w.World).GetComponent<Player>()!;
+        _w.World.StepFrames(1);
+        player.Initialize();
+        var cameras = _w.World.FindFirst<BlendingCameras>()!;
+
+        cameras.Blend(true);
+        var start = player.Transform.Position;
+        _w.World.Input.SetKey(Key.W, true);
+        _w.World.StepSeconds(0.5f);
+        Assert.Equal(start, player.Transform.Position);
+
+        cameras.Blend(false);
+        _w.World.StepSeconds(0.5f);
+        Assert.True(player.Transform.Position.Z > start.Z + 0.5f);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Tests.Quests;
 using Vorn.Core;
 
 namespace Game.Tests.Checkout;
@@ -32,6 +33,7 @@ public sealed class CheckoutTests : IDisposable
         var customer = _w.Customer(new Vector3(0, 0, -8), bread: 2, milk: 3);
         var done = 0;
         _counter.OnTransactionCompleted += _ => done++;
+        var quests = new QuestRecorder();
         _w.World.StepSeconds(4f); // walks straight to the free counter
         Assert.True(_counter.IsCustomerAtPoint);
         Assert.Equal(new Number(0, 0), _pile.TotalMoneyValue);
@@ -42,6 +44,7 @@ public sealed class CheckoutTests : IDisposable
 
         Assert.Equal(new Number(2 * 10 + 3 * 20, 0), _pile.TotalMoneyValue);
         Assert.Equal(1, done);
+        Assert.Equal(new[] { QuestTag.MAKE_TRANSACTION }, quests.Stage);
         var bag = customer.ProductBag;
         Assert.NotNull(bag);
         Assert.Equal(100f, bag!.CloseWeight);
@@ -79,6 +82,7 @@ public sealed class CheckoutTests : IDisposable
         _w.Customer(new Vector3(0, 0, -8), bread: 1, milk: 1);
         var done = 0;
         _counter.OnTransactionCompleted += _ => done++;
+        var quests = new QuestRecorder();
 
         _w.World.StepSeconds(1f);
         while (!_counter.transactionCompleted) _w.World.StepFrames(1);
@@ -88,6 +92,7 @@ public sealed class CheckoutTests : IDisposable
         Assert.Equal(1, done);
         Assert.Equal(new Number(30, 0), _pile.TotalMoneyValue);
         Assert.True(cashier.IsInterrupting);
+        Assert.Empty(quests.Heard); // only the player's own sales count
     }
 
     [Fact]

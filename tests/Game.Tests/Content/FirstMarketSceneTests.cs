@@ -6,32 +6,144 @@ namespace Game.Tests.Content;
 
 public sealed class FirstMarketSceneTests : IDisposable
 {
-    private readonly MarketWorld _w = new();
+    private readonly MemoryPreferencesStore _store = new();
+    private MarketWorld _w;
+
+    public FirstMarketSceneTests() => _w = Open();
 
     public void Dispose() => _w.Dispose();
 
-    [Fact]
-    public void The_first_market_opens_with_full_piles_offered_spots_and_bills_to_pick()
+    private MarketWorld Open()
     {
-        _w.World.Build(() => FirstMarketScene.Build(_w.World));
-        _w.World.StepSeconds(2f);
+        var w = new MarketWorld(_store);
+        w.World.Build(() => FirstMarketScene.Build(w.World));
+        w.World.StepSeconds(1f);
+        return w;
+    }
 
+    private void Restart()
+    {
+        _w.Quit();
+        _w.Dispose();
+        _w = Open();
+    }
+
+    private UnlockableAreaHolder Holder(string name) =>
+        _w.World.FindAll<UnlockableAreaHolder>().Single(h => h.SceneObject.Name == name);
+
+    [Fact]
+    public void The_first_market_opens_with_its_bread_shelf_checkout_and_stocked_storage_and_the_rest_on_offer()
+    {
         Assert.Empty(_w.Log.Errors);
         Assert.NotNull(MarketUtils.Market);
-        Assert.All(_w.World.FindAll<GoodStack>(), s => Assert.Equal(40, s.GoodAmount));
-        Assert.Equal(3, _w.World.FindAll<UnlockableAreaController>().Count);
-        var bills = _w.World.FindAll<Money>().Where(m => m.IsActiveAndEnabled).ToList();
-        Assert.NotEmpty(bills);
+        Assert.IsType<Shelf>(Holder("ShelfHolder_Bread").BaseUnlockableBuilding);
+        Assert.Single(MarketUtils.CheckoutController!.checkoutCounters);
+        Assert.NotNull(MarketUtils.CollectMoneyArea);
+        Assert.NotNull(MarketUtils.BasketArea);
+        Assert.NotNull(MarketUtils.PutBackArea);
+        Assert.NotNull(_w.World.FindFirst<Player>());
 
+        // Only the bread storage is open, and it is stocked.
+        var open = _w.World.FindAll<ProductAreaHolder>().Where(h => h.isUnlocked).ToList();
+        Assert.Equal(GoodTag.BREAD, Assert.Single(open).productArea!.goodTag);
+        Assert.Equal(FirstMarketSettings.Load().StorageStock, open[0].productArea!.CurrentAmount);
+
+        // The bread upgrade, the milk and egg shelves and the machine wait at their spots.
+        var offered = _w.World.FindAll<UnlockableAreaController>().Select(s => s.Transform.Parent!.SceneObject.Name).OrderBy(n => n);
+        Assert.Equal(new[] { "MachineHolder_MILKSHAKE", "ShelfHolder_Bread", "ShelfHolder_Egg", "ShelfHolder_Milk" }, offered);
+    }
+
+    [Theory]
+    [InlineData("ShelfHolder_Milk", GoodTag.MILK)]
+    [InlineData("ShelfHolder_Egg", GoodTag.EGG)]
+    [InlineData("MachineHolder_MILKSHAKE", null)]
+    public void Paying_at_a_spot_builds_its_building_opens_its_storage_and_both_stay_after_a_restart(string holder, GoodTag? storage)
+    {
         var payer = _w.World.FindFirst<DebugPayer>()!;
-        var coins = Services.Gem!.GetGemAmount<Number>(GemType.COIN);
-        payer.PickAll();
-        Assert.Equal(coins + new Number(10 * bills.Count, 0), Services.Gem.GetGemAmount<Number>(GemType.COIN));
-
-        // Paying into the checkout's spot builds its first counter.
-        payer.Transform.Position = _w.World.FindFirst<CheckoutAreaHolder>()!.unlockableAreaController!.Transform.Position;
+        Services.Gem!.Earn(GemType.COIN, new Number(1000, 0));
+        payer.Transform.Position = Holder(holder).unlockableAreaController!.Transform.Position;
         payer.StartPaying();
-        _w.World.StepSeconds(2.5f);
-        Assert.True(_w.World.FindFirst<CheckoutAreaHolder>()!.IsUnlocked);
+        _w.World.StepSeconds(3f);
+        payer.StopPaying();
+        _w.World.StepFrames(2);
+
+        void Check()
+        {
+            var building = Holder(holder).BaseUnlockableBuilding;
+            Assert.NotNull(building);
+            if (building is ProductionMachine machine) Assert.NotNull(machine.output);
+            if (storage is { } tag)
+            {
+                var pile = _w.World.FindAll<ProductAreaHolder>().Single(h => h.productArea!.goodTag == tag);
+                Assert.True(pile.isUnlocked);
+                Assert.True(pile.productArea!.CurrentAmount > 0);
+            }
+            Assert.Empty(_w.Log.Errors);
+        }
+        Check();
+        Restart();
+        Check();
+    }
+
+    [Fact]
+    public void A_shopper_takes_from_a_stocked_shelf_and_the_player_at_the_counter_serves_it_onto_the_pile()
+    {
+        var shelf = (Shelf)Holder("ShelfHolder_Bread").BaseUnlockableBuilding!;
+        for (var i = 0; i < 3; i++)
+            Assert.True(shelf.PlaceStackable(Services.Pool!.Get<Products>(GoodTag.BREAD, true, 0)!));
+        var pile = MarketUtils.CollectMoneyArea!;
+        var before = pile.TotalMoneyValue;
+
+        var counter = MarketUtils.CheckoutController!.checkoutCounters[0];
+        _w.World.FindFirst<Player>()!.GetComponent<NavAgent>()!.Warp(counter.cashierWaitPoint!.Position);
+        var shopper = _w.World.FindFirst<StandInShoppers>()!.Send();
+        Assert.NotNull(shopper);
+        var bought = shopper!.WishList.Sum(w => w.Amount);
+        Assert.Equal(Math.Max(0, 3 - bought), shelf.shelfStack!.products.Count);
+        _w.World.StepSeconds(12f);
+
+        var bread = MarketUtils.Market!.GetGoodData(GoodTag.BREAD)!;
+        Assert.Equal(before + bread.Income * bought, pile.TotalMoneyValue);
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    [Fact]
+    public void Shoppers_stop_coming_once_the_counter_and_every_place_in_the_line_are_taken()
+    {
+        var shoppers = _w.World.FindFirst<StandInShoppers>()!;
+        var sent = 0;
+        for (var i = 0; i < 8; i++)
+        {
+            if (shoppers.Send() is not null) sent++;
+            _w.World.StepFrames(2);
+        }
+        Assert.Equal(1 + CheckoutTemplate.WaitPoints, sent);
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    [Fact]
+    public void The_player_picks_bread_at_its_storage_stocks_the_shelf_and_takes_the_bills_off_the_pile()
+    {
+        var player = _w.World.FindFirst<Player>()!;
+        var agent = player.GetComponent<NavAgent>()!;
+        var storage = _w.World.FindAll<ProductArea>().Single(a => a.goodTag == GoodTag.BREAD);
+        var shelf = (Shelf)Holder("ShelfHolder_Bread").BaseUnlockableBuilding!;
+
+        agent.Warp(storage.Transform.Position);
+        _w.World.StepSeconds(3f);
+        var carried = player.PlayerStack!.GetAllStackables<Products>().Count;
+        Assert.Equal(player.GetStackCapacity(), carried);
+
+        agent.Warp(shelf.Transform.Position);
+        _w.World.StepSeconds(4f);
+        Assert.Equal(carried, shelf.GoodAmount);
+        Assert.Empty(player.PlayerStack.GetAllStackables<Products>());
+
+        MarketUtils.CollectMoneyArea!.CreateMoney(new Number(40, 0));
+        var coins = Services.Gem!.GetGemAmount<Number>(GemType.COIN);
+        agent.Warp(MarketUtils.CollectMoneyArea.Transform.Position);
+        _w.World.StepSeconds(2f);
+        Assert.Equal(coins + new Number(40, 0), Services.Gem.GetGemAmount<Number>(GemType.COIN));
+        Assert.Empty(_w.Log.Errors);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Vorn.Core;
 
 namespace Game.Tests.Content;
 
@@ -36,6 +37,28 @@ public sealed class StartSceneTests : IDisposable
         Assert.Equal("Quit", StatesLogged().Last());
         Assert.True(store.TryGetInt("QZ_app_launch_counter", out var launches));
         Assert.Equal(1, launches);
+    }
+
+    [Fact]
+    public void Half_a_minute_of_play_brings_a_shopper_whose_payment_lands_on_the_money_pile()
+    {
+        Preferences.Use(new MemoryPreferencesStore());
+        GameContent.Register();
+        _world.LoadScene(GameContent.StartSceneIndex);
+        _world.StepSeconds(2f);
+        var pile = MarketUtils.CollectMoneyArea;
+        Assert.NotNull(pile);
+        Assert.Equal(Number.Zero, pile!.TotalMoneyValue);
+        // The player waits behind the counter, as a reviewer would walk there.
+        var counter = MarketUtils.CheckoutController!.checkoutCounters[0];
+        _world.FindFirst<Player>()!.GetComponent<NavAgent>()!.Warp(counter.cashierWaitPoint!.Position);
+
+        _world.StepSeconds(28f);
+
+        Assert.True(_world.FindFirst<StandInShoppers>()!.sent >= 1);
+        Assert.True(pile.TotalMoneyValue > Number.Zero, "nothing was paid onto the pile");
+        Assert.True(pile.MoneyExist());
+        Assert.Empty(_log.Errors);
     }
 
     [Fact]

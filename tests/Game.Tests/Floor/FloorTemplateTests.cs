@@ -61,6 +61,31 @@ public sealed class FloorTemplateTests : IDisposable
     }
 
     [Fact]
+    public void A_bought_machine_announces_its_output_shelf_once_and_a_restart_rebuilds_it_quietly()
+    {
+        var def = Milkshake();
+        var announced = new List<object?>();
+        var (machineHolder, shelfHolder) = Holders(def);
+        EventBus.Subscribe(EventTag.ON_SHELF_UNLOCKED, announced.Add);
+        machineHolder.Initialize();
+        machineHolder.unlockableData!.levelIndex = 0; // paid at the spot
+        machineHolder.Unlock(null);
+        Assert.Equal(new object?[] { GoodTag.MILKSHAKE }, announced);
+        Assert.True(shelfHolder.IsUnlockedOrUpgraded);
+
+        Restart();
+        announced.Clear();
+        (machineHolder, shelfHolder) = Holders(def);
+        EventBus.Subscribe(EventTag.ON_SHELF_UNLOCKED, announced.Add);
+        shelfHolder.IsUnlockedOrUpgraded = false;
+        machineHolder.Initialize();
+
+        Assert.NotNull(((ProductionMachine)machineHolder.BaseUnlockableBuilding!).output);
+        Assert.Empty(announced);
+        Assert.False(shelfHolder.IsUnlockedOrUpgraded); // not written again by the restore
+    }
+
+    [Fact]
     public void Buying_a_machine_upgrade_grows_its_output_shelf_and_saves_the_machine_level()
     {
         var def = Milkshake();

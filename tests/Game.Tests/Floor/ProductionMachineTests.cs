@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Quests;
 using Vorn.Core;
 
 namespace Game.Tests.Floor;
@@ -41,6 +42,7 @@ public sealed class ProductionMachineTests : IDisposable
         Feed(machine, GoodTag.MILK, 3);
         machine.StartProduction();
         var milk = machine.inputArea!.Inputs[0];
+        var quests = new QuestRecorder();
 
         _f.World.StepSeconds(seconds * 1.5f);
         Assert.Equal(1, machine.output!.GoodAmount); // counted at once
@@ -56,6 +58,7 @@ public sealed class ProductionMachineTests : IDisposable
         _f.World.StepSeconds(seconds * 2f);
         Assert.Equal(3, machine.output.shelfStack.products.Count);
         Assert.Equal(new[] { GoodTag.MILKSHAKE, GoodTag.MILKSHAKE, GoodTag.MILKSHAKE }, _made);
+        Assert.Equal(Enumerable.Repeat(QuestTag.PRODUCE_MILKSHAKE, 3), quests.Stage);
         Assert.False(machine.isProducing); // out of milk
         Assert.Empty(milk.Stack!.points);
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Game.Tests.Market;
+using Game.Tests.Quests;
+using Vorn.Core;
 
 namespace Game.Tests.Floor;
 
@@ -136,6 +138,24 @@ public sealed class SeatTests : IDisposable
         table.TableCleanArea!.playerStack = _m.World.CreateObject("Stack").AddComponent<PlayerStack>();
         Assert.False(table.IsCleanableByDistance(close));
         Assert.False(table.IsCleanable());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_table_the_player_cleans_counts_for_the_quests(bool byPlayer)
+    {
+        var zone = Table(Vector3.Zero).TableCleanArea!;
+        var quests = new QuestRecorder();
+        if (byPlayer)
+        {
+            zone.playerStack = _m.World.CreateObject("Stack").AddComponent<PlayerStack>();
+            zone.OnPlayerStopped();
+        }
+        else zone.StartProgressByWorker();
+        _m.World.StepSeconds(1f);
+
+        Assert.Equal(byPlayer ? new[] { QuestTag.CLEAN_TABLES } : Array.Empty<QuestTag>(), quests.Stage);
     }
 
     [Theory]

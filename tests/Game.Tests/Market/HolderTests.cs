@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Tests.Quests;
 using Vorn.Core;
 
 namespace Game.Tests.Market;
@@ -88,6 +89,26 @@ public sealed class HolderTests : IDisposable
         Assert.False(holder.isSubscribed);
         Assert.Equal(3, _w.World.FindAll<UnlockableLevel>().Count);
         Assert.Equal(940.0, _w.Coins.BaseValue, 6);
+    }
+
+    // The test data builds a shelf, so every level bought through the spot counts as a shelf unlocked; the
+    // checkout counts its own purchase besides.
+    [Theory]
+    [InlineData("plain", 3, 0)]
+    [InlineData("machine", 3, 2)]
+    [InlineData("checkout", 6, 0)]
+    public void Levels_bought_count_for_the_unlock_and_upgrade_quests(string kind, int unlocks, int machineUpgrades)
+    {
+        var holder = kind == "checkout" ? Holder<CheckoutAreaHolder>() : Holder<UnlockableAreaHolder>();
+        holder.IsMachine = kind == "machine";
+        _w.Coins = new Number(1000, 0);
+        var quests = new QuestRecorder();
+        for (var i = 0; i < 3; i++) Buy(holder);
+
+        Assert.Equal(3, holder.UnlockableData!.levelIndex + 1);
+        Assert.Equal(unlocks, quests.Stage.Count(q => q == QuestTag.UNLOCK_SHELVES));
+        Assert.Equal(machineUpgrades, quests.Stage.Count(q => q == QuestTag.UPGRADE_MACHINES));
+        Assert.Equal(unlocks + machineUpgrades, quests.Stage.Count);
     }
 
     [Theory]

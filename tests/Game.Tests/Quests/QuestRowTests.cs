@@ -16,12 +16,12 @@ public sealed class QuestRowTests : IDisposable
     [Fact]
     public void The_play_screen_lists_the_first_stage_quests_from_the_top()
     {
-        Assert.Equal(new[] { "Open up", "Stock up", "Nest egg" }, Names());
+        Assert.Equal(new[] { "Stock up", "New shelf", "Nest egg" }, Names());
         Assert.Equal(0f, _w.Layout.ContentRect!.AnchoredPosition.Y, 2);
         var stock = _w.Row("Stock up");
         Assert.Equal("Put 10 goods on the shelves", stock.Description!.Text);
         Assert.Equal("0 / 10", stock.ProgressInText!.Text);
-        Assert.Equal("300", stock.RewardText1!.Text);
+        Assert.Equal("100", stock.RewardText1!.Text);
         Assert.False(stock.Claim!.SceneObject.ActiveSelf);
         Assert.Empty(_w.Log.Errors);
     }
@@ -33,7 +33,7 @@ public sealed class QuestRowTests : IDisposable
         QuestBus.Publish(QuestTag.CARRY_GOODS, 1);
         Assert.Equal("1 / 10", stock.ProgressInText!.Text);
         Assert.Equal(0.1f, stock.FillingBar!.FillAmount, 3);
-        Assert.Equal("0 / 2", _w.Row("Open up").ProgressInText!.Text);
+        Assert.Equal("0 / 1", _w.Row("New shelf").ProgressInText!.Text);
 
         QuestBus.Publish(QuestTag.CARRY_GOODS, 12);
         _w.World.StepSeconds(0.5f);
@@ -43,47 +43,50 @@ public sealed class QuestRowTests : IDisposable
         var before = Coins;
         var button = stock.Claim.Button!;
         button.Press();
-        Assert.Equal(before + new Number(300, 0), Coins);
+        Assert.Equal(before + new Number(100, 0), Coins);
         Assert.True(stock.ClaimedTick!.SceneObject.ActiveSelf);
         // A second press, even on a button shown again, must not pay again.
         stock.Claim.SceneObject.SetActive(true);
         button.Press();
-        Assert.Equal(before + new Number(300, 0), Coins);
+        Assert.Equal(before + new Number(100, 0), Coins);
 
         // The tick shows for a moment, then the list closes up over the claimed quest.
         _w.World.StepSeconds(2f);
-        Assert.Equal(new[] { "Open up", "Nest egg" }, Names());
+        Assert.Equal(new[] { "New shelf", "Nest egg" }, Names());
 
         _w.Restart();
-        Assert.Equal(new[] { "Open up", "Nest egg" }, Names());
-        Assert.Equal(before + new Number(300, 0), Coins);
+        Assert.Equal(new[] { "New shelf", "Nest egg" }, Names());
+        Assert.Equal(before + new Number(100, 0), Coins);
         Assert.Empty(_w.Log.Errors);
     }
 
     [Fact]
-    public void Paying_for_the_checkout_counts_for_the_unlock_quest()
+    public void Paying_for_the_milk_shelf_counts_for_the_unlock_quest()
     {
+        var holder = _w.World.FindAll<UnlockableAreaHolder>().Single(static h => h.SceneObject.Name == "ShelfHolder_Milk");
+        _w.Gems.Earn(GemType.COIN, new Number(100, 0));
         var payer = _w.World.FindFirst<DebugPayer>()!;
-        payer.Transform.Position = _w.World.FindFirst<CheckoutAreaHolder>()!.unlockableAreaController!.Transform.Position;
+        payer.Transform.Position = holder.unlockableAreaController!.Transform.Position;
         payer.StartPaying();
-        _w.World.StepSeconds(2.5f);
+        _w.World.StepSeconds(3f);
 
-        Assert.True(_w.World.FindFirst<CheckoutAreaHolder>()!.IsUnlocked);
-        Assert.Equal("1 / 2", _w.Row("Open up").ProgressInText!.Text);
+        Assert.True(holder.IsUnlocked);
+        Assert.Equal("1 / 1", _w.Row("New shelf").ProgressInText!.Text);
     }
 
     [Fact]
     public void The_money_quest_follows_the_balance_and_completes_at_its_target()
     {
         var nest = _w.Row("Nest egg");
-        Assert.Equal("Save up money to 1.5K", nest.Description!.Text);
-        var start = Coins;
+        var target = nest.quest!.GetInflatedTarget();
+        Assert.Equal($"Save up money to {target}", nest.Description!.Text);
 
-        _w.Gems.Earn(GemType.COIN, new Number(1500, 0) - start - new Number(500, 0));
-        Assert.Equal(1000f / 1500f, nest.FillingBar!.FillAmount, 2);
-        Assert.False(nest.quest!.IsCompleted);
+        _w.Gems.SetGemAmount(GemType.COIN, target * 0.5);
+        Assert.Equal(0.5f, nest.FillingBar!.FillAmount, 2);
+        Assert.Equal($"{target * 0.5} / {target}", nest.ProgressInText!.Text);
+        Assert.False(nest.quest.IsCompleted);
 
-        _w.Gems.Earn(GemType.COIN, new Number(500, 0));
+        _w.Gems.Earn(GemType.COIN, target * 0.5);
         _w.World.StepSeconds(0.5f);
         Assert.True(nest.quest.IsCompleted);
         Assert.True(nest.Claim!.SceneObject.ActiveSelf);

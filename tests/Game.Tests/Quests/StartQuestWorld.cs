@@ -3,7 +3,7 @@ using Vorn.Core;
 
 namespace Game.Tests.Quests;
 
-/// <summary>The start scene run into play over a kept store, with the demo income stopped so balances hold still.</summary>
+/// <summary>The start scene run into play over a kept store.</summary>
 public sealed class StartQuestWorld : IDisposable
 {
     public readonly MemoryPreferencesStore Store;
@@ -40,7 +40,6 @@ public sealed class StartQuestWorld : IDisposable
         Preferences.Use(Store);
         GameContent.Register();
         World.LoadScene(GameContent.StartSceneIndex);
-        foreach (var income in World.FindAll<DemoIncome>()) income.Enabled = false;
         World.StepSeconds(4f); // the splash and the loading bar run their configured times
     }
 

@@ -88,6 +88,22 @@ public sealed class PoolLendingTests : IDisposable
     }
 
     [Fact]
+    public void An_object_lent_by_its_key_goes_back_to_its_pool_by_itself()
+    {
+        var pool = Money(2);
+        Services.Pool = pool;
+        var lent = Services.Pool.Get("MONEY:0", false)!; // through the service, not the stand-in default
+        Assert.False(lent.ActiveSelf);
+        Assert.Null(pool.Get("MONEY:1", true));
+
+        var coin = lent.GetComponent<Coin>()!;
+        coin.ReturnToPool();
+
+        Assert.Equal(1, coin.ReturnToPoolCount);
+        Assert.Equal(2, pool.FindPool("MONEY:0")!.GameItems.Count);
+    }
+
+    [Fact]
     public void Unknown_keys_answer_nothing_silently()
     {
         var pool = Money();

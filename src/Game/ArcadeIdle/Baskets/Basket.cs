@@ -75,8 +75,6 @@ public class Basket : PoolablePhysicsItem, IStackable, IInteractable
         ItemMovement.MoveByTween(this, endValue, duration, onCompleted);
     }
 
-    public virtual void ReturnToPool() => Services.Pool?.Return(SceneObject);
-
     // The player's trigger contact picks thrown baskets up itself.
     public virtual void Interact(object o) { }
 

@@ -186,6 +186,7 @@ public class CheckoutCounter : BaseInteractableArea
         }
         Services.Sound?.PlaySound(SoundTarget.CashierProgressCompleted);
         VornVibrations.PlayPreset(HapticKind.MediumImpact);
+        QuestBus.Publish(QuestTag.MAKE_TRANSACTION, 1);
         if (Managers.Player is { } player && !player.CarriesAnything) player.SetTyping(false);
     }
 

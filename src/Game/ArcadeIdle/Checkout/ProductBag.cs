@@ -86,8 +86,6 @@ public class ProductBag : PoolableGameItem
         return this;
     }
 
-    public void ReturnToPool() => Services.Pool?.Return(SceneObject);
-
     private Tween Pulse(int shape, float peak) =>
         Tweens.To(() => skinnedMeshRenderer?.GetWeight(shape) ?? 0f, v => skinnedMeshRenderer?.SetWeight(shape, v), peak, 0.1f)
             .SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).SetTarget(this);

@@ -104,6 +104,4 @@ public class Products : PoolableGameItem, IStackable
     {
         if (scaleTween is { IsActive: true }) scaleTween.Kill(true);
     }
-
-    public void ReturnToPool() => Services.Pool?.Return(SceneObject);
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Vorn.Core;
 
 /// <summary>
 /// The zone where a cafe table is cleaned: the bar fills for 1.5 s while the player stands still in it or a
@@ -71,7 +72,11 @@ public class TableCleanInteractableArea : UITriggerInteractableArea
 
     private void OnCleaned()
     {
-        if (IsPlayerInteracting) Services.Sound?.PlaySound(SoundTarget.MagicDust);
+        if (IsPlayerInteracting)
+        {
+            QuestBus.Publish(QuestTag.CLEAN_TABLES, 1);
+            Services.Sound?.PlaySound(SoundTarget.MagicDust);
+        }
         TableSlotGroup?.Clean();
         IsWorkerInteracting = false;
         IsFilling = false;

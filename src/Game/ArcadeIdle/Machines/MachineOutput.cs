@@ -57,8 +57,12 @@ public class MachineOutput : Shelf
         slot.Fill(product);
         shelfStack.products.Add(product);
         product.ScaleByTween(0f, 1f, GrowDuration, Ease.OutBack, 0f, GrowOvershoot, null);
+        QuestBus.Publish(GetMachineOutputTag(goodTag.ToString()), 1);
         ProductMade?.Invoke(goodTag);
     }
+
+    public static QuestTag GetMachineOutputTag(string goodName) =>
+        GetMachineOutputTag(goodName, QuestTag.PRODUCE_MACHINE_OUTPUT);
 
     /// <summary>
     /// The first quest among the production range whose name holds the good's name, else the fallback: a good

@@ -57,7 +57,7 @@ public class ProductionMachine : BaseUnlockableBuilding
     public override void SpawnOnInitialize(UnlockableData unlockableData, bool animated, Action? callback)
     {
         base.SpawnOnInitialize(unlockableData, animated, callback);
-        if (shelfHolder is not null && shelfHolder.InitializeMachineOutput(HolderLevel, null) is { } made) output = made;
+        if (shelfHolder is not null && shelfHolder.InitializeMachineOutput(HolderLevel, animated, null) is { } made) output = made;
         StartProduction();
         if (animated) UnlockMMF?.Play();
     }

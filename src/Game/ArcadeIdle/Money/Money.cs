@@ -69,8 +69,6 @@ public class Money : PoolablePhysicsItem, IInteractable
 
     public virtual void Uninteract() { }
 
-    public void ReturnToPool() => Services.Pool?.Return(SceneObject);
-
     public override void OnEnterToPool()
     {
         SetCollider(false);

@@ -49,6 +49,7 @@ public class CashierUnlockableController : BaseUnlockableController<CashierData>
         currentData.IsHired = true;
         Managers.CashierManager?.SpawnCashier(currentData, false);
         OnHired?.Invoke();
+        QuestBus.Publish(QuestTag.HIRE_CASHIER, 1);
         if (AllCashiersHired()) SceneObject.SetActive(false);
     }
 

@@ -41,6 +41,7 @@ public class NewMarketHolder : UnlockableAreaHolder
         base.UnlockOrUpgrade();
         (player ?? Managers.Player)?.PutbackOnHandProducts();
         VariableContainer.Instance.IsShelfUnlockMMFPlaying = false;
+        QuestBus.Publish(QuestTag.UNLOCK_NEW_MARKET, 1);
         StartUnlock(UnlockDelay);
     }
 

@@ -143,6 +143,7 @@ public class UnlockableAreaHolder : Behaviour
         UnlockOrUpgrade();
         baseUnlockableBuilding?.SpawnLevel();
         Shift(false);
+        if (IsMachine) QuestBus.Publish(QuestTag.UPGRADE_MACHINES, 1);
     }
 
     public virtual void UnlockOrUpgrade()
@@ -197,13 +198,17 @@ public class UnlockableAreaHolder : Behaviour
 
     // ----- machines -----
 
-    public MachineOutput? InitializeMachineOutput(int levelIndex, Action? callback)
+    /// <summary>
+    /// The output shelf comes with its machine: animated and announced when the machine is bought, quietly
+    /// when a start restores it.
+    /// </summary>
+    public MachineOutput? InitializeMachineOutput(int levelIndex, bool animated, Action? callback)
     {
         SceneObject.SetActive(true);
         DeactivateUnlocker();
         unlockableData?.SetLevelIndex(levelIndex);
-        SpawnBuilding(true, callback);
-        UnlockOrUpgrade();
+        SpawnBuilding(animated, callback);
+        if (animated) UnlockOrUpgrade();
         return baseUnlockableBuilding as MachineOutput;
     }
 

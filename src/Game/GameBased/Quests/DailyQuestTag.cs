@@ -1,8 +1,6 @@
 namespace Vorn.Core;
 
-/// <summary>
-/// Daily quest events, named and numbered as <see cref="QuestTag"/>.
-/// </summary>
+/// <summary>What daily quests count: the names and numbers of <see cref="QuestTag"/>, so one quest event serves both.</summary>
 public enum DailyQuestTag
 {
     COLLECT_MONEY = 0,
@@ -34,15 +32,15 @@ public enum DailyQuestTag
     BRING_COURIER_ORDER = 26,
     PRODUCE_MILKSHAKE = 27,
     PRODUCE_PAEANUTBUTTER = 28,
-    PRODUCE_COFFEE = 29,
-    PRODUCE_AMERICANO = 30,
-    PRODUCE_MOCHA = 31,
-    PRODUCE_ENERGYSMOOTHIE = 32,
-    PRODUCE_STRAWBERRYJAM = 33,
-    PRODUCE_CHEESECAKE = 34,
+    PRODUCE_STRAWBERRYJAM = 29,
+    PRODUCE_CHEESECAKE = 30,
+    PRODUCE_AMERICANO = 31,
+    PRODUCE_MOCHA = 32,
+    PRODUCE_ENERGYSMOOTHIE = 33,
+    PRODUCE_TONSANDWICH = 34,
     PRODUCE_CHOCOLATECAKE = 35,
-    PRODUCE_TONSANDWICH = 36,
-    PRODUCE_PROTEINBAR = 37,
+    PRODUCE_PROTEINBAR = 36,
+    PRODUCE_PERFUME = 37,
     PRODUCE_FACEMASK = 38,
     PRODUCE_MACHINE_OUTPUT = 39,
 }

@@ -1,8 +1,9 @@
 using Vorn.Core;
 
-/// <summary>Reports quest progress once for both quest lists: the stage quests hear it, then the daily quests.</summary>
+/// <summary>One call scores both the stage quests and the daily quests.</summary>
 public static class QuestBus
 {
+    /// <summary>The stage quests hear first, then the daily quests, each with a message of its own enumeration.</summary>
     public static void Publish(QuestTag quest, int score)
     {
         EventBus.Publish(quest, new QuestEventMessage(quest, score));

@@ -1,8 +1,9 @@
 namespace Vorn.Core;
 
 /// <summary>
-/// Stage quest events. Keep names and numbers equal to <see cref="DailyQuestTag"/>: one published event
-/// serves both quest lists, and a machine's own production quests stay within 0 to 38.
+/// What stage quests count. The names are text in saved quest keys, and <see cref="DailyQuestTag"/> mirrors
+/// them name for name and number for number, so never rename or renumber one without the other. The
+/// single-good production quests end the range 0..38 that a machine's product is matched against.
 /// </summary>
 public enum QuestTag
 {
@@ -35,15 +36,15 @@ public enum QuestTag
     BRING_COURIER_ORDER = 26,
     PRODUCE_MILKSHAKE = 27,
     PRODUCE_PAEANUTBUTTER = 28,
-    PRODUCE_COFFEE = 29,
-    PRODUCE_AMERICANO = 30,
-    PRODUCE_MOCHA = 31,
-    PRODUCE_ENERGYSMOOTHIE = 32,
-    PRODUCE_STRAWBERRYJAM = 33,
-    PRODUCE_CHEESECAKE = 34,
+    PRODUCE_STRAWBERRYJAM = 29,
+    PRODUCE_CHEESECAKE = 30,
+    PRODUCE_AMERICANO = 31,
+    PRODUCE_MOCHA = 32,
+    PRODUCE_ENERGYSMOOTHIE = 33,
+    PRODUCE_TONSANDWICH = 34,
     PRODUCE_CHOCOLATECAKE = 35,
-    PRODUCE_TONSANDWICH = 36,
-    PRODUCE_PROTEINBAR = 37,
+    PRODUCE_PROTEINBAR = 36,
+    PRODUCE_PERFUME = 37,
     PRODUCE_FACEMASK = 38,
     PRODUCE_MACHINE_OUTPUT = 39,
 }

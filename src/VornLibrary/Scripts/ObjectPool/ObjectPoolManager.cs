@@ -73,6 +73,8 @@ public partial class ObjectPoolManager : BaseModule, IPoolService, IPlayState, I
 
     public T? Get<T>(Enum tag, bool active, int index) where T : class => Get<T>(KeyOf(tag, index), active);
 
+    public SceneObject? Get(string key, bool active) => Lend(FindPool(key), active);
+
     public T? Get<T>(string key, bool active) where T : class
     {
         var pool = FindPool(key);

@@ -12,4 +12,6 @@ public class PoolableGameItem : IdentifiableBehaviour, IPoolableObject
 
     public virtual void OnEnterToPool() { }
     public virtual void OnExitFromPool() { }
+
+    public virtual void ReturnToPool() => Services.Pool?.Return(SceneObject);
 }

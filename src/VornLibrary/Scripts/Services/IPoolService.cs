@@ -7,6 +7,10 @@ public interface IPoolService
     SceneObject? Get(Enum tag, bool active, int index);
     T? Get<T>(Enum tag, bool active, int index) where T : class;
     T? Get<T>(string key, bool active) where T : class;
+
+    // Answered here for stand-ins that lend nothing; the pool module answers for real.
+    SceneObject? Get(string key, bool active) => null;
+
     void Return(SceneObject pooled);
     List<UIPointerHandler> GetUIInteractableObjects();
     RepoolNotification GetRepoolAction();

@@ -29,6 +29,9 @@ public class PlayerMovement : BaseMovement
     public Vector3 initialPosition;
     public Quaternion initialRotation = Quaternion.Identity;
     public Tween? tiltTween;
+    public JoystickCanvas? joystickCanvas;
+
+    private CameraManager? _blendingSource;
 
     /// <summary>Raised when the board's energy runs out.</summary>
     public event Action? OnHoverboardOff;
@@ -49,7 +52,7 @@ public class PlayerMovement : BaseMovement
     private bool IsHoverboardActive => hoverboard is not null && hoverboard.ActiveInHierarchy;
 
     // The joystick's canvas clears this while the stick must not steer.
-    private bool IsJoystickInteractable => Stick?.IsInteractable ?? false;
+    private bool IsJoystickInteractable => (Stick?.IsInteractable ?? false) && (joystickCanvas?.IsInteractable ?? true);
 
     private Transform? AnimationTransform => playerAnimation?.Transform;
 
@@ -64,6 +67,17 @@ public class PlayerMovement : BaseMovement
     {
         initialPosition = Transform.Position;
         initialRotation = Transform.Rotation;
+        // The joystick is ignored while a camera move runs.
+        _blendingSource = Managers.CameraManager;
+        if (_blendingSource is not null) _blendingSource.OnCameraBlending += DisableMovement;
+        joystickCanvas ??= Managers.VornUIManager?.JoystickCanvas;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_blendingSource is not null) _blendingSource.OnCameraBlending -= DisableMovement;
+        _blendingSource = null;
+        base.OnDestroyed();
     }
 
     public void DisableMovement(bool disable)

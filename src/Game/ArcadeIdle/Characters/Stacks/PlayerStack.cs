@@ -50,13 +50,17 @@ public class PlayerStack : BaseCharacterStack
         if (!HasAnyStackable()) playerAnimation?.SetCarry(false);
     }
 
-    /// <summary>Gives up every carried good to the caller, who sends them back to their areas.</summary>
+    /// <summary>Gives up every carried good to the caller, who sends them back to their areas; baskets stay on the pile.</summary>
     public void PutBackOnHandProducts()
     {
         var counts = new Dictionary<GoodTag, int>();
         foreach (var good in GetAllStackables<Products>()) counts.Inrease(good.Tag, 1);
         foreach (var (tag, count) in counts) MarketUtils.GoodTracker.OnProductUsed(tag, count);
-        RemoveAllStackables();
+        foreach (var slot in stackedObjects)
+            if (slot.Stackable is Products) slot.Stackable = null;
+        UpdateStackOrder();
+        CheckBoostedStackCapacity();
+        if (!HasAnyStackable()) playerAnimation?.SetCarry(false);
         Services.Ads?.ShowInterstitial(null);
     }
 

@@ -1,0 +1,10 @@
+using Engine;
+
+/// <summary>
+/// The modules a stage brings (its pool, the area registry, the characters). The start scene lists them in
+/// its application manager after its own; a stage built without one links what it can itself.
+/// </summary>
+public sealed class StageModules : Behaviour
+{
+    public List<BaseModule> Modules = new();
+}

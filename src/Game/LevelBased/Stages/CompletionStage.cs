@@ -1,0 +1,5 @@
+/// <summary>The last stage of every market: nothing polls it; the saga map's next-market action completes it.</summary>
+public class CompletionStage : BaseStage
+{
+    public override void Initialize() { }
+}

@@ -1,0 +1,36 @@
+using Vorn.Core;
+
+/// <summary>The first stage of the first market: after a restart inside the tutorial it sets the floor again.</summary>
+public class FirstStage : Stage
+{
+    public const int TutorialEggs = 4;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        if (!LevelModules.IsProgressPassed((int)ProgressTag.FIRST_CUSTOMER)) return;
+        if (LevelModules.IsProgress((int)ProgressTag.GO_CHECKOUT)) StockFirstEggShelf();
+        LevelModules.SpawnTutorialCustomers();
+    }
+
+    /// <summary>The checkout step needs eggs on the shelf; only as many move as the shelf has room for.</summary>
+    private static void StockFirstEggShelf()
+    {
+        var registry = Managers.VornGameManager;
+        var area = registry?.GetProductArea(GoodTag.EGG);
+        var shelves = registry?.GetShelves(GoodTag.EGG);
+        if (area is null || shelves is not { Count: > 0 }) return;
+        var shelf = shelves[0];
+        for (var i = 0; i < TutorialEggs && shelf.HasSpace(); i++)
+        {
+            if (!area.GetStackable(out var egg) || egg is null) break;
+            // A shelf that refuses the egg must not swallow it: it goes back to storage.
+            if (!shelf.PlaceStackable(egg))
+            {
+                egg.ReturnToPool();
+                area.AddProduct(1);
+                break;
+            }
+        }
+    }
+}

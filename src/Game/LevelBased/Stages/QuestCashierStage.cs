@@ -1,0 +1,50 @@
+using System.Collections;
+using Engine;
+using Vorn.Core;
+
+/// <summary>A guided stage around hiring the first cashier, led through the quest popup.</summary>
+public class QuestCashierStage : Stage
+{
+    public const string QuestButton = "QUEST";
+    public const float CashierSettleTime = 4f;
+
+    public bool tutorialCompleted;
+
+    public override void Initialize() => StartRoutine(CashierRoutine());
+
+    public override bool CheckStageCompletion()
+    {
+        if (!tutorialCompleted) return false;
+        CompleteStage();
+        return true;
+    }
+
+    private IEnumerator CashierRoutine()
+    {
+        VariableContainer.Instance.IsAreasBlocked = true;
+        if (FirstHolder is CheckoutAreaHolder checkout && !checkout.IsCheckoutUnlockerActive())
+        {
+            yield return PromptQuestPopup();
+            LevelModules.HideButtonPrompt(QuestButton);
+            yield return Wait.Until(() => !LevelModules.IsPopupOpen(PageTag.QUEST));
+            ActivateUnlockers();
+        }
+        while (FirstHolder is CheckoutAreaHolder { HasAnyCashierHired: false } noCashier)
+        {
+            TryIndicateFirstHolder();
+            yield return Wait.Until(() => noCashier.HasAnyCashierHired || !noCashier.Exists());
+            yield return Wait.Seconds(CashierSettleTime);
+        }
+        yield return PromptQuestPopup();
+        LevelModules.HideButtonPrompt(QuestButton);
+        VariableContainer.Instance.IsAreasBlocked = false;
+        tutorialCompleted = true;
+    }
+
+    // Without a prompt on screen there is no popup to wait for.
+    private static IEnumerator PromptQuestPopup()
+    {
+        if (LevelModules.ShowButtonPrompt(QuestButton, liftDiamonds: false))
+            yield return Wait.Until(() => LevelModules.IsPopupOpen(PageTag.QUEST));
+    }
+}

@@ -1,0 +1,13 @@
+using Vorn.Core;
+
+/// <summary>A stage that starts only when the stage quests have come to its own quest.</summary>
+public class QuestDedicatedStage : Stage
+{
+    public QuestTag questTag = QuestTag.UNLOCK_SHELVES;
+
+    public override void Initialize()
+    {
+        if (LevelModules.IsStageQuest(questTag, Index)) base.Initialize();
+        else RetryLater(Initialize);
+    }
+}
