@@ -36,6 +36,17 @@ public sealed class CurrencyFlyTests : IDisposable
     }
 
     [Fact]
+    public void The_callback_keeps_real_time_when_the_game_is_slowed()
+    {
+        var calls = new List<float>();
+        var start = _w.World.Time.Unscaled;
+        _w.World.Time.Scale = 0.25f;
+        VariableContainer.Instance.EarnGemAnimation(Vector3.Zero, GemType.DIAMOND, 0, () => calls.Add(_w.World.Time.Unscaled - start));
+        _w.World.StepSeconds(1f);
+        Assert.InRange(Assert.Single(calls), 0.62f, 0.68f);
+    }
+
+    [Fact]
     public void The_counter_shows_the_new_balance_when_the_first_icon_lands()
     {
         _w.Gems.Earn(GemType.DIAMOND, 7);
