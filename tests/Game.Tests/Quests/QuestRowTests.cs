@@ -11,6 +11,19 @@ public sealed class QuestRowTests : IDisposable
 
     private Number Coins => _w.Gems.GetGemAmount<Number>(GemType.COIN);
 
+    /// <summary>A mouse click at the middle of the rectangle on screen, through the UI's hit test.</summary>
+    private void Click(RectTransform rect)
+    {
+        var c = rect.GetWorldCorners();
+        var at = new System.Numerics.Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+        foreach (var held in new[] { false, true, false })
+        {
+            _w.World.Input.SetPointer(at);
+            _w.World.Input.SetButton(0, held);
+            _w.World.Step(1f / 60f);
+        }
+    }
+
     private string[] Names() => _w.Rows.Select(static r => r.quest!.Name).ToArray();
 
     [Fact]
@@ -42,7 +55,7 @@ public sealed class QuestRowTests : IDisposable
 
         var before = Coins;
         var button = stock.Claim.Button!;
-        button.Press();
+        Click(RectTransform.Of(button.SceneObject));
         Assert.Equal(before + new Number(100, 0), Coins);
         Assert.True(stock.ClaimedTick!.SceneObject.ActiveSelf);
         // A second press, even on a button shown again, must not pay again.
