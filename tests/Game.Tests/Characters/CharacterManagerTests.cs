@@ -63,7 +63,7 @@ public sealed class CharacterManagerTests : IDisposable
         var worker = new Sleeper();
         var cashier = new Sleeper();
         _manager.workerManager!.SleepyWorkers.Add(worker);
-        if (cashierHired) _manager.cashierManager!.SleepyCashiers.Add(cashier);
+        if (cashierHired) _manager.cashierManager!.sleepyCashiers.Add(cashier);
         _manager.SetSleepProbability(new ConfigurationData { CashierSleepProbability = cashierChance });
 
         _manager.SleepRandom();

@@ -35,6 +35,8 @@ public class CheckoutStandInCustomer : Behaviour
         var controller = o.AddComponent<CustomerController>();
         controller.Customer = customer;
         customer.customerController = controller;
+        customer.CharacterData = CustomerData.Create(agent.Speed);
+        customer.Initialize();
         foreach (var (shelf, amount) in wishes) controller.WishList.Add(new WishListData(shelf, amount, true));
         foreach (var good in carried) stack.AddStackableToStack(good);
         var walker = o.AddComponent<CheckoutStandInCustomer>();

@@ -1,17 +1,16 @@
-using Engine;
 using Vorn.Core;
 
-/// <summary>A cashier the checkout can hire: its price, icon and speed, and whether it is hired.</summary>
-public class CashierData
+/// <summary>A cashier the checkout can hire: its price, its base speed, and whether it is hired.</summary>
+public class CashierData : BaseCharacterData
 {
     public const string HiredKeyPrefix = "CashierData.isHiredKey";
 
-    public string uniqueID = "";
     public Number price;
-    public Sprite? icon;
     public float defaultSpeed = 1f;
 
     public Number Price => Extensions.GetInflatedPrice(price);
+
+    public float GetSpeed() => defaultSpeed;
 
     public Number CurrentPrice
     {
@@ -29,8 +28,9 @@ public class CashierData
         set => Services.Storage?.Save(HiredKeyPrefix + uniqueID, value);
     }
 
-    public void Delete()
+    public override void Delete()
     {
+        base.Delete();
         Services.Storage?.DeleteKey(UnlockableData.PriceKeyPrefix + uniqueID);
         Services.Storage?.DeleteKey(HiredKeyPrefix + uniqueID);
     }

@@ -1,0 +1,15 @@
+using Engine;
+
+/// <summary>The cashier's poses; the counter drives the typing flag while it serves.</summary>
+public class CashierAnimation : NpcAnimation
+{
+    protected static readonly int IsTypingId = Animator.StringToHash(CharacterAnimations.IsTyping);
+
+    public bool isTyping;
+
+    public void SetTyping(bool typing)
+    {
+        isTyping = typing;
+        (animator ?? GetComponent<Animator>())?.SetBool(IsTypingId, typing);
+    }
+}

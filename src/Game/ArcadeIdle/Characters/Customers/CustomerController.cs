@@ -1,0 +1,206 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Vorn.Core;
+
+/// <summary>
+/// Drives one customer through its states: maybe a basket, the shelves of its wish list in turn, the checkout
+/// (or a cafe seat), and out. It also bags goods and releases bills for the customers who pay at a money place.
+/// </summary>
+public class CustomerController : BaseNpcController
+{
+    public const float TurnDuration = 0.4f;
+    public const float BagDrop = 0.2f;
+    public const int VipBills = 30;
+    public const int CourierBills = 20;
+    public const int DefaultBills = 5;
+    public const float BillFlight = 0.4f;
+    public const float BillTurn = 0.2f;
+    public const float BillGap = 0.05f;
+
+    public Customer? Customer;
+    public ProgressBar? ProgressBar;
+    public List<WishListData> WishList = new();
+    public List<Products> PickedProducts = new();
+    public CheckoutCounter? CheckoutCounter;
+    public ProductBag? ProductBag;
+    public BasketArea? TakeBasketArea;
+    public Transform? OrderWaitPoint;
+    public bool ToDirectlyPayment;
+    public Slot<CustomerController, Chair>? Slot;
+    public SlotGroup<CustomerController, Chair>? SlotGroup;
+
+    public BasketQueueState BasketQueueState = null!;
+    public PickProductState PickProductState = null!;
+    public CheckoutState CheckoutState = null!;
+
+    /// <summary>The leave state; the checkout sends a served customer there.</summary>
+    public IState? LeaveState;
+
+    /// <summary>The cafe's seat state; without a cafe, seated customers just leave.</summary>
+    public IState? GetServiceState;
+
+    public Basket? Basket;
+    public Action<CustomerController>? Release;
+    public Transform? HandPoint;
+    public Transform? TutorialWaitPoint;
+
+    private Routine? progressRoutine;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Customer ??= GetComponent<Customer>();
+        BasketQueueState = new BasketQueueState(this);
+        PickProductState = new PickProductState(this);
+        CheckoutState = new CheckoutState(this);
+        LeaveState ??= new global::LeaveState(this);
+    }
+
+    public CustomerMovement? Movement => Customer?.customerMovement;
+
+    public CustomerStack? Stack => Customer?.CustomerStack;
+
+    public CustomerType CustomerType => Customer?.CustomerType ?? CustomerType.Default;
+
+    public IState? CurrentState => StateMachine?.CurrentState;
+
+    public virtual void Init(bool withBasket)
+    {
+        PickedProducts.Clear();
+        RunStateMachine(withBasket ? BasketQueueState : PickProductState);
+    }
+
+    public WishListData? GetWishListData() => WishList.FirstOrDefault(w => !w.IsCompleted);
+
+    public int GetTotalProductAmount() => WishList.Sum(w => w.Amount);
+
+    /// <summary>Each wished good's current income times its amount; the checkout pays this.</summary>
+    public Number GetTotalProductIncome()
+    {
+        var total = Number.Zero;
+        foreach (var wish in WishList)
+        {
+            if (wish.Shelf is null) continue;
+            if (MarketUtils.Market?.GetGoodData(wish.Shelf.Tag) is { } good) total += good.Income * wish.Amount;
+        }
+        return total;
+    }
+
+    public void ReleaseBasket()
+    {
+        if (Basket is not null && Release is not null) Release(this);
+    }
+
+    /// <summary>Fills the customer's bar over the duration, then calls back and hides it.</summary>
+    public virtual void RunProgress(float duration, Action? callback, bool appear)
+    {
+        if (ProgressBar is not { } bar)
+        {
+            progressRoutine = StartRoutine(After(duration, callback));
+            return;
+        }
+        if (appear) bar.Appear();
+        bar.Fill(duration, 0f, () =>
+        {
+            callback?.Invoke();
+            bar.Disappear();
+        });
+    }
+
+    public virtual ProductBag? GetBag()
+    {
+        var bag = Services.Pool?.Get<ProductBag>(PoolTag.PRODUCT_BAG, true, 0);
+        if (bag is null) return null;
+        bag.Transform.SetParent(Transform, true);
+        var slot = Stack?.FirstSlotPosition ?? Vector3.Zero;
+        bag.Transform.LocalPosition = slot - Vector3.UnitY * BagDrop;
+        bag.Transform.LocalRotation = Quaternion.Identity;
+        return bag;
+    }
+
+    public void RunTransaction(Action? callback) => StartRoutine(Transaction(callback));
+
+    /// <summary>Bags the carried goods, then calls back. Checkout customers are bagged by the counter instead.</summary>
+    public virtual IEnumerator Transaction(Action? callback)
+    {
+        ProgressBar?.Disappear();
+        yield return Wait.Seconds(1f);
+        var bag = GetBag();
+        bag?.Open(0.2f);
+        ProductBag = bag;
+        var moved = 0;
+        while (Stack is { } stack && stack.TryGetProduct(out var good) && good is not null)
+        {
+            if (bag is not null)
+            {
+                var fill = moved % 3 == 0;
+                good.MoveByTween(bag.Transform, bag.Transform.Position + Vector3.UnitY * 0.1f, 0.2f, () =>
+                {
+                    if (fill) bag.Fill();
+                });
+                good.ScaleByTween(1f, 0.5f, 0.2f, Ease.Flash, 0f, 1.7f, null);
+            }
+            moved++;
+            yield return Wait.Seconds(0.1f);
+        }
+        yield return Wait.Seconds(0.225f);
+        bag?.Close(0.2f);
+        yield return Wait.Seconds(0.2f);
+        callback?.Invoke();
+    }
+
+    public void ReleaseMoney(PlaceTag placeTag, Number amount) => StartRoutine(ReleaseMoneyRoutine(placeTag, amount));
+
+    /// <summary>Flies the amount in bills to the money place of the tag; the place is busy meanwhile.</summary>
+    public IEnumerator ReleaseMoneyRoutine(PlaceTag placeTag, Number amount)
+    {
+        var count = CustomerType switch { CustomerType.Vip => VipBills, CustomerType.Courier => CourierBills, _ => DefaultBills };
+        var share = amount / count;
+        var left = amount;
+        var key = placeTag + ":0";
+        MoneyDistributedPlace? busy = null;
+        for (var i = 0; i < count; i++)
+        {
+            if (Services.Pool?.Get<Money>(PoolTag.MONEY3D, false, 0) is not { } bill) break;
+            var value = share;
+            left -= share;
+            if (left < share)
+            {
+                value += left;
+                left = Number.Zero;
+            }
+            bill.Value = value;
+            bill.Transform.Position = HandPoint?.Position ?? Transform.Position + Vector3.UnitY;
+            var spot = MoneyDistributedPlaceUtils.GetPlace(key, bill, out var place);
+            if (place is not null)
+            {
+                busy = place;
+                place.SetBusy(true);
+            }
+            if (spot is null)
+            {
+                bill.ReturnToPool();
+            }
+            else
+            {
+                bill.SceneObject.SetActive(true);
+                var from = bill.Transform.Position;
+                var middle = (from + spot.Position) / 2f + Vector3.UnitY * Rng.Range(1f, 2.5f);
+                var path = bill.Transform.DoPath(new[] { from, middle, spot.Position }, BillFlight);
+                if (VariableContainer.Instance.ReleaseMoneyCurve is { } curve) path.SetEase(curve);
+                bill.Transform.DoRotate(spot.EulerAngles, BillTurn);
+            }
+            yield return Wait.Seconds(BillGap);
+        }
+        busy?.SetBusy(false);
+    }
+
+    public virtual void Stop() => StopStateMachine();
+
+    private static IEnumerator After(float seconds, Action? callback)
+    {
+        yield return Wait.Seconds(seconds);
+        callback?.Invoke();
+    }
+}

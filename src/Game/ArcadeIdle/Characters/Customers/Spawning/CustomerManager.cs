@@ -1,0 +1,368 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Brings customers into the market: ticks its typed spawners, takes customers from the pool, asks each
+/// spawner's provider what they want and where they start, dresses them, decides on a basket, names them and
+/// starts them. It takes the market's customer flow and keeps the list of baskets thrown on the floor.
+/// </summary>
+public partial class CustomerManager : Behaviour, IConfigurationReceiver, ITutorialCustomers
+{
+    public const float WomanShare = 50;
+    public const float DerivedPeriodShare = 0.3f;
+    public const string PairLog = "master : {0}, slave : {1}";
+
+    public List<CustomerSpawner> CustomerSpawners = new();
+    public Transform? closeSpawnPoint;
+    public List<Transform> inMarketSpawnPoints = new();
+    public Transform? tutorialSpawnPoint;
+    public float customerSpawnGap = 0.3f;
+    public List<Color> MaleMeshes = new();
+    public List<Color> FemaleMeshes = new();
+    public Color MaleVIPMesh = Color.White;
+    public Color FemaleVIPMesh = Color.White;
+    public float CarryingBasketProbability;
+    public float MasterProbabilityToSlave;
+
+    public int totalCustomerCount;
+    public bool driveCustomerByPlayer;
+    public int minTotalProductCount = 2;
+    public int maxTotalProductCount = 4;
+    public float minCustomerSpawnPeriod = 4f;
+    public float maxCustomerSpawnPeriod = 10f;
+
+    public CustomerSpawner? DefaultCustomerSpawner;
+    public Transform? spawnPoint;
+    public Transform? despawnPoint;
+    public bool maxCustomerCountReached;
+    public int extraCustomerCount = ExtraCustomerCount;
+    public int counter;
+
+    private static List<Basket>? _basketsOnTheGround;
+
+    static CustomerManager() => World.RegisterReset(static () => _basketsOnTheGround = null);
+
+    /// <summary>Baskets leaving customers threw on the floor; the player and basket workers take them from here.</summary>
+    public static List<Basket> BasketsOnTheGround => _basketsOnTheGround ??= new List<Basket>();
+
+    public BasketArea? TakeBasketArea => MarketUtils.BasketArea;
+    public int TotalCustomerCount => totalCustomerCount;
+    public List<Customer> defaultCustomers => DefaultCustomerSpawner?.Customers ?? new List<Customer>();
+
+    protected override void OnCreate() => Setup();
+
+    protected override void OnEnabled() => MarketUtils.SetCustomerWishes(GetAllCustomerTargetGoodAmounts);
+
+    protected override void OnDisabled() => MarketUtils.SetCustomerWishes(null);
+
+    /// <summary>Providers by type, the default spawner, master and slave pairs, the default points.</summary>
+    public void Setup()
+    {
+        foreach (var spawner in CustomerSpawners)
+        {
+            switch (spawner.Type)
+            {
+                case CustomerType.Default:
+                    spawner.WishlistProvider = StandardWishlistProvider;
+                    DefaultCustomerSpawner = spawner;
+                    spawner.Activate(true);
+                    break;
+                case CustomerType.Vip:
+                case CustomerType.Courier:
+                    spawner.WishlistProvider = StorageWishlistProvider;
+                    break;
+                default:
+                    spawner.WishlistProvider = WastableWishlistProvider;
+                    break;
+            }
+        }
+        foreach (var spawner in CustomerSpawners) spawner.slaveSpawner = null;
+        foreach (var spawner in CustomerSpawners)
+        {
+            if (spawner.MasterSpawnerIndex == -1) continue;
+            var master = CustomerSpawners.FirstOrDefault(s => (int)s.Type == spawner.MasterSpawnerIndex);
+            if (master is null) continue;
+            master.SetSlave(spawner);
+            Log.Info(string.Format(PairLog, master.Type, spawner.Type));
+        }
+        spawnPoint = DefaultCustomerSpawner?.KeyPoints.SpawnPoint;
+        despawnPoint = DefaultCustomerSpawner?.KeyPoints.DespawnPoint;
+    }
+
+    protected override void OnFrame()
+    {
+        var dt = Time.Delta;
+        foreach (var spawner in CustomerSpawners.ToList())
+        {
+            if (spawner.MasterSpawnerIndex != -1) continue;
+            spawner.Tick(dt, () => SpawnAction(spawner));
+        }
+    }
+
+    /// <summary>A pair has at most one live customer; the draw chooses which of the two spawns.</summary>
+    public void SpawnAction(CustomerSpawner spawner)
+    {
+        if (spawner.GetSlaveSpawner() is not { } slave)
+        {
+            SpawnCustomerWith(spawner);
+            return;
+        }
+        if (spawner.Customers.Count > 0 || slave.Customers.Count > 0) return;
+        if (slave.IsActive)
+        {
+            SpawnCustomerWith(Rng.Value < MasterProbabilityToSlave ? spawner : slave);
+            return;
+        }
+        if (MasterProbabilityToSlave != 0f) SpawnCustomerWith(spawner);
+    }
+
+    // ----- spawning -----
+
+    public Customer? SpawnCustomerWith(CustomerSpawner spawner)
+    {
+        var customer = Compose(spawner);
+        if (customer is null) return null;
+        SetupCustomer(spawner, customer, IsCustomerWithBasket(spawner.Type));
+        Record(spawner, customer);
+        return customer;
+    }
+
+    /// <summary>Pool, look, wish list, seat and place; null (customer back in the pool) when there is nothing to want.</summary>
+    private Customer? Compose(CustomerSpawner spawner)
+    {
+        var customer = Services.Pool?.Get<Customer>(spawner.PoolTag, true, spawner.PoolIndex);
+        if (customer is null) return null;
+        customer.manager = this;
+        GetCustomerMesh(spawner, customer);
+        customer.Initialize();
+
+        var (list, position) = spawner.WishlistProvider?.Invoke(spawner.Type) ?? (null, Vector3.Zero);
+        if (list is null || list.Count == 0)
+        {
+            customer.ReturnToPool();
+            return null;
+        }
+        var controller = customer.CustomerController!;
+        if (spawner.Type is CustomerType.Diner or CustomerType.Makeup && !Seat(controller, list))
+        {
+            customer.ReturnToPool();
+            return null;
+        }
+        customer.CustomerType = spawner.Type;
+        controller.WishList = list;
+        Place(customer, spawner.Type == CustomerType.Default ? position : spawner.KeyPoints.SpawnPoint?.Position ?? position);
+        return customer;
+    }
+
+    private void GetCustomerMesh(CustomerSpawner spawner, Customer customer)
+    {
+        customer.IsWoman = Rng.Range(0, 100) < WomanShare;
+        if (spawner.Type == CustomerType.Vip) customer.Mesh = customer.IsWoman ? FemaleVIPMesh : MaleVIPMesh;
+        else
+        {
+            var meshes = customer.IsWoman ? FemaleMeshes : MaleMeshes;
+            if (meshes.Count > 0) customer.Mesh = meshes.GetRandom();
+        }
+    }
+
+    private static bool Seat(CustomerController controller, List<WishListData> list)
+    {
+        var slot = SlotGroupUtils<CustomerController, Chair>.GetRandomAvailableSlot(s => s.Destination is { IsDirty: false });
+        var group = slot is null ? null : SlotGroupUtils<CustomerController, Chair>.GetGroup(slot);
+        if (slot is null || group is null)
+        {
+            foreach (var wish in list)
+            {
+                if (wish.Shelf is not MachineOutput output) continue;
+                output.OnCustomerCanceled();
+                // The provider raised the eating count too; the cancel alone would leave it high for ever.
+                output.EatingCustomerCount -= 1;
+            }
+            return false;
+        }
+        var chair = slot.Destination!;
+        Log.Info($"group: {group.Name} dest: {chair.Name} pos: {chair.Transform.Position}");
+        slot.AssignItem(controller, false);
+        controller.Slot = slot;
+        controller.SlotGroup = group;
+        return true;
+    }
+
+    private static void Place(Customer customer, Vector3 position)
+    {
+        var agent = customer.customerMovement?.Agent;
+        if (agent is { IsActiveAndEnabled: true }) agent.Warp(position);
+        customer.Transform.Position = position;
+    }
+
+    private void SetupCustomer(CustomerSpawner spawner, Customer customer, bool withBasket)
+    {
+        var controller = customer.CustomerController!;
+        if (customer.customerMovement is { } movement)
+        {
+            movement.despawnPoint = spawner.KeyPoints.DespawnPoint ?? despawnPoint;
+            if (movement.Agent is { } agent) agent.Enabled = true;
+        }
+        controller.TakeBasketArea = TakeBasketArea;
+        controller.Release = ReleaseBasket;
+        controller.OrderWaitPoint = spawner.KeyPoints.OrderWaitPoint;
+        controller.Init(withBasket);
+    }
+
+    private void Record(CustomerSpawner spawner, Customer customer)
+    {
+        customer.SceneObject.Name = $"{spawner.Type}Customer_{counter}";
+        counter += 1;
+        spawner.Register(customer);
+    }
+
+    /// <summary>Only default customers take baskets, and only while the pile has one to give.</summary>
+    public bool IsCustomerWithBasket(CustomerType type)
+    {
+        if (TakeBasketArea is not { } area || !area.IsBasketAvailable) return false;
+        // The pile's own count does not drop as baskets are taken: look at what is really there.
+        if (area.stack is { } stack && stack.GetAllStackables<Basket>().Count <= area.currentQueueAmount) return false;
+        return Rng.Value < CarryingBasketProbability && type == CustomerType.Default;
+    }
+
+    // ----- control -----
+
+    public void SetConfiguration(ConfigurationData configuration)
+    {
+        totalCustomerCount = configuration.MaxCustomerCount;
+        driveCustomerByPlayer = configuration.DriveCustomersByPlayer;
+        minTotalProductCount = configuration.MinTotalProductCount;
+        maxTotalProductCount = configuration.MaxTotalProductCount;
+        minCustomerSpawnPeriod = configuration.MinCustomerSpawnPeriod;
+        maxCustomerSpawnPeriod = configuration.MaxCustomerSpawnPeriod;
+        if (First(CustomerType.Courier) is { } courier) Periodic(courier, configuration.CourierSpawnPeriod);
+        if (First(CustomerType.Diner) is { } diner) Periodic(diner, configuration.CafeCustomerSpawnPeriod);
+        if (First(CustomerType.Makeup) is { } makeup) Periodic(makeup, configuration.CafeCustomerSpawnPeriod);
+        CarryingBasketProbability = configuration.BasketProbability;
+        if (DefaultCustomerSpawner is { } main)
+            main.SpawnTime = maxCustomerSpawnPeriod + (minCustomerSpawnPeriod - maxCustomerSpawnPeriod) * DerivedPeriodShare;
+        Managers.CharacterManager?.SetSleepProbability(configuration);
+    }
+
+    private static void Periodic(CustomerSpawner spawner, float period)
+    {
+        spawner.SpawnTime = period;
+        spawner.IsPeriodic = true;
+    }
+
+    public CustomerSpawner? First(CustomerType type) => CustomerSpawners.FirstOrDefault(s => s.Type == type);
+
+    public virtual void EnableSpawn(CustomerType type) => First(type)?.Activate(true);
+
+    public virtual void DisableSpawn(CustomerType type) => First(type)?.Activate(false);
+
+    public bool IsSpawnEnabled(CustomerType type) => First(type)?.IsActive ?? false;
+
+    public void EnableAllSpawners()
+    {
+        foreach (var spawner in CustomerSpawners) spawner.Activate(true);
+    }
+
+    public void EnableAllSpawners(CustomerType[] excludeTypes)
+    {
+        foreach (var spawner in CustomerSpawners)
+            if (!excludeTypes.Contains(spawner.Type)) spawner.Activate(true);
+    }
+
+    public void DisableAllSpawners()
+    {
+        foreach (var spawner in CustomerSpawners) spawner.Activate(false);
+    }
+
+    public Customer? ForcedSpawnCustomer(CustomerType type) => First(type) is { } spawner ? SpawnCustomerWith(spawner) : null;
+
+    /// <summary>A market over-full for its customers gets one more default customer at once, when the player drives them.</summary>
+    public void CheckInterruptSpawn()
+    {
+        if (driveCustomerByPlayer && MarketUtils.IsOverfilledForCustomer() && DefaultCustomerSpawner is { } main)
+            SpawnCustomerWith(main);
+    }
+
+    public Customer? SpawnTutorialCustomers(CustomerType type)
+    {
+        if (First(type) is not { } spawner) return null;
+        var customer = Compose(spawner);
+        if (customer is null) return null;
+        var amount = type switch { CustomerType.Default => 4, CustomerType.Diner => 1, _ => 2 };
+        foreach (var wish in customer.CustomerController!.WishList) wish.Amount = amount;
+        if (type is CustomerType.Default or CustomerType.Diner && tutorialSpawnPoint is not null)
+            Place(customer, tutorialSpawnPoint.Position);
+        SetupCustomer(spawner, customer, IsCustomerWithBasket(type));
+        Record(spawner, customer);
+        return customer;
+    }
+
+    public void SpawnTutorialCustomers() => SpawnTutorialCustomers(CustomerType.Default);
+
+    public List<WishListData> GetTutorialWishlist(int productAmount)
+    {
+        var shelf = Managers.VornGameManager?.GetShelves(Vorn.Core.GoodTag.EGG).FirstOrDefault();
+        return shelf is null ? new List<WishListData>() : new List<WishListData> { new(shelf, productAmount, false) };
+    }
+
+    public virtual void StopAllCustomers()
+    {
+        DisableAllSpawners();
+        foreach (var spawner in CustomerSpawners)
+        foreach (var customer in spawner.Customers.ToList())
+            customer.Stop();
+    }
+
+    /// <summary>Forgets the live customers and the thrown baskets for the next market; the objects belong to the pool.</summary>
+    public virtual void Reset()
+    {
+        foreach (var spawner in CustomerSpawners) spawner.Customers.Clear();
+        // The pool rebuild destroys these baskets; the list must not hand them to the next market.
+        BasketsOnTheGround.Clear();
+    }
+
+    public void RemoveCustomerFromList(Customer customer)
+    {
+        foreach (var spawner in CustomerSpawners)
+            if (spawner.Unregister(customer)) return;
+    }
+
+    public Customer? GetSpecialCustomer()
+    {
+        foreach (var spawner in CustomerSpawners)
+        {
+            if (spawner.Type is not (CustomerType.Vip or CustomerType.Courier)) continue;
+            if (spawner.Customers.Count > 0) return spawner.Customers[0];
+        }
+        return null;
+    }
+
+    public IReadOnlyDictionary<Vorn.Core.GoodTag, int> GetAllCustomerTargetGoodAmounts()
+    {
+        var amounts = new Dictionary<Vorn.Core.GoodTag, int>();
+        foreach (var customer in defaultCustomers)
+            if (customer.CustomerController?.GetWishListData() is { Shelf: { } shelf } wish)
+                amounts.Inrease(shelf.Tag, wish.Amount);
+        return amounts;
+    }
+
+    // ----- baskets -----
+
+    public const float ThrowMinForce = 8f;
+    public const float ThrowMaxForce = 12f;
+    public const float ThrowAngle = 60f;
+    public const float ThrowMinTorque = 1f;
+    public const float ThrowMaxTorque = 2f;
+
+    public void ReleaseBasket(CustomerController controller)
+    {
+        if (controller.Basket is not { } basket) return;
+        basket.SetInteractability(true);
+        basket.SetParent(null);
+        basket.Throw(ThrowMinForce, ThrowMaxForce, ThrowAngle, Vector3.UnitY, ThrowMinTorque, ThrowMaxTorque);
+        controller.Basket = null;
+        basket.OnRelease();
+        BasketsOnTheGround.RemoveAll(b => !b.Exists());
+        if (!BasketsOnTheGround.Contains(basket)) BasketsOnTheGround.Add(basket);
+    }
+}
