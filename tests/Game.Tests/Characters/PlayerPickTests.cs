@@ -144,4 +144,27 @@ public sealed class PlayerPickTests : IDisposable
         w.World.StepSeconds(0.3f);
         Assert.True(w.Carried(GoodTag.BREAD) > 0);
     }
+
+    [Fact]
+    public void Stepping_out_of_one_of_two_touching_piles_goes_on_picking_from_the_other()
+    {
+        var w = Make(6, 0.05f);
+        var bread = w.Storage(GoodTag.BREAD, 20, 0f, 0f);
+        var milk = w.Storage(GoodTag.MILK, 20, 1.6f, 0f);
+        w.Warp(0f, 0f);
+        w.Warp(0.8f, 0f); // touching both: the milk pile takes over
+        Assert.Same(milk, w.Hands.currentProductArea);
+        Assert.False(bread.IsCollectingByPlayer);
+        var milkCarried = w.Carried(GoodTag.MILK);
+        Assert.True(milkCarried > 0);
+
+        w.Warp(0.3f, 0f); // off the milk, still on the bread
+        w.World.StepSeconds(1f);
+
+        Assert.Same(bread, w.Hands.currentProductArea);
+        Assert.True(w.Hands.IsInteracting);
+        Assert.False(milk.IsCollectingByPlayer);
+        Assert.Equal(6 - milkCarried, w.Carried(GoodTag.BREAD));
+        Assert.Equal(20 - w.Carried(GoodTag.BREAD), bread.CurrentAmount);
+    }
 }

@@ -8,35 +8,36 @@ namespace Game.Tests.Content;
 public sealed class MarketSoakTests : IDisposable
 {
     public const float Frame = 1f / 30f;
+    public const float PlaySeconds = 10f * 60f;
+    public const int Seed = 20240611;
 
     private readonly ITestOutputHelper _out;
-    private readonly World _world = new(new WorldOptions { Seed = 20240611 });
+    private readonly MemoryPreferencesStore _store = new();
     private readonly LogCapture _log = Log.Capture();
+    private World _world = null!;
 
     public MarketSoakTests(ITestOutputHelper output) => _out = output;
 
     public void Dispose()
     {
         _log.Dispose();
-        _world.Dispose();
+        _world?.Dispose();
     }
 
-    [Fact]
-    public void Ten_minutes_of_play_stock_serve_collect_and_buy_without_a_fault()
+    private ScriptedPlayer Open()
     {
-        Preferences.Use(new MemoryPreferencesStore());
+        _world = new World(new WorldOptions { Seed = Seed });
+        Preferences.Use(_store);
         GameContent.Register();
         _world.LoadScene(GameContent.StartSceneIndex);
         _world.StepSeconds(4f, Frame);
         Assert.True(((AppManager)Services.App!).IsState(typeof(AppPlayState)));
+        return new ScriptedPlayer(_world, _world.FindFirst<Player>()!);
+    }
 
-        var pile = MarketUtils.CollectMoneyArea!;
-        var startCoins = Services.Gem!.GetGemAmount<Number>(GemType.COIN);
-        var startPile = pile.TotalMoneyValue;
-        var player = new ScriptedPlayer(_world, _world.FindFirst<Player>()!);
-        using var ledger = new SoakLedger(_world);
-
-        var frames = (int)(10f * 60f / Frame);
+    private void Play(ScriptedPlayer player, SoakLedger ledger, float seconds)
+    {
+        var frames = (int)(seconds / Frame);
         for (var i = 0; i < frames; i++)
         {
             player.Tick();
@@ -44,21 +45,71 @@ public sealed class MarketSoakTests : IDisposable
             ledger.Watch();
         }
         player.Release();
+        // The last coins may still be flying to the counter.
+        _world.StepSeconds(3f, Frame);
+        ledger.Watch();
+    }
+
+    /// <summary>What a restart must bring back as it was; goods in anyone's hands go back to their storage.</summary>
+    private string Saved()
+    {
+        var carried = _world.FindAll<BaseCharacterStack>().Where(s => s is PlayerStack or CustomerStack)
+            .SelectMany(s => s.GetAllStackables<Products>()).ToList();
+        int InHand(GoodTag tag) => carried.Count(g => g.Tag == tag);
+        return string.Join("; ",
+        $"coins {Services.Gem!.GetGemAmount<Number>(GemType.COIN)}",
+        $"pile {MarketUtils.CollectMoneyArea!.TotalMoneyValue}",
+        string.Join(", ", _world.FindAll<UnlockableAreaController>().Select(s => $"{s.Transform.Parent?.SceneObject.Name} {s.GetLevelIndex()} {s.GetCurrentPrice()}").Order()),
+        string.Join(", ", _world.FindAll<Shelf>().Select(s => $"{s.SceneObject.Name} {s.GoodAmount}/{s.TotalCapacity}").Order()),
+        string.Join(", ", _world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled).Select(a => $"{a.goodTag} {a.CurrentAmount + InHand(a.goodTag)}").Order()));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(PlaySeconds / 2f)]
+    public void Ten_minutes_of_play_stock_serve_collect_and_buy_without_a_fault(float restartAt)
+    {
+        var player = Open();
+        var pile = MarketUtils.CollectMoneyArea!;
+        var startCoins = Services.Gem!.GetGemAmount<Number>(GemType.COIN);
+        var startPile = pile.TotalMoneyValue;
+        using var ledger = new SoakLedger(_world);
+
+        if (restartAt > 0f)
+        {
+            Play(player, ledger, restartAt);
+            var before = Saved();
+            _world.RaiseQuit();
+            _world.Dispose();
+            var rounds = player.Rounds;
+            var bought = player.Bought;
+            player = Open();
+            ledger.Attach(_world);
+            Assert.Equal(before, Saved());
+            player.Carry(rounds, bought);
+            pile = MarketUtils.CollectMoneyArea!;
+        }
+        Play(player, ledger, PlaySeconds - restartAt);
+        var endCoins = Services.Gem.GetGemAmount<Number>(GemType.COIN);
 
         _out.WriteLine($"rounds {player.Rounds}, purchases {player.Purchases}, served {ledger.Served}, transactions {ledger.Transactions}, shoppers {ledger.ShoppersSeen}");
-        _out.WriteLine($"paid {ledger.Paid}, picked {ledger.Picked}, pile {pile.TotalMoneyValue}, coins {startCoins} -> max {ledger.MaxCoins}");
+        _out.WriteLine($"paid {ledger.Paid}, picked {ledger.Picked}, pile {pile.TotalMoneyValue}, coins {startCoins} -> {endCoins} (min {ledger.MinCoins}, max {ledger.MaxCoins}), spent {ledger.Spent}");
         _out.WriteLine($"longest stay {ledger.LongestStay:0.0} s, longest still {ledger.LongestStill:0.0} s ({ledger.LongestStillWho})");
         foreach (var b in player.Bought) _out.WriteLine("bought " + b);
         foreach (var t in player.Trouble) _out.WriteLine(t);
 
         Assert.Empty(_log.Errors);
-        Assert.Equal(0, player.FailedWalks);
+        // Every walk arrived and every area did its work while the player stood in it.
+        Assert.Empty(player.Trouble);
         Assert.True(ledger.Transactions >= 10, $"only {ledger.Transactions} transactions");
         Assert.Equal(ledger.Served, ledger.Transactions);
         Assert.True(player.Purchases >= 1, "nothing was bought");
         Assert.True(ledger.MaxCoins > startCoins, "serving never raised the coins");
         // Every bill the counters paid is on the pile or was picked off it.
         Assert.Equal(startPile + ledger.Paid, pile.TotalMoneyValue + ledger.Picked);
+        // And every coin: what was picked came in once, what the spots took went out once.
+        Assert.Equal(startCoins + ledger.Picked - ledger.Spent, endCoins);
+        Assert.True(ledger.MinCoins >= Number.Zero);
         Assert.True(ledger.LongestStay < 180f, $"a shopper stayed {ledger.LongestStay} s");
         Assert.True(ledger.LongestStill < 90f, $"a shopper stood still {ledger.LongestStill} s: {ledger.LongestStillWho}");
     }

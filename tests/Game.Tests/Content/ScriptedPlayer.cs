@@ -25,7 +25,6 @@ public sealed class ScriptedPlayer
     private readonly List<string> _log = new();
 
     public int Rounds { get; private set; }
-    public int FailedWalks { get; private set; }
     public int Purchases => Bought.Count;
 
     /// <summary>The holders paid for, in order, with the level each purchase reached.</summary>
@@ -40,6 +39,13 @@ public sealed class ScriptedPlayer
         _world = world;
         _player = player;
         _plan.Push(Play());
+    }
+
+    /// <summary>After a restart: the new player goes on from the old one's tally.</summary>
+    public void Carry(int rounds, IEnumerable<string> bought)
+    {
+        Rounds = rounds;
+        Bought.InsertRange(0, bought);
     }
 
     private Vector3 Position => _player.Transform.Position;
@@ -175,7 +181,6 @@ public sealed class ScriptedPlayer
             if (Now - started > WalkTimeout)
             {
                 Release();
-                FailedWalks++;
                 Note($"{Doing}: walk to {target} stuck at {Position}");
                 yield break;
             }

@@ -12,9 +12,10 @@ public sealed class SoakLedger : IDisposable
 {
     public const float StillDistance = 0.05f;
 
-    private readonly World _world;
+    private World _world;
     private readonly HashSet<CustomerController> _paidFor = new();
     private readonly Dictionary<CustomerController, Shopper> _shoppers = new();
+    private readonly Dictionary<UnlockableAreaController, (int Level, Number Left)> _spots = new();
     private readonly Action<object?, object?> _onPicked;
     private readonly Action<object?> _onTransaction;
 
@@ -23,7 +24,11 @@ public sealed class SoakLedger : IDisposable
     public int Transactions { get; private set; }
     public int Served { get; private set; }
     public Number MaxCoins { get; private set; } = Number.Zero;
-    public int ShoppersSeen => _shoppers.Count;
+    public Number MinCoins { get; private set; } = new(1, 30);
+
+    /// <summary>What the pay spots took, read from their prices going down.</summary>
+    public Number Spent { get; private set; } = Number.Zero;
+    public int ShoppersSeen { get; private set; }
     public float LongestStay { get; private set; }
     public float LongestStill { get; private set; }
     public string LongestStillWho { get; private set; } = "";
@@ -33,6 +38,16 @@ public sealed class SoakLedger : IDisposable
         _world = world;
         _onPicked = (value, _) => { if (value is Number n) Picked += n; };
         _onTransaction = _ => Transactions++;
+        Attach(world);
+    }
+
+    /// <summary>Goes on counting in a world started after a restart; the sums so far carry over.</summary>
+    public void Attach(World world)
+    {
+        _world = world;
+        _spots.Clear();
+        _paidFor.Clear();
+        _shoppers.Clear();
         EventBus.Subscribe(EventTag.ON_MONEY_PICKED, _onPicked);
         EventBus.Subscribe(QuestTag.MAKE_TRANSACTION, _onTransaction);
     }
@@ -41,7 +56,24 @@ public sealed class SoakLedger : IDisposable
     public void Watch()
     {
         var now = _world.Time.Now;
-        if (Services.Gem?.GetGemAmount<Number>(GemType.COIN) is { } coins && coins > MaxCoins) MaxCoins = coins;
+        if (Services.Gem?.GetGemAmount<Number>(GemType.COIN) is { } coins)
+        {
+            if (coins > MaxCoins) MaxCoins = coins;
+            if (coins < MinCoins) MinCoins = coins;
+        }
+
+        foreach (var spot in _world.FindAll<UnlockableAreaController>())
+        {
+            var level = spot.GetLevelIndex();
+            var left = spot.GetCurrentPrice();
+            if (_spots.TryGetValue(spot, out var was))
+            {
+                // A new level starts at its full price: what is below that was paid at the new level.
+                if (level == was.Level) Spent += was.Left - left;
+                else Spent += was.Left + (spot.GetMaxPrice() - left);
+            }
+            _spots[spot] = (level, left);
+        }
 
         // A counter pays the moment its transaction completes; the customer stays at the point a little longer.
         if (MarketUtils.CheckoutController is { } checkout)
@@ -56,7 +88,11 @@ public sealed class SoakLedger : IDisposable
         {
             if (!c.IsAlive) continue;
             var at = c.Transform.Position;
-            if (!_shoppers.TryGetValue(c, out var s)) _shoppers[c] = s = new Shopper(now, at);
+            if (!_shoppers.TryGetValue(c, out var s))
+            {
+                _shoppers[c] = s = new Shopper(now, at);
+                ShoppersSeen++;
+            }
             if (Vector3.Distance(at, s.StillAt) > StillDistance)
             {
                 s.StillAt = at;

@@ -29,6 +29,8 @@ public class PlayerInteraction : Behaviour
     public bool isInteractionActive = true;
 
     private Routine? _storageRoutine;
+    // Piles stand close enough that the player can touch two at once.
+    private readonly List<ProductArea> _storagesIn = new();
     private Routine? _shelfRoutine;
     private Routine? _basketRoutine;
     private Routine? _machineOutputRoutine;
@@ -52,6 +54,8 @@ public class PlayerInteraction : Behaviour
     {
         isInteractionActive = on;
         inInteractableArea = false;
+        // Contacts are not followed meanwhile, so the ones known now go stale.
+        _storagesIn.Clear();
     }
 
     /// <summary>Hands every carried good to the put-back area, which sends each home; baskets stay carried.</summary>
@@ -126,9 +130,9 @@ public class PlayerInteraction : Behaviour
                 paySpot.EnterTrigger(Transform, () => inInteractableArea = false);
                 break;
             case ProductArea area:
-                StopRoutine(_storageRoutine);
-                currentProductArea = area;
-                _storageRoutine = StartRoutine(StoragePick(area));
+                _storagesIn.Remove(area);
+                _storagesIn.Add(area);
+                StartStoragePick(area);
                 break;
             case BasketArea basketArea:
                 StopRoutine(_basketRoutine);
@@ -180,12 +184,21 @@ public class PlayerInteraction : Behaviour
                 HideMax();
                 break;
             case ProductArea area:
+                _storagesIn.Remove(area);
                 if (ReferenceEquals(area, currentProductArea))
                 {
                     area.IsCollectingByPlayer = false;
                     StopRoutine(_storageRoutine);
                     _storageRoutine = null;
                     currentProductArea = null;
+                    // Still standing in a neighbouring pile: go on picking there.
+                    _storagesIn.RemoveAll(a => !a.IsActiveAndEnabled);
+                    if (_storagesIn.Count > 0)
+                    {
+                        inInteractableArea = true;
+                        StartStoragePick(_storagesIn[^1]);
+                        break;
+                    }
                 }
                 HideMax();
                 break;
@@ -264,6 +277,15 @@ public class PlayerInteraction : Behaviour
     {
         shelf.IsDroppingByPlayer = false;
         if (ReferenceEquals(processingShelf, shelf)) processingShelf = null;
+    }
+
+    private void StartStoragePick(ProductArea area)
+    {
+        StopRoutine(_storageRoutine);
+        // The pile picked from before is no longer being emptied by the player.
+        if (currentProductArea is { } previous && !ReferenceEquals(previous, area)) previous.IsCollectingByPlayer = false;
+        currentProductArea = area;
+        _storageRoutine = StartRoutine(StoragePick(area));
     }
 
     private IEnumerator StoragePick(ProductArea area)
