@@ -33,42 +33,59 @@ public static class FirstMarketScene
     /// <summary>How far the pay spot of a shelf sits ahead of the building, toward the aisle.</summary>
     public const float SpotAhead = -1.7f;
 
+    public const int Index = 1;
+    public const string MarketName = "Market 1";
+    public const string DataFile = "Markets/Market1";
+
+    /// <summary>The market itself: its holders, storage piles and areas under one root, as the level manager builds it.</summary>
+    public static readonly Template Template = new(MarketName, BuildMarket);
+
+    /// <summary>What stays across markets: the stage's modules, the floor, the camera and the stand-ins.</summary>
     public static void Build(World world)
     {
         var settings = FirstMarketSettings.Load();
         var goods = MarketDesignData.LoadInto(VariableContainer.Instance);
         MarketTemplates.Register(goods);
-        var unlockables = UnlockableDesignData.Load();
-        var machine = MachineDesignData.Load(goods).First();
 
         var modules = BuildModules(world, goods);
         BuildFloor(world);
 
-        var market = world.CreateObject("Market").AddComponent<Market>();
-        market.type = MarketType.Tutorial;
-        market.goods = goods;
-
         var start = world.CreateObject("Market Start").AddComponent<FirstMarketStart>();
-        start.market = market;
+        start.marketTemplate = Template;
         start.settings = settings;
         start.player = modules.Characters.player;
         start.characters = modules.Characters;
 
+        BuildCamera(world, modules.Characters.player!.Transform);
+        BuildStandIns(world, settings, start);
+    }
+
+    private static SceneObject BuildMarket()
+    {
+        var world = World.Require();
+        var goods = MarketDesignData.LoadGoods();
+        var unlockables = UnlockableDesignData.Load();
+        var machine = MachineDesignData.Load(goods).First();
+
+        var root = world.CreateObject(MarketName);
+        var market = root.AddComponent<Market>();
+        market.goods = goods;
+
         for (var i = 0; i < ShelvedGoods.Length; i++)
         {
             var tag = ShelvedGoods[i];
-            start.storages.Add(StoragePileTemplates.Holder(tag).Instantiate<ProductAreaHolder>()!.At(StoragePositions[i]));
+            StoragePileTemplates.Holder(tag).Instantiate<ProductAreaHolder>(root.Transform).At(StoragePositions[i]);
             var data = unlockables["Shelf_" + Title(tag)];
-            start.holders.Add(BuildShelfHolder(world, "ShelfHolder_" + Title(tag), data, ShelfPositions[i]));
+            market.holders.Add(BuildShelfHolder(world, root, "ShelfHolder_" + Title(tag), data, ShelfPositions[i]));
         }
-        start.holders.Add(BuildMachine(world, machine, start));
-        start.holders.Add(BuildCheckoutHolder(world, unlockables["Checkout"]));
+        market.holders.Add(BuildMachine(world, root, machine));
+        market.holders.Add(BuildCheckoutHolder(world, root, unlockables["Checkout"]));
 
-        BasketPileTemplate.Pile.Instantiate<BasketArea>()!.At(BasketPilePosition);
-        PutBackZoneTemplates.Zone().Instantiate<PutBackArea>()!.At(PutBackPosition);
+        BasketPileTemplate.Pile.Instantiate<BasketArea>(root.Transform).At(BasketPilePosition);
+        PutBackZoneTemplates.Zone().Instantiate<PutBackArea>(root.Transform).At(PutBackPosition);
 
-        BuildCamera(world, modules.Characters.player!.Transform);
-        BuildStandIns(world, settings, start);
+        MarketStageData.Apply(MarketStageData.Load(DataFile), DataFile, market);
+        return root;
     }
 
     private static string Title(GoodTag tag) => tag.ToString()[..1] + tag.ToString()[1..].ToLowerInvariant();
@@ -150,9 +167,9 @@ public static class FirstMarketScene
         brick.CastsShadow = true;
     }
 
-    private static UnlockableAreaHolder BuildShelfHolder(World world, string name, UnlockableData data, Vector3 position)
+    private static UnlockableAreaHolder BuildShelfHolder(World world, SceneObject root, string name, UnlockableData data, Vector3 position)
     {
-        var o = world.CreateObject(name);
+        var o = world.CreateObject(name, root.Transform);
         o.Transform.Position = position;
         var holder = o.AddComponent<UnlockableAreaHolder>();
         holder.unlockableData = data;
@@ -166,19 +183,19 @@ public static class FirstMarketScene
     }
 
     /// <summary>The machine's holder owns the pay spot; its output shelf's holder is never paid for itself.</summary>
-    private static UnlockableAreaHolder BuildMachine(World world, MachineDefinition machine, FirstMarketStart start)
+    private static UnlockableAreaHolder BuildMachine(World world, SceneObject root, MachineDefinition machine)
     {
         var (machineData, shelfData) = MachineTemplates.Data(machine);
         // On offer from the start, so the first goal past the shelves is in sight.
         machineData.defaultActivated = true;
-        var shelfObject = world.CreateObject("MachineShelfHolder_" + machine.OutputTag);
+        var shelfObject = world.CreateObject("MachineShelfHolder_" + machine.OutputTag, root.Transform);
         shelfObject.Transform.Position = MachineShelfPosition;
         var shelf = shelfObject.AddComponent<UnlockableAreaHolder>();
         shelf.unlockableData = shelfData;
         shelf.isMachineOutput = true;
         shelf.levelSpawnPoint = shelfObject.Transform;
 
-        var o = world.CreateObject("MachineHolder_" + machine.OutputTag);
+        var o = world.CreateObject("MachineHolder_" + machine.OutputTag, root.Transform);
         o.Transform.Position = MachinePosition;
         var holder = o.AddComponent<UnlockableAreaHolder>();
         holder.unlockableData = machineData;
@@ -188,13 +205,12 @@ public static class FirstMarketScene
         // Upgrades are paid at the machine's side, toward the aisle.
         var positions = Enumerable.Range(0, machineData.levels.Count).Select(_ => new Vector2(0f, SpotAhead - 1.3f)).ToArray();
         holder.unlockableAreaController = PaySpotBuilder.Build<UnlockableAreaController>(world, "Pay Spot", o.Transform, positions);
-        start.machineShelves.Add(shelf);
         return holder;
     }
 
-    private static CheckoutAreaHolder BuildCheckoutHolder(World world, UnlockableData data)
+    private static CheckoutAreaHolder BuildCheckoutHolder(World world, SceneObject root, UnlockableData data)
     {
-        var o = world.CreateObject("CheckoutHolder");
+        var o = world.CreateObject("CheckoutHolder", root.Transform);
         o.Transform.Position = CheckoutPosition;
         var holder = o.AddComponent<CheckoutAreaHolder>();
         holder.unlockableData = data;

@@ -20,10 +20,16 @@ public static class StartScene
         // List order is fan-out order: storage first, so every later module can load in its own calls.
         var storage = world.CreateObject("SaveLoadManager").AddComponent<VornSaveLoadManager>();
         var gems = world.CreateObject("GemManager").AddComponent<StartGemManager>();
+        var levels = world.CreateObject("LevelManager").AddComponent<VornLevelManager>();
+        MarketBuilders.Register(FirstMarketScene.Index, FirstMarketScene.Template);
+        MarketBuilders.RegisterShipped();
+        MarketBuilders.Install(levels);
         var ui = world.CreateObject("UIManager").AddComponent<VornUIManager>();
         app.Managers.Add(storage);
         app.Managers.Add(gems);
+        app.Managers.Add(levels);
         app.Managers.Add(ui);
+        world.CreateObject("Market Debug Keys").AddComponent<MarketDebugKeys>();
         // The stage's own modules (its pool, the area registry, the characters) come after the app's.
         if (world.FindFirst<StageModules>() is { } stage) app.Managers.AddRange(stage.Modules);
         StartUI.Build(world, ui);
