@@ -56,6 +56,7 @@ public static class FirstMarketScene
         start.player = modules.Characters.player;
         start.characters = modules.Characters;
 
+        FirstMarketFurniture.BuildInScene(world);
         BuildCamera(world, modules.Characters.player!.Transform);
         BuildStandIns(world, settings, start);
     }
@@ -83,6 +84,7 @@ public static class FirstMarketScene
 
         BasketPileTemplate.Pile.Instantiate<BasketArea>(root.Transform).At(BasketPilePosition);
         PutBackZoneTemplates.Zone().Instantiate<PutBackArea>(root.Transform).At(PutBackPosition);
+        FirstMarketFurniture.BuildInMarket(world, root, market, unlockables);
 
         MarketStageData.Apply(MarketStageData.Load(DataFile), DataFile, market);
         return root;

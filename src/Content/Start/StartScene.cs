@@ -29,7 +29,9 @@ public static class StartScene
         app.Managers.Add(gems);
         app.Managers.Add(levels);
         app.Managers.Add(ui);
-        world.CreateObject("Market Debug Keys").AddComponent<MarketDebugKeys>();
+        var chain = world.CreateObject("Market Chain");
+        chain.AddComponent<MarketDebugKeys>();
+        chain.AddComponent<NextMarketRide>();
         // The stage's own modules (its pool, the area registry, the characters) come after the app's.
         if (world.FindFirst<StageModules>() is { } stage) app.Managers.AddRange(stage.Modules);
         StartUI.Build(world, ui);

@@ -109,4 +109,32 @@ public sealed class MarketChainTests : IDisposable
         Assert.False(Services.Storage.HasKey(VornLevelManager.PendingResetKey));
         Assert.Empty(_log.Errors);
     }
+
+    [Fact]
+    public void Paying_for_the_next_market_at_the_last_stage_rides_the_car_into_the_second_market()
+    {
+        for (var stage = 1; stage < 5; stage++)
+        {
+            Press(Key.K);
+            _world.StepFrames(2);
+        }
+        Assert.IsType<NewMarketStage>(Levels.ActiveStage);
+        var gate = Holder("NextMarketHolder");
+        Assert.True(gate.unlockableAreaController!.SceneObject.ActiveSelf);
+
+        Services.Gem!.Earn(GemType.COIN, new Number(1000, 0));
+        var payer = _world.FindFirst<DebugPayer>()!;
+        payer.Transform.Position = gate.unlockableAreaController.Transform.Position;
+        payer.StartPaying();
+        _world.StepSeconds(3f);
+        payer.StopPaying();
+        Assert.True(gate.IsUnlocked);
+        _world.StepSeconds(20f);
+
+        Assert.Equal(SecondMarket.Name, Levels.ActiveMarket!.SceneObject.Name);
+        Assert.True(InPlay);
+        Assert.Empty(_log.Errors);
+        // The car stays with the scene for the next market's gate.
+        Assert.True(Car3D.Instance.Exists());
+    }
 }
