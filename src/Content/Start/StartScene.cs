@@ -28,13 +28,16 @@ public static class StartScene
         app.Managers.Add(storage);
         app.Managers.Add(gems);
         app.Managers.Add(levels);
+        var quests = world.CreateObject("QuestManager").AddComponent<StageBasedQuestManager>();
+        quests.QuestSystems.Add(StageQuestDesignData.Load());
         app.Managers.Add(ui);
         var chain = world.CreateObject("Market Chain");
         chain.AddComponent<MarketDebugKeys>();
         chain.AddComponent<NextMarketRide>();
         // The stage's own modules (its pool, the area registry, the characters) come after the app's.
         if (world.FindFirst<StageModules>() is { } stage) app.Managers.AddRange(stage.Modules);
-        StartUI.Build(world, ui);
+        app.Managers.Add(quests);
+        StartUI.Build(world, ui, quests);
 
         var label = world.CreateObject("App State");
         // High on the market's back wall, out of the way of play.

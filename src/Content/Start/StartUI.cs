@@ -4,7 +4,7 @@ using Vorn.Core;
 using static UiKit;
 
 /// <summary>
-/// The start scene's UI: the splash and loading screens, the money and diamond counters, the shop button
+/// The start scene's UI: the splash and loading screens, the money and diamond counters, the quest list, the shop button
 /// and the shop popup with its list. Every shown canvas moves to the top layer; the orders keep them apart.
 /// </summary>
 public static class StartUI
@@ -20,7 +20,7 @@ public static class StartUI
         "Apples", "Bread", "Milk", "Cheese", "Tomatoes", "Coffee", "Eggs", "Honey", "Rice", "Juice", "Flowers", "Soap",
     ];
 
-    public static void Build(World world, BaseUIManager ui)
+    public static void Build(World world, BaseUIManager ui, StageBasedQuestManager? quests = null)
     {
         ui.SplashCanvas = Canvas<SplashCanvas>(world, "Splash Canvas", 40);
         ui.SplashScreen = BuildSplash(ui.SplashCanvas);
@@ -29,7 +29,8 @@ public static class StartUI
         ui.MainUICanvas = Canvas<BaseCanvas>(world, "Main Menu Canvas", 5);
         Page<BasePageView, BasePageTag>(ui.MainUICanvas, BasePageTag.MAIN_MENU);
         ui.GameUICanvas = Canvas<BaseCanvas>(world, "Game Canvas", 1);
-        BuildGame(ui.GameUICanvas);
+        var game = BuildGame(ui.GameUICanvas);
+        if (quests is not null) QuestListUI.Build(world, game, quests);
         ui.GemUICanvas = Canvas<BaseCanvas>(world, "Gem Canvas", 10);
         BuildGems(ui.GemUICanvas);
         ui.PopUpUICanvas = Canvas<PopUpUICanvas>(world, "Popup Canvas", 50, SortingLayers.GridUi);
@@ -86,7 +87,7 @@ public static class StartUI
         return screen;
     }
 
-    private static void BuildGame(BaseCanvas canvas)
+    private static RectTransform BuildGame(BaseCanvas canvas)
     {
         var page = Page<BasePageView, BasePageTag>(canvas, BasePageTag.GAME);
         var root = page.SceneObject.GetComponent<RectTransform>()!;
@@ -94,6 +95,7 @@ public static class StartUI
         var (button, _) = UiKit.Button(rect, "Shop", Sky, 64);
         var specs = rect.SceneObject.AddComponent<ButtonSpecs>().Tagged(BaseButtonTag.SHOP);
         specs.Button = button;
+        return root;
     }
 
     private static void BuildGems(BaseCanvas canvas)

@@ -5,7 +5,7 @@ using Vorn.Core;
 /// The game's tuning values in one scene component: the economy tables by a good's place in the current
 /// market's goods list, the puzzle's limits and flight settings, and a few run-time flags several parts share.
 /// </summary>
-public partial class VariableContainer : LazySingleton<VariableContainer>
+public partial class VariableContainer : LazySingleton<VariableContainer>, ICurrencyFly
 {
     public const string IsAreasBlockedKey = "IsAreasBlocked";
     public static readonly Number FallbackPurchasePrice = new(6, 0);

@@ -19,8 +19,13 @@ public class VerticalScrollLayout : Behaviour
     /// <summary>The rows' pool key when no item is set.</summary>
     public string ItemKey = "";
 
+    /// <summary>The pool that lends the rows; the app's pool when none is set.</summary>
+    public IPoolService? Pool;
+
     public int ItemCount = 10;
     public List<RectTransform> spawnedItems = new();
+
+    protected IPoolService? RowPool => Pool ?? Services.Pool;
 
     public string PoolKey => Item is not null ? Item.GetPoolKey() : ItemKey;
 
@@ -65,7 +70,7 @@ public class VerticalScrollLayout : Behaviour
     public virtual void ClearContent()
     {
         foreach (var row in spawnedItems)
-            if (row.Exists()) Services.Pool?.Return(row.SceneObject);
+            if (row.Exists()) RowPool?.Return(row.SceneObject);
         spawnedItems.Clear();
     }
 
@@ -76,7 +81,7 @@ public class VerticalScrollLayout : Behaviour
     /// <summary>A row from the pool, placed under the content before it wakes.</summary>
     protected RectTransform? TakeRow()
     {
-        if (Services.Pool?.Get<RectTransform>(PoolKey, false) is not { } row) return null;
+        if (RowPool?.Get<RectTransform>(PoolKey, false) is not { } row) return null;
         if (ContentRect.Exists()) row.Transform.SetParent(ContentRect.Transform, false);
         row.SceneObject.SetActive(true);
         return row;

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Engine;
+using Vorn.Core;
+using static UiKit;
+
+/// <summary>
+/// The stage quests on the play screen: a short scrolling list under the currency counters, its pooled rows,
+/// and the icons that fly to a counter when a quest pays.
+/// </summary>
+public static class QuestListUI
+{
+    public const string RowTemplate = "UI/QuestRow";
+    public const string CoinIconTemplate = "UI/CoinIcon";
+    public const string DiamondIconTemplate = "UI/DiamondIcon";
+    public const string ListName = "Quest List";
+
+    public const float RowWidth = 960f;
+    public const float RowHeight = 112f;
+    public const float ListTop = -270f;
+    public const float ListHeight = 2 * RowHeight + 12f;
+
+    public static readonly Color RowColor = Color.FromBytes(255, 250, 238, 235);
+    public static readonly Color BarBack = Color.FromBytes(214, 204, 184);
+    public static readonly Color Diamond = Color.FromBytes(90, 200, 240);
+
+    public static Sprite CoinIcon => Sprite.Icon("Coin", SpriteShape.Circle, Gold, "$", Color.White, 90);
+    public static Sprite DiamondIcon => Sprite.Icon("Diamond", SpriteShape.Circle, Diamond, "D", Color.White, 90);
+
+    /// <summary>Builds the list on the play page and the flying icons' canvas, and links them to the manager.</summary>
+    public static QuestLayout Build(World world, RectTransform gamePage, StageBasedQuestManager quests)
+    {
+        RegisterTemplates();
+        var flyRoot = FlyCanvas(world);
+        var pool = world.CreateObject("Start UI Pool").AddComponent<StartUIPool>();
+        pool.PoolPolicy = PoolPolicy.InitOnAwake;
+        pool.PoolParentObject = flyRoot.Transform;
+        pool.PoolDataVariants.Add(new PoolDataVariant
+        {
+            ObjectPoolDatas =
+            [
+                new ObjectPoolData { GameItem = Templates.Get(RowTemplate), PoolCount = 6, Repoolable = true, RepoolCount = 2 },
+                new ObjectPoolData { GameItem = Templates.Get(CoinIconTemplate), PoolCount = 25, Repoolable = true, RepoolCount = 5 },
+                new ObjectPoolData { GameItem = Templates.Get(DiamondIconTemplate), PoolCount = 25, Repoolable = true, RepoolCount = 5 },
+            ],
+        });
+
+        var tuning = VariableContainer.Instance;
+        tuning.IconPool = pool;
+        FillQuestIcons(tuning);
+        quests.CurrencyFly = tuning;
+        foreach (var system in quests.QuestSystems)
+            foreach (var quest in system.questDatas)
+                quest.RewardContent.Sprite = quest.RewardContent.Reward.Gem == GemType.DIAMOND ? DiamondIcon : CoinIcon;
+
+        var view = Rect(ListName, gamePage, new Vector2(0.5f, 1f), new Vector2(0, ListTop), new Vector2(RowWidth, ListHeight), new Vector2(0.5f, 1f));
+        view.SceneObject.AddComponent<RectMask>();
+        var scroll = view.SceneObject.AddComponent<ScrollView>();
+        var content = RectTransform.Create("Content", view);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        scroll.Content = content;
+        var layout = view.SceneObject.AddComponent<QuestLayout>();
+        layout.ContentRect = content;
+        layout.ScrollRect = scroll;
+        layout.Pool = pool;
+        layout.Gap = 12f;
+        layout.ItemKey = TagIdentity.Key(nameof(PoolTag.QUEST_UI), 0);
+        quests.QuestLayout = layout;
+        return layout;
+    }
+
+    // A plain canvas over the counters, outside the UI manager's pages, so the icons always draw.
+    private static RectTransform FlyCanvas(World world)
+    {
+        var obj = world.CreateObject("Fly Canvas");
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortingOrder = 12;
+        obj.AddComponent<CanvasScaler>();
+        var root = RectTransform.Create("Icons", canvas.RectTransform);
+        root.Stretch();
+        return root;
+    }
+
+    private static void FillQuestIcons(VariableContainer tuning)
+    {
+        if (tuning.QuestIcons.Count > 0) return;
+        foreach (var tag in Enum.GetValues<QuestTag>()) tuning.QuestIcons.Add(QuestIcon(tag));
+        tuning.AdditionalQuestIcons.AddRange(
+        [
+            Sprite.Icon("Quest Table", SpriteShape.Circle, Color.FromBytes(170, 120, 80), "T", Color.White, 84),
+            Sprite.Icon("Quest Machine", SpriteShape.Circle, Color.FromBytes(120, 120, 150), "M", Color.White, 84),
+            Sprite.Icon("Quest", SpriteShape.Circle, Sky, "!", Color.White, 84),
+            Sprite.Icon("Quest Carry 2", SpriteShape.Circle, Leaf, "C", Color.White, 84),
+        ]);
+    }
+
+    private static Sprite QuestIcon(QuestTag tag)
+    {
+        var (color, glyph) = tag switch
+        {
+            QuestTag.COLLECT_MONEY => (Gold, "$"),
+            QuestTag.CARRY_GOODS => (Leaf, "C"),
+            QuestTag.UNLOCK_SHELVES => (Color.FromBytes(230, 140, 60), "S"),
+            QuestTag.MAKE_TRANSACTION => (Color.FromBytes(90, 160, 110), "T"),
+            _ when tag.ToString().StartsWith("HIRE_", StringComparison.Ordinal) => (Color.FromBytes(150, 100, 190), "H"),
+            _ when tag.ToString().StartsWith("UPGRADE_", StringComparison.Ordinal) => (Color.FromBytes(220, 90, 90), "U"),
+            _ when tag.ToString().StartsWith("PRODUCE_", StringComparison.Ordinal) => (Color.FromBytes(120, 120, 150), "P"),
+            _ => (Sky, "!"),
+        };
+        return Sprite.Icon("Quest " + tag, SpriteShape.Circle, color, glyph, Color.White, 84);
+    }
+
+    private static void RegisterTemplates()
+    {
+        Templates.Register(RowTemplate, BuildRow);
+        Templates.Register(CoinIconTemplate, () => BuildIcon("Coin Icon", CoinIcon, PoolTag.MONEY));
+        Templates.Register(DiamondIconTemplate, () => BuildIcon("Diamond Icon", DiamondIcon, GemType.DIAMOND));
+    }
+
+    private static SceneObject BuildIcon<TEnum>(string name, Sprite sprite, TEnum tag) where TEnum : struct, Enum
+    {
+        var rect = RectTransform.Create(name);
+        rect.SizeDelta = new Vector2(64, 64);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        rect.SceneObject.AddComponent<PoolableGameItem>().Tagged(tag);
+        return rect.SceneObject;
+    }
+
+    /// <summary>Icon, name and task on the left; progress in the middle; reward, claim button or tick on the right.</summary>
+    private static SceneObject BuildRow()
+    {
+        var top = new Vector2(0.5f, 1f);
+        var left = new Vector2(0f, 0.5f);
+        var right = new Vector2(1f, 0.5f);
+        var root = RectTransform.Create("Quest Row");
+        root.AnchorMin = root.AnchorMax = root.Pivot = top;
+        root.SizeDelta = new Vector2(RowWidth, RowHeight);
+        Panel(root, RowColor, 30);
+        var row = root.SceneObject.AddComponent<StageQuestRow>().Tagged(PoolTag.QUEST_UI);
+
+        var icon = Rect("Quest Icon", root, left, new Vector2(62, 0), new Vector2(84, 84));
+        row.QuestIcon = icon.SceneObject.AddComponent<Image>();
+
+        var name = Rect("Name", root, left, new Vector2(118, 22), new Vector2(420, 50), new Vector2(0, 0.5f));
+        row.Name = Text(name, "", 40, Ink, TextAnchor.MiddleLeft, bold: true);
+        var task = Rect("Description", root, left, new Vector2(118, -24), new Vector2(420, 44), new Vector2(0, 0.5f));
+        row.Description = Text(task, "", 30, Color.FromBytes(96, 100, 118), TextAnchor.MiddleLeft);
+
+        var bar = Rect("Progress Bar", root, right, new Vector2(-330, -22), new Vector2(240, 24));
+        Panel(bar, BarBack, 12);
+        row.ProgressBar = bar.SceneObject.GetComponent<Image>();
+        var fill = Rect("Fill", bar, new Vector2(0.5f), Vector2.Zero, new Vector2(240, 24));
+        row.FillingBar = fill.SceneObject.AddComponent<Image>();
+        row.FillingBar.Color = Leaf;
+        row.FillingBar.Type = ImageType.Filled;
+        row.FillingBar.FillMethod = FillMethod.Horizontal;
+        row.FillingBar.RaycastTarget = false;
+        var progress = Rect("Progress", root, right, new Vector2(-330, 20), new Vector2(240, 44));
+        row.ProgressInText = Text(progress, "", 34, Ink, bold: true);
+
+        var reward = Rect("Reward", root, right, new Vector2(-110, 0), new Vector2(180, 84));
+        Panel(reward, Color.FromBytes(240, 232, 214), 24);
+        row.RewardImage = reward.SceneObject.GetComponent<Image>();
+        var rewardIcon = Rect("Reward Icon", reward, left, new Vector2(40, 0), new Vector2(56, 56));
+        row.Icon = rewardIcon.SceneObject.AddComponent<Image>();
+        var amount = Rect("Amount", reward, right, new Vector2(-56, 0), new Vector2(100, 70));
+        row.RewardText1 = Text(amount, "", 38, Ink, bold: true);
+
+        var claim = Rect("Claim", root, right, new Vector2(-110, 0), new Vector2(180, 84));
+        var (button, _) = UiKit.Button(claim, "Claim", Leaf, 40);
+        row.Claim = claim.SceneObject.AddComponent<ButtonSpecs>();
+        row.Claim.Button = button;
+        claim.SceneObject.SetActive(false);
+
+        var tick = Rect("Done", root, right, new Vector2(-110, 0), new Vector2(180, 84));
+        Panel(tick, Color.FromBytes(200, 228, 196), 24);
+        Text(tick, "Done", 38, Color.FromBytes(60, 130, 70), bold: true);
+        row.ClaimedTick = tick.SceneObject.GetComponent<Image>();
+        tick.SceneObject.SetActive(false);
+        return root.SceneObject;
+    }
+}

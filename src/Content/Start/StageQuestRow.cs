@@ -1,0 +1,13 @@
+using Engine;
+
+/// <summary>A quest row that also shows the quest's own icon.</summary>
+public sealed class StageQuestRow : QuestUI
+{
+    public Image? QuestIcon;
+
+    public override void Init(QuestData quest)
+    {
+        base.Init(quest);
+        if (QuestIcon.Exists() && VariableContainer.Instance.GetQuestIcon(quest) is { } icon) QuestIcon.Sprite = icon;
+    }
+}

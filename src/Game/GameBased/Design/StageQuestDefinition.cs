@@ -1,0 +1,16 @@
+/// <summary>
+/// One stage quest as the file lists it. Money quests give the coins to hold instead of a target; the tag
+/// and the stage make the quest's saved key.
+/// </summary>
+public class StageQuestDefinition
+{
+    public string? Tag;
+    public int Stage;
+    public string? Name;
+    public string? Description;
+    public float Target;
+    public double Money;
+    public string? RewardGem;
+    public int Reward;
+    public bool Background = true;
+}
