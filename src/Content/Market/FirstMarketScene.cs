@@ -19,6 +19,12 @@ public static class FirstMarketScene
     public static readonly Vector3 FloorSize = new(11.5f, 0.2f, 21f);
     public static readonly Vector3 Entrance = new(0.5f, 0f, -10.5f);
     public static readonly Vector3 PlayerStart = new(0f, 0f, -1.5f);
+    // Out by the door beside the way in, so those leaving do not meet those coming.
+    public static readonly Vector3 Exit = new(-0.6f, 0f, -10.5f);
+    // Nearer the shelves, for when the shelves are well stocked.
+    public static readonly Vector3 CloseSpawn = new(-1f, 0f, -2f);
+    // Behind the racks and by the back wall, where a full market brings shoppers in unseen.
+    private static readonly Vector3[] InMarketSpawns = { new(-1.2f, 0f, 6f), new(3.6f, 0f, 6f), new(-1.2f, 0f, 2f) };
 
     public static readonly GoodTag[] ShelvedGoods = { GoodTag.BREAD, GoodTag.MILK, GoodTag.EGG };
 
@@ -58,7 +64,8 @@ public static class FirstMarketScene
 
         FirstMarketFurniture.BuildInScene(world);
         BuildCamera(world, modules.Characters.player!.Transform);
-        BuildStandIns(world, settings, start);
+        var customers = BuildCharacters(world, modules.Characters);
+        BuildStandIns(world, settings, start, customers);
     }
 
     private static SceneObject BuildMarket()
@@ -110,6 +117,8 @@ public static class FirstMarketScene
         variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Templates.Get(MarketTemplates.Money), PoolCount = 60, Repoolable = true, RepoolCount = 20 });
         variant.ObjectPoolDatas.Add(CheckoutTemplate.BagPoolRow());
         variant.ObjectPoolDatas.Add(BasketPileTemplate.BasketPoolRow());
+        variant.ObjectPoolDatas.Add(CustomerTemplate.PoolRow(12));
+        variant.ObjectPoolDatas.Add(CashierTemplate.PoolRow(2));
         pool.PoolDataVariants.Add(variant);
 
         var registry = world.CreateObject("GameManager").AddComponent<VornGameManager>();
@@ -223,18 +232,22 @@ public static class FirstMarketScene
         return holder;
     }
 
-    private static void BuildStandIns(World world, FirstMarketSettings settings, FirstMarketStart start)
+    /// <summary>Customers come in at the door; the market's stages set how many and how often.</summary>
+    private static CustomerManager BuildCharacters(World world, CharacterManager characters)
     {
-        var shoppers = world.CreateObject("Stand-in Shoppers").AddComponent<StandInShoppers>();
-        shoppers.settings = settings;
-        shoppers.entrance = Entrance;
+        var customers = CustomerTemplate.Manager(world, Entrance, Exit, CloseSpawn, InMarketSpawns);
+        characters.customerManager = customers;
+        return customers;
+    }
 
+    private static void BuildStandIns(World world, FirstMarketSettings settings, FirstMarketStart start, CustomerManager customers)
+    {
         var delivery = world.CreateObject("Stand-in Delivery").AddComponent<StandInDelivery>();
         delivery.settings = settings;
         delivery.start = start;
 
         var payer = start.player!.SceneObject.AddComponent<DebugPayer>();
         payer.start = start;
-        payer.shoppers = shoppers;
+        payer.customers = customers;
     }
 }
