@@ -229,14 +229,24 @@ public static class FirstMarketScene
         var positions = Enumerable.Range(0, data.levels.Count + 1).Select(_ => new Vector2(-1.6f, 1.2f)).ToArray();
         holder.unlockableAreaController = PaySpotBuilder.Build<UnlockableAreaController>(world, "Pay Spot", o.Transform, positions);
         holder.unlockableAreaController.Transform.LocalPosition = new Vector3(-1.6f, 0f, 1.2f);
+
+        // Hiring takes turns with the checkout's levels on the same spot; the spot hires the manager's own cashiers.
+        var cashiers = (Managers.CashierManager ?? world.FindFirst<CashierManager>())?.cashierDatas;
+        var hire = PaySpotBuilder.Build<CashierUnlockableController, CashierData>(world, "Cashier Pay Spot", o.Transform,
+            Enumerable.Range(0, (cashiers?.Count ?? 0) + 1).Select(_ => new Vector2(-1.6f, 1.2f)).ToArray());
+        hire.Transform.LocalPosition = new Vector3(-1.6f, 0f, 1.2f);
+        hire.cashierData = cashiers;
+        hire.SceneObject.SetActive(false);
+        holder.cashierUnlockableAreaController = hire;
         return holder;
     }
 
-    /// <summary>Customers come in at the door; the market's stages set how many and how often.</summary>
+    /// <summary>Customers come in at the door; the market's stages set how many and how often. Cashiers walk in from beside it.</summary>
     private static CustomerManager BuildCharacters(World world, CharacterManager characters)
     {
         var customers = CustomerTemplate.Manager(world, Entrance, Exit, CloseSpawn, InMarketSpawns);
         characters.customerManager = customers;
+        characters.cashierManager = CashierTemplate.Manager(world, Entrance + new Vector3(1f, 0f, 1f), CashierTemplate.FirstMarketCashiers());
         return customers;
     }
 

@@ -144,6 +144,23 @@ public sealed class FirstMarketSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_checkouts_hiring_spot_hires_the_cashier_managers_own_cashiers_at_their_price()
+    {
+        var spot = _w.World.FindFirst<CheckoutAreaHolder>()!.cashierUnlockableAreaController!;
+        var manager = _w.World.FindFirst<CashierManager>()!;
+        Assert.Same(manager.cashierDatas, spot.cashierData);
+        Assert.Equal(manager.cashierDatas[0].Price, spot.CurrentPrice);
+
+        spot.HireDirectly();
+
+        Assert.True(manager.cashierDatas[0].IsHired);
+        // The next hire is the next cashier, at its own price.
+        spot.Initialize();
+        Assert.Equal(manager.cashierDatas[1].Price, spot.CurrentPrice);
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    [Fact]
     public void The_player_picks_bread_at_its_storage_stocks_the_shelf_and_takes_the_bills_off_the_pile()
     {
         var player = _w.World.FindFirst<Player>()!;
