@@ -137,4 +137,31 @@ public sealed class MarketChainTests : IDisposable
         // The car stays with the scene for the next market's gate.
         Assert.True(Car3D.Instance.Exists());
     }
+
+    [Fact]
+    public void From_the_third_stage_customers_come_with_baskets_and_still_pay()
+    {
+        Press(Key.K);
+        Press(Key.K);
+        _world.StepSeconds(1.5f);
+        var player = _world.FindFirst<Player>()!;
+        var counter = MarketUtils.CheckoutController!.checkoutCounters[0];
+        player.GetComponent<NavAgent>()!.Warp(counter.cashierWaitPoint!.Position);
+        var pile = MarketUtils.CollectMoneyArea!;
+        var withBasket = 0;
+
+        for (var second = 0; second < 150; second++)
+        {
+            // Keep every open shelf stocked so customers keep coming.
+            foreach (var shelf in _world.FindAll<Shelf>())
+                while (shelf.IsActiveAndEnabled && shelf.HasSpace() && Services.Pool!.Get<Products>(shelf.goodTag, true, 0) is { } good)
+                    if (!shelf.PlaceStackable(good)) { good.ReturnToPool(); break; }
+            _world.StepSeconds(1f);
+            withBasket += _world.FindAll<CustomerController>().Count(c => c.Basket is not null);
+        }
+
+        Assert.True(withBasket > 0, "no customer took a basket");
+        Assert.True(pile.TotalMoneyValue > Number.Zero || pile.MoneyExist());
+        Assert.Empty(_log.Errors);
+    }
 }
