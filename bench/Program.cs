@@ -8,6 +8,7 @@ using Engine;
 // every tenth also runs an endless sequence with a callback.
 // "number" runs the big-number benchmark instead: dotnet run -c Release --project bench -- number
 // "nav" runs the navigation benchmark (100 agents on a 40 x 40 m floor): dotnet run -c Release --project bench -- nav
+// "market" runs the busy market (40 customers, 3 cashiers, the player): dotnet run -c Release --project bench -- market
 if (args.Contains("number"))
 {
     NumberBenchmark.Run();
@@ -16,6 +17,11 @@ if (args.Contains("number"))
 if (args.Contains("nav"))
 {
     NavigationBenchmark.Run();
+    return;
+}
+if (args.Contains("market"))
+{
+    MarketBenchmark.Run();
     return;
 }
 

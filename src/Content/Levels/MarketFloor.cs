@@ -1,14 +1,18 @@
 using System.Numerics;
 using Engine;
+using Vorn.Core;
 
 /// <summary>Builds a market root: its floor, its holders from the unlockables file, and its stages from its market file.</summary>
 public static class MarketFloor
 {
-    public const float LevelSpacing = 1.6f;
+    /// <summary>Racks stand side by side, as wide as a rack.</summary>
+    public const float LevelSpacing = ShelfTemplates.LevelWidth;
 
     public sealed record HolderPlace(string Name, string Data, Vector3 Position, bool Checkout = false);
 
-    public static Market Build(string name, string marketFile, Color floor, IEnumerable<HolderPlace> places)
+    public sealed record StoragePlace(GoodTag Good, Vector3 Position);
+
+    public static Market Build(string name, string marketFile, Color floor, IEnumerable<HolderPlace> places, IEnumerable<StoragePlace>? storages = null)
     {
         var world = World.Require();
         var root = world.CreateObject(name);
@@ -28,6 +32,9 @@ public static class MarketFloor
         text.Text = name;
         text.Size = 0.5f;
         text.Color = Color.White;
+
+        foreach (var storage in storages ?? [])
+            StoragePileTemplates.Holder(storage.Good).Instantiate(root.Transform).Transform.LocalPosition = storage.Position;
 
         var unlockables = UnlockableDesignData.Load();
         foreach (var place in places)

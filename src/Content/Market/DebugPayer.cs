@@ -5,14 +5,14 @@ using Vorn.Core;
 /// <summary>
 /// Reviewer keys on the player: holding P pays into the nearest pay spot from the coins, B throws bills
 /// beside the player, holding C picks every bill on the floor and takes from the money pile, G sends a
-/// shopper at once.
+/// customer at once.
 /// </summary>
 public sealed class DebugPayer : Behaviour
 {
     public const int BillValue = 10;
 
     public FirstMarketStart? start;
-    public StandInShoppers? shoppers;
+    public CustomerManager? customers;
 
     private IUnlockable? _paying;
     private CollectMoneyArea? _collecting;
@@ -24,7 +24,7 @@ public sealed class DebugPayer : Behaviour
         if (Input.GetKeyDown(Key.B)) ThrowBills(Transform.Position + new Vector3(0.8f, 0f, 0.8f), 5);
         if (Input.GetKeyDown(Key.C)) StartCollecting();
         if (Input.GetKeyUp(Key.C)) StopCollecting();
-        if (Input.GetKeyDown(Key.G)) shoppers?.Send();
+        if (Input.GetKeyDown(Key.G)) customers?.ForcedSpawnCustomer(CustomerType.Default);
     }
 
     /// <summary>The active pay spot closest to the player, or none.</summary>

@@ -19,6 +19,12 @@ public static class FirstMarketScene
     public static readonly Vector3 FloorSize = new(11.5f, 0.2f, 21f);
     public static readonly Vector3 Entrance = new(0.5f, 0f, -10.5f);
     public static readonly Vector3 PlayerStart = new(0f, 0f, -1.5f);
+    // Out by the door beside the way in, so those leaving do not meet those coming.
+    public static readonly Vector3 Exit = new(-0.6f, 0f, -10.5f);
+    // Nearer the shelves, for when the shelves are well stocked.
+    public static readonly Vector3 CloseSpawn = new(-1f, 0f, -2f);
+    // Behind the racks and by the back wall, where a full market brings shoppers in unseen.
+    private static readonly Vector3[] InMarketSpawns = { new(-1.2f, 0f, 6f), new(3.6f, 0f, 6f), new(-1.2f, 0f, 2f) };
 
     public static readonly GoodTag[] ShelvedGoods = { GoodTag.BREAD, GoodTag.MILK, GoodTag.EGG };
 
@@ -33,42 +39,62 @@ public static class FirstMarketScene
     /// <summary>How far the pay spot of a shelf sits ahead of the building, toward the aisle.</summary>
     public const float SpotAhead = -1.7f;
 
+    public const int Index = 1;
+    public const string MarketName = "Market 1";
+    public const string DataFile = "Markets/Market1";
+
+    /// <summary>The market itself: its holders, storage piles and areas under one root, as the level manager builds it.</summary>
+    public static readonly Template Template = new(MarketName, BuildMarket);
+
+    /// <summary>What stays across markets: the stage's modules, the floor, the camera and the stand-ins.</summary>
     public static void Build(World world)
     {
         var settings = FirstMarketSettings.Load();
         var goods = MarketDesignData.LoadInto(VariableContainer.Instance);
         MarketTemplates.Register(goods);
-        var unlockables = UnlockableDesignData.Load();
-        var machine = MachineDesignData.Load(goods).First();
 
         var modules = BuildModules(world, goods);
         BuildFloor(world);
 
-        var market = world.CreateObject("Market").AddComponent<Market>();
-        market.type = MarketType.Tutorial;
-        market.goods = goods;
-
         var start = world.CreateObject("Market Start").AddComponent<FirstMarketStart>();
-        start.market = market;
+        start.marketTemplate = Template;
         start.settings = settings;
         start.player = modules.Characters.player;
         start.characters = modules.Characters;
 
+        FirstMarketFurniture.BuildInScene(world);
+        BuildCamera(world, modules.Characters.player!.Transform);
+        var customers = BuildCharacters(world, modules.Characters);
+        BuildStandIns(world, settings, start, customers);
+    }
+
+    private static SceneObject BuildMarket()
+    {
+        var world = World.Require();
+        var goods = MarketDesignData.LoadGoods();
+        var unlockables = UnlockableDesignData.Load();
+        var machine = MachineDesignData.Load(goods).First();
+
+        var root = world.CreateObject(MarketName);
+        var market = root.AddComponent<Market>();
+        market.goods = goods;
+
         for (var i = 0; i < ShelvedGoods.Length; i++)
         {
             var tag = ShelvedGoods[i];
-            start.storages.Add(StoragePileTemplates.Holder(tag).Instantiate<ProductAreaHolder>()!.At(StoragePositions[i]));
+            StoragePileTemplates.Holder(tag).Instantiate<ProductAreaHolder>(root.Transform).At(StoragePositions[i]);
             var data = unlockables["Shelf_" + Title(tag)];
-            start.holders.Add(BuildShelfHolder(world, "ShelfHolder_" + Title(tag), data, ShelfPositions[i]));
+            market.holders.Add(BuildShelfHolder(world, root, "ShelfHolder_" + Title(tag), data, ShelfPositions[i]));
         }
-        start.holders.Add(BuildMachine(world, machine, start));
-        start.holders.Add(BuildCheckoutHolder(world, unlockables["Checkout"]));
+        market.holders.Add(BuildMachine(world, root, machine));
+        market.holders.Add(BuildCheckoutHolder(world, root, unlockables["Checkout"]));
 
-        BasketPileTemplate.Pile.Instantiate<BasketArea>()!.At(BasketPilePosition);
-        PutBackZoneTemplates.Zone().Instantiate<PutBackArea>()!.At(PutBackPosition);
+        BasketPileTemplate.Pile.Instantiate<BasketArea>(root.Transform).At(BasketPilePosition);
+        PutBackZoneTemplates.Zone().Instantiate<PutBackArea>(root.Transform).At(PutBackPosition);
+        FirstMarketFurniture.BuildInMarket(world, root, market, unlockables);
 
-        BuildCamera(world, modules.Characters.player!.Transform);
-        BuildStandIns(world, settings, start);
+        MarketStageData.Apply(MarketStageData.Load(DataFile), DataFile, market);
+        return root;
     }
 
     private static string Title(GoodTag tag) => tag.ToString()[..1] + tag.ToString()[1..].ToLowerInvariant();
@@ -91,6 +117,8 @@ public static class FirstMarketScene
         variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Templates.Get(MarketTemplates.Money), PoolCount = 60, Repoolable = true, RepoolCount = 20 });
         variant.ObjectPoolDatas.Add(CheckoutTemplate.BagPoolRow());
         variant.ObjectPoolDatas.Add(BasketPileTemplate.BasketPoolRow());
+        variant.ObjectPoolDatas.Add(CustomerTemplate.PoolRow(12));
+        variant.ObjectPoolDatas.Add(CashierTemplate.PoolRow(2));
         pool.PoolDataVariants.Add(variant);
 
         var registry = world.CreateObject("GameManager").AddComponent<VornGameManager>();
@@ -150,9 +178,9 @@ public static class FirstMarketScene
         brick.CastsShadow = true;
     }
 
-    private static UnlockableAreaHolder BuildShelfHolder(World world, string name, UnlockableData data, Vector3 position)
+    private static UnlockableAreaHolder BuildShelfHolder(World world, SceneObject root, string name, UnlockableData data, Vector3 position)
     {
-        var o = world.CreateObject(name);
+        var o = world.CreateObject(name, root.Transform);
         o.Transform.Position = position;
         var holder = o.AddComponent<UnlockableAreaHolder>();
         holder.unlockableData = data;
@@ -166,19 +194,19 @@ public static class FirstMarketScene
     }
 
     /// <summary>The machine's holder owns the pay spot; its output shelf's holder is never paid for itself.</summary>
-    private static UnlockableAreaHolder BuildMachine(World world, MachineDefinition machine, FirstMarketStart start)
+    private static UnlockableAreaHolder BuildMachine(World world, SceneObject root, MachineDefinition machine)
     {
         var (machineData, shelfData) = MachineTemplates.Data(machine);
         // On offer from the start, so the first goal past the shelves is in sight.
         machineData.defaultActivated = true;
-        var shelfObject = world.CreateObject("MachineShelfHolder_" + machine.OutputTag);
+        var shelfObject = world.CreateObject("MachineShelfHolder_" + machine.OutputTag, root.Transform);
         shelfObject.Transform.Position = MachineShelfPosition;
         var shelf = shelfObject.AddComponent<UnlockableAreaHolder>();
         shelf.unlockableData = shelfData;
         shelf.isMachineOutput = true;
         shelf.levelSpawnPoint = shelfObject.Transform;
 
-        var o = world.CreateObject("MachineHolder_" + machine.OutputTag);
+        var o = world.CreateObject("MachineHolder_" + machine.OutputTag, root.Transform);
         o.Transform.Position = MachinePosition;
         var holder = o.AddComponent<UnlockableAreaHolder>();
         holder.unlockableData = machineData;
@@ -188,13 +216,12 @@ public static class FirstMarketScene
         // Upgrades are paid at the machine's side, toward the aisle.
         var positions = Enumerable.Range(0, machineData.levels.Count).Select(_ => new Vector2(0f, SpotAhead - 1.3f)).ToArray();
         holder.unlockableAreaController = PaySpotBuilder.Build<UnlockableAreaController>(world, "Pay Spot", o.Transform, positions);
-        start.machineShelves.Add(shelf);
         return holder;
     }
 
-    private static CheckoutAreaHolder BuildCheckoutHolder(World world, UnlockableData data)
+    private static CheckoutAreaHolder BuildCheckoutHolder(World world, SceneObject root, UnlockableData data)
     {
-        var o = world.CreateObject("CheckoutHolder");
+        var o = world.CreateObject("CheckoutHolder", root.Transform);
         o.Transform.Position = CheckoutPosition;
         var holder = o.AddComponent<CheckoutAreaHolder>();
         holder.unlockableData = data;
@@ -202,21 +229,35 @@ public static class FirstMarketScene
         var positions = Enumerable.Range(0, data.levels.Count + 1).Select(_ => new Vector2(-1.6f, 1.2f)).ToArray();
         holder.unlockableAreaController = PaySpotBuilder.Build<UnlockableAreaController>(world, "Pay Spot", o.Transform, positions);
         holder.unlockableAreaController.Transform.LocalPosition = new Vector3(-1.6f, 0f, 1.2f);
+
+        // Hiring takes turns with the checkout's levels on the same spot; the spot hires the manager's own cashiers.
+        var cashiers = (Managers.CashierManager ?? world.FindFirst<CashierManager>())?.cashierDatas;
+        var hire = PaySpotBuilder.Build<CashierUnlockableController, CashierData>(world, "Cashier Pay Spot", o.Transform,
+            Enumerable.Range(0, (cashiers?.Count ?? 0) + 1).Select(_ => new Vector2(-1.6f, 1.2f)).ToArray());
+        hire.Transform.LocalPosition = new Vector3(-1.6f, 0f, 1.2f);
+        hire.cashierData = cashiers;
+        hire.SceneObject.SetActive(false);
+        holder.cashierUnlockableAreaController = hire;
         return holder;
     }
 
-    private static void BuildStandIns(World world, FirstMarketSettings settings, FirstMarketStart start)
+    /// <summary>Customers come in at the door; the market's stages set how many and how often. Cashiers walk in from beside it.</summary>
+    private static CustomerManager BuildCharacters(World world, CharacterManager characters)
     {
-        var shoppers = world.CreateObject("Stand-in Shoppers").AddComponent<StandInShoppers>();
-        shoppers.settings = settings;
-        shoppers.entrance = Entrance;
+        var customers = CustomerTemplate.Manager(world, Entrance, Exit, CloseSpawn, InMarketSpawns);
+        characters.customerManager = customers;
+        characters.cashierManager = CashierTemplate.Manager(world, Entrance + new Vector3(1f, 0f, 1f), CashierTemplate.FirstMarketCashiers());
+        return customers;
+    }
 
+    private static void BuildStandIns(World world, FirstMarketSettings settings, FirstMarketStart start, CustomerManager customers)
+    {
         var delivery = world.CreateObject("Stand-in Delivery").AddComponent<StandInDelivery>();
         delivery.settings = settings;
         delivery.start = start;
 
         var payer = start.player!.SceneObject.AddComponent<DebugPayer>();
         payer.start = start;
-        payer.shoppers = shoppers;
+        payer.customers = customers;
     }
 }

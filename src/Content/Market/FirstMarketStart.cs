@@ -1,32 +1,47 @@
 using Engine;
 
 /// <summary>
-/// Starts the first market on its first frame, as the level manager will: the market becomes current, the
-/// holders restore what was bought and the storage piles of unlocked goods open.
+/// Starts what the level manager leaves to the stage: the storage piles of each market open once its holders
+/// are restored, and the player comes to life. A bare stage without the level manager builds its market itself.
 /// </summary>
 public sealed class FirstMarketStart : Behaviour
 {
-    public Market? market;
+    public Template? marketTemplate;
     public FirstMarketSettings? settings;
     public Player? player;
     public CharacterManager? characters;
-    public List<UnlockableAreaHolder> holders = new();
-    public List<UnlockableAreaHolder> machineShelves = new();
-    public List<ProductAreaHolder> storages = new();
+    public Market? market;
     public bool started;
 
     protected override void OnFirstFrame()
     {
-        market?.Initialize();
-        // Shelves first: a restored shelf marks its good unlocked, which opens that good's storage.
-        foreach (var holder in holders) holder.Initialize();
-        foreach (var storage in storages) storage.Initialize();
+        if (Managers.VornLevelManager is null && marketTemplate is not null)
+            marketTemplate.Instantiate().GetComponent<Market>()?.Initialize();
         // The application brings the player to life when it lists the characters; a bare stage does it here.
         if (player is not null && !ReferenceEquals(Managers.CharacterManager, characters)) player.Initialize();
+        OpenStoragesOfLiveMarket();
+    }
+
+    protected override void OnFrame() => OpenStoragesOfLiveMarket();
+
+    // Shelves first: a restored shelf marks its good unlocked, which opens that good's storage.
+    private void OpenStoragesOfLiveMarket()
+    {
+        var live = MarketUtils.Market;
+        if (live is not { IsInitialized: true } || !live.Exists())
+        {
+            started = false;
+            return;
+        }
+        if (started && ReferenceEquals(live, market)) return;
+        market = live;
+        foreach (var storage in live.GetComponentsInChildren<ProductAreaHolder>(true)) storage.Initialize();
         started = true;
     }
 
-    /// <summary>The open storage piles.</summary>
+    /// <summary>The open storage piles of the live market.</summary>
     public IEnumerable<ProductArea> OpenStorages() =>
-        storages.Where(s => s.isUnlocked && s.productArea is not null).Select(s => s.productArea!);
+        market is { } live && live.Exists()
+            ? live.GetComponentsInChildren<ProductAreaHolder>(true).Where(s => s.isUnlocked && s.productArea is not null).Select(s => s.productArea!)
+            : Enumerable.Empty<ProductArea>();
 }

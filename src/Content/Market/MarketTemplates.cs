@@ -10,6 +10,8 @@ public static class MarketTemplates
 {
     public const string Money = "Market/Money";
     public const string CheckoutLevel = "Market/CheckoutLevel";
+    public const string NextMarketGate = "Market/NextMarketGate";
+    public const string NextMarketLevel = "Market/NextMarketLevel";
 
     public static readonly Color BillColor = Color.FromBytes(96, 176, 96);
 
@@ -29,6 +31,9 @@ public static class MarketTemplates
         _ = CheckoutTemplate.Checkout;
         // The checkout's counter comes with the building; its one level is a marker with nothing to show.
         Templates.Register(CheckoutLevel, () => new SceneObject("Checkout Level").AddComponent<UnlockableLevel>().SceneObject);
+        // The way to the next market is the car itself: the bought gate only marks the purchase.
+        Templates.Register(NextMarketGate, () => new SceneObject("Next Market Gate").AddComponent<BaseUnlockableBuilding>().SceneObject);
+        Templates.Register(NextMarketLevel, () => new SceneObject("Next Market Level").AddComponent<UnlockableLevel>().SceneObject);
     }
 
     private static SceneObject BuildGood(GoodData data)

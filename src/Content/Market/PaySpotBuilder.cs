@@ -7,7 +7,10 @@ public static class PaySpotBuilder
     public static readonly Color SpotColor = Color.FromBytes(255, 255, 255, 210);
     public static readonly Color FillColor = Color.FromBytes(72, 190, 96, 230);
 
-    public static T Build<T>(World world, string name, Transform holder, Vector2[] positions) where T : UnlockableAreaController, new()
+    public static T Build<T>(World world, string name, Transform holder, Vector2[] positions) where T : UnlockableAreaController, new() =>
+        Build<T, UnlockableData>(world, name, holder, positions);
+
+    public static T Build<T, TData>(World world, string name, Transform holder, Vector2[] positions) where T : BaseUnlockableController<TData>, new()
     {
         var spot = world.CreateObject(name);
         spot.Transform.SetParent(holder, false);

@@ -20,12 +20,20 @@ public static class StartScene
         // List order is fan-out order: storage first, so every later module can load in its own calls.
         var storage = world.CreateObject("SaveLoadManager").AddComponent<VornSaveLoadManager>();
         var gems = world.CreateObject("GemManager").AddComponent<StartGemManager>();
+        var levels = world.CreateObject("LevelManager").AddComponent<VornLevelManager>();
+        MarketBuilders.Register(FirstMarketScene.Index, FirstMarketScene.Template);
+        MarketBuilders.RegisterShipped();
+        MarketBuilders.Install(levels);
         var ui = world.CreateObject("UIManager").AddComponent<VornUIManager>();
         app.Managers.Add(storage);
         app.Managers.Add(gems);
+        app.Managers.Add(levels);
         var quests = world.CreateObject("QuestManager").AddComponent<StageBasedQuestManager>();
         quests.QuestSystems.Add(StageQuestDesignData.Load());
         app.Managers.Add(ui);
+        var chain = world.CreateObject("Market Chain");
+        chain.AddComponent<MarketDebugKeys>();
+        chain.AddComponent<NextMarketRide>();
         // The stage's own modules (its pool, the area registry, the characters) come after the app's.
         if (world.FindFirst<StageModules>() is { } stage) app.Managers.AddRange(stage.Modules);
         app.Managers.Add(quests);

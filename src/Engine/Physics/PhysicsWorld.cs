@@ -10,6 +10,7 @@ namespace Engine;
 public sealed partial class PhysicsWorld : WorldSystem
 {
     private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _massColliders = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly uint[] _ignoreMatrix = new uint[Layers.Count];
     private readonly List<RawContact> _scratch = new();
@@ -217,7 +218,10 @@ public sealed partial class PhysicsWorld : WorldSystem
         Span<float> volumes = stackalloc float[16];
         var n = 0;
         var total = 0f;
-        foreach (var c in b.SceneObject.GetComponentsInChildren<Collider>())
+        // Runs for every body each step: a kept list rather than a fresh array.
+        _massColliders.Clear();
+        SceneObject.CollectInChildren(b.SceneObject, _massColliders, false);
+        foreach (var c in _massColliders)
         {
             if (n == centers.Length) break;
             if (c.IsTrigger || !c.IsActiveAndEnabled || c.AttachedRigidbody != b) continue;

@@ -127,8 +127,10 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !o._activeSelf) return;
         foreach (var c in o._components)
             if (c is T t && c.IsAlive) list.Add(t);
-        foreach (var child in o.Transform.Children)
-            CollectInChildren(child.SceneObject, list, includeInactive);
+        // By index: a foreach over the read-only view boxes its enumerator.
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            CollectInChildren(children[i].SceneObject, list, includeInactive);
     }
 
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class

@@ -13,6 +13,16 @@ public partial class VornUIManager : BaseUIManager, IGameState
     {
         base.OnPreRun();
         _runTicks = 0;
+        VariableContainer.Instance.CurrentGameState = GameState.Loading;
+    }
+
+    public override void OnPrePlay()
+    {
+        base.OnPrePlay();
+        // Back from a stage's result the game state stays as it is (the puzzle may be open); without the
+        // loading page, play follows the run state directly.
+        if (Services.App is { } app && (app.IsPreviousState(typeof(AppGameLoadingState)) || app.IsPreviousState(typeof(AppRunState))))
+            VariableContainer.Instance.CurrentGameState = GameState.ArcadeIdle;
     }
 
     public override void OnRun()

@@ -85,39 +85,78 @@ public sealed class FirstMarketSceneTests : IDisposable
         Check();
     }
 
-    [Fact]
-    public void A_shopper_takes_from_a_stocked_shelf_and_the_player_at_the_counter_serves_it_onto_the_pile()
+    private CustomerManager Customers(int max)
+    {
+        var customers = _w.World.FindFirst<CustomerManager>()!;
+        customers.DefaultCustomerSpawner!.Activate(false);
+        customers.SetConfiguration(new ConfigurationData
+        {
+            MaxCustomerCount = max, MinTotalProductCount = 1, MaxTotalProductCount = 2,
+            MinCustomerSpawnPeriod = 6f, MaxCustomerSpawnPeriod = 14f,
+        });
+        return customers;
+    }
+
+    private Shelf StockBread(int amount)
     {
         var shelf = (Shelf)Holder("ShelfHolder_Bread").BaseUnlockableBuilding!;
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < amount; i++)
             Assert.True(shelf.PlaceStackable(Services.Pool!.Get<Products>(GoodTag.BREAD, true, 0)!));
+        return shelf;
+    }
+
+    [Fact]
+    public void A_customer_takes_from_a_stocked_shelf_and_the_player_at_the_counter_serves_it_onto_the_pile()
+    {
+        var customers = Customers(1);
+        var shelf = StockBread(3);
         var pile = MarketUtils.CollectMoneyArea!;
         var before = pile.TotalMoneyValue;
-
         var counter = MarketUtils.CheckoutController!.checkoutCounters[0];
         _w.World.FindFirst<Player>()!.GetComponent<NavAgent>()!.Warp(counter.cashierWaitPoint!.Position);
-        var shopper = _w.World.FindFirst<StandInShoppers>()!.Send();
-        Assert.NotNull(shopper);
-        var bought = shopper!.WishList.Sum(w => w.Amount);
-        Assert.Equal(Math.Max(0, 3 - bought), shelf.shelfStack!.products.Count);
-        _w.World.StepSeconds(12f);
 
+        var customer = customers.ForcedSpawnCustomer(CustomerType.Default)?.CustomerController;
+        Assert.NotNull(customer);
+        var bought = customer!.GetTotalProductAmount();
+        Assert.InRange(bought, 1, 3);
+        for (var t = 0f; t < 60f && customer.CurrentState is not LeaveState; t += 0.25f) _w.World.StepSeconds(0.25f);
+
+        Assert.IsType<LeaveState>(customer.CurrentState);
+        Assert.Equal(3 - bought, shelf.shelfStack!.products.Count);
         var bread = MarketUtils.Market!.GetGoodData(GoodTag.BREAD)!;
         Assert.Equal(before + bread.Income * bought, pile.TotalMoneyValue);
         Assert.Empty(_w.Log.Errors);
     }
 
     [Fact]
-    public void Shoppers_stop_coming_once_the_counter_and_every_place_in_the_line_are_taken()
+    public void Customers_stop_coming_at_the_stages_cap()
     {
-        var shoppers = _w.World.FindFirst<StandInShoppers>()!;
+        var customers = Customers(2);
+        StockBread(6);
         var sent = 0;
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < 6; i++)
         {
-            if (shoppers.Send() is not null) sent++;
+            if (customers.ForcedSpawnCustomer(CustomerType.Default) is not null) sent++;
             _w.World.StepFrames(2);
         }
-        Assert.Equal(1 + CheckoutTemplate.WaitPoints, sent);
+        Assert.Equal(2, sent);
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    [Fact]
+    public void The_checkouts_hiring_spot_hires_the_cashier_managers_own_cashiers_at_their_price()
+    {
+        var spot = _w.World.FindFirst<CheckoutAreaHolder>()!.cashierUnlockableAreaController!;
+        var manager = _w.World.FindFirst<CashierManager>()!;
+        Assert.Same(manager.cashierDatas, spot.cashierData);
+        Assert.Equal(manager.cashierDatas[0].Price, spot.CurrentPrice);
+
+        spot.HireDirectly();
+
+        Assert.True(manager.cashierDatas[0].IsHired);
+        // The next hire is the next cashier, at its own price.
+        spot.Initialize();
+        Assert.Equal(manager.cashierDatas[1].Price, spot.CurrentPrice);
         Assert.Empty(_w.Log.Errors);
     }
 

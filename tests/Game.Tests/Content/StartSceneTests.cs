@@ -40,7 +40,7 @@ public sealed class StartSceneTests : IDisposable
     }
 
     [Fact]
-    public void Half_a_minute_of_play_brings_a_shopper_whose_payment_lands_on_the_money_pile()
+    public void Half_a_minute_of_play_brings_a_customer_whose_payment_lands_on_the_money_pile()
     {
         Preferences.Use(new MemoryPreferencesStore());
         GameContent.Register();
@@ -49,13 +49,16 @@ public sealed class StartSceneTests : IDisposable
         var pile = MarketUtils.CollectMoneyArea;
         Assert.NotNull(pile);
         Assert.Equal(Number.Zero, pile!.TotalMoneyValue);
-        // The player waits behind the counter, as a reviewer would walk there.
+        // Bread on the shelf, and the player behind the counter, as a reviewer would leave them.
+        var shelf = _world.FindAll<Shelf>().Single(s => s.goodTag == GoodTag.BREAD);
+        for (var i = 0; i < 4; i++)
+            Assert.True(shelf.PlaceStackable(Services.Pool!.Get<Products>(GoodTag.BREAD, true, 0)!));
         var counter = MarketUtils.CheckoutController!.checkoutCounters[0];
         _world.FindFirst<Player>()!.GetComponent<NavAgent>()!.Warp(counter.cashierWaitPoint!.Position);
 
         _world.StepSeconds(28f);
 
-        Assert.True(_world.FindFirst<StandInShoppers>()!.sent >= 1);
+        Assert.True(_world.FindFirst<CustomerManager>()!.counter >= 1);
         Assert.True(pile.TotalMoneyValue > Number.Zero, "nothing was paid onto the pile");
         Assert.True(pile.MoneyExist());
         Assert.Empty(_log.Errors);

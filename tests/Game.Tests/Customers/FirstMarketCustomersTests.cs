@@ -6,28 +6,19 @@ using Vorn.Core;
 namespace Game.Tests.Customers;
 
 /// <summary>
-/// The first market scene with real customers in place of its stand-in shoppers, wired the way the scene
-/// should wire them, and the real player warped from area to area: its own triggers do the work.
+/// The first market scene with its customers, and the real player warped from area to area: its own
+/// triggers do the work.
 /// </summary>
 public sealed class FirstMarketCustomersTests : IDisposable
 {
-    private static readonly Vector3 Exit = new(4.5f, 0f, -10.5f);
     private readonly MarketWorld _w = new();
     private readonly CustomerManager _customers;
     private readonly Player _player;
 
     public FirstMarketCustomersTests()
     {
-        CustomerManager customers = null!;
-        _w.World.Build(() =>
-        {
-            FirstMarketScene.Build(_w.World);
-            _w.World.FindFirst<ObjectPoolManager>()!.PoolDataVariants[0].ObjectPoolDatas.Add(CustomerTemplate.PoolRow(6));
-            customers = CustomerTemplate.Manager(_w.World, FirstMarketScene.Entrance, Exit, new Vector3(-1f, 0f, -2f));
-            _w.World.FindFirst<CharacterManager>()!.customerManager = customers;
-            _w.World.FindFirst<StandInShoppers>()!.Enabled = false;
-        });
-        _customers = customers;
+        _w.World.Build(() => FirstMarketScene.Build(_w.World));
+        _customers = _w.World.FindFirst<CustomerManager>()!;
         _player = _w.World.FindFirst<Player>()!;
         _w.World.StepSeconds(1f);
         _customers.DefaultCustomerSpawner!.Activate(false);

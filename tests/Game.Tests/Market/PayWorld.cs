@@ -24,10 +24,10 @@ public sealed class PayWorld : IDisposable
     public World World => Market.World;
     public LogCapture Log => Market.Log;
 
-    static PayWorld() => RegisterTemplates();
-
     public PayWorld(MemoryPreferencesStore? store = null)
     {
+        // The registry is shared by every test; register again so another fixture's names cannot leak in.
+        RegisterTemplates();
         TestGemManager gems = null!;
         ObjectPoolManager pool = null!;
         Market = new MarketWorld(store,

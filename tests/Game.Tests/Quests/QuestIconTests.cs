@@ -15,7 +15,7 @@ public sealed class QuestIconTests : IDisposable
         _tuning.QuestIcons.AddRange(Enum.GetValues<QuestTag>().Select(static t => Sprite.Circle(t.ToString(), Color.White)));
         _tuning.AdditionalQuestIcons.AddRange(new[] { "table", "machine", "generic", "carry2" }.Select(static n => Sprite.Circle(n, Color.White)));
         Templates.Register("Test/Table", () => new SceneObject("Table").AddComponent<Table>().SceneObject);
-        Templates.Register("Test/Shelf", () => new SceneObject("Shelf").AddComponent<Shelf>().SceneObject);
+        Templates.Register("Test/IconShelf", () => new SceneObject("Shelf").AddComponent<Shelf>().SceneObject);
     }
 
     public void Dispose() => _world.Dispose();
@@ -47,9 +47,9 @@ public sealed class QuestIconTests : IDisposable
 
     [Theory]
     [InlineData("Test/Table", false, false, "table")]
-    [InlineData("Test/Shelf", false, true, "machine")]
-    [InlineData("Test/Shelf", false, false, "UNLOCK_SHELVES")]
-    [InlineData("Test/Shelf", true, false, "generic")]
+    [InlineData("Test/IconShelf", false, true, "machine")]
+    [InlineData("Test/IconShelf", false, false, "UNLOCK_SHELVES")]
+    [InlineData("Test/IconShelf", true, false, "generic")]
     public void An_unlock_quest_shows_what_the_stages_first_holder_will_build(string building, bool nextIsNew, bool machineShelf, string icon)
     {
         var holder = Holder(building, nextIsNew, machineShelf);

@@ -3,7 +3,7 @@ using Engine;
 
 /// <summary>
 /// The holder of the market's last purchase, and the delivery car it idles. The car stays a scene root of its
-/// own, since it alone is kept when the next market loads.
+/// own, since it alone is kept when the next market loads; so it is built apart from the holder.
 /// </summary>
 public static class NextMarketHolderTemplate
 {
@@ -13,10 +13,14 @@ public static class NextMarketHolderTemplate
 
     public static SceneObject Build()
     {
-        var world = World.Require();
-        var root = world.CreateObject(Name);
+        var root = World.Require().CreateObject(Name);
         root.AddComponent<NewMarketHolder>();
+        return root;
+    }
 
+    /// <summary>The car, built once with the scene: each market's holder finds it when it offers its spot.</summary>
+    public static Car3D BuildCar(World world)
+    {
         var carObj = world.CreateObject("DeliveryCar");
         var body = world.CreateObject("Body", carObj.Transform);
         var paint = body.AddComponent<ShapeRenderer>();
@@ -27,6 +31,6 @@ public static class NextMarketHolderTemplate
         var car = carObj.AddComponent<Car3D>();
         car.Car = body.Transform;
         car.Door = doorObj.Transform;
-        return root;
+        return car;
     }
 }

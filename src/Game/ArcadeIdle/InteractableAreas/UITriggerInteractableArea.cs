@@ -54,6 +54,8 @@ public class UITriggerInteractableArea : BaseInteractableArea
 
     public virtual void OnPlayerStopped()
     {
+        if (Services.UI is { } ui && ui.GetPage(pageTag, 0) is null)
+            Log.WarningOnce("UITrigger." + pageTag, $"{SceneObject.Name} opens the page {pageTag}, which the UI does not have");
         Services.UI?.ShowPopup(pageTag, !popupBackground);
         VornVibrations.PlayPreset(HapticKind.HeavyImpact);
         StopRoutine(interactionRoutine);

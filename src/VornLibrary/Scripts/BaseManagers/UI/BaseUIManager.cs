@@ -178,8 +178,16 @@ public abstract partial class BaseUIManager : BaseModule, IUIService, IUserInput
             if (config.GameLoadingPageIsActive) GameUICanvas?.ShowCanvas();
             callback?.Invoke();
         }
-        if (GameLoadingScreen.Exists()) GameLoadingScreen.RunSplashProcess(config.GameLoadingTime, Done);
-        else Tweens.DelayedCall(0f, Done).SetTarget(this);
+        // The page's time is a minimum: the game starts only once its level is built.
+        void WhenLoaded() => StartRoutine(WaitForLevel(Done));
+        if (GameLoadingScreen.Exists()) GameLoadingScreen.RunSplashProcess(config.GameLoadingTime, WhenLoaded);
+        else Tweens.DelayedCall(0f, WhenLoaded).SetTarget(this);
+    }
+
+    private static System.Collections.IEnumerator WaitForLevel(Action done)
+    {
+        yield return Wait.Until(static () => Services.Level is not { } level || level.IsLevelLoaded());
+        done();
     }
 
     public virtual void OnPrePlay()

@@ -1,0 +1,167 @@
+using Engine;
+using Vorn.Core;
+
+namespace Game.Tests.Content;
+
+/// <summary>The start scene with its level manager: stages advance in play and the debug keys reach the next market.</summary>
+public sealed class MarketChainTests : IDisposable
+{
+    private readonly MemoryPreferencesStore _store = new();
+    private World _world = new();
+    private LogCapture _log = Log.Capture();
+
+    public MarketChainTests() => Start();
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _world.Dispose();
+    }
+
+    private void Start()
+    {
+        Preferences.Use(_store);
+        GameContent.Register();
+        _world.LoadScene(GameContent.StartSceneIndex);
+        _world.StepSeconds(4f); // the splash and the loading page run their configured times
+    }
+
+    private void Restart()
+    {
+        _world.RaiseQuit();
+        _log.Dispose();
+        _world.Dispose();
+        _world = new World();
+        _log = Log.Capture();
+        Start();
+    }
+
+    private static VornLevelManager Levels => Managers.VornLevelManager!;
+
+    private static bool InPlay => Services.App!.IsState(typeof(AppPlayState));
+
+    private void Press(Key key)
+    {
+        _world.Input.SetKey(key, true);
+        _world.StepFrames(1);
+        _world.Input.SetKey(key, false);
+        _world.StepFrames(1);
+    }
+
+    private UnlockableAreaHolder Holder(string name) =>
+        Levels.ActiveMarket!.holders.Single(h => h.SceneObject.Name == name);
+
+    [Fact]
+    public void Buying_the_first_bread_rack_completes_the_first_stage_and_a_restart_resumes_at_the_second()
+    {
+        Assert.True(InPlay);
+        Assert.Equal(FirstMarketScene.MarketName, Levels.ActiveMarket!.SceneObject.Name);
+        Assert.Equal(1, Levels.CurrentStageIndex);
+        Assert.True(_world.FindAll<ProductAreaHolder>().Single(h => h.productArea!.goodTag == GoodTag.BREAD).isUnlocked);
+
+        // The first rack comes with the market; the next one costs more than the starting coins.
+        Services.Gem!.Earn(GemType.COIN, new Number(100, 0));
+        var payer = _world.FindFirst<DebugPayer>()!;
+        payer.Transform.Position = Holder("ShelfHolder_Bread").unlockableAreaController!.Transform.Position;
+        payer.StartPaying();
+        _world.StepSeconds(3f);
+        payer.StopPaying();
+        Assert.True(Holder("ShelfHolder_Bread").IsUnlockedOrUpgraded);
+        // A player still standing on a spot holds the stage back.
+        payer.GetComponent<NavAgent>()!.Warp(FirstMarketScene.PlayerStart);
+        _world.StepSeconds(2f); // the stage is asked once a second
+
+        Assert.Equal(2, Services.Storage!.Load(SystemConstants.StageIndexKey, 0));
+        Assert.Same(Levels.ActiveMarket.Stages[1], Levels.ActiveStage);
+        Assert.True(InPlay);
+        Assert.Empty(_log.Errors);
+
+        Restart();
+        Assert.Equal(2, Levels.CurrentStageIndex);
+        Assert.Equal("ShelfHolder_Milk", ((Stage)Levels.ActiveStage!).FirstHolder!.SceneObject.Name);
+    }
+
+    [Fact]
+    public void K_completes_the_active_stage_and_N_loads_the_second_market_step_by_step_back_into_play()
+    {
+        Press(Key.K);
+        _world.StepFrames(2);
+        Assert.Equal(2, Services.Storage!.Load(SystemConstants.StageIndexKey, 0));
+        Assert.True(InPlay);
+
+        var first = Levels.ActiveMarket!;
+        Press(Key.N);
+        _world.StepSeconds(0.5f);
+        Assert.True(Levels.IsLoadingNextLevel);
+        Assert.False(InPlay);
+        _world.StepSeconds(4f);
+
+        Assert.False(first.Exists());
+        Assert.Equal(SecondMarket.Name, Levels.ActiveMarket!.SceneObject.Name);
+        Assert.Same(Levels.ActiveMarket, MarketUtils.Market);
+        Assert.Equal(2, Services.Storage.Load(SystemConstants.LevelIndexKey, 0));
+        Assert.Equal(1, Levels.CurrentStageIndex);
+        // The bread shelf comes with the new market, so its storage opens; the milk waits for its shelf.
+        var storages = Levels.ActiveMarket.GetComponentsInChildren<ProductAreaHolder>(true);
+        Assert.True(storages.Single(s => s.productArea!.goodTag == GoodTag.BREAD).isUnlocked);
+        Assert.False(storages.Single(s => s.productArea!.goodTag == GoodTag.MILK).isUnlocked);
+        Assert.True(InPlay);
+        Assert.False(Services.Storage.HasKey(VornLevelManager.PendingResetKey));
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void Paying_for_the_next_market_at_the_last_stage_rides_the_car_into_the_second_market()
+    {
+        for (var stage = 1; stage < 5; stage++)
+        {
+            Press(Key.K);
+            _world.StepFrames(2);
+        }
+        Assert.IsType<NewMarketStage>(Levels.ActiveStage);
+        var gate = Holder("NextMarketHolder");
+        Assert.True(gate.unlockableAreaController!.SceneObject.ActiveSelf);
+
+        Services.Gem!.Earn(GemType.COIN, new Number(1000, 0));
+        var payer = _world.FindFirst<DebugPayer>()!;
+        payer.Transform.Position = gate.unlockableAreaController.Transform.Position;
+        payer.StartPaying();
+        _world.StepSeconds(3f);
+        payer.StopPaying();
+        Assert.True(gate.IsUnlocked);
+        _world.StepSeconds(20f);
+
+        Assert.Equal(SecondMarket.Name, Levels.ActiveMarket!.SceneObject.Name);
+        Assert.True(InPlay);
+        Assert.Empty(_log.Errors);
+        // The car stays with the scene for the next market's gate.
+        Assert.True(Car3D.Instance.Exists());
+    }
+
+    [Fact]
+    public void From_the_third_stage_customers_come_with_baskets_and_still_pay()
+    {
+        Press(Key.K);
+        Press(Key.K);
+        _world.StepSeconds(1.5f);
+        var player = _world.FindFirst<Player>()!;
+        var counter = MarketUtils.CheckoutController!.checkoutCounters[0];
+        player.GetComponent<NavAgent>()!.Warp(counter.cashierWaitPoint!.Position);
+        var pile = MarketUtils.CollectMoneyArea!;
+        var withBasket = 0;
+
+        for (var second = 0; second < 150; second++)
+        {
+            // Keep every open shelf stocked so customers keep coming.
+            foreach (var shelf in _world.FindAll<Shelf>())
+                while (shelf.IsActiveAndEnabled && shelf.HasSpace() && Services.Pool!.Get<Products>(shelf.goodTag, true, 0) is { } good)
+                    if (!shelf.PlaceStackable(good)) { good.ReturnToPool(); break; }
+            _world.StepSeconds(1f);
+            withBasket += _world.FindAll<CustomerController>().Count(c => c.Basket is not null);
+        }
+
+        Assert.True(withBasket > 0, "no customer took a basket");
+        Assert.True(pile.TotalMoneyValue > Number.Zero || pile.MoneyExist());
+        Assert.Empty(_log.Errors);
+    }
+}
