@@ -140,7 +140,7 @@ public sealed class ScriptedPlayer
         var coins = Coins;
         var spot = _world.FindAll<UnlockableAreaController>()
             .Where(s => s.IsActiveAndEnabled && s.GetCurrentPrice() > Number.Zero && s.GetCurrentPrice() <= coins)
-            .OrderBy(s => s.GetCurrentPrice())
+            .OrderBy(s => s.GetCurrentPrice(), Comparer<Number>.Create((a, b) => a < b ? -1 : a > b ? 1 : 0))
             .FirstOrDefault();
         if (spot is null) yield break;
         var level = spot.GetLevelIndex();
