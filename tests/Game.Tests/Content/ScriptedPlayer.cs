@@ -79,6 +79,7 @@ public sealed class ScriptedPlayer
     {
         while (true)
         {
+            yield return ReturnBaskets();
             yield return Stock();
             yield return Serve();
             yield return Collect();
@@ -101,6 +102,11 @@ public sealed class ScriptedPlayer
 
         Doing = "fetching " + shelf.Tag;
         yield return WalkTo(storage.Transform.Position);
+        if (Stack.HasAnyBasket())
+        {
+            yield return ReturnBaskets();
+            yield return WalkTo(storage.Transform.Position);
+        }
         yield return StandWhile(() => Carried < _player.GetStackCapacity() && storage.CurrentAmount > 0, 6f, "picking at storage");
 
         Doing = "stocking " + shelf.Tag;
@@ -112,6 +118,15 @@ public sealed class ScriptedPlayer
         Doing = "putting back";
         yield return WalkTo(putBack.Transform.Position);
         yield return StandWhile(() => Carried > 0, 6f, "putting back");
+    }
+
+    // Baskets left by shoppers are picked up on the way past; hands holding one take no goods.
+    private IEnumerator ReturnBaskets()
+    {
+        if (!Stack.HasAnyBasket() || _world.FindFirst<BasketArea>() is not { } pile) yield break;
+        Doing = "returning baskets";
+        yield return WalkTo(pile.Transform.Position);
+        yield return StandWhile(() => Stack.HasAnyBasket(), 6f, "returning baskets");
     }
 
     private IEnumerator Serve()
