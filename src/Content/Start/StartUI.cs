@@ -30,6 +30,7 @@ public static class StartUI
         Page<BasePageView, BasePageTag>(ui.MainUICanvas, BasePageTag.MAIN_MENU);
         ui.GameUICanvas = Canvas<BaseCanvas>(world, "Game Canvas", 1);
         var game = BuildGame(ui.GameUICanvas);
+        JoystickViewBuilder.Build(game);
         if (quests is not null) QuestListUI.Build(world, game, quests);
         ui.GemUICanvas = Canvas<BaseCanvas>(world, "Gem Canvas", 10);
         BuildGems(ui.GemUICanvas);
