@@ -95,7 +95,8 @@ public sealed class ScriptedPlayer
         var open = _world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled && a.CurrentAmount > 0).ToList();
         var shelf = _world.FindAll<Shelf>()
             .Where(s => s.IsActiveAndEnabled && s.GoodData is not null && s.HasSpace() && open.Any(a => a.goodTag == s.Tag))
-            .OrderByDescending(s => s.GetEmptySpace())
+            // Emptiest by share: a small shelf run dry must not wait behind a big one a few goods short.
+            .OrderBy(s => (float)s.GoodAmount / Math.Max(1, s.TotalCapacity))
             .FirstOrDefault();
         if (shelf is null) yield break;
         var storage = open.First(a => a.goodTag == shelf.Tag);
