@@ -24,6 +24,9 @@ public sealed class PayWorld : IDisposable
     public World World => Market.World;
     public LogCapture Log => Market.Log;
 
+    // Data() is used before any world is made.
+    static PayWorld() => RegisterTemplates();
+
     public PayWorld(MemoryPreferencesStore? store = null)
     {
         // The registry is shared by every test; register again so another fixture's names cannot leak in.
