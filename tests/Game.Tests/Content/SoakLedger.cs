@@ -13,11 +13,12 @@ public sealed class SoakLedger : IDisposable
     public const float StillDistance = 0.05f;
 
     private World _world;
-    private readonly HashSet<CustomerController> _paidFor = new();
+    private readonly HashSet<CheckoutCounter> _counters = new();
     private readonly Dictionary<CustomerController, Shopper> _shoppers = new();
     private readonly Dictionary<UnlockableAreaController, (int Level, Number Left)> _spots = new();
     private readonly Action<object?, object?> _onPicked;
     private readonly Action<object?> _onTransaction;
+    private readonly Action<CheckoutCounter, Number> _onPaid;
 
     public Number Paid { get; private set; } = Number.Zero;
     public Number Picked { get; private set; } = Number.Zero;
@@ -38,6 +39,11 @@ public sealed class SoakLedger : IDisposable
         _world = world;
         _onPicked = (value, _) => { if (value is Number n) Picked += n; };
         _onTransaction = _ => Transactions++;
+        _onPaid = (_, amount) =>
+        {
+            Paid += amount;
+            Served++;
+        };
         Attach(world);
     }
 
@@ -46,10 +52,11 @@ public sealed class SoakLedger : IDisposable
     {
         _world = world;
         _spots.Clear();
-        _paidFor.Clear();
+        Unhook();
         _shoppers.Clear();
         EventBus.Subscribe(EventTag.ON_MONEY_PICKED, _onPicked);
         EventBus.Subscribe(QuestTag.MAKE_TRANSACTION, _onTransaction);
+        Hook();
     }
 
     /// <summary>Looks at the market after a frame.</summary>
@@ -75,14 +82,8 @@ public sealed class SoakLedger : IDisposable
             _spots[spot] = (level, left);
         }
 
-        // A counter pays the moment its transaction completes; the customer stays at the point a little longer.
-        if (MarketUtils.CheckoutController is { } checkout)
-            foreach (var counter in checkout.checkoutCounters)
-                if (counter.transactionCompleted && counter.checkoutPayment.CustomerController is { } c && _paidFor.Add(c))
-                {
-                    Paid += Income(c);
-                    Served++;
-                }
+        // Counters unlocked during the run are listened to from their first frame on.
+        Hook();
 
         foreach (var c in _world.FindAll<CustomerController>())
         {
@@ -107,19 +108,24 @@ public sealed class SoakLedger : IDisposable
         }
     }
 
-    // What the wish list is worth at the goods' current income: counted here, not asked of the customer.
-    private static Number Income(CustomerController c)
-    {
-        var total = Number.Zero;
-        foreach (var wish in c.WishList)
-            if (wish.Shelf is not null && MarketUtils.Market?.GetGoodData(wish.Shelf.Tag) is { } good) total += good.Income * wish.Amount;
-        return total;
-    }
-
     public void Dispose()
     {
         EventBus.Unsubscribe(EventTag.ON_MONEY_PICKED, _onPicked);
         EventBus.Unsubscribe(QuestTag.MAKE_TRANSACTION, _onTransaction);
+        Unhook();
+    }
+
+    private void Hook()
+    {
+        if (MarketUtils.CheckoutController is not { } checkout) return;
+        foreach (var counter in checkout.checkoutCounters)
+            if (_counters.Add(counter)) counter.OnPaid += _onPaid;
+    }
+
+    private void Unhook()
+    {
+        foreach (var counter in _counters) counter.OnPaid -= _onPaid;
+        _counters.Clear();
     }
 
     private sealed class Shopper(float since, Vector3 at)

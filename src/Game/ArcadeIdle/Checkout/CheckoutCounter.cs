@@ -22,6 +22,8 @@ public class CheckoutCounter : BaseInteractableArea
     public Transform? bagSpawnPoint;
     public Action<CheckoutCounter>? OnTransactionCompleted;
     public Action<Cashier>? OnCashierArrived;
+    /// <summary>Raised with what this counter just put onto the money pile.</summary>
+    public event Action<CheckoutCounter, Number>? OnPaid;
     public bool isProcessing;
     public CheckoutPayment checkoutPayment;
     public ProductBag? bag;
@@ -171,7 +173,12 @@ public class CheckoutCounter : BaseInteractableArea
     }
 
     /// <summary>Every counter pays onto the market's one money pile.</summary>
-    public void Earn(Number amount) => MarketUtils.CollectMoneyArea?.CreateMoney(amount);
+    public void Earn(Number amount)
+    {
+        if (MarketUtils.CollectMoneyArea is not { } pile) return;
+        pile.CreateMoney(amount);
+        OnPaid?.Invoke(this, amount);
+    }
 
     public void CloseInteractionArea() => checkoutInteractableResponse?.SceneObject.SetActive(false);
 
