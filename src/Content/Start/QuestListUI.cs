@@ -172,7 +172,7 @@ public static class QuestListUI
 
         var claim = Rect("Claim", root, right, new Vector2(-110, 0), new Vector2(180, 84));
         var (button, _) = UiKit.Button(claim, "Claim", Leaf, 40);
-        row.Claim = claim.SceneObject.AddComponent<ButtonSpecs>();
+        row.Claim = claim.SceneObject.AddComponent<GameButton>();
         row.Claim.Button = button;
         claim.SceneObject.SetActive(false);
 

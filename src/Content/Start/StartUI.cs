@@ -94,8 +94,8 @@ public static class StartUI
         var root = page.SceneObject.GetComponent<RectTransform>()!;
         var rect = Rect(ShopButtonName, root, Bottom, new Vector2(0, 170), new Vector2(420, 150));
         var (button, _) = UiKit.Button(rect, "Shop", Sky, 64);
-        var specs = rect.SceneObject.AddComponent<ButtonSpecs>().Tagged(BaseButtonTag.SHOP);
-        specs.Button = button;
+        var gameButton = rect.SceneObject.AddComponent<GameButton>().Tagged(BaseButtonTag.SHOP);
+        gameButton.Button = button;
         return root;
     }
 

@@ -105,7 +105,7 @@ public class StageBasedQuestManager : QuestManager
         UpdateBadge();
     }
 
-    public override void OnQuestUIOpened(ButtonSpecs button) => CreateLayout();
+    public override void OnQuestUIOpened(GameButton button) => CreateLayout();
 
     /// <summary>The list opens at its top, where the main quest is.</summary>
     protected override void ShowLayout()

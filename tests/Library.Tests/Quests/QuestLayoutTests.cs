@@ -41,7 +41,7 @@ public sealed class QuestLayoutTests : IDisposable
             row.ProgressBar = Child<Image>("Bar");
             row.FillingBar = Child<Image>("Fill");
             var button = Child<Button>("Claim");
-            row.Claim = button.SceneObject.AddComponent<ButtonSpecs>();
+            row.Claim = button.SceneObject.AddComponent<GameButton>();
             row.Claim.Button = button;
             return root;
         });

@@ -41,7 +41,7 @@ public sealed class QuestRowTests : IDisposable
         var image = claim.SceneObject.AddComponent<Image>();
         var button = claim.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        row.Claim = claim.SceneObject.AddComponent<ButtonSpecs>();
+        row.Claim = claim.SceneObject.AddComponent<GameButton>();
         row.Claim.Button = button;
         return row;
     }

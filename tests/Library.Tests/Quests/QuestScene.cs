@@ -77,7 +77,7 @@ public sealed class TestQuestManager : QuestManager
 
     public override void AssignReward() => RewardsAssigned++;
 
-    public override void OnQuestUIOpened(ButtonSpecs button) => Notices.Add("opened");
+    public override void OnQuestUIOpened(GameButton button) => Notices.Add("opened");
 
     public override void OnQuestEventHandler(object? message)
     {

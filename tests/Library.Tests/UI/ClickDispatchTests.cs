@@ -93,10 +93,10 @@ public sealed class ClickDispatchTests : IDisposable
     {
         var on = Sprite.Rectangle("on", Color.White);
         var off = Sprite.Rectangle("off", Color.Black);
-        ToggleButtonSpecs toggle = null!;
+        ToggleGameButton toggle = null!;
         Start(w =>
         {
-            toggle = Button<ToggleButtonSpecs>(Page<BasePageView>(w.CreateObject("Root").Transform, BasePageTag.SETTINGS).Transform, tag).Specs;
+            toggle = Button<ToggleGameButton>(Page<BasePageView>(w.CreateObject("Root").Transform, BasePageTag.SETTINGS).Transform, tag).GameButton;
             toggle.OnSprite = on;
             toggle.OffSprite = off;
             toggle.InternalSpriteAssign = true;

@@ -26,8 +26,8 @@ public sealed class PagingTests : IDisposable
             var page = Page<SlidingPageView>(root.Transform, BasePageTag.SETTINGS);
             var rect = page.SceneObject.GetComponent<RectTransform>()!;
             rect.SetAnchor(Vector2.Zero, new Vector2(1f, 0.4f));
-            var (specs, button) = UiFixture.Button(page.Transform, BaseButtonTag.SOUND_TOGGLE);
-            page.ButtonsInPage.Add(specs);
+            var (gameButton, button) = UiFixture.Button(page.Transform, BaseButtonTag.SOUND_TOGGLE);
+            page.ButtonsInPage.Add(gameButton);
             var back = _world.CreateObject("Back");
             back.SetActive(false);
             page.FullScreenBackPanel = back;
@@ -131,11 +131,11 @@ public sealed class PagingTests : IDisposable
             for (var i = 0; i < n; i++)
             {
                 var page = Page<BasePageView>(root.Transform, BasePageTag.SHOP, i, visible: i == 0);
-                var (specs, button) = Button<ToggleButtonSpecs>(root.Transform, BaseButtonTag.SHOP, i);
-                specs.IsSettingsToggle = false;
-                specs.ExternalSpriteAssign = true;
-                specs.toggleValue = i == 0;
-                t.Pairs.Add(new PageButtonPair { Page = page, Button = specs });
+                var (gameButton, button) = Button<ToggleGameButton>(root.Transform, BaseButtonTag.SHOP, i);
+                gameButton.IsSettingsToggle = false;
+                gameButton.ExternalSpriteAssign = true;
+                gameButton.toggleValue = i == 0;
+                t.Pairs.Add(new PageButtonPair { Page = page, Button = gameButton });
                 pages.Add(page);
                 buttons.Add(button);
             }
@@ -157,7 +157,7 @@ public sealed class PagingTests : IDisposable
         {
             Assert.Equal(i == pressed ? 1f : 0f, pages[i].PageCanvasGroup!.Alpha);
             Assert.Equal(i == pressed, pages[i].PageCanvasGroup!.Interactable);
-            Assert.Equal(i == pressed, ((ToggleButtonSpecs)toggler.Pairs[i].Button!).toggleValue);
+            Assert.Equal(i == pressed, ((ToggleGameButton)toggler.Pairs[i].Button!).toggleValue);
         }
     }
 
@@ -169,14 +169,14 @@ public sealed class PagingTests : IDisposable
         buttons[2].Press();
         Assert.Equal(new[] { 0f, 0f, 1f }, pages.Select(static p => p.PageCanvasGroup!.Alpha));
         toggler.ResetTogglers();
-        Assert.Equal(new[] { true, false, true }, toggler.Pairs.Select(static p => ((ToggleButtonSpecs)p.Button!).toggleValue));
+        Assert.Equal(new[] { true, false, true }, toggler.Pairs.Select(static p => ((ToggleGameButton)p.Button!).toggleValue));
     }
 
-    private (PageGroupRegulator Group, List<BasePageView> Pages, DynamicTitleRegulator Title, ButtonSpecs Close, BaseCanvas Gems) Group()
+    private (PageGroupRegulator Group, List<BasePageView> Pages, DynamicTitleRegulator Title, GameButton Close, BaseCanvas Gems) Group()
     {
         var pages = new List<BasePageView>();
         DynamicTitleRegulator title = null!;
-        ButtonSpecs close = null!;
+        GameButton close = null!;
         BaseCanvas gems = null!;
         var group = _world.Build(() =>
         {
@@ -191,8 +191,8 @@ public sealed class PagingTests : IDisposable
             g.Pages.AddRange(pages);
             g.MainPage = pages[0];
             title = _world.CreateObject("Title").AddComponent<DynamicTitleRegulator>();
-            close = UiFixture.Button(title.Transform, BaseButtonTag.RETURN_TO_GAME).Specs;
-            title.CloseButtonSpecs = close;
+            close = UiFixture.Button(title.Transform, BaseButtonTag.RETURN_TO_GAME).GameButton;
+            title.CloseGameButton = close;
             g.PageTitleRegulator = title;
             gems = Canvas<BaseCanvas>(_world, "Gems");
             g.GemUICanvas = gems;

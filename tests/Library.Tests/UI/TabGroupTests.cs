@@ -48,10 +48,10 @@ public sealed class TabGroupTests : IDisposable
                 var page = Page<CountingTabView>(root.Transform, PageTags[i]);
                 page.TabIndex = i - n / 2;
                 _pages.Add(page);
-                var (specs, button) = Button<TabButtonSpecs>(bar.Transform, BaseButtonTag.PAGE_SWIPE, i);
-                specs.TabIndex = i - n / 2;
-                specs.PublishBaseButtonClick = publishBase;
-                _tabs.TabButtonSpecs.Add(specs);
+                var (gameButton, button) = Button<TabGameButton>(bar.Transform, BaseButtonTag.PAGE_SWIPE, i);
+                gameButton.TabIndex = i - n / 2;
+                gameButton.PublishBaseButtonClick = publishBase;
+                _tabs.TabGameButton.Add(gameButton);
                 _buttons.Add(button);
             }
             _tabs.TabPages.AddRange(Enumerable.Reverse(_pages));
@@ -136,7 +136,7 @@ public sealed class TabGroupTests : IDisposable
         var active = new Sprite("on", SpriteShape.Rectangle, Color.Red, Vector2.One);
         var passive = new Sprite("off", SpriteShape.Rectangle, Color.White, Vector2.One);
         _tabs.UseTabActivePassiveSprites = true;
-        foreach (var b in _tabs.TabButtonSpecs)
+        foreach (var b in _tabs.TabGameButton)
         {
             b.Icon = b.SceneObject.GetComponent<Image>();
             b.Headline = b.SceneObject.AddComponent<Label>();
@@ -149,8 +149,8 @@ public sealed class TabGroupTests : IDisposable
 
         _buttons[0].Press();
 
-        Assert.Equal(new[] { active, passive, passive }, _tabs.TabButtonSpecs.Select(static b => b.Icon!.Sprite));
-        Assert.Equal(Color.Red, _tabs.TabButtonSpecs[0].Headline!.Color);
+        Assert.Equal(new[] { active, passive, passive }, _tabs.TabGameButton.Select(static b => b.Icon!.Sprite));
+        Assert.Equal(Color.Red, _tabs.TabGameButton[0].Headline!.Color);
         Assert.False(headline.ActiveSelf);
     }
 }

@@ -45,18 +45,18 @@ public static class UiFixture
         return page;
     }
 
-    public static (TSpecs Specs, Button Button) Button<TSpecs>(Transform parent, BaseButtonTag tag, int index = 0) where TSpecs : ButtonSpecs, new()
+    public static (TButton GameButton, Button Button) Button<TButton>(Transform parent, BaseButtonTag tag, int index = 0) where TButton : GameButton, new()
     {
         var rect = RectTransform.Create(tag + " button", RectTransform.Of(parent.SceneObject));
         rect.SizeDelta = new Vector2(200, 100);
         rect.SceneObject.AddComponent<Image>();
         var button = rect.SceneObject.AddComponent<Button>();
-        var specs = rect.SceneObject.AddComponent<TSpecs>().Tagged(tag, index);
-        specs.Button = button;
-        return (specs, button);
+        var gameButton = rect.SceneObject.AddComponent<TButton>().Tagged(tag, index);
+        gameButton.Button = button;
+        return (gameButton, button);
     }
 
-    public static (ButtonSpecs Specs, Button Button) Button(Transform parent, BaseButtonTag tag, int index = 0) => Button<ButtonSpecs>(parent, tag, index);
+    public static (GameButton GameButton, Button Button) Button(Transform parent, BaseButtonTag tag, int index = 0) => Button<GameButton>(parent, tag, index);
 
     public static TextFieldContainer TextField(Transform parent, BaseTextTag tag, int index = 0, string prefix = "")
     {

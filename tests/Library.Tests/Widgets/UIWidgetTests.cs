@@ -45,11 +45,11 @@ public sealed class UIWidgetTests : IDisposable
     }
 
     /// <summary>Built as a scene is, so the button is wired before it wakes.</summary>
-    private ButtonSpecs NewButton(BaseButtonTag tag, List<Button> into)
+    private GameButton NewButton(BaseButtonTag tag, List<Button> into)
     {
-        var (specs, button) = _world.Build(() => UiFixture.Button(_world.CreateObject("Bar").Transform, tag));
+        var (gameButton, button) = _world.Build(() => UiFixture.Button(_world.CreateObject("Bar").Transform, tag));
         into.Add(button);
-        return specs;
+        return gameButton;
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 
 /// <summary>A page button with a count badge.</summary>
-public class LabelledButton : ButtonSpecs
+public class LabelledButton : GameButton
 {
     public SceneObject? Badge;
     public Label? QuestCountText;

@@ -145,7 +145,7 @@ public abstract partial class QuestManager : BaseModule, ILoadingState
     public abstract void OnQuestEventHandler(object? message);
 
     /// <summary>The game's handler of its quest button (it rebuilds or opens the list).</summary>
-    public abstract void OnQuestUIOpened(ButtonSpecs button);
+    public abstract void OnQuestUIOpened(GameButton button);
 
     public virtual void OnProgressCompleted(int tagIndex, int index) => LayoutProgressCompleted(tagIndex, index);
 

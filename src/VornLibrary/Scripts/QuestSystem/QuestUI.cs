@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 
 /// <summary>A row of the quest list: texts, reward, progress bar and the claim button.</summary>
-public class QuestUI : UISpecsKeeperItem
+public class QuestUI : UIPlacementKeeperItem
 {
     public const float BarTweenSeconds = 0.38f;
 
@@ -16,7 +16,7 @@ public class QuestUI : UISpecsKeeperItem
     public Label? RewardText1;
     public Label? RewardText2;
     public Image? Icon;
-    public ButtonSpecs? Claim;
+    public GameButton? Claim;
     public Image? ClaimedTick;
     public Image? ProgressBar;
     public Image? FillingBar;

@@ -2,13 +2,13 @@
 public class ButtonClickMessage : BaseMessage
 {
     public BasePageView? Page;
-    public ButtonSpecs? Button;
+    public GameButton? Button;
     public float TimeAsSecond;
 
     /// <summary>A message without a page, for code that only reports that something happened.</summary>
     public ButtonClickMessage() { }
 
-    public ButtonClickMessage(BasePageView page, ButtonSpecs button, float timeAsSecond)
+    public ButtonClickMessage(BasePageView page, GameButton button, float timeAsSecond)
     {
         Page = page;
         Button = button;

@@ -15,7 +15,7 @@ public partial class BasePageView
         ImageFields = GatherComponents<ImageFieldContainer>();
         TextFields = GatherComponents<TextFieldContainer>();
         TextInputFields = GatherComponents<TextInputFieldContainer>();
-        ButtonsInPage = GatherComponents<ButtonSpecs>();
+        ButtonsInPage = GatherComponents<GameButton>();
     }
 
     /// <summary>
@@ -43,7 +43,7 @@ public partial class BasePageView
         if (unit is not IdentifiableBehaviour component) return;
         switch (unit)
         {
-            case ButtonSpecs b: Add(b, ButtonsInPage, typeof(ButtonSpecs)); break;
+            case GameButton b: Add(b, ButtonsInPage, typeof(GameButton)); break;
             case TextInputFieldContainer t: Add(t, TextInputFields, typeof(TextInputFieldContainer)); break;
             case TextFieldContainer t: Add(t, TextFields, typeof(TextFieldContainer)); break;
             case ImageFieldContainer i: Add(i, ImageFields, typeof(ImageFieldContainer)); break;
@@ -63,7 +63,7 @@ public partial class BasePageView
     private object? HandlerFor(IUIUnit c) => c switch
     {
         TextInputFieldContainer => (Action<TextInputFieldContainer>)OnTextInputFieldEdited,
-        ButtonSpecs => (Action<ButtonSpecs>)OnButtonClicked,
+        GameButton => (Action<GameButton>)OnButtonClicked,
         _ => null,
     };
 

@@ -7,7 +7,7 @@ using Engine;
 [ExecutionOrder(-1)]
 public partial class BasePageView : BaseUIComponent<Sprite?>
 {
-    public List<ButtonSpecs> ButtonsInPage = new();
+    public List<GameButton> ButtonsInPage = new();
     public List<GemUI> GemUIs = new();
     public List<TextFieldContainer> TextFields = new();
     public List<RawImageFieldContainer> RawImageFields = new();
@@ -86,13 +86,13 @@ public partial class BasePageView : BaseUIComponent<Sprite?>
     public virtual void UpdateToggleButtons()
     {
         foreach (var b in ButtonsInPage)
-            if (b is ToggleButtonSpecs toggle) toggle.AssignSpriteExternal();
+            if (b is ToggleGameButton toggle) toggle.AssignSpriteExternal();
     }
 
-    public ButtonSpecs? GetButton(string tag, int index) =>
+    public GameButton? GetButton(string tag, int index) =>
         ButtonsInPage.Find(b => b.SelectedTag?.Name == tag && b.Index == index);
 
-    public ButtonSpecs? GetButton<TEnum>(TEnum tag, int index) where TEnum : struct, Enum => GetButton(tag.GetEnumString(), index);
+    public GameButton? GetButton<TEnum>(TEnum tag, int index) where TEnum : struct, Enum => GetButton(tag.GetEnumString(), index);
 
     public List<GemUI> GetGemUIs() => GemUIs;
     public List<TextFieldContainer> GetTextFields() => TextFields;
@@ -102,7 +102,7 @@ public partial class BasePageView : BaseUIComponent<Sprite?>
 
     protected void RaiseSortOrderCarrierToHighest(bool value) => SortOrderCarrierToHighest?.Invoke(value);
 
-    public virtual void OnButtonClicked(ButtonSpecs button)
+    public virtual void OnButtonClicked(GameButton button)
     {
         OnPageButtonPressed?.Invoke(new ButtonClickMessage(this, button, World.Time.Now));
         if (DeactivateButtonsUntilRepage) EnableButtons(false);

@@ -5,7 +5,7 @@ public class DynamicTitleRegulator : Behaviour
 {
     public ImageFieldContainer? BackgroundImageContainer;
     public TextFieldContainer? HeadlineTextFieldContainer;
-    public ButtonSpecs? CloseButtonSpecs;
+    public GameButton? CloseGameButton;
 
     public virtual void Show(bool show_title_background, bool show_title, bool show_close_button)
     {
@@ -13,7 +13,7 @@ public class DynamicTitleRegulator : Behaviour
             BackgroundImageContainer.Image.Enabled = show_title_background;
         if (HeadlineTextFieldContainer.Exists() && HeadlineTextFieldContainer.Text.Exists())
             HeadlineTextFieldContainer.Text.Enabled = show_title;
-        if (CloseButtonSpecs.Exists()) CloseButtonSpecs.SceneObject.SetActive(show_close_button);
+        if (CloseGameButton.Exists()) CloseGameButton.SceneObject.SetActive(show_close_button);
     }
 
     /// <summary>Drawn on the UI manager's next tick.</summary>

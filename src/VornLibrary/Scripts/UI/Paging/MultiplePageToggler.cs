@@ -17,16 +17,16 @@ public class MultiplePageToggler : Behaviour
             if (pair.Button is not null) pair.Button.OnButtonClicked -= Toggle;
     }
 
-    public void Toggle(ButtonSpecs button)
+    public void Toggle(GameButton button)
     {
-        if (button is ToggleButtonSpecs { toggleValue: true }) return;
+        if (button is ToggleGameButton { toggleValue: true }) return;
         if (!Pairs.Any(p => ReferenceEquals(p.Button, button))) return;
         foreach (var pair in Pairs)
         {
             var chosen = ReferenceEquals(pair.Button, button);
             if (pair.Page.Exists() && pair.Page.PageCanvasGroup is { } group) group.SetVisibilityAndInteractability(chosen, true);
             // Only a toggle whose state changes flips, or a third toggle would turn on with the chosen one.
-            if (pair.Button is ToggleButtonSpecs toggle && toggle.Exists() && toggle.toggleValue != chosen) toggle.AssignSpriteExternal();
+            if (pair.Button is ToggleGameButton toggle && toggle.Exists() && toggle.toggleValue != chosen) toggle.AssignSpriteExternal();
         }
     }
 
@@ -37,7 +37,7 @@ public class MultiplePageToggler : Behaviour
             Log.Error("MultiplePageToggler needs at least two pairs to reset");
             return;
         }
-        (Pairs[0].Button as ToggleButtonSpecs)?.Set(true);
-        (Pairs[1].Button as ToggleButtonSpecs)?.Set(false);
+        (Pairs[0].Button as ToggleGameButton)?.Set(true);
+        (Pairs[1].Button as ToggleGameButton)?.Set(false);
     }
 }

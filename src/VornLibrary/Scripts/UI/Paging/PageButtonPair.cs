@@ -2,6 +2,6 @@
 public class PageButtonPair
 {
     public BasePageView? Page;
-    public ButtonSpecs? Button;
+    public GameButton? Button;
     public bool InitiallyActive;
 }

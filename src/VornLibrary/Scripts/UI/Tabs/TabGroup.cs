@@ -12,7 +12,7 @@ public class TabGroup : Behaviour
     private const string SettingsTag = "SETTINGS";
 
     public List<TabView> TabPages = new();
-    public List<TabButtonSpecs> TabButtonSpecs = new();
+    public List<TabGameButton> TabGameButton = new();
     public float TabButtonsAnchorHeight = 0.15f;
     public float PageSwipeTime = 0.44f;
     public List<int> VirtualIndexes = new();
@@ -34,7 +34,7 @@ public class TabGroup : Behaviour
 
     protected override void OnCreate()
     {
-        foreach (var button in TabButtonSpecs)
+        foreach (var button in TabGameButton)
         {
             if (button is null) continue;
             button.OnTabPageButtonClicked += OnTabButtonClicked;
@@ -43,13 +43,13 @@ public class TabGroup : Behaviour
         TabPages = TabPages.Where(static p => p is not null).OrderBy(static p => p.TabIndex).ToList();
         OrderPages();
         if (!UseTabActivePassiveSprites) return;
-        var at = OverrideInitialActiveSprite ? InitialActiveSprite : TabButtonSpecs.Count / 2;
+        var at = OverrideInitialActiveSprite ? InitialActiveSprite : TabGameButton.Count / 2;
         if (ButtonAt(at) is { } first && at < TabSprites.Count && first.Icon.Exists()) first.Icon.Sprite = TabSprites[at].TabActiveSprite;
     }
 
     protected override void OnDestroyed()
     {
-        foreach (var button in TabButtonSpecs)
+        foreach (var button in TabGameButton)
         {
             if (button is null) continue;
             button.OnTabPageButtonClicked -= OnTabButtonClicked;
@@ -120,9 +120,9 @@ public class TabGroup : Behaviour
 
     public void AssignButtonIcons(int activeTabIndex)
     {
-        for (var i = 0; i < TabButtonSpecs.Count; i++)
+        for (var i = 0; i < TabGameButton.Count; i++)
         {
-            var button = TabButtonSpecs[i];
+            var button = TabGameButton[i];
             if (!button.Exists()) continue;
             var active = activeTabIndex + Half == i;
             if (i < TabSprites.Count && button.Icon.Exists())
@@ -141,7 +141,7 @@ public class TabGroup : Behaviour
         ActivePage?.Show();
     }
 
-    public virtual void OnButtonClicked(ButtonSpecs button)
+    public virtual void OnButtonClicked(GameButton button)
     {
         if (button.SelectedTag?.Name != SettingsTag) return;
         TabPages.FirstOrDefault(static p => p.Exists() && p.GetPageTag() == SettingsTag)?.UpdateToggleButtons();
@@ -165,6 +165,6 @@ public class TabGroup : Behaviour
 
     private TabView? PageAt(int position) => position >= 0 && position < TabPages.Count ? TabPages[position] : null;
 
-    private TabButtonSpecs? ButtonAt(int position) =>
-        position >= 0 && position < TabButtonSpecs.Count && TabButtonSpecs[position].Exists() ? TabButtonSpecs[position] : null;
+    private TabGameButton? ButtonAt(int position) =>
+        position >= 0 && position < TabGameButton.Count && TabGameButton[position].Exists() ? TabGameButton[position] : null;
 }

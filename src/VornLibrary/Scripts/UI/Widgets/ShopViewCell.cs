@@ -10,7 +10,7 @@ public class ShopViewCell : BaseViewCell
     public ImageFieldContainer? GemImageFieldContainer;
     public ImageFieldContainer? ProductImageFieldContainer;
     public ImageFieldContainer? BadgeImageFieldContainer;
-    public ButtonSpecs? BuyButton;
+    public GameButton? BuyButton;
     public bool GameCurrencyPurchase;
 
     protected override void OnCreate()

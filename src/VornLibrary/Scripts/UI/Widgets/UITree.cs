@@ -5,7 +5,7 @@ public class UITree
     public bool CurrentPageInteractability;
     public BasePageView? CurrentPage;
     public BasePageView? NextPage;
-    public ButtonSpecs? PagingButton;
-    public ButtonSpecs? CloseButton;
+    public GameButton? PagingButton;
+    public GameButton? CloseButton;
     public List<AnimationParams> PagingAnimationParameters = new() { new AnimationParams() };
 }

@@ -5,8 +5,8 @@ public class UITriggerTree : Behaviour
 {
     public List<UITree> Trees = new();
 
-    private readonly List<ButtonSpecs> _paging = new();
-    private readonly List<ButtonSpecs> _closing = new();
+    private readonly List<GameButton> _paging = new();
+    private readonly List<GameButton> _closing = new();
 
     protected override void OnCreate()
     {
@@ -26,7 +26,7 @@ public class UITriggerTree : Behaviour
         _closing.Clear();
     }
 
-    private void OnPaging(ButtonSpecs button)
+    private void OnPaging(GameButton button)
     {
         var tree = Trees.FirstOrDefault(t => ReferenceEquals(t.PagingButton, button));
         if (tree is null) return;
@@ -41,7 +41,7 @@ public class UITriggerTree : Behaviour
             RectTransform.Of(tree.NextPage.SceneObject).SetAnimation(steps, null, EaseType.InCirc);
     }
 
-    private void OnClosing(ButtonSpecs button)
+    private void OnClosing(GameButton button)
     {
         var tree = Trees.FirstOrDefault(t => ReferenceEquals(t.CloseButton, button));
         if (tree is null) return;
@@ -51,7 +51,7 @@ public class UITriggerTree : Behaviour
 
     private static CanvasGroup? Group(BasePageView? page) => page.Exists() ? page.PageCanvasGroup : null;
 
-    private static void Subscribe(ButtonSpecs? button, List<ButtonSpecs> into, Action<ButtonSpecs> step)
+    private static void Subscribe(GameButton? button, List<GameButton> into, Action<GameButton> step)
     {
         if (!button.Exists() || into.Contains(button)) return;
         button.OnButtonClicked += step;

@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>A tab's button: tells its group which tab was pressed, and may also publish as a plain button.</summary>
-public class TabButtonSpecs : ButtonSpecs
+public class TabGameButton : GameButton
 {
     public int TabIndex;
     public event Action<int>? OnTabPageButtonClicked;

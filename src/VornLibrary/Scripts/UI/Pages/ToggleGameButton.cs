@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>A button with an on and an off look; a settings toggle shows the player setting its tag names.</summary>
-public class ToggleButtonSpecs : ButtonSpecs
+public class ToggleGameButton : GameButton
 {
     public Sprite? OnSprite;
     public Sprite? OffSprite;

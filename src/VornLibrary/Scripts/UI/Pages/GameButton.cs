@@ -1,11 +1,11 @@
 using Engine;
 
 /// <summary>A page's button: publishes its clicks to its page and may stay locked until the game unlocks it.</summary>
-public class ButtonSpecs : BaseUIComponent<Sprite?>
+public class GameButton : BaseUIComponent<Sprite?>
 {
     public Button? Button;
 
-    public event Action<ButtonSpecs>? OnButtonClicked;
+    public event Action<GameButton>? OnButtonClicked;
 
     public bool UnlockableButton;
     public Image? LockingImage;
@@ -26,7 +26,7 @@ public class ButtonSpecs : BaseUIComponent<Sprite?>
     public override void Init(object? o)
     {
         base.Init(o);
-        if (o is Action<ButtonSpecs> callback)
+        if (o is Action<GameButton> callback)
         {
             OnButtonClicked -= callback;
             OnButtonClicked += callback;

@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>A pooled UI item that keeps the placement it was made with and can restore it.</summary>
-public class UISpecsKeeperItem : PoolableGameItem
+public class UIPlacementKeeperItem : PoolableGameItem
 {
     public RectTransform? rectTransform;
     public RectTransformData RectTransformData;
