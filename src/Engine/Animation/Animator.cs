@@ -14,6 +14,7 @@ public sealed class Animator : Behaviour
 
     private readonly Dictionary<int, AnimatorParameter> _parameters = new();
     private readonly List<AnimatorLayerRuntime> _layers = new();
+    private readonly ListSnapshot<AnimatorLayerRuntime> _layerWalk = new();
     private readonly Dictionary<string, List<Action>> _listeners = new();
     private AnimatorController? _controller;
     private Vector3 _lastPosition;
@@ -300,12 +301,19 @@ public sealed class Animator : Behaviour
         _hasLastPosition = true;
 
         var dt = delta * Speed;
-        foreach (var l in _layers.ToArray())
+        // An event may swap the controller mid-step, so walk a copy.
+        var layers = _layerWalk.Take(_layers);
+        try
         {
-            if (l.Current is null) continue;
-            if (l.InTransition) StepFade(l, dt);
-            else StepState(l, dt);
+            for (var i = 0; i < layers.Count; i++)
+            {
+                var l = layers[i];
+                if (l.Current is null) continue;
+                if (l.InTransition) StepFade(l, dt);
+                else StepState(l, dt);
+            }
         }
+        finally { _layerWalk.Release(); }
     }
 
     private void StepState(AnimatorLayerRuntime l, float dt)

@@ -16,13 +16,21 @@ public sealed class AnimatorSystem : WorldSystem
 
     internal void Remove(Animator a) => _animators.Remove(a);
 
+    private readonly ListSnapshot<Animator> _walk = new();
+
     protected internal override void AfterTweens(float delta)
     {
-        foreach (var a in _animators.ToArray())
+        var animators = _walk.Take(_animators);
+        try
         {
-            if (!a.IsActiveAndEnabled) continue;
-            try { a.Step(a.UnscaledTime ? World.Time.UnscaledDelta : delta); }
-            catch (Exception ex) { Log.Exception(ex, $"{nameof(Animator)}.Step"); }
+            for (var i = 0; i < animators.Count; i++)
+            {
+                var a = animators[i];
+                if (!a.IsActiveAndEnabled) continue;
+                try { a.Step(a.UnscaledTime ? World.Time.UnscaledDelta : delta); }
+                catch (Exception ex) { Log.Exception(ex, $"{nameof(Animator)}.Step"); }
+            }
         }
+        finally { _walk.Release(); }
     }
 }

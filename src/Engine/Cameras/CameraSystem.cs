@@ -35,12 +35,25 @@ public sealed class CameraSystem : WorldSystem
         return best;
     }
 
+    private readonly ListSnapshot<VirtualCamera> _cameraWalk = new();
+    private readonly ListSnapshot<CameraBrain> _brainWalk = new();
+
     protected internal override void AfterTweens(float delta)
     {
         var unscaled = World.Time.UnscaledDelta;
-        foreach (var c in _cameras.ToArray())
-            if (c.IsActiveAndEnabled) c.UpdateState(delta);
-        foreach (var b in _brains.ToArray())
-            if (b.IsActiveAndEnabled) b.UpdateBrain(b.IgnoreTimeScale ? unscaled : delta);
+        var cameras = _cameraWalk.Take(_cameras);
+        try
+        {
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].IsActiveAndEnabled) cameras[i].UpdateState(delta);
+        }
+        finally { _cameraWalk.Release(); }
+        var brains = _brainWalk.Take(_brains);
+        try
+        {
+            for (var i = 0; i < brains.Count; i++)
+                if (brains[i].IsActiveAndEnabled) brains[i].UpdateBrain(brains[i].IgnoreTimeScale ? unscaled : delta);
+        }
+        finally { _brainWalk.Release(); }
     }
 }

@@ -146,15 +146,22 @@ public sealed class NavigationSystem : WorldSystem
 
     // ----- agents -----
 
+    private readonly ListSnapshot<NavAgent> _walk = new();
+
     protected internal override void AfterTweens(float delta)
     {
         if (_agents.Count == 0 || delta <= 0f) return;
         var grid = Grid;
-        foreach (var a in _agents.ToArray())
+        var agents = _walk.Take(_agents);
+        try
         {
-            try { a.Step(grid, delta); }
-            catch (Exception ex) { Log.Exception(ex, $"{nameof(NavAgent)}.Step"); }
+            for (var i = 0; i < agents.Count; i++)
+            {
+                try { agents[i].Step(grid, delta); }
+                catch (Exception ex) { Log.Exception(ex, $"{nameof(NavAgent)}.Step"); }
+            }
         }
+        finally { _walk.Release(); }
         Separate(grid);
     }
 

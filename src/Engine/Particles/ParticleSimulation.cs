@@ -12,14 +12,22 @@ public sealed class ParticleSimulation : WorldSystem
     internal void Add(Particles p) => _emitters.Add(p);
     internal void Remove(Particles p) => _emitters.Remove(p);
 
+    private readonly ListSnapshot<Particles> _walk = new();
+
     protected internal override void AfterTweens(float delta)
     {
         var unscaled = World.Time.UnscaledDelta;
         // A stop action may destroy or disable an emitter while we walk the list.
-        foreach (var p in _emitters.ToArray())
+        var emitters = _walk.Take(_emitters);
+        try
         {
-            if (!p.IsActiveAndEnabled) continue;
-            p.Simulate(p.UseUnscaledTime ? unscaled : delta);
+            for (var i = 0; i < emitters.Count; i++)
+            {
+                var p = emitters[i];
+                if (!p.IsActiveAndEnabled) continue;
+                p.Simulate(p.UseUnscaledTime ? unscaled : delta);
+            }
         }
+        finally { _walk.Release(); }
     }
 }
