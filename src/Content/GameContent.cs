@@ -4,7 +4,6 @@ using Engine;
 public static class GameContent
 {
     public const int StartSceneIndex = 0;
-    public const int DemoSceneIndex = 1;
     public const int MarketSceneIndex = 2;
 
     /// <summary>The stage the start scene builds under its application manager: the first market.</summary>
@@ -13,7 +12,6 @@ public static class GameContent
     public static void Register()
     {
         Scenes.Register(StartSceneIndex, StartScene.Name, StartScene.Build);
-        Scenes.Register(DemoSceneIndex, DemoScene.Name, DemoScene.Build);
         Scenes.Register(MarketSceneIndex, FirstMarketScene.Name, FirstMarketScene.Build);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Vorn.Core;
-using static UiKit;
+using static UIKit;
 
 /// <summary>
 /// The stage quests on the play screen: a short scrolling list under the currency counters, its pooled rows,
@@ -171,7 +171,7 @@ public static class QuestListUI
         row.RewardText1 = Text(amount, "", 38, Ink, bold: true);
 
         var claim = Rect("Claim", root, right, new Vector2(-110, 0), new Vector2(180, 84));
-        var (button, _) = UiKit.Button(claim, "Claim", Leaf, 40);
+        var (button, _) = UIKit.Button(claim, "Claim", Leaf, 40);
         row.Claim = claim.SceneObject.AddComponent<GameButton>();
         row.Claim.Button = button;
         claim.SceneObject.SetActive(false);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Vorn.Core;
-using static UiKit;
+using static UIKit;
 
 /// <summary>
 /// The start scene's UI: the splash and loading screens, the money and diamond counters, the quest list, the shop button
@@ -93,7 +93,7 @@ public static class StartUI
         var page = Page<BasePageView, BasePageTag>(canvas, BasePageTag.GAME);
         var root = page.SceneObject.GetComponent<RectTransform>()!;
         var rect = Rect(ShopButtonName, root, Bottom, new Vector2(0, 170), new Vector2(420, 150));
-        var (button, _) = UiKit.Button(rect, "Shop", Sky, 64);
+        var (button, _) = UIKit.Button(rect, "Shop", Sky, 64);
         var gameButton = rect.SceneObject.AddComponent<GameButton>().Tagged(BaseButtonTag.SHOP);
         gameButton.Button = button;
         return root;
@@ -157,7 +157,7 @@ public static class StartUI
         scroll.Content = content;
 
         var close = Rect("Close", rect, Bottom, new Vector2(0, 110), new Vector2(380, 130));
-        page.CloseButton = UiKit.Button(close, "Close", Color.FromBytes(220, 96, 80)).Button;
+        page.CloseButton = UIKit.Button(close, "Close", Color.FromBytes(220, 96, 80)).Button;
     }
 
     private static void Row(RectTransform content, int i)

@@ -38,7 +38,7 @@ public sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         ApplyTargetFps();
         Fonts.Load();
-        UiPainter.Install();
+        UIPainter.Install();
         AudioOutput.Install();
 
         var exitCode = 0;
@@ -94,7 +94,7 @@ public sealed class GameWindow
             _scene.Draw(_drawList, camera);
             _text.Paint(_drawList, camera, width, height);
         }
-        UiPainter.Paint(_world);
+        UIPainter.Paint(_world);
         DrawFrameCounter(height);
 
         if (screenshotPath is not null)

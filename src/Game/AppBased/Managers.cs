@@ -8,7 +8,7 @@ using Engine;
 public static class Managers
 {
     private static readonly ModuleCache<VornGameManager> vornGameManager = new();
-    private static readonly ModuleCache<VornUIManager> vornUiManager = new();
+    private static readonly ModuleCache<VornUIManager> vornUIManager = new();
     private static readonly ModuleCache<VornLevelManager> vornLevelManager = new();
     private static readonly ModuleCache<CharacterManager> characterManager = new();
     private static readonly ModuleCache<PuzzleManager> puzzleManager = new();
@@ -24,7 +24,7 @@ public static class Managers
     static Managers() => World.RegisterReset(Reset);
 
     public static VornGameManager? VornGameManager => vornGameManager.Value;
-    public static VornUIManager? VornUIManager => vornUiManager.Value;
+    public static VornUIManager? VornUIManager => vornUIManager.Value;
     public static VornLevelManager? VornLevelManager => vornLevelManager.Value;
     public static CharacterManager? CharacterManager => characterManager.Value;
     public static PuzzleManager? PuzzleManager => puzzleManager.Value;
@@ -46,7 +46,7 @@ public static class Managers
     public static void Reset()
     {
         vornGameManager.Clear();
-        vornUiManager.Clear();
+        vornUIManager.Clear();
         vornLevelManager.Clear();
         characterManager.Clear();
         puzzleManager.Clear();

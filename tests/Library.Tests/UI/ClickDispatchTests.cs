@@ -1,6 +1,6 @@
 using Engine;
 using Vorn.Core;
-using static Library.Tests.UI.UiFixture;
+using static Library.Tests.UI.UIFixture;
 
 namespace Library.Tests.UI;
 
@@ -19,7 +19,7 @@ public sealed class ClickDispatchTests : IDisposable
 
     private void Start(Action<World> ui)
     {
-        UiFixture.App(_world, ui, list =>
+        UIFixture.App(_world, ui, list =>
         {
             _first = _world.CreateObject("first").AddComponent<ClickProbe>();
             _second = _world.CreateObject("second").AddComponent<ClickProbe>();

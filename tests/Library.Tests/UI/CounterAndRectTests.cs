@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Library.Tests.Gem;
 using Vorn.Core;
-using static Library.Tests.UI.UiFixture;
+using static Library.Tests.UI.UIFixture;
 
 namespace Library.Tests.UI;
 
@@ -32,7 +32,7 @@ public sealed class CounterAndRectTests : IDisposable
     {
         GemUI coins = null!, diamonds = null!;
         CountingGemManager gems = null!;
-        UiFixture.App(_world, w =>
+        UIFixture.App(_world, w =>
         {
             var page = Page<BasePageView>(w.CreateObject("Root").Transform, BasePageTag.GEM);
             coins = Counter(page.Transform, GemType.COIN);

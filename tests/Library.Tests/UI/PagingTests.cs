@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Vorn.Core;
-using static Library.Tests.UI.UiFixture;
+using static Library.Tests.UI.UIFixture;
 
 namespace Library.Tests.UI;
 
@@ -26,7 +26,7 @@ public sealed class PagingTests : IDisposable
             var page = Page<SlidingPageView>(root.Transform, BasePageTag.SETTINGS);
             var rect = page.SceneObject.GetComponent<RectTransform>()!;
             rect.SetAnchor(Vector2.Zero, new Vector2(1f, 0.4f));
-            var (gameButton, button) = UiFixture.Button(page.Transform, BaseButtonTag.SOUND_TOGGLE);
+            var (gameButton, button) = UIFixture.Button(page.Transform, BaseButtonTag.SOUND_TOGGLE);
             page.ButtonsInPage.Add(gameButton);
             var back = _world.CreateObject("Back");
             back.SetActive(false);
@@ -185,13 +185,13 @@ public sealed class PagingTests : IDisposable
             foreach (var tag in new[] { BasePageTag.MAIN_MENU, BasePageTag.SHOP, BasePageTag.PROFILE })
             {
                 var page = Page<BasePageView>(root.Transform, tag);
-                page.CloseButton = UiFixture.Button(page.Transform, BaseButtonTag.RETURN_TO_MENU).Button;
+                page.CloseButton = UIFixture.Button(page.Transform, BaseButtonTag.RETURN_TO_MENU).Button;
                 pages.Add(page);
             }
             g.Pages.AddRange(pages);
             g.MainPage = pages[0];
             title = _world.CreateObject("Title").AddComponent<DynamicTitleRegulator>();
-            close = UiFixture.Button(title.Transform, BaseButtonTag.RETURN_TO_GAME).GameButton;
+            close = UIFixture.Button(title.Transform, BaseButtonTag.RETURN_TO_GAME).GameButton;
             title.CloseGameButton = close;
             g.PageTitleRegulator = title;
             gems = Canvas<BaseCanvas>(_world, "Gems");

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Vorn.Core;
-using static Library.Tests.UI.UiFixture;
+using static Library.Tests.UI.UIFixture;
 
 namespace Library.Tests.UI;
 

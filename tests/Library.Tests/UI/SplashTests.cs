@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Vorn.Core;
-using static Library.Tests.UI.UiFixture;
+using static Library.Tests.UI.UIFixture;
 
 namespace Library.Tests.UI;
 
@@ -25,7 +25,7 @@ public sealed class SplashTests : IDisposable
         return image;
     }
 
-    private UiApp Start(float splashTime, bool gameLoadingPage = false) => UiApp.Build(_world, ui =>
+    private UIApp Start(float splashTime, bool gameLoadingPage = false) => UIApp.Build(_world, ui =>
     {
         ui.SplashCanvas = Canvas<SplashCanvas>(_world, "Splash");
         ui.SplashScreen = ui.SplashCanvas.SceneObject.AddComponent<SplashScreen>();

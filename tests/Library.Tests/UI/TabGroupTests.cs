@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Library.Tests.App;
 using Vorn.Core;
-using static Library.Tests.UI.UiFixture;
+using static Library.Tests.UI.UIFixture;
 
 namespace Library.Tests.UI;
 
@@ -37,7 +37,7 @@ public sealed class TabGroupTests : IDisposable
     /// <summary>n tabs with centred indexes, their pages under the group and their buttons on a bar page; pages listed out of order.</summary>
     private void Start(int n, bool publishBase = true)
     {
-        _app = UiFixture.App(_world, w =>
+        _app = UIFixture.App(_world, w =>
         {
             var root = RectTransform.Create("Tabs");
             root.SizeDelta = new Vector2(1000, 1000);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Library.Tests.UI;
 using Vorn.Core;
-using static Library.Tests.UI.UiFixture;
+using static Library.Tests.UI.UIFixture;
 
 namespace Library.Tests.Widgets;
 
@@ -47,7 +47,7 @@ public sealed class UIWidgetTests : IDisposable
     /// <summary>Built as a scene is, so the button is wired before it wakes.</summary>
     private GameButton NewButton(BaseButtonTag tag, List<Button> into)
     {
-        var (gameButton, button) = _world.Build(() => UiFixture.Button(_world.CreateObject("Bar").Transform, tag));
+        var (gameButton, button) = _world.Build(() => UIFixture.Button(_world.CreateObject("Bar").Transform, tag));
         into.Add(button);
         return gameButton;
     }

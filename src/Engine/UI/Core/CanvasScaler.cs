@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>Scales a screen canvas so that UI authored at a reference resolution fits the window.</summary>
 public sealed class CanvasScaler : Behaviour
 {
-    public ScaleMode UiScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
+    public ScaleMode UIScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
 
     /// <summary>The UI is authored for a tall phone screen.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
@@ -18,7 +18,7 @@ public sealed class CanvasScaler : Behaviour
 
     public float ComputeScale(int screenWidth, int screenHeight)
     {
-        if (UiScaleMode == ScaleMode.ConstantPixelSize) return ScaleFactor;
+        if (UIScaleMode == ScaleMode.ConstantPixelSize) return ScaleFactor;
         var rx = ReferenceResolution.X;
         var ry = ReferenceResolution.Y;
         if (rx <= 0 || ry <= 0 || screenWidth <= 0 || screenHeight <= 0) return 1f;

@@ -13,7 +13,7 @@ public sealed class EventSystem : WorldSystem
     private PointerEventData? _press;
     private int _hitFrame = -1;
     private Vector2 _hitPosition;
-    private List<UiHit> _hitCache = new();
+    private List<UIHit> _hitCache = new();
 
     public static EventSystem? Current => World.Current?.GetSystem<EventSystem>();
 
@@ -50,7 +50,7 @@ public sealed class EventSystem : WorldSystem
     }
 
     /// <summary>Hits at the pointer, computed once per frame.</summary>
-    public List<UiHit> RaycastPointer()
+    public List<UIHit> RaycastPointer()
     {
         var pos = World.Input.PointerPosition;
         if (_hitFrame != World.Time.FrameCount || pos != _hitPosition)
@@ -63,19 +63,19 @@ public sealed class EventSystem : WorldSystem
     }
 
     /// <summary>Every hit-taking graphic under a screen point, topmost first.</summary>
-    public List<UiHit> RaycastAll(Vector2 screen)
+    public List<UIHit> RaycastAll(Vector2 screen)
     {
-        var hits = new List<UiHit>();
-        var elements = UiWalker.Collect(World);
+        var hits = new List<UIHit>();
+        var elements = UIWalker.Collect(World);
         Span<Vector2> q = stackalloc Vector2[4];
         for (var i = elements.Count - 1; i >= 0; i--)
         {
             var e = elements[i];
             if (!e.Graphic.RaycastTarget || !e.BlocksRaycasts) continue;
             if (e.Clip is { } clip && !clip.Contains(screen)) continue;
-            UiProjection.Corners(e.Canvas, e.Graphic.RectTransform, q);
-            if (!UiProjection.InQuad(q, screen)) continue;
-            hits.Add(new UiHit(e.Graphic.SceneObject, e.Graphic, e.Canvas, screen, e.Depth));
+            UIProjection.Corners(e.Canvas, e.Graphic.RectTransform, q);
+            if (!UIProjection.InQuad(q, screen)) continue;
+            hits.Add(new UIHit(e.Graphic.SceneObject, e.Graphic, e.Canvas, screen, e.Depth));
         }
         return hits;
     }
@@ -121,7 +121,7 @@ public sealed class EventSystem : WorldSystem
         _hitCache = hits;
         _hitFrame = World.Time.FrameCount;
         _hitPosition = pos;
-        UiHit? top = hits.Count > 0 ? hits[0] : null;
+        UIHit? top = hits.Count > 0 ? hits[0] : null;
         var data = _press ?? new PointerEventData();
         data.Position = pos;
         data.Delta = input.PointerDelta;
@@ -159,7 +159,7 @@ public sealed class EventSystem : WorldSystem
         data.PointerEnter = top;
     }
 
-    private void Press(UiHit? top, Vector2 pos)
+    private void Press(UIHit? top, Vector2 pos)
     {
         var data = new PointerEventData
         {
@@ -201,7 +201,7 @@ public sealed class EventSystem : WorldSystem
         if (data.Delta != Vector2.Zero) Send<IDragHandler>(drag, h => h.OnDrag(data));
     }
 
-    private void Release(PointerEventData data, UiHit? top)
+    private void Release(PointerEventData data, UIHit? top)
     {
         _press = null;
         if (data.PointerPress is { IsAlive: true } press)

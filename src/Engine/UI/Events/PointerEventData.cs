@@ -20,8 +20,8 @@ public sealed class PointerEventData
     public bool EligibleForClick { get; internal set; }
 
     /// <summary>The topmost hit under the pointer now, and at the press.</summary>
-    public UiHit? CurrentHit { get; internal set; }
-    public UiHit? PressHit { get; internal set; }
+    public UIHit? CurrentHit { get; internal set; }
+    public UIHit? PressHit { get; internal set; }
 
     public float ClickTime { get; internal set; }
     public int ClickCount { get; internal set; }

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Raises its click listeners on a press and release over it while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler
 {
-    public UiEvent OnClick { get; } = new();
+    public UIEvent OnClick { get; } = new();
 
     public void OnPointerClick(PointerEventData e)
     {

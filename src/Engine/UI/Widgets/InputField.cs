@@ -12,9 +12,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     private string _textAtFocus = "";
     private float _blink;
 
-    public UiEvent<string> OnValueChanged { get; } = new();
-    public UiEvent<string> OnEndEdit { get; } = new();
-    public UiEvent<string> OnSubmit { get; } = new();
+    public UIEvent<string> OnValueChanged { get; } = new();
+    public UIEvent<string> OnEndEdit { get; } = new();
+    public UIEvent<string> OnSubmit { get; } = new();
 
     public Label? TextComponent { get; set; }
     public Graphic? Placeholder { get; set; }

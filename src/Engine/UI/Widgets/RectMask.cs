@@ -22,10 +22,10 @@ public sealed class RectMask : Behaviour
         var xmax = MathF.Max(xmin, r.XMax - Padding.Z);
         var ymax = MathF.Max(ymin, r.YMax - Padding.W);
         Span<Vector2> s = stackalloc Vector2[4];
-        s[0] = UiProjection.ToScreen(canvas, Vector3.Transform(new Vector3(xmin, ymin, 0), m));
-        s[1] = UiProjection.ToScreen(canvas, Vector3.Transform(new Vector3(xmin, ymax, 0), m));
-        s[2] = UiProjection.ToScreen(canvas, Vector3.Transform(new Vector3(xmax, ymax, 0), m));
-        s[3] = UiProjection.ToScreen(canvas, Vector3.Transform(new Vector3(xmax, ymin, 0), m));
-        return UiProjection.Bounds(s);
+        s[0] = UIProjection.ToScreen(canvas, Vector3.Transform(new Vector3(xmin, ymin, 0), m));
+        s[1] = UIProjection.ToScreen(canvas, Vector3.Transform(new Vector3(xmin, ymax, 0), m));
+        s[2] = UIProjection.ToScreen(canvas, Vector3.Transform(new Vector3(xmax, ymax, 0), m));
+        s[3] = UIProjection.ToScreen(canvas, Vector3.Transform(new Vector3(xmax, ymin, 0), m));
+        return UIProjection.Bounds(s);
     }
 }

@@ -40,7 +40,7 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
 
     public bool IsDragging => _dragging;
 
-    public UiEvent<Vector2> OnValueChanged { get; } = new();
+    public UIEvent<Vector2> OnValueChanged { get; } = new();
 
     public RectTransform RectTransform => RectTransform.Of(SceneObject);
     private RectTransform View => Viewport ?? RectTransform;
@@ -161,7 +161,7 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
     {
         if (!IsActiveAndEnabled || Content is null || e.Button != PointerButton.Left) return;
         // From the press, so the content stays under the finger across the drag threshold.
-        if (!UiProjection.ScreenToLocal(CanvasOf(), View, e.PressPosition, out _pointerStartLocal)) return;
+        if (!UIProjection.ScreenToLocal(CanvasOf(), View, e.PressPosition, out _pointerStartLocal)) return;
         _contentStart = Content.AnchoredPosition;
         _dragging = true;
         _velocity = Vector2.Zero;
@@ -170,7 +170,7 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
     public void OnDrag(PointerEventData e)
     {
         if (!_dragging || Content is null) return;
-        if (!UiProjection.ScreenToLocal(CanvasOf(), View, e.Position, out var local)) return;
+        if (!UIProjection.ScreenToLocal(CanvasOf(), View, e.Position, out var local)) return;
         var delta = local - _pointerStartLocal;
         if (!Horizontal) delta.X = 0;
         if (!Vertical) delta.Y = 0;

@@ -26,7 +26,7 @@ public class GoodData : IdentifiableSO
     public GoodData(GoodTag tag) : this() => selectedTagIndex = (int)tag;
 
     public Sprite? Icon => icon;
-    public Sprite? UiIcon => uiIcon;
+    public Sprite? UIIcon => uiIcon;
     public Sprite? PuzzleIcon => puzzleIcon;
     public Sprite? MachineIcon => machineIcon;
     public bool IsMachineOutput => isMachineOutput;

@@ -2,7 +2,7 @@ using Engine;
 
 public static partial class UIExtensions
 {
-    private static List<UiHit> PointerHits() => EventSystem.Current?.RaycastPointer() ?? new List<UiHit>();
+    private static List<UIHit> PointerHits() => EventSystem.Current?.RaycastPointer() ?? new List<UIHit>();
 
     public static bool IsPointerOverUIObject() => PointerHits().Count > 0;
 

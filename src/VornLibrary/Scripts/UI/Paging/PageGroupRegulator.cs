@@ -11,10 +11,10 @@ public class PageGroupRegulator : Behaviour
     public Transform? OverrideLastSibling;
     public string PreviousPage = "";
     public string CurrentActivePage = "";
-    public UiEvent<string> OnPageOpen { get; } = new();
+    public UIEvent<string> OnPageOpen { get; } = new();
 
     /// <summary>The previous and the current page names.</summary>
-    public UiEvent<(string Previous, string Current)> OnPageClose { get; } = new();
+    public UIEvent<(string Previous, string Current)> OnPageClose { get; } = new();
 
     private readonly List<Button> _closeButtons = new();
 

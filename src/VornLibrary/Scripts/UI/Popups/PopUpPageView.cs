@@ -41,7 +41,7 @@ public class PopUpPageView : BasePageView
     /// <summary>Set when the show has completed, cleared when the hide has.</summary>
     public bool IsActive;
 
-    public UiEvent OnShowed { get; } = new();
+    public UIEvent OnShowed { get; } = new();
 
     protected override void OnCreate()
     {

@@ -12,7 +12,7 @@ public class WishlistMultiVisual : WishlistVisual
     public void Initialize(List<WishListData> list)
     {
         for (var i = 0; i < list.Count && i < productVisuals.Count; i++)
-            productVisuals[i].Initialize(list[i].Amount, list[i].Shelf?.GoodData?.UiIcon);
+            productVisuals[i].Initialize(list[i].Amount, list[i].Shelf?.GoodData?.UIIcon);
         sequences = new Sequence?[list.Count];
         wishCount = list.Count;
     }

@@ -20,7 +20,7 @@ public class WishlistVisual : Behaviour
         if (productVisual is null) return;
         sequence?.Kill();
         productVisual.Transform.LocalScale = Vector3.One;
-        productVisual.Initialize(wish.Amount, wish.Shelf?.GoodData?.UiIcon);
+        productVisual.Initialize(wish.Amount, wish.Shelf?.GoodData?.UIIcon);
     }
 
     public virtual void Activate()

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Desktop;
 
 /// <summary>The font UI text is drawn and measured with.</summary>
-internal static class UiFont
+internal static class UIFont
 {
     public static Font Font => Fonts.Main.GlyphCount > 0 ? Fonts.Main : Raylib.GetFontDefault();
     public static bool IsTrueType => Fonts.IsTrueType;

@@ -3,7 +3,7 @@ using Engine;
 using Vorn.Core;
 
 /// <summary>Small builders for the start scene's UI, as a designer would lay it out, at 1080 x 1920.</summary>
-public static class UiKit
+public static class UIKit
 {
     public static readonly Color Ink = Color.FromBytes(40, 44, 60);
     public static readonly Color Cream = Color.FromBytes(255, 248, 232);
@@ -13,7 +13,7 @@ public static class UiKit
 
     private static readonly Dictionary<Type, TagGroup> Groups = new();
 
-    static UiKit() => World.RegisterReset(Groups.Clear);
+    static UIKit() => World.RegisterReset(Groups.Clear);
 
     /// <summary>Tags the component with the value's name from the group of its enumeration.</summary>
     public static T Tagged<T, TEnum>(this T component, TEnum value, int index = 0)

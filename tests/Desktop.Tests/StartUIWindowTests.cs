@@ -15,7 +15,7 @@ public sealed class StartUiWindowTests
         try
         {
             Fonts.Load();
-            UiPainter.Install();
+            UIPainter.Install();
             using var world = new World();
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
@@ -73,7 +73,7 @@ public sealed class StartUiWindowTests
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        UiPainter.Paint(world);
+        UIPainter.Paint(world);
         // Draws what is still batched, so the read sees the whole frame.
         Rlgl.DrawRenderBatchActive();
         var shot = Raylib.LoadImageFromScreen();

@@ -6,9 +6,9 @@ namespace Engine;
 /// One thing the desktop draws for the UI, already in screen pixels (origin bottom left, y up):
 /// a convex polygon (optionally textured) or a run of text.
 /// </summary>
-public sealed class UiDrawCommand
+public sealed class UIDrawCommand
 {
-    public UiDrawKind Kind { get; init; }
+    public UIDrawKind Kind { get; init; }
     public Color Color { get; init; }
     public Rect? Clip { get; init; }
     public Graphic? Source { get; init; }

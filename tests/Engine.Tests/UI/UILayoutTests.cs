@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.Ui;
+namespace Engine.Tests.UI;
 
-public class UiLayoutTests
+public class UILayoutTests
 {
     /// <summary>Top-left corners of the children relative to the parent's top-left, y down.</summary>
     private static Vector2[] TopLefts(RectTransform parent)
@@ -16,17 +16,17 @@ public class UiLayoutTests
         }).ToArray();
     }
 
-    private static RectTransform Parent(UiFixture ui, Vector2 size, int children, Vector2 childSize)
+    private static RectTransform Parent(UIFixture ui, Vector2 size, int children, Vector2 childSize)
     {
-        var parent = UiFixture.Rect("Parent", ui.Root, Vector2.Zero, size);
-        for (var i = 0; i < children; i++) UiFixture.Rect($"C{i}", parent, Vector2.Zero, childSize);
+        var parent = UIFixture.Rect("Parent", ui.Root, Vector2.Zero, size);
+        for (var i = 0; i < children; i++) UIFixture.Rect($"C{i}", parent, Vector2.Zero, childSize);
         return parent;
     }
 
     [Fact]
     public void Vertical_layout_stacks_with_padding_spacing_and_alignment()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var parent = Parent(ui, new Vector2(300, 500), 3, new Vector2(100, 50));
         var v = parent.SceneObject.AddComponent<VerticalLayoutGroup>();
         v.Padding = new RectOffset(10, 20, 30, 0);
@@ -49,7 +49,7 @@ public class UiLayoutTests
     [Fact]
     public void Horizontal_layout_centres_a_row_and_skips_inactive_and_ignored_children()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var parent = Parent(ui, new Vector2(500, 100), 4, new Vector2(100, 40));
         var h = parent.SceneObject.AddComponent<HorizontalLayoutGroup>();
         h.Spacing = 10;
@@ -67,7 +67,7 @@ public class UiLayoutTests
     [Fact]
     public void Grid_layout_fills_rows_from_the_top_left()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var parent = Parent(ui, new Vector2(340, 400), 5, new Vector2(10, 10));
         var g = parent.SceneObject.AddComponent<GridLayoutGroup>();
         g.CellSize = new Vector2(100, 50);
@@ -81,7 +81,7 @@ public class UiLayoutTests
     [Fact]
     public void Fitter_sizes_to_a_layout_and_to_wrapped_text()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var list = Parent(ui, new Vector2(200, 10), 3, new Vector2(200, 60));
         var v = list.SceneObject.AddComponent<VerticalLayoutGroup>();
         v.Spacing = 10;
@@ -91,7 +91,7 @@ public class UiLayoutTests
         ui.Layout();
         Assert.Equal(5 + 60 * 3 + 20 + 5, list.Height, 3);
 
-        var text = UiFixture.Rect("Text", ui.Root, Vector2.Zero, new Vector2(100, 10));
+        var text = UIFixture.Rect("Text", ui.Root, Vector2.Zero, new Vector2(100, 10));
         var label = text.SceneObject.AddComponent<Label>();
         label.FontSize = 20;
         label.LineSpacing = 1;

@@ -6,7 +6,7 @@ namespace Engine;
 /// Puts UI points on the screen. Screen canvases already live in pixels; world canvases go through
 /// the camera, which the host or a test can set here.
 /// </summary>
-public static class UiProjection
+public static class UIProjection
 {
     /// <summary>World point to screen pixels (y up, z depth); the main camera's when unset.</summary>
     public static Func<Vector3, Vector3?>? WorldToScreen { get; set; }
@@ -14,7 +14,7 @@ public static class UiProjection
     private static Vector3? Project(Vector3 world) =>
         WorldToScreen is { } f ? f(world) : Camera.Main is { } cam ? cam.WorldToScreenPoint(world) : null;
 
-    static UiProjection() => World.RegisterReset(() => WorldToScreen = null);
+    static UIProjection() => World.RegisterReset(() => WorldToScreen = null);
 
     public static Vector2 ToScreen(Canvas canvas, Vector3 world)
     {

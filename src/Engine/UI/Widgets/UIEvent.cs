@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Listeners for a UI notice. One failing listener is logged and the rest still run.</summary>
-public sealed class UiEvent
+public sealed class UIEvent
 {
     private readonly List<Action> _listeners = new();
 

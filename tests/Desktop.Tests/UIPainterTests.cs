@@ -7,7 +7,7 @@ using Image = Engine.Image;
 namespace Desktop.Tests;
 
 /// <summary>The painter must put canvases where the hit test thinks they are, clipped by masks.</summary>
-public sealed class UiPainterTests
+public sealed class UIPainterTests
 {
     [DisplayFact]
     public void Painted_ui_shows_panel_button_and_clipped_list_and_the_button_clicks()
@@ -17,7 +17,7 @@ public sealed class UiPainterTests
         try
         {
             Fonts.Load();
-            UiPainter.Install();
+            UIPainter.Install();
             using var world = new World();
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
@@ -71,7 +71,7 @@ public sealed class UiPainterTests
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            UiPainter.Paint(world);
+            UIPainter.Paint(world);
             var shot = Raylib.LoadImageFromScreen();
             Raylib.EndDrawing();
             try

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.Ui;
+namespace Engine.Tests.UI;
 
 /// <summary>A world with one screen canvas at a chosen window size, plus helpers to click and drag.</summary>
-public sealed class UiFixture : IDisposable
+public sealed class UIFixture : IDisposable
 {
-    public UiFixture(int width = 1080, int height = 1920, float match = 0f)
+    public UIFixture(int width = 1080, int height = 1920, float match = 0f)
     {
         World = new World();
         World.Screen.Width = width;

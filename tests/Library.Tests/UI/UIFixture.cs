@@ -6,11 +6,11 @@ using Vorn.Core;
 namespace Library.Tests.UI;
 
 /// <summary>Canvases, pages and buttons built as a designer would, under an app with the given modules.</summary>
-public static class UiFixture
+public static class UIFixture
 {
     private static readonly Dictionary<Type, TagGroup> Groups = new();
 
-    static UiFixture() => World.RegisterReset(Groups.Clear);
+    static UIFixture() => World.RegisterReset(Groups.Clear);
 
     public static T Tagged<T, TEnum>(this T component, TEnum value, int index = 0) where T : IdentifiableBehaviour where TEnum : struct, Enum
     {
@@ -117,13 +117,13 @@ public sealed class FailingField : BaseUIComponent<string>
 public sealed class PlainUIManager : BaseUIManager { }
 
 /// <summary>An app whose UI manager is the library's own, with its canvases and screens from ui.</summary>
-public sealed class UiApp
+public sealed class UIApp
 {
     public required AppManager App { get; init; }
     public required PlainUIManager UI { get; init; }
     public required AppConfiguration Config { get; init; }
 
-    public static UiApp Build(World world, Action<PlainUIManager> ui, float splashTime = 2f, bool gameLoadingPage = false)
+    public static UIApp Build(World world, Action<PlainUIManager> ui, float splashTime = 2f, bool gameLoadingPage = false)
     {
         return world.Build(() =>
         {
@@ -136,7 +136,7 @@ public sealed class UiApp
             app.Managers.Add(storage);
             app.Managers.Add(manager);
             ui(manager);
-            return new UiApp { App = app, UI = manager, Config = config };
+            return new UIApp { App = app, UI = manager, Config = config };
         });
     }
 }

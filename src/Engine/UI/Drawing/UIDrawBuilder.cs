@@ -3,12 +3,12 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>Turns the world's canvases into screen-space draw commands, back to front.</summary>
-public static class UiDrawBuilder
+public static class UIDrawBuilder
 {
-    public static List<UiDrawCommand> Build(World world)
+    public static List<UIDrawCommand> Build(World world)
     {
-        var list = new List<UiDrawCommand>();
-        foreach (var e in UiWalker.Collect(world))
+        var list = new List<UIDrawCommand>();
+        foreach (var e in UIWalker.Collect(world))
         {
             try { Add(e, list); }
             catch (Exception ex) { Log.Exception(ex, $"Drawing {e.Graphic}"); }
@@ -16,7 +16,7 @@ public static class UiDrawBuilder
         return list;
     }
 
-    private static void Add(UiElement e, List<UiDrawCommand> into)
+    private static void Add(UIElement e, List<UIDrawCommand> into)
     {
         var g = e.Graphic;
         var color = g.Color * g.Tint;
@@ -25,7 +25,7 @@ public static class UiDrawBuilder
         var rect = g.RectTransform.Rect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
         var m = g.Transform.LocalToWorld;
-        Vector2 S(Vector2 local) => UiProjection.ToScreen(e.Canvas, Vector3.Transform(new Vector3(local, 0), m));
+        Vector2 S(Vector2 local) => UIProjection.ToScreen(e.Canvas, Vector3.Transform(new Vector3(local, 0), m));
 
         switch (g)
         {
@@ -34,9 +34,9 @@ public static class UiDrawBuilder
             {
                 var uv = raw.UvRect;
                 Vector2[] local = [rect.Min, new(rect.XMax, rect.YMin), rect.Max, new(rect.XMin, rect.YMax)];
-                into.Add(new UiDrawCommand
+                into.Add(new UIDrawCommand
                 {
-                    Kind = UiDrawKind.Polygon, Color = color, Clip = e.Clip, Source = g,
+                    Kind = UIDrawKind.Polygon, Color = color, Clip = e.Clip, Source = g,
                     Points = local.Select(S).ToArray(),
                     Uvs = [uv.Min, new(uv.XMax, uv.YMin), uv.Max, new(uv.XMin, uv.YMax)],
                     Texture = raw.Texture,
@@ -56,7 +56,7 @@ public static class UiDrawBuilder
         }
     }
 
-    private static void AddImage(Image img, Rect rect, Color color, UiElement e, Func<Vector2, Vector2> S, List<UiDrawCommand> into)
+    private static void AddImage(Image img, Rect rect, Color color, UIElement e, Func<Vector2, Vector2> S, List<UIDrawCommand> into)
     {
         var sprite = img.Sprite;
         if (sprite is not null && sprite.Shape != SpriteShape.Texture) color *= sprite.Color;
@@ -73,15 +73,15 @@ public static class UiDrawBuilder
 
         if (textured && sliced)
         {
-            foreach (var (local, uv) in UiGeometry.Slices(rect, sprite!, img.PixelsPerUnitMultiplier))
+            foreach (var (local, uv) in UIGeometry.Slices(rect, sprite!, img.PixelsPerUnitMultiplier))
                 into.Add(Poly([local.Min, new(local.XMax, local.YMin), local.Max, new(local.XMin, local.YMax)],
                     [uv.Min, new(uv.XMax, uv.YMin), uv.Max, new(uv.XMin, uv.YMax)], color, e, S, sprite!.TexturePath));
         }
         else
         {
-            var outline = UiGeometry.Outline(sprite, rect, sliced, img.PixelsPerUnitMultiplier);
+            var outline = UIGeometry.Outline(sprite, rect, sliced, img.PixelsPerUnitMultiplier);
             var pieces = img.Type == ImageType.Filled
-                ? UiGeometry.Fill(outline, rect, img.FillMethod, img.FillOrigin, img.FillAmount, img.FillClockwise)
+                ? UIGeometry.Fill(outline, rect, img.FillMethod, img.FillOrigin, img.FillAmount, img.FillClockwise)
                 : [outline];
             foreach (var piece in pieces)
             {
@@ -100,14 +100,14 @@ public static class UiDrawBuilder
         }
     }
 
-    private static UiDrawCommand Poly(Vector2[] local, Vector2[]? uvs, Color color, UiElement e, Func<Vector2, Vector2> S, string? texture) => new()
+    private static UIDrawCommand Poly(Vector2[] local, Vector2[]? uvs, Color color, UIElement e, Func<Vector2, Vector2> S, string? texture) => new()
     {
-        Kind = UiDrawKind.Polygon, Color = color, Clip = e.Clip, Source = e.Graphic,
+        Kind = UIDrawKind.Polygon, Color = color, Clip = e.Clip, Source = e.Graphic,
         Points = local.Select(S).ToArray(), Uvs = uvs, TexturePath = texture,
     };
 
     private static void AddText(string text, Vector2 topLeft, float size, Color color, bool bold, bool strike, float width,
-        UiElement e, Func<Vector2, Vector2> S, Graphic source, List<UiDrawCommand> into)
+        UIElement e, Func<Vector2, Vector2> S, Graphic source, List<UIDrawCommand> into)
     {
         if (string.IsNullOrEmpty(text) || color.A <= 0.001f) return;
         var p = S(topLeft);
@@ -115,9 +115,9 @@ public static class UiDrawBuilder
         var right = S(topLeft + new Vector2(width > 0 ? width : size, 0)) - p;
         var px = up.Length();
         if (px < 0.5f) return;
-        into.Add(new UiDrawCommand
+        into.Add(new UIDrawCommand
         {
-            Kind = UiDrawKind.Text, Text = text, Position = p, FontSize = px, Color = color, Clip = e.Clip, Source = source,
+            Kind = UIDrawKind.Text, Text = text, Position = p, FontSize = px, Color = color, Clip = e.Clip, Source = source,
             Rotation = MathF.Atan2(right.Y, right.X) * MathUtil.Rad2Deg, Bold = bold, Strike = strike, Width = right.Length(),
         });
     }

@@ -7,7 +7,7 @@ using RColor = Raylib_cs.Color;
 namespace Desktop;
 
 /// <summary>Draws the world's canvases in screen space after the 3D pass.</summary>
-public static class UiPainter
+public static class UIPainter
 {
     private static readonly Dictionary<string, Texture2D> Files = new();
     private static readonly Dictionary<ImageTexture, (Texture2D Texture, int Version)> Made = new();
@@ -18,7 +18,7 @@ public static class UiPainter
     {
         TextMeasure.Measure = (text, size) =>
         {
-            var v = Raylib.MeasureTextEx(UiFont.Font, text, size, UiFont.Spacing(size));
+            var v = Raylib.MeasureTextEx(UIFont.Font, text, size, UIFont.Spacing(size));
             return new Vector2(v.X, size);
         };
     }
@@ -26,8 +26,8 @@ public static class UiPainter
     /// <summary>Called each frame inside the 2D pass.</summary>
     public static void Paint(World world)
     {
-        List<UiDrawCommand> commands;
-        try { commands = UiDrawBuilder.Build(world); }
+        List<UIDrawCommand> commands;
+        try { commands = UIDrawBuilder.Build(world); }
         catch (Exception ex)
         {
             Log.Exception(ex, "UI paint");
@@ -53,7 +53,7 @@ public static class UiPainter
                         clipping = true;
                     }
                 }
-                if (c.Kind == UiDrawKind.Polygon) DrawPolygon(c, height);
+                if (c.Kind == UIDrawKind.Polygon) DrawPolygon(c, height);
                 else DrawText(c, height);
             }
         }
@@ -68,7 +68,7 @@ public static class UiPainter
         (byte)(MathUtil.Clamp01(c.R) * 255 + 0.5f), (byte)(MathUtil.Clamp01(c.G) * 255 + 0.5f),
         (byte)(MathUtil.Clamp01(c.B) * 255 + 0.5f), (byte)(MathUtil.Clamp01(c.A) * 255 + 0.5f));
 
-    private static void DrawPolygon(UiDrawCommand c, int height)
+    private static void DrawPolygon(UIDrawCommand c, int height)
     {
         var pts = c.Points;
         if (pts.Length < 3) return;
@@ -88,14 +88,14 @@ public static class UiPainter
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(UiDrawCommand c, int i, int height)
+    private static void Vertex(UIDrawCommand c, int i, int height)
     {
         if (c.Uvs is { } uv) Rlgl.TexCoord2f(uv[i].X, 1f - uv[i].Y);
         else Rlgl.TexCoord2f(0, 0);
         Rlgl.Vertex2f(c.Points[i].X, height - c.Points[i].Y);
     }
 
-    private static Texture2D? TextureOf(UiDrawCommand c)
+    private static Texture2D? TextureOf(UIDrawCommand c)
     {
         if (c.Texture is { } made) return Upload(made);
         if (c.TexturePath is not { } path) return null;
@@ -128,14 +128,14 @@ public static class UiPainter
         return t;
     }
 
-    private static void DrawText(UiDrawCommand c, int height)
+    private static void DrawText(UIDrawCommand c, int height)
     {
-        var font = UiFont.Font;
+        var font = UIFont.Font;
         var pos = new Vector2(c.Position.X, height - c.Position.Y);
         var color = ToRay(c.Color);
-        var spacing = UiFont.Spacing(c.FontSize);
+        var spacing = UIFont.Spacing(c.FontSize);
         Raylib.DrawTextPro(font, c.Text, pos, Vector2.Zero, -c.Rotation, c.FontSize, spacing, color);
-        if (c.Bold && !UiFont.HasBoldFace)
+        if (c.Bold && !UIFont.HasBoldFace)
             Raylib.DrawTextPro(font, c.Text, pos + Rotate(new Vector2(MathF.Max(1, c.FontSize / 28f), 0), c.Rotation), Vector2.Zero, -c.Rotation, c.FontSize, spacing, color);
         if (c.Strike)
         {

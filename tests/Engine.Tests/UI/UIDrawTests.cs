@@ -1,20 +1,20 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.Ui;
+namespace Engine.Tests.UI;
 
-public class UiDrawTests
+public class UIDrawTests
 {
     private static readonly Rect Square = new(-50, -50, 100, 100);
 
     private static float FilledArea(FillMethod method, int origin, float amount, bool clockwise = true, Sprite? sprite = null)
     {
-        var outline = UiGeometry.Outline(sprite, Square, false);
-        return UiGeometry.Fill(outline, Square, method, origin, amount, clockwise).Sum(UiGeometry.Area);
+        var outline = UIGeometry.Outline(sprite, Square, false);
+        return UIGeometry.Fill(outline, Square, method, origin, amount, clockwise).Sum(UIGeometry.Area);
     }
 
     private static bool Covers(List<List<Vector2>> pieces, Vector2 p) =>
-        pieces.Any(poly => UiGeometry.ClipConvex([p - new Vector2(0.01f), p + new Vector2(0.01f, -0.01f), p + new Vector2(0.01f), p + new Vector2(-0.01f, 0.01f)], poly).Count > 0);
+        pieces.Any(poly => UIGeometry.ClipConvex([p - new Vector2(0.01f), p + new Vector2(0.01f, -0.01f), p + new Vector2(0.01f), p + new Vector2(-0.01f, 0.01f)], poly).Count > 0);
 
     [Theory]
     // Areas in a 100 x 100 square; radial sweeps are by angle, so 22.5 degrees from a corner is 5000 tan(22.5).
@@ -35,11 +35,11 @@ public class UiDrawTests
     [Fact]
     public void Radial_fill_sweeps_clockwise_from_the_bottom_and_the_other_way_when_asked()
     {
-        var outline = UiGeometry.Outline(null, Square, false);
-        var cw = UiGeometry.Fill(outline, Square, FillMethod.Radial360, 0, 0.25f, true);
+        var outline = UIGeometry.Outline(null, Square, false);
+        var cw = UIGeometry.Fill(outline, Square, FillMethod.Radial360, 0, 0.25f, true);
         Assert.True(Covers(cw, new Vector2(-30, -10)));  // bottom-left quarter
         Assert.False(Covers(cw, new Vector2(30, -10)));
-        var ccw = UiGeometry.Fill(outline, Square, FillMethod.Radial360, 0, 0.25f, false);
+        var ccw = UIGeometry.Fill(outline, Square, FillMethod.Radial360, 0, 0.25f, false);
         Assert.True(Covers(ccw, new Vector2(30, -10)));
         Assert.False(Covers(ccw, new Vector2(-30, -10)));
 
@@ -52,26 +52,26 @@ public class UiDrawTests
     [Fact]
     public void Draw_list_multiplies_group_alpha_and_carries_the_mask_clip()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var group = ui.Root.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0.5f;
-        var view = UiFixture.Rect("View", ui.Root, Vector2.Zero, new Vector2(200, 200));
+        var view = UIFixture.Rect("View", ui.Root, Vector2.Zero, new Vector2(200, 200));
         view.SceneObject.AddComponent<RectMask>();
-        var img = UiFixture.Panel("Img", view, Vector2.Zero, new Vector2(100, 100));
+        var img = UIFixture.Panel("Img", view, Vector2.Zero, new Vector2(100, 100));
         img.Color = new Color(1, 0, 0, 0.8f);
         var labelRect = RectTransform.Create("Label", view);
         labelRect.SizeDelta = new Vector2(400, 100);
         var label = labelRect.SceneObject.AddComponent<Label>();
         label.Text = "Hi <color=#00FF00>there</color>";
-        var hidden = UiFixture.Panel("Hidden", ui.Root, Vector2.Zero, new Vector2(10, 10));
+        var hidden = UIFixture.Panel("Hidden", ui.Root, Vector2.Zero, new Vector2(10, 10));
         hidden.Color = Color.Clear;
         ui.Layout();
 
-        var list = UiDrawBuilder.Build(ui.World);
-        var poly = Assert.Single(list, c => c.Kind == UiDrawKind.Polygon);
+        var list = UIDrawBuilder.Build(ui.World);
+        var poly = Assert.Single(list, c => c.Kind == UIDrawKind.Polygon);
         Assert.Equal(0.4f, poly.Color.A, 4);
         Assert.Equal(new Rect(440, 860, 200, 200), poly.Clip);
-        var texts = list.Where(c => c.Kind == UiDrawKind.Text).ToArray();
+        var texts = list.Where(c => c.Kind == UIDrawKind.Text).ToArray();
         Assert.Equal(["Hi ", "there"], texts.Select(t => t.Text));
         Assert.Equal(Color.Green with { A = 0.5f }, texts[1].Color);
         Assert.True(texts[1].Position.X > texts[0].Position.X);
@@ -82,8 +82,8 @@ public class UiDrawTests
     {
         var sprite = Sprite.Rounded("r", Color.White, 10, 40, 40);
         var wide = new Rect(0, 0, 400, 100);
-        var sliced = UiGeometry.Outline(sprite, wide, true);
-        var simple = UiGeometry.Outline(sprite, wide, false);
+        var sliced = UIGeometry.Outline(sprite, wide, true);
+        var simple = UIGeometry.Outline(sprite, wide, false);
         // The bottom-right corner's first point sits one radius in from the right edge.
         Assert.Equal(390, sliced[0].X, 3);
         Assert.Equal(400 - 10 * 2.5f, simple[0].X, 3);

@@ -1,25 +1,25 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.Ui;
+namespace Engine.Tests.UI;
 
-public class UiHitTests
+public class UIHitTests
 {
     private static readonly Vector2 Middle = new(540, 960);
 
-    private static string[] HitNames(UiFixture ui, Vector2 at) =>
+    private static string[] HitNames(UIFixture ui, Vector2 at) =>
         ui.Events.RaycastAll(at).Select(h => h.Object.Name).ToArray();
 
     [Fact]
     public void Hits_come_topmost_first_across_layers_orders_and_siblings()
     {
-        using var ui = new UiFixture();
-        UiFixture.Panel("Back", ui.Root, Vector2.Zero, new Vector2(400, 400));
-        var front = UiFixture.Panel("Front", ui.Root, Vector2.Zero, new Vector2(200, 200));
+        using var ui = new UIFixture();
+        UIFixture.Panel("Back", ui.Root, Vector2.Zero, new Vector2(400, 400));
+        var front = UIFixture.Panel("Front", ui.Root, Vector2.Zero, new Vector2(200, 200));
         var grid = ui.MakeCanvas("GridCanvas", layer: SortingLayers.GridUi);
-        UiFixture.Panel("OnGridLayer", grid.RectTransform, Vector2.Zero, new Vector2(100, 100));
+        UIFixture.Panel("OnGridLayer", grid.RectTransform, Vector2.Zero, new Vector2(100, 100));
         var high = ui.MakeCanvas("HighOrder", order: 5);
-        UiFixture.Panel("HighOrderPanel", high.RectTransform, Vector2.Zero, new Vector2(100, 100));
+        UIFixture.Panel("HighOrderPanel", high.RectTransform, Vector2.Zero, new Vector2(100, 100));
         ui.Layout();
 
         Assert.Equal(["OnGridLayer", "HighOrderPanel", "Front", "Back"], HitNames(ui, Middle));
@@ -31,11 +31,11 @@ public class UiHitTests
     [Fact]
     public void Nested_canvas_overriding_sorting_draws_with_its_own_order()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var holder = RectTransform.Create("Holder", ui.Root);
         var nested = holder.SceneObject.AddComponent<Canvas>();
-        UiFixture.Panel("Inside", holder, Vector2.Zero, new Vector2(100, 100));
-        UiFixture.Panel("LaterSibling", ui.Root, Vector2.Zero, new Vector2(100, 100));
+        UIFixture.Panel("Inside", holder, Vector2.Zero, new Vector2(100, 100));
+        UIFixture.Panel("LaterSibling", ui.Root, Vector2.Zero, new Vector2(100, 100));
         ui.Layout();
         Assert.Equal(["LaterSibling", "Inside"], HitNames(ui, Middle));
 
@@ -47,11 +47,11 @@ public class UiHitTests
     [Fact]
     public void Groups_that_do_not_block_let_hits_through_unless_a_child_ignores_parents()
     {
-        using var ui = new UiFixture();
-        UiFixture.Panel("Under", ui.Root, Vector2.Zero, new Vector2(400, 400));
-        var popup = UiFixture.Panel("Popup", ui.Root, Vector2.Zero, new Vector2(300, 300));
+        using var ui = new UIFixture();
+        UIFixture.Panel("Under", ui.Root, Vector2.Zero, new Vector2(400, 400));
+        var popup = UIFixture.Panel("Popup", ui.Root, Vector2.Zero, new Vector2(300, 300));
         var group = popup.SceneObject.AddComponent<CanvasGroup>();
-        var inner = UiFixture.Panel("Inner", popup.RectTransform, Vector2.Zero, new Vector2(100, 100));
+        var inner = UIFixture.Panel("Inner", popup.RectTransform, Vector2.Zero, new Vector2(100, 100));
         ui.Layout();
 
         group.BlocksRaycasts = false;
@@ -86,10 +86,10 @@ public class UiHitTests
     [Fact]
     public void Rect_mask_clips_hits_to_its_padded_rectangle()
     {
-        using var ui = new UiFixture();
-        var view = UiFixture.Rect("View", ui.Root, Vector2.Zero, new Vector2(200, 200));
+        using var ui = new UIFixture();
+        var view = UIFixture.Rect("View", ui.Root, Vector2.Zero, new Vector2(200, 200));
         view.SceneObject.AddComponent<RectMask>().Padding = new Vector4(0, 50, 0, 0);
-        UiFixture.Panel("Tall", view, Vector2.Zero, new Vector2(100, 1000));
+        UIFixture.Panel("Tall", view, Vector2.Zero, new Vector2(100, 1000));
         ui.Layout();
 
         Assert.Equal(["Tall"], HitNames(ui, Middle));
@@ -100,9 +100,9 @@ public class UiHitTests
     [Fact]
     public void Pointer_over_queries_follow_hits_and_disabled_images()
     {
-        using var ui = new UiFixture();
-        var button = UiFixture.MakeButton("Button", ui.Root, Vector2.Zero, new Vector2(200, 100));
-        UiFixture.Panel("Label", ui.Root, new Vector2(0, 400), new Vector2(200, 100));
+        using var ui = new UIFixture();
+        var button = UIFixture.MakeButton("Button", ui.Root, Vector2.Zero, new Vector2(200, 100));
+        UIFixture.Panel("Label", ui.Root, new Vector2(0, 400), new Vector2(200, 100));
         ui.Layout();
 
         ui.Pointer(Middle, false);
@@ -122,15 +122,15 @@ public class UiHitTests
     [Fact]
     public void World_canvas_is_hit_through_the_projection()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         // A stand-in camera: world units are 100 pixels, world origin at the screen's middle.
-        UiProjection.WorldToScreen = w => new Vector3(540 + w.X * 100, 960 + w.Y * 100, 10 - w.Z);
+        UIProjection.WorldToScreen = w => new Vector3(540 + w.X * 100, 960 + w.Y * 100, 10 - w.Z);
         var obj = ui.World.CreateObject("WorldCanvas");
         var canvas = obj.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.RectTransform.SizeDelta = new Vector2(2, 1);
         obj.Transform.Position = new Vector3(3, 0, 0);
-        UiFixture.Panel("Bar", canvas.RectTransform, Vector2.Zero, new Vector2(2, 1));
+        UIFixture.Panel("Bar", canvas.RectTransform, Vector2.Zero, new Vector2(2, 1));
         ui.Layout();
 
         Assert.Equal(["Bar"], HitNames(ui, new Vector2(540 + 300, 960)));

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.Ui;
+namespace Engine.Tests.UI;
 
-public class UiRectTests
+public class UIRectTests
 {
     private static void Near(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
@@ -90,7 +90,7 @@ public class UiRectTests
     [InlineData(540, 1920, 0.5f, 0.70710677f)]
     public void Canvas_scaler_blends_width_and_height_in_log_space(int w, int h, float match, float expected)
     {
-        using var ui = new UiFixture(w, h, match);
+        using var ui = new UIFixture(w, h, match);
         Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
         Near(new Vector2(w / expected, h / expected), ui.Root.Size);
         // The canvas covers the window exactly.
@@ -104,7 +104,7 @@ public class UiRectTests
     [InlineData(1200, 800)]
     public void Corner_anchored_button_stays_in_its_corner_at_any_window_size(int w, int h)
     {
-        using var ui = new UiFixture(w, h, 0.5f);
+        using var ui = new UIFixture(w, h, 0.5f);
         var rt = RectTransform.Create("TopRight", ui.Root);
         rt.AnchorMin = rt.AnchorMax = rt.Pivot = Vector2.One;
         rt.SizeDelta = new Vector2(100, 100);

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.Ui;
+namespace Engine.Tests.UI;
 
-public class UiPointerTests
+public class UIPointerTests
 {
     private static readonly Vector2 Middle = new(540, 960);
     private static readonly Vector2 Away = new(100, 100);
@@ -27,8 +27,8 @@ public class UiPointerTests
     [Fact]
     public void Button_clicks_once_per_press_and_release_inside()
     {
-        using var ui = new UiFixture();
-        var button = UiFixture.MakeButton("Button", ui.Root, Vector2.Zero, new Vector2(200, 100));
+        using var ui = new UIFixture();
+        var button = UIFixture.MakeButton("Button", ui.Root, Vector2.Zero, new Vector2(200, 100));
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
 
@@ -43,8 +43,8 @@ public class UiPointerTests
     [Fact]
     public void No_click_when_released_outside_non_interactable_or_in_a_non_interactable_group()
     {
-        using var ui = new UiFixture();
-        var button = UiFixture.MakeButton("Button", ui.Root, Vector2.Zero, new Vector2(200, 100));
+        using var ui = new UIFixture();
+        var button = UIFixture.MakeButton("Button", ui.Root, Vector2.Zero, new Vector2(200, 100));
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
 
@@ -66,8 +66,8 @@ public class UiPointerTests
     [Fact]
     public void Removed_listener_stops_and_a_failing_one_does_not_stop_the_others()
     {
-        using var ui = new UiFixture();
-        var button = UiFixture.MakeButton("Button", ui.Root, Vector2.Zero, new Vector2(200, 100));
+        using var ui = new UIFixture();
+        var button = UIFixture.MakeButton("Button", ui.Root, Vector2.Zero, new Vector2(200, 100));
         var calls = new List<string>();
         Action first = () => calls.Add("first");
         button.OnClick.AddListener(first);
@@ -87,10 +87,10 @@ public class UiPointerTests
     [Fact]
     public void Events_bubble_to_the_parent_handler_in_order()
     {
-        using var ui = new UiFixture();
-        var panel = UiFixture.Rect("Handler", ui.Root, Vector2.Zero, new Vector2(300, 300));
+        using var ui = new UIFixture();
+        var panel = UIFixture.Rect("Handler", ui.Root, Vector2.Zero, new Vector2(300, 300));
         var rec = panel.SceneObject.AddComponent<Recorder>();
-        UiFixture.Panel("Child", panel, Vector2.Zero, new Vector2(300, 300));
+        UIFixture.Panel("Child", panel, Vector2.Zero, new Vector2(300, 300));
 
         ui.Pointer(Away, false);
         ui.Click(Middle);
@@ -102,8 +102,8 @@ public class UiPointerTests
     [Fact]
     public void Drag_sequence_begins_past_the_threshold_and_cancels_the_click()
     {
-        using var ui = new UiFixture();
-        var panel = UiFixture.Panel("Handler", ui.Root, Vector2.Zero, new Vector2(600, 600));
+        using var ui = new UIFixture();
+        var panel = UIFixture.Panel("Handler", ui.Root, Vector2.Zero, new Vector2(600, 600));
         var rec = panel.SceneObject.AddComponent<Recorder>();
 
         ui.Pointer(Middle, false);
@@ -120,24 +120,24 @@ public class UiPointerTests
     [Fact]
     public void Dragging_off_a_button_inside_a_scroll_view_does_not_click_it()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var scroll = BuildList(ui, 20, out _);
         scroll.Inertia = false;
         var row = scroll.Content!.Transform.GetChild(3).SceneObject.GetComponent<Button>()!;
         var clicks = 0;
         row.OnClick.AddListener(() => clicks++);
-        var at = UiFixture.Center(row.RectTransform);
+        var at = UIFixture.Center(row.RectTransform);
 
         ui.Drag(at, at + new Vector2(0, 150));
         Assert.Equal(0, clicks);
-        ui.Click(UiFixture.Center(row.RectTransform));
+        ui.Click(UIFixture.Center(row.RectTransform));
         Assert.Equal(1, clicks);
     }
 
     /// <summary>A 400 x 600 view at the middle with rows of 100 stacked by a layout and a fitter.</summary>
-    internal static ScrollView BuildList(UiFixture ui, int rows, out RectTransform content)
+    internal static ScrollView BuildList(UIFixture ui, int rows, out RectTransform content)
     {
-        var view = UiFixture.Panel("Scroll", ui.Root, Vector2.Zero, new Vector2(400, 600));
+        var view = UIFixture.Panel("Scroll", ui.Root, Vector2.Zero, new Vector2(400, 600));
         view.SceneObject.AddComponent<RectMask>();
         var scroll = view.SceneObject.AddComponent<ScrollView>();
         content = RectTransform.Create("Content", view.RectTransform);
@@ -151,7 +151,7 @@ public class UiPointerTests
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         for (var i = 0; i < rows; i++)
         {
-            var b = UiFixture.MakeButton($"Row{i}", content, Vector2.Zero, new Vector2(400, 100));
+            var b = UIFixture.MakeButton($"Row{i}", content, Vector2.Zero, new Vector2(400, 100));
             var label = RectTransform.Create("Label", b.RectTransform);
             label.Stretch();
             label.SceneObject.AddComponent<Label>().Text = $"Item {i}";
@@ -164,7 +164,7 @@ public class UiPointerTests
     [Fact]
     public void Scroll_view_drag_moves_content_and_clamps_at_both_ends()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var scroll = BuildList(ui, 20, out var content);
         scroll.Inertia = false;
         Assert.Equal(2000, content.Height, 2);
@@ -192,7 +192,7 @@ public class UiPointerTests
     [Fact]
     public void Released_scroll_view_glides_on_then_stops()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var scroll = BuildList(ui, 40, out var content);
         ui.Drag(Middle, Middle + new Vector2(0, 300), 5);
         var atRelease = content.AnchoredPosition.Y;
@@ -205,8 +205,8 @@ public class UiPointerTests
     [Fact]
     public void Input_field_takes_typed_text_and_reports_end_of_edit()
     {
-        using var ui = new UiFixture();
-        var img = UiFixture.Panel("Field", ui.Root, Vector2.Zero, new Vector2(400, 100));
+        using var ui = new UIFixture();
+        var img = UIFixture.Panel("Field", ui.Root, Vector2.Zero, new Vector2(400, 100));
         var field = img.SceneObject.AddComponent<InputField>();
         var text = RectTransform.Create("Text", img.RectTransform);
         text.Stretch();
@@ -245,20 +245,20 @@ public class UiPointerTests
     [Fact]
     public void Toggles_in_a_group_keep_one_on()
     {
-        using var ui = new UiFixture();
+        using var ui = new UIFixture();
         var group = ui.Root.SceneObject.AddComponent<ToggleGroup>();
-        var a = UiFixture.Panel("A", ui.Root, new Vector2(-200, 0), new Vector2(100, 100)).SceneObject.AddComponent<Toggle>();
-        var b = UiFixture.Panel("B", ui.Root, new Vector2(200, 0), new Vector2(100, 100)).SceneObject.AddComponent<Toggle>();
+        var a = UIFixture.Panel("A", ui.Root, new Vector2(-200, 0), new Vector2(100, 100)).SceneObject.AddComponent<Toggle>();
+        var b = UIFixture.Panel("B", ui.Root, new Vector2(200, 0), new Vector2(100, 100)).SceneObject.AddComponent<Toggle>();
         a.Group = group;
         b.Group = group;
         a.IsOn = true;
         var seen = new List<bool>();
         a.OnValueChanged.AddListener(seen.Add);
 
-        ui.Click(UiFixture.Center(b.RectTransform));
+        ui.Click(UIFixture.Center(b.RectTransform));
         Assert.True(b.IsOn);
         Assert.False(a.IsOn);
-        ui.Click(UiFixture.Center(b.RectTransform));
+        ui.Click(UIFixture.Center(b.RectTransform));
         Assert.True(b.IsOn);
         Assert.Equal([false], seen);
     }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Listeners for a UI notice with a value. One failing listener is logged and the rest still run.</summary>
-public sealed class UiEvent<T>
+public sealed class UIEvent<T>
 {
     private readonly List<Action<T>> _listeners = new();
 

@@ -4,11 +4,11 @@ namespace Engine;
 /// Lists the drawable graphics of a world in draw order: canvases by sorting layer, order and
 /// (for world canvases) distance, and inside a canvas in hierarchy order. Hit tests read it backwards.
 /// </summary>
-public static class UiWalker
+public static class UIWalker
 {
-    public static List<UiElement> Collect(World world)
+    public static List<UIElement> Collect(World world)
     {
-        var result = new List<UiElement>();
+        var result = new List<UIElement>();
         var system = world.FindSystem<EventSystem>();
         if (system is null) return result;
         foreach (var canvas in SortedCanvases(system.Canvases))
@@ -31,7 +31,7 @@ public static class UiWalker
             if (c != 0) return c;
             if (ra == 0)
             {
-                c = UiProjection.Depth(b).CompareTo(UiProjection.Depth(a));
+                c = UIProjection.Depth(b).CompareTo(UIProjection.Depth(a));
                 if (c != 0) return c;
             }
             return a.Sequence.CompareTo(b.Sequence);
@@ -56,11 +56,11 @@ public static class UiWalker
         Rect? clip = null;
         for (var t = canvas.Transform.Parent; t is not null; t = t.Parent)
             if (t.SceneObject.GetComponent<RectMask>() is { Enabled: true } m)
-                clip = UiProjection.Intersect(clip, m.ScreenRect(canvas));
+                clip = UIProjection.Intersect(clip, m.ScreenRect(canvas));
         return clip;
     }
 
-    private static void Walk(Canvas root, SceneObject obj, CanvasGroup.State state, Rect? clip, List<UiElement> into, bool isRoot)
+    private static void Walk(Canvas root, SceneObject obj, CanvasGroup.State state, Rect? clip, List<UIElement> into, bool isRoot)
     {
         if (!obj.ActiveSelf || !obj.IsAlive) return;
         if (!isRoot && obj.GetComponent<Canvas>() is { } nested)
@@ -86,9 +86,9 @@ public static class UiWalker
 
         foreach (var c in obj.Components)
             if (c is Graphic { IsActiveAndEnabled: true } graphic)
-                into.Add(new UiElement(graphic, root, alpha, blocks, interactable, clip, into.Count));
+                into.Add(new UIElement(graphic, root, alpha, blocks, interactable, clip, into.Count));
 
-        if (mask is not null) clip = UiProjection.Intersect(clip, mask.ScreenRect(root));
+        if (mask is not null) clip = UIProjection.Intersect(clip, mask.ScreenRect(root));
         var next = new CanvasGroup.State(alpha, interactable, blocks);
         foreach (var child in obj.Transform.Children)
             Walk(root, child.SceneObject, next, clip, into, false);

@@ -1,4 +1,0 @@
-namespace Engine;
-
-/// <summary>A graphic as the canvas sees it this frame: its canvas, the groups' state and the clip.</summary>
-public readonly record struct UiElement(Graphic Graphic, Canvas Canvas, float Alpha, bool BlocksRaycasts, bool Interactable, Rect? Clip, int Depth);

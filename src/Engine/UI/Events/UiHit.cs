@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace Engine;
-
-/// <summary>One graphic under a screen point.</summary>
-public readonly record struct UiHit(SceneObject Object, Graphic Graphic, Canvas Canvas, Vector2 ScreenPosition, int Depth);
