@@ -1,5 +1,4 @@
 using Engine;
-using Game.Tests.Market;
 using Vorn.Core;
 
 namespace Game.Tests.Content;

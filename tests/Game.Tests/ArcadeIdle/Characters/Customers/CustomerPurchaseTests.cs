@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine;
+using Vorn.Core;
+
+namespace Game.Tests.ArcadeIdle;
+
+public sealed class CustomerPurchaseTests : IDisposable
+{
+    private readonly ShopWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    private static Type? StateOf(CustomerController c) => c.CurrentState?.GetType();
+
+    [Fact]
+    public void A_customer_takes_a_basket_picks_in_turn_is_served_pays_onto_the_pile_and_goes_back_to_the_pool()
+    {
+        _w.BuildCheckout();
+        var basketPile = _w.World.Build(() => BasketPileTemplate.Pile.Instantiate<BasketArea>());
+        basketPile.Transform.Position = new Vector3(-6f, 0f, 0f);
+        _w.World.StepFrames(1);
+        var bread = _w.Shelf(GoodTag.BREAD, new Vector3(-2f, 0f, 4f), stocked: 4);
+        var milk = _w.Shelf(GoodTag.MILK, new Vector3(2f, 0f, 4f), stocked: 4);
+        var freeBefore = _w.FreeCustomersInPool;
+
+        var c = _w.Spawn(withBasket: true, (bread, 2), (milk, 1));
+        var states = new List<Type>();
+        c.StateMachine.OnStateTransition += s => states.Add(s.GetType());
+        Assert.Equal(typeof(BasketQueueState), StateOf(c));
+        Assert.Equal(freeBefore - 1, _w.FreeCustomersInPool);
+
+        Assert.True(_w.RunUntil(() => StateOf(c) == typeof(CheckoutState), 30f));
+        Assert.NotNull(c.Basket);
+        Assert.Equal(3, c.PickedProducts.Count);
+        Assert.Equal(2, bread.GoodAmount);
+        Assert.Equal(3, milk.GoodAmount);
+        Assert.All(c.WishList, w => Assert.True(w.IsCompleted));
+        Assert.Equal(0, bread.totalComingCustomer + milk.totalComingCustomer);
+        Assert.Equal(3, ShopWorld.Carried());
+
+        Assert.True(_w.RunUntil(() => _w.Counter.IsCustomerAtPoint, 20f));
+        _w.Counter.Interact(_w.Player);
+        Assert.True(_w.RunUntil(() => StateOf(c) == typeof(LeaveState), 6f));
+        _w.Counter.Uninteract();
+        Assert.Equal(new Number(2 * 10 + 1 * 20, 0), _w.Pile.TotalMoneyValue);
+        Assert.Equal(0, ShopWorld.Carried());
+
+        Assert.True(_w.RunUntil(() => !c.SceneObject.ActiveSelf, 30f));
+        Assert.Equal(new[] { typeof(PickProductState), typeof(CheckoutState), typeof(LeaveState) }, states);
+        Assert.Null(c.Basket);
+        Assert.Single(CustomerManager.BasketsOnTheGround);
+        Assert.Empty(_w.Customers.defaultCustomers);
+        Assert.Equal(freeBefore, _w.FreeCustomersInPool);
+        Assert.Null(c.ProductBag);
+    }
+
+    [Fact]
+    public void A_money_release_of_100_flies_five_bills_of_20_and_keeps_the_place_busy_until_just_after_the_last()
+    {
+        var place = _w.World.Build(() =>
+        {
+            var o = _w.World.CreateObject("Cafe Money");
+            var p = o.AddComponent<MoneyDistributedPlace>();
+            p.selectedTagIndex = (int)PlaceTag.MONEY_CAFE;
+            for (var i = 0; i < 8; i++) p.Places.Add(new MoneyPoint(_w.Point($"Slot{i}", new Vector3(i * 0.3f, 0f, 2f))));
+            return p;
+        });
+        var shelf = _w.Shelf(GoodTag.BREAD, new Vector3(0f, 0f, 4f));
+        var c = _w.Spawn(false, (shelf, 1));
+
+        c.ReleaseMoney(PlaceTag.MONEY_CAFE, new Number(100, 0));
+        Assert.True(place.isBusy);
+        _w.World.StepSeconds(0.22f);
+        Assert.True(place.isBusy);
+        _w.World.StepSeconds(0.2f);
+        Assert.False(place.isBusy);
+        var bills = place.Places.Where(p => p.Money is not null).Select(p => p.Money!.Value).ToList();
+        Assert.Equal(Enumerable.Repeat(new Number(20, 0), 5), bills);
+    }
+}

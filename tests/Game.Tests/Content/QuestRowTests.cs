@@ -1,0 +1,111 @@
+using Engine;
+using Vorn.Core;
+
+namespace Game.Tests.Content;
+
+public sealed class QuestRowTests : IDisposable
+{
+    private readonly StartQuestWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    private Number Coins => _w.Gems.GetGemAmount<Number>(GemType.COIN);
+
+    /// <summary>A mouse click at the middle of the rectangle on screen, through the UI's hit test.</summary>
+    private void Click(RectTransform rect)
+    {
+        var c = rect.GetWorldCorners();
+        var at = new System.Numerics.Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+        foreach (var held in new[] { false, true, false })
+        {
+            _w.World.Input.SetPointer(at);
+            _w.World.Input.SetButton(0, held);
+            _w.World.Step(1f / 60f);
+        }
+    }
+
+    private string[] Names() => _w.Rows.Select(static r => r.quest!.Name).ToArray();
+
+    [Fact]
+    public void The_play_screen_lists_the_first_stage_quests_from_the_top()
+    {
+        Assert.Equal(new[] { "Stock up", "New shelf", "Nest egg" }, Names());
+        Assert.Equal(0f, _w.Layout.ContentRect!.AnchoredPosition.Y, 2);
+        var stock = _w.Row("Stock up");
+        Assert.Equal("Put 10 goods on the shelves", stock.Description!.Text);
+        Assert.Equal("0 / 10", stock.ProgressInText!.Text);
+        Assert.Equal("100", stock.RewardText1!.Text);
+        Assert.False(stock.Claim!.SceneObject.ActiveSelf);
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    [Fact]
+    public void An_event_counts_on_its_row_and_a_claim_pays_once_even_after_a_restart()
+    {
+        var stock = _w.Row("Stock up");
+        QuestBus.Publish(QuestTag.CARRY_GOODS, 1);
+        Assert.Equal("1 / 10", stock.ProgressInText!.Text);
+        Assert.Equal(0.1f, stock.FillingBar!.FillAmount, 3);
+        Assert.Equal("0 / 1", _w.Row("New shelf").ProgressInText!.Text);
+
+        QuestBus.Publish(QuestTag.CARRY_GOODS, 12);
+        _w.World.StepSeconds(0.5f);
+        Assert.Equal("10 / 10", stock.ProgressInText.Text);
+        Assert.True(stock.Claim!.SceneObject.ActiveSelf);
+
+        var before = Coins;
+        var button = stock.Claim.Button!;
+        Click(RectTransform.Of(button.SceneObject));
+        Assert.Equal(before + new Number(100, 0), Coins);
+        Assert.True(stock.ClaimedTick!.SceneObject.ActiveSelf);
+        // A second press, even on a button shown again, must not pay again.
+        stock.Claim.SceneObject.SetActive(true);
+        button.Press();
+        Assert.Equal(before + new Number(100, 0), Coins);
+
+        // The tick shows for a moment, then the list closes up over the claimed quest.
+        _w.World.StepSeconds(2f);
+        Assert.Equal(new[] { "New shelf", "Nest egg" }, Names());
+
+        _w.Restart();
+        Assert.Equal(new[] { "New shelf", "Nest egg" }, Names());
+        Assert.Equal(before + new Number(100, 0), Coins);
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    [Fact]
+    public void Paying_for_the_milk_shelf_counts_for_the_unlock_quest()
+    {
+        var holder = _w.World.FindAll<UnlockableAreaHolder>().Single(static h => h.SceneObject.Name == "ShelfHolder_Milk");
+        _w.Gems.Earn(GemType.COIN, new Number(100, 0));
+        var payer = _w.World.FindFirst<DebugPayer>()!;
+        payer.Transform.Position = holder.unlockableAreaController!.Transform.Position;
+        payer.StartPaying();
+        _w.World.StepSeconds(3f);
+
+        Assert.True(holder.IsUnlocked);
+        Assert.Equal("1 / 1", _w.Row("New shelf").ProgressInText!.Text);
+    }
+
+    [Fact]
+    public void The_money_quest_follows_the_balance_and_completes_at_its_target()
+    {
+        var nest = _w.Row("Nest egg");
+        var target = nest.quest!.GetInflatedTarget();
+        Assert.Equal($"Save up money to {target}", nest.Description!.Text);
+
+        _w.Gems.SetGemAmount(GemType.COIN, target * 0.5);
+        Assert.Equal(0.5f, nest.FillingBar!.FillAmount, 2);
+        Assert.Equal($"{target * 0.5} / {target}", nest.ProgressInText!.Text);
+        Assert.False(nest.quest.IsCompleted);
+
+        _w.Gems.Earn(GemType.COIN, target * 0.5);
+        _w.World.StepSeconds(0.5f);
+        Assert.True(nest.quest.IsCompleted);
+        Assert.True(nest.Claim!.SceneObject.ActiveSelf);
+
+        var diamonds = _w.Gems.GetGemAmount(GemType.DIAMOND);
+        nest.Claim.Button!.Press();
+        Assert.Equal(diamonds + 3, _w.Gems.GetGemAmount(GemType.DIAMOND));
+    }
+}

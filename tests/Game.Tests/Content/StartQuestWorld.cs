@@ -1,0 +1,51 @@
+using Engine;
+using Vorn.Core;
+
+namespace Game.Tests.Content;
+
+/// <summary>The start scene run into play over a kept store.</summary>
+public sealed class StartQuestWorld : IDisposable
+{
+    public readonly MemoryPreferencesStore Store;
+    public World World = new();
+    public readonly LogCapture Log = Engine.Log.Capture();
+
+    public StartQuestWorld(MemoryPreferencesStore? store = null)
+    {
+        Store = store ?? new MemoryPreferencesStore();
+        Start();
+    }
+
+    public StageBasedQuestManager Quests => Managers.QuestManager!;
+    public QuestLayout Layout => Quests.QuestLayout!;
+    public IGemService Gems => Services.Gem!;
+    public StartUIPool Pool => World.FindFirst<StartUIPool>()!;
+
+    public List<StageQuestRow> Rows => Layout.spawnedItems.Where(static r => r.Exists() && r.SceneObject.ActiveSelf)
+        .OrderByDescending(static r => r.AnchoredPosition.Y).Select(static r => r.GetComponent<StageQuestRow>()!).ToList();
+
+    public StageQuestRow Row(string name) => Rows.Single(r => r.quest!.Name == name);
+
+    /// <summary>Saves, then starts again in a new world on the same store, as a relaunch does.</summary>
+    public void Restart()
+    {
+        World.RaiseQuit();
+        World.Dispose();
+        World = new World();
+        Start();
+    }
+
+    private void Start()
+    {
+        Preferences.Use(Store);
+        GameContent.Register();
+        World.LoadScene(GameContent.StartSceneIndex);
+        World.StepSeconds(4f); // the splash and the loading bar run their configured times
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        World.Dispose();
+    }
+}
