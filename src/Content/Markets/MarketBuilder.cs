@@ -4,7 +4,7 @@ using Vorn.Core;
 
 /// <summary>
 /// Builds a market from its folder: the root with its <see cref="Market"/>, every market row of its layout
-/// file (storage piles, shelves, machines, the checkout, the way to the next market, the floor pieces), then
+/// file (storage piles, shelves, machines, the checkout, the way to the next market, its tiles and sign), then
 /// its stages, which find the holders by the names <see cref="HolderName"/> gives them.
 /// </summary>
 public sealed class MarketBuilder
