@@ -1,6 +1,9 @@
 using Engine;
 
-/// <summary>Registers every scene and template the game ships with.</summary>
+/// <summary>
+/// Registers with the engine what the game ships with: its scenes, physics layers, sounds and the
+/// animator names its stand-in bodies pose by. Once per process, before the first world is stepped.
+/// </summary>
 public static class GameContent
 {
     public const int StartSceneIndex = 0;
@@ -11,6 +14,9 @@ public static class GameContent
 
     public static void Register()
     {
+        GameLayers.Register();
+        GameSounds.Register();
+        CharacterAnimatorTemplate.RegisterRig();
         Scenes.Register(StartSceneIndex, StartScene.Name, StartScene.Build);
         Scenes.Register(MarketSceneIndex, FirstMarketScene.Name, FirstMarketScene.Build);
     }

@@ -35,7 +35,7 @@ public static class StartUI
         if (quests is not null) QuestListUI.Build(world, game, quests);
         ui.GemUICanvas = Canvas<BaseCanvas>(world, "Gem Canvas", 10);
         BuildGems(ui.GemUICanvas);
-        ui.PopUpUICanvas = Canvas<PopUpUICanvas>(world, "Popup Canvas", 50, SortingLayers.GridUi);
+        ui.PopUpUICanvas = Canvas<PopUpUICanvas>(world, "Popup Canvas", 50, SystemConstants.UIActiveTopLayerName);
         ui.PopUpUICanvas.canvasGroup!.Alpha = 1f;
         BuildShop(ui.PopUpUICanvas);
         BuildPause(ui.PopUpUICanvas);

@@ -13,10 +13,11 @@ public class UIHitTests
     [Fact]
     public void Hits_come_topmost_first_across_layers_orders_and_siblings()
     {
+        SortingLayers.Register("Test top");
         using var ui = new UIFixture();
         UIFixture.Panel("Back", ui.Root, Vector2.Zero, new Vector2(400, 400));
         var front = UIFixture.Panel("Front", ui.Root, Vector2.Zero, new Vector2(200, 200));
-        var grid = ui.MakeCanvas("GridCanvas", layer: SortingLayers.GridUi);
+        var grid = ui.MakeCanvas("GridCanvas", layer: "Test top");
         UIFixture.Panel("OnGridLayer", grid.RectTransform, Vector2.Zero, new Vector2(100, 100));
         var high = ui.MakeCanvas("HighOrder", order: 5);
         UIFixture.Panel("HighOrderPanel", high.RectTransform, Vector2.Zero, new Vector2(100, 100));

@@ -58,7 +58,7 @@ public static class CashierTemplate
         zone.Center = new Vector3(0f, 0.9f, 0f);
 
         var body = TemplateParts.Child(root, "Body", Vector3.Zero);
-        body.AddComponent<Animator>().Controller = CharacterAnimations.CreateController();
+        body.AddComponent<Animator>().Controller = CharacterAnimatorTemplate.Create();
         var figure = body.AddComponent<CharacterBody>();
         figure.Color = Uniform;
         var animation = body.AddComponent<CashierAnimation>();

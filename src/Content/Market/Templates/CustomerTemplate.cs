@@ -65,7 +65,7 @@ public static class CustomerTemplate
         agent.AngularSpeed = 540f;
 
         var body = TemplateParts.Child(root, "Body", Vector3.Zero);
-        body.AddComponent<Animator>().Controller = CharacterAnimations.CreateController();
+        body.AddComponent<Animator>().Controller = CharacterAnimatorTemplate.Create();
         var male = body.AddComponent<CharacterBody>();
         var female = body.AddComponent<CharacterBody>();
         female.Height = 1.65f;

@@ -35,7 +35,7 @@ public static class PlayerTemplate
         capsule.Center = new Vector3(0f, 0.9f, 0f);
 
         var figure = world.CreateObject("Body", root.Transform);
-        figure.AddComponent<Animator>().Controller = CharacterAnimations.CreateController();
+        figure.AddComponent<Animator>().Controller = CharacterAnimatorTemplate.Create();
         figure.AddComponent<CharacterBody>().Color = Shirt;
         var animation = figure.AddComponent<PlayerAnimation>();
 

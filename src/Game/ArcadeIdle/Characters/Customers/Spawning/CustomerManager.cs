@@ -6,7 +6,7 @@ using Engine;
 /// spawner's provider what they want and where they start, dresses them, decides on a basket, names them and
 /// starts them. It takes the market's customer flow and keeps the list of baskets thrown on the floor.
 /// </summary>
-public partial class CustomerManager : Behaviour, IConfigurationReceiver, ITutorialCustomers
+public partial class CustomerManager : Behaviour
 {
     public const float WomanShare = 50;
     public const float DerivedPeriodShare = 0.3f;

@@ -1,15 +1,15 @@
 using Engine;
 
-namespace Engine.Tests.Characters;
+namespace Game.Tests.Content;
 
-public sealed class CharacterAnimationsTests
+public sealed class CharacterAnimatorTemplateTests
 {
     [Fact]
     public void A_trigger_for_the_state_already_playing_does_not_linger_and_pull_a_sleeper_back_up()
     {
         using var world = new World();
         var a = world.CreateObject("npc").AddComponent<Animator>();
-        a.Controller = CharacterAnimations.CreateController();
+        a.Controller = CharacterAnimatorTemplate.Create();
         world.StepFrames(1);
 
         a.SetTrigger(CharacterAnimations.Idle);
@@ -21,7 +21,7 @@ public sealed class CharacterAnimationsTests
         a.SetTrigger(CharacterAnimations.WakeUp);
         world.StepFrames(10);
         Assert.Equal(CharacterAnimations.WakeUp, a.CurrentStateName);
-        world.StepSeconds(CharacterAnimations.WakeUpSeconds + 0.5f);
+        world.StepSeconds(CharacterAnimatorTemplate.WakeUpSeconds + 0.5f);
         Assert.Equal(CharacterAnimations.Idle, a.CurrentStateName);
     }
 }

@@ -1,38 +1,40 @@
-namespace Engine;
+using Engine;
+using static CharacterAnimations;
 
 /// <summary>
-/// The animator names the characters use, and a controller with a state for each of them that
-/// the stand-in bodies know how to pose.
+/// The characters' animator controller, and the rig that tells the stand-in bodies which of its names
+/// pose them.
 /// </summary>
-public static class CharacterAnimations
+public static class CharacterAnimatorTemplate
 {
-    public const string Idle = "Idle";
-    public const string Walk = "Walk";
-    public const string Run = "Run";
-    public const string Sleep = "Sleep";
-    public const string SleepLeft = "SleepLeft";
-    public const string SleepRight = "SleepRight";
-    public const string WakeUp = "WakeUp";
-    public const string Sit = "Sit";
-    public const string Eat = "Eat";
-    public const string MakeUp = "MakeUp";
-
-    public const string IsCarrying = "IsCarrying";
-    public const string IsRunning = "IsRunning";
-    public const string IsTyping = "IsTyping";
-    public const string SpeedMultiplier = "SpeedMultiplier";
-
     /// <summary>Layers 0 and 1 hold the standing moves, this one the seated ones; its weight is how far down the body sits.</summary>
     public const int SeatedLayer = 2;
 
     public const float WakeUpSeconds = 1.2f;
+
+    public static void RegisterRig() => CharacterBody.UseRig(new CharacterRig
+    {
+        Walk = Walk,
+        Run = Run,
+        Sleep = Sleep,
+        SleepLeft = SleepLeft,
+        SleepRight = SleepRight,
+        WakeUp = WakeUp,
+        Sit = Sit,
+        Eat = Eat,
+        MakeUp = MakeUp,
+        IsCarrying = IsCarrying,
+        IsRunning = IsRunning,
+        IsTyping = IsTyping,
+        SeatedLayer = SeatedLayer,
+    });
 
     /// <summary>
     /// Base layer: idle, walk, run, the three sleeps and a wake-up stretch that returns to idle, each entered
     /// from any state by the trigger of its name. Layer 1 is a plain standing layer; layer 2 (weight 0) sits,
     /// eats or does make-up. Every trigger may restart its own state so that no trigger lingers and fires later.
     /// </summary>
-    public static AnimatorController CreateController()
+    public static AnimatorController Create()
     {
         var c = new AnimatorController { Name = "Character" };
         c.AddParameter(IsCarrying, AnimatorParameterType.Bool)
