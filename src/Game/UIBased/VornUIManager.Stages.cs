@@ -15,6 +15,13 @@ public partial class VornUIManager
 
     public virtual void StopSagaMapTutorial() { }
 
-    /// <summary>Clears what the finished market left on the screens.</summary>
-    public virtual void Reset() { }
+    /// <summary>
+    /// Clears what the finished market left on the screens: its ride switched the play screen's buttons off
+    /// and hid the counters, and the next market must start with both.
+    /// </summary>
+    public virtual void Reset()
+    {
+        GameUICanvas?.SetInteractable(true);
+        GemUICanvas?.ShowCanvas();
+    }
 }
