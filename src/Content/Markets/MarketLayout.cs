@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Text.Json;
 using Engine;
 
 /// <summary>
@@ -23,6 +25,7 @@ public sealed class MarketLayout
     {
         var file = new DataFile(Kind, name);
         var raw = file.Load<LayoutFile>();
+        RefuseUnknownFields(file);
         var market = Rows(file, "market row", raw.Market, MarketBuilder.Kinds);
         if (market.Count == 0) throw file.Fail("lists no market rows");
         return new MarketLayout(file, Rows(file, "scene row", raw.Scene, MarketScene.Kinds), market);
@@ -65,6 +68,40 @@ public sealed class MarketLayout
         }
         return placements;
     }
+
+    // A misspelt field would quietly leave a rotation or a pay spot out; the row is refused instead.
+    private static void RefuseUnknownFields(DataFile file)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(Resources.LoadText(file.Name), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException)
+        {
+            // Looser JSON than this reader takes was read already; its fields go unchecked.
+            return;
+        }
+        using var _ = doc;
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) return;
+        foreach (var section in doc.RootElement.EnumerateObject())
+        {
+            if (!Known<LayoutFile>(section.Name)) throw file.Fail($"has the unknown section '{section.Name}', expected scene or market");
+            if (section.Value.ValueKind != JsonValueKind.Array) continue;
+            var i = 0;
+            foreach (var row in section.Value.EnumerateArray())
+            {
+                i++;
+                if (row.ValueKind != JsonValueKind.Object) continue;
+                foreach (var field in row.EnumerateObject())
+                    if (!Known<LayoutRow>(field.Name))
+                        throw file.Fail($"{section.Name.ToLowerInvariant()} row {i} has the unknown field '{field.Name}'");
+            }
+        }
+    }
+
+    private static bool Known<T>(string name) =>
+        typeof(T).GetField(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase) is not null;
 
     private static System.Numerics.Vector3 Size(DataFile file, string what, float[] size)
     {

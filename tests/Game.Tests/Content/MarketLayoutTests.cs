@@ -88,6 +88,7 @@ public sealed class MarketLayoutTests : IDisposable
     [InlineData("""{ "kind": "Tiles", "position": [0, 0, 0], "size": [9, 0, 13], "color": "#FFFFFF" }""", "market row 3 (Tiles) size has a side of 0 or less")]
     [InlineData("""{ "kind": "Tiles", "position": [0, 0, 0], "size": [9, 1, 13], "color": "green" }""", "market row 3 (Tiles) colour is 'green'")]
     [InlineData("""{ "kind": "Shelf", "data": "Shelf_Bread", "position": [0, 0, 0], "paySpots": [[1, 2, 3]] }""", "market row 3 (Shelf Shelf_Bread) pay spot 1 is [1, 2, 3], expected two numbers")]
+    [InlineData("""{ "kind": "Shelf", "data": "Shelf_Egg", "position": [0, 0, 0], "rotaton": [0, 90, 0] }""", "market row 3 has the unknown field 'rotaton'")]
     // Built: every data id must be known, every holder placed once, every level given a pay spot.
     [InlineData("""{ "kind": "Shelf", "data": "Shelf_Cheese", "position": [0, 0, 0], "paySpots": [[0, 0]] }""", "market row 3 (Shelf Shelf_Cheese) names the unlockable 'Shelf_Cheese'")]
     [InlineData("""{ "kind": "Storage", "data": "bread", "position": [0, 0, 0] }""", "market row 3 (Storage bread) names the good 'bread'")]
@@ -111,6 +112,7 @@ public sealed class MarketLayoutTests : IDisposable
 
     [Theory]
     [InlineData("""{ "market": [ ] }""", "lists no market rows")]
+    [InlineData("""{ "markets": [ { "kind": "Sign", "position": [0, 0, 0] } ] }""", "has the unknown section 'markets'")]
     [InlineData("""{ "market": [ { "kind": "Sign", """, "not valid JSON")]
     [InlineData("""{ "scene": [ { "kind": "Car", "position": [0, 0, 0] } ], "market": [ { "kind": "Sign", "position": [0, 0, 0] } ] }""", "only the first market lays out the scene")]
     public void A_broken_layout_file_stops_the_build_naming_the_file(string json, string fault)
