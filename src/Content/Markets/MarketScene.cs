@@ -50,7 +50,7 @@ public static class MarketScene
         foreach (var row in layout.Scene)
             Builders[row.Kind]?.Invoke(world, row);
         var cameras = BuildCamera(world, layout.One("Camera"), characters.player!.Transform);
-        world.FindFirst<StageModules>()!.Modules.Add(cameras);
+        world.FindFirst<StageModules>()!.Modules.AddRange([cameras, TutorialPointerTemplates.Manager(world)]);
         var customers = BuildCharacters(world, layout, characters);
         BuildStandIns(world, start, customers);
     }

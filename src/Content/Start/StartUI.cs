@@ -39,6 +39,34 @@ public static class StartUI
         ui.PopUpUICanvas.canvasGroup!.Alpha = 1f;
         BuildShop(ui.PopUpUICanvas);
         BuildPause(ui.PopUpUICanvas);
+        if (ui is VornUIManager vorn) vorn.TutorialCanvas = BuildTutorial(world);
+    }
+
+    /// <summary>The tapping hand, over every other canvas, the popups included: a guided step may point into one.</summary>
+    private static TutorialCanvas BuildTutorial(World world)
+    {
+        var obj = world.CreateObject("Tutorial Canvas");
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortingLayerName = SystemConstants.UIActiveTopLayerName;
+        canvas.SortingOrder = 60;
+        FittingScaler(obj);
+        var tutorial = obj.AddComponent<TutorialCanvas>();
+
+        var hand = RectTransform.Create("Hand Tap", canvas.RectTransform);
+        hand.AnchorMin = hand.AnchorMax = Vector2.Zero;
+        hand.SizeDelta = new Vector2(160, 160);
+        var group = hand.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        var container = Rect("Hand", hand, Center, new Vector2(30, -40), new Vector2(150, 150));
+        var image = container.SceneObject.AddComponent<Image>();
+        image.Sprite = Sprite.Icon("Tutorial Hand", SpriteShape.Circle, Color.White.WithAlpha(0.9f), "TAP", Sky, 150);
+        image.RaycastTarget = false;
+        var tap = hand.SceneObject.AddComponent<HandTapTutorial>();
+        tap.handContainer = container;
+        tap.canvasGroup = group;
+        tutorial.HandTapTutorial = tap;
+        return tutorial;
     }
 
     private static SplashScreen BuildSplash(BaseCanvas canvas)

@@ -7,6 +7,7 @@ using Vorn.Core;
 public partial class VornUIManager : BaseUIManager, IGameState
 {
     public JoystickCanvas? JoystickCanvas;
+    public TutorialCanvas? TutorialCanvas;
     private int _runTicks;
 
     public override void OnPreRun()

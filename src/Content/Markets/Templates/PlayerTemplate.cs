@@ -60,6 +60,7 @@ public static class PlayerTemplate
         board.SetActive(false);
 
         var (canvas, energyGroup, energyText) = BuildCanvas(world, root.Transform);
+        TutorialPointerTemplates.GroundArrow(world, root.Transform, canvas);
 
         var stack = root.AddComponent<PlayerStack>();
         stack.initialStackPoint = stackPoint.Transform;
