@@ -4,7 +4,7 @@ namespace Engine;
 /// A reusable copy of a list to walk while the list may change under the walk (an item removing itself),
 /// without allocating a fresh array every frame.
 /// </summary>
-internal sealed class ListSnapshot<T>
+public sealed class ListSnapshot<T>
 {
     private readonly List<T> _items = new();
     private bool _inUse;
