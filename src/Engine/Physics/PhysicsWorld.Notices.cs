@@ -4,11 +4,7 @@ namespace Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Manifold> _exits = new();
-    private readonly List<Manifold> _touching = new();
-    private readonly ListSnapshot<Component> _receivers = new();
-
-    private enum Notice { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionStay, CollisionExit }
+    private readonly List<Manifold> _noticeOrder = new();
 
     /// <summary>
     /// Trigger notices need a body on at least one side (a kinematic one counts); collision notices need
@@ -18,46 +14,57 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void DeliverNotices()
     {
-        _exits.Clear();
+        _noticeOrder.Clear();
         foreach (var m in _previous.Values)
-            if (m.Touching && !Continues(m)) _exits.Add(m);
-        _exits.Sort(static (p, q) => p.Key.CompareTo(q.Key));
+            if (m.Touching && !Continues(m)) _noticeOrder.Add(m);
+        _noticeOrder.Sort(static (p, q) => p.Key.CompareTo(q.Key));
+        var exits = _noticeOrder.ToArray();
 
-        _touching.Clear();
+        _noticeOrder.Clear();
         foreach (var m in _current.Values)
-            if (m.Touching) _touching.Add(m);
-        _touching.Sort(static (p, q) => p.Key.CompareTo(q.Key));
+            if (m.Touching) _noticeOrder.Add(m);
+        _noticeOrder.Sort(static (p, q) => p.Key.CompareTo(q.Key));
+        var now = _noticeOrder.ToArray();
+        _noticeOrder.Clear();
 
-        try
+        foreach (var m in exits)
         {
-            foreach (var m in _exits)
+            if (m.Trigger)
             {
-                if (m.Trigger) SendBoth(m, Notice.TriggerExit);
-                else
-                {
-                    WakeIfAlive(m.BodyA);
-                    WakeIfAlive(m.BodyB);
-                    SendCollision(m, Notice.CollisionExit, m.RelativeVelocity);
-                }
+                Send(m.A, m.BodyA, b => b.OnTriggerExit(m.B));
+                Send(m.B, m.BodyB, b => b.OnTriggerExit(m.A));
             }
-            foreach (var m in _touching)
+            else
             {
-                var stay = _previous.TryGetValue(m.Key, out var old) && old.Touching && SamePair(old, m);
-                if (stay && m.Carried) continue;
-                if (m.Trigger) SendBoth(m, stay ? Notice.TriggerStay : Notice.TriggerEnter);
-                else if (stay) SendCollision(m, Notice.CollisionStay, m.RelativeVelocity);
-                else
-                {
-                    // The step before, the pair was only close, and that contact already slowed the approach.
-                    var impact = old is { Touching: false, Trigger: false } ? old.RelativeVelocity : m.RelativeVelocity;
-                    SendCollision(m, Notice.CollisionEnter, impact);
-                }
+                WakeIfAlive(m.BodyA);
+                WakeIfAlive(m.BodyB);
+                SendCollision(m, exit: true, m.RelativeVelocity, (b, c) => b.OnCollisionExit(c));
             }
         }
-        finally
+        foreach (var m in now)
         {
-            _exits.Clear();
-            _touching.Clear();
+            var stay = _previous.TryGetValue(m.Key, out var old) && old.Touching && SamePair(old, m);
+            if (stay && m.Carried) continue;
+            if (m.Trigger)
+            {
+                if (stay)
+                {
+                    Send(m.A, m.BodyA, b => b.OnTriggerStay(m.B));
+                    Send(m.B, m.BodyB, b => b.OnTriggerStay(m.A));
+                }
+                else
+                {
+                    Send(m.A, m.BodyA, b => b.OnTriggerEnter(m.B));
+                    Send(m.B, m.BodyB, b => b.OnTriggerEnter(m.A));
+                }
+            }
+            else if (stay) SendCollision(m, exit: false, m.RelativeVelocity, (b, c) => b.OnCollisionStay(c));
+            else
+            {
+                // The step before, the pair was only close, and that contact already slowed the approach.
+                var impact = old is { Touching: false, Trigger: false } ? old.RelativeVelocity : m.RelativeVelocity;
+                SendCollision(m, exit: false, impact, (b, c) => b.OnCollisionEnter(c));
+            }
         }
     }
 
@@ -72,15 +79,8 @@ public sealed partial class PhysicsWorld
         if (b is { IsAlive: true, IsKinematic: false }) b.WakeUp();
     }
 
-    private void SendBoth(Manifold m, Notice notice)
+    private static void SendCollision(Manifold m, bool exit, Vector3 relativeVelocity, Action<Behaviour, Collision> call)
     {
-        Send(m.A, m.BodyA, notice, m.B, null);
-        Send(m.B, m.BodyB, notice, m.A, null);
-    }
-
-    private void SendCollision(Manifold m, Notice notice, Vector3 relativeVelocity)
-    {
-        var exit = notice == Notice.CollisionExit;
         IReadOnlyList<ContactPoint> forA = Array.Empty<ContactPoint>(), forB = Array.Empty<ContactPoint>();
         if (!exit)
         {
@@ -95,44 +95,27 @@ public sealed partial class PhysicsWorld
             forA = a;
             forB = b;
         }
-        Send(m.A, m.BodyA, notice, m.B, new Collision(m.B, forA, relativeVelocity, exit ? default : -m.Impulse));
-        Send(m.B, m.BodyB, notice, m.A, new Collision(m.A, forB, -relativeVelocity, exit ? default : m.Impulse));
+        var seenByA = new Collision(m.B, forA, relativeVelocity, exit ? default : -m.Impulse);
+        var seenByB = new Collision(m.A, forB, -relativeVelocity, exit ? default : m.Impulse);
+        Send(m.A, m.BodyA, b => call(b, seenByA));
+        Send(m.B, m.BodyB, b => call(b, seenByB));
     }
 
     /// <summary>Every enabled behaviour on the collider's object, then on its body's object when that is another one.</summary>
-    private void Send(Collider self, Rigidbody? body, Notice notice, Collider other, Collision? collision)
+    private static void Send(Collider self, Rigidbody? body, Action<Behaviour> call)
     {
-        SendTo(self.SceneObject, notice, other, collision);
-        if (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject)) SendTo(body.SceneObject, notice, other, collision);
+        SendTo(self.SceneObject, call);
+        if (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject)) SendTo(body.SceneObject, call);
     }
 
-    private void SendTo(SceneObject obj, Notice notice, Collider other, Collision? collision)
+    private static void SendTo(SceneObject obj, Action<Behaviour> call)
     {
         if (!obj.IsAlive) return;
-        // A handler may add or remove components; the walk goes over the ones there now.
-        var components = _receivers.Take(obj.ComponentList);
-        try
+        foreach (var c in obj.Components.ToArray())
         {
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is not Behaviour b || b is Collider || !b.IsActiveAndEnabled) continue;
-                try { Call(b, notice, other, collision!); }
-                catch (Exception ex) { Log.Exception(ex, $"{b.GetType().Name} physics notice"); }
-            }
-        }
-        finally { _receivers.Release(); }
-    }
-
-    private static void Call(Behaviour b, Notice notice, Collider other, Collision collision)
-    {
-        switch (notice)
-        {
-            case Notice.TriggerEnter: b.OnTriggerEnter(other); break;
-            case Notice.TriggerStay: b.OnTriggerStay(other); break;
-            case Notice.TriggerExit: b.OnTriggerExit(other); break;
-            case Notice.CollisionEnter: b.OnCollisionEnter(collision); break;
-            case Notice.CollisionStay: b.OnCollisionStay(collision); break;
-            case Notice.CollisionExit: b.OnCollisionExit(collision); break;
+            if (c is not Behaviour b || b is Collider || !b.IsActiveAndEnabled) continue;
+            try { call(b); }
+            catch (Exception ex) { Log.Exception(ex, $"{b.GetType().Name} physics notice"); }
         }
     }
 }

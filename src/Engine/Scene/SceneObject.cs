@@ -36,8 +36,6 @@ public sealed class SceneObject : EngineObject
 
     public IReadOnlyList<Component> Components => _components;
 
-    internal List<Component> ComponentList => _components;
-
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy
