@@ -17,8 +17,6 @@ public static class Log
     /// <summary>Console output can be muted (tests, benchmarks); files and captures still receive entries.</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
-    public static string? FilePath { get; private set; }
-
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -42,7 +40,6 @@ public static class Log
             _file?.Dispose();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            FilePath = path;
         }
     }
 
@@ -52,7 +49,6 @@ public static class Log
         {
             _file?.Dispose();
             _file = null;
-            FilePath = null;
         }
     }
 

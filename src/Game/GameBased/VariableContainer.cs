@@ -9,9 +9,9 @@ using Vorn.Core;
 public class VariableContainer : LazySingleton<VariableContainer>, ICurrencyFly
 {
     public const string IsAreasBlockedKey = "IsAreasBlocked";
-    public static readonly Number FallbackPurchasePrice = new(6, 0);
-    public static readonly Number FallbackIncome = new(100, 0);
-    public static readonly Number FallbackUpgradePrice = new(1000, 0);
+    private static readonly Number FallbackPurchasePrice = new(6, 0);
+    private static readonly Number FallbackIncome = new(100, 0);
+    private static readonly Number FallbackUpgradePrice = new(1000, 0);
 
     // ----- run-time state -----
     public GameState CurrentGameState = GameState.Loading;

@@ -62,7 +62,7 @@ public class VornUIManager : BaseUIManager, IGameState
     public virtual void Reset() { }
 
     // The toasts and bubbles the market floor asks for, and the hand-over to the saga map.
-    public static readonly Vector2 TextFeedbackPosition = new(0f, 480f);
+    private static readonly Vector2 TextFeedbackPosition = new(0f, 480f);
     public const float TextFeedbackScale = 3f;
     public const float FeedbackAppearDuration = 0.25f;
 
