@@ -77,7 +77,8 @@ public static class QuestListUI
         var obj = world.CreateObject("Fly Canvas");
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortingOrder = 12;
-        obj.AddComponent<CanvasScaler>();
+        // The icons fly to the counters: the same fit as their canvas.
+        UIKit.FittingScaler(obj);
         var root = RectTransform.Create("Icons", canvas.RectTransform);
         root.Stretch();
         return root;

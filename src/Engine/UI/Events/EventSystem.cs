@@ -137,8 +137,11 @@ public sealed class EventSystem : WorldSystem
             data.ScrollDelta = Vector2.Zero;
         }
 
+        // A release and a new press in one frame: the old press ends before the new one begins.
+        if (_press is not null && input.GetButtonUp(0) && input.GetButtonDown(0)) Release(_press, top);
         if (input.GetButtonDown(0)) Press(top, pos);
         else if (_press is not null && input.GetButton(0)) Drag(_press);
+        // A quick click is pressed and let go in the same frame: it still clicks.
         if (_press is not null && !input.GetButton(0)) Release(_press, top);
     }
 
