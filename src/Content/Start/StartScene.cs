@@ -38,6 +38,7 @@ public static class StartScene
         if (world.FindFirst<StageModules>() is { } stage) app.Managers.AddRange(stage.Modules);
         app.Managers.Add(quests);
         StartUI.Build(world, ui, quests);
+        FeedbackTemplates.Install(ui);
 
         var label = world.CreateObject("App State");
         // High on the market's back wall, out of the way of play.

@@ -58,8 +58,15 @@ public class VornUIManager : BaseUIManager, IGameState
 
     public virtual void StopSagaMapTutorial() { }
 
-    /// <summary>Clears what the finished market left on the screens.</summary>
-    public virtual void Reset() { }
+    /// <summary>
+    /// Clears what the finished market left on the screens: its ride switched the play screen's buttons off
+    /// and hid the counters, and the next market must start with both.
+    /// </summary>
+    public virtual void Reset()
+    {
+        GameUICanvas?.SetInteractable(true);
+        GemUICanvas?.ShowCanvas();
+    }
 
     // The toasts and bubbles the market floor asks for, and the hand-over to the saga map.
     private static readonly Vector2 TextFeedbackPosition = new(0f, 480f);

@@ -129,11 +129,29 @@ public sealed class MarketChainTests : IDisposable
         _world.StepSeconds(3f);
         payer.StopPaying();
         Assert.True(gate.IsUnlocked);
-        _world.StepSeconds(20f);
+        // The road goes through the loading page, as the debug key's does.
+        var ui = Managers.VornUIManager!;
+        var loadingShown = 0;
+        for (var frame = 0; frame < 20 * 60; frame++)
+        {
+            _world.StepFrames(1);
+            if (Services.App!.IsState(typeof(AppGameLoadingState)) && ui.GameLoadingUICanvas!.IsCanvasVisible()) loadingShown++;
+        }
+        Assert.True(loadingShown > 30, $"the loading page showed for {loadingShown} frames");
 
         Assert.Equal(SecondMarket.Name, Levels.ActiveMarket!.SceneObject.Name);
         Assert.True(InPlay);
         Assert.Empty(_log.Errors);
+        // The ride switched the play screen off; the new market has its counters and a working shop button.
+        Assert.True(ui.GemUICanvas!.IsCanvasVisible());
+        Assert.True(ui.GameUICanvas!.canvasGroup!.Interactable);
+        var shop = _world.FindObject(StartUI.ShopButtonName)!.GetComponent<RectTransform>()!.GetWorldCorners();
+        _world.Input.SetPointer(new System.Numerics.Vector2((shop[0].X + shop[2].X) / 2f, (shop[0].Y + shop[2].Y) / 2f));
+        _world.Input.SetButton(0, true);
+        _world.Input.SetButton(0, false);
+        _world.StepSeconds(0.6f);
+        Assert.True(Services.UI!.IsPopupActive(out var popup));
+        Assert.Equal((int)BasePageTag.SHOP, popup);
         // The car stays with the scene for the next market's gate.
         Assert.True(Car3D.Instance.Exists());
     }

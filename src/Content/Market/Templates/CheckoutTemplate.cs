@@ -61,12 +61,7 @@ public static class CheckoutTemplate
         pileTrigger.Size = new Vector3(1.6f, 1f, 1.6f);
         pileTrigger.Center = new Vector3(0f, 0.5f, 0f);
         var stack = Child(pile, "Bills", Vector3.Zero).AddComponent<MoneyStack>();
-        var labelObject = Child(pile, "Amount", new Vector3(0f, 2.2f, 0f));
-        var text = labelObject.AddComponent<WorldText>();
-        text.Size = 0.4f;
-        text.Color = new Color(0.2f, 0.7f, 0.25f, 1f);
-        var label = labelObject.AddComponent<AmountVisualizer>();
-        label.amountText = text;
+        var label = TemplateParts.AmountLabel(pile, new Vector3(0f, 2.2f, 0f), new Color(0.2f, 0.7f, 0.25f, 1f));
         var area = pile.AddComponent<CollectMoneyArea>();
         area.moneyStack = stack;
         area.amountVisualizer = label;

@@ -11,6 +11,7 @@ public static class CustomerTemplate
     public const string Name = "Customer";
     public const float AgentRadius = 0.3f;
     public const float BubbleHeight = 2.35f;
+    public const float EmojiCanvasScale = 0.0025f;
 
     public static readonly Color[] Shirts =
     {
@@ -91,7 +92,7 @@ public static class CustomerTemplate
         customer.BaseStack = stack;
         customer.MaleRenderer = male;
         customer.FemaleRenderer = female;
-        customer.lookAtCameraCanvas = TemplateParts.Child(root, "Emoji Canvas", new Vector3(0f, 2f, 0f)).Transform;
+        customer.lookAtCameraCanvas = EmojiCanvas(root);
         customer.WishlistVisual = Bubble(root);
 
         var controller = root.AddComponent<CustomerController>();
@@ -100,6 +101,20 @@ public static class CustomerTemplate
         controller.ProgressBar = TemplateParts.Child(root, "Progress Bar", new Vector3(0f, 2.7f, 0f)).AddComponent<ProgressBar>();
         customer.customerController = controller;
         return root;
+    }
+
+    /// <summary>
+    /// The world-space canvas the faces rise in: 400 canvas units to the metre, so a face rises a metre and,
+    /// at the customer's scale, shows some 60 cm wide.
+    /// </summary>
+    private static Transform EmojiCanvas(SceneObject root)
+    {
+        var holder = TemplateParts.Child(root, "Emoji Canvas", new Vector3(0f, 2f, 0f));
+        holder.Transform.LocalScale = new Vector3(EmojiCanvasScale);
+        var canvas = holder.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        RectTransform.Of(holder).SizeDelta = new Vector2(100f, 100f);
+        return holder.Transform;
     }
 
     /// <summary>A floating bubble: a white card, the good's icon and "delivered/total", a tick once done.</summary>

@@ -22,7 +22,7 @@ public static class StoragePileTemplates
         area.goodTag = goodTag;
         TemplateParts.Trigger(pile, new Vector3(1.4f, 1.5f, 1.4f));
         area.stack = TemplateParts.Child(pile, "Stack", new Vector3(0, 0.1f, 0)).AddComponent<GoodStack>();
-        area.stack.amountVisualizer = TemplateParts.Child(pile, "Amount", new Vector3(0, 2.3f, 0)).AddComponent<AmountVisualizer>();
+        area.stack.amountVisualizer = TemplateParts.AmountLabel(pile, new Vector3(0, 2.3f, 0), Color.White);
         var icon = TemplateParts.Child(pile, "Icon", new Vector3(0, 0.02f, 0)).AddComponent<SpriteRenderer>();
         icon.Mode = SpriteMode.Decal;
         icon.Size = new Vector2(0.9f, 0.9f);
