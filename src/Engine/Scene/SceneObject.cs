@@ -34,7 +34,9 @@ public sealed class SceneObject : EngineObject
     /// <summary>Root objects marked so survive scene loads.</summary>
     public bool KeepAcrossLoads { get; set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
+
+    internal List<Component> ComponentList => _components;
 
     public bool ActiveSelf => _activeSelf;
 
