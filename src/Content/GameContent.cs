@@ -9,8 +9,8 @@ public static class GameContent
     public const int StartSceneIndex = 0;
     public const int MarketSceneIndex = 2;
 
-    /// <summary>The stage the start scene builds under its application manager: the first market.</summary>
-    public static Action<World> BuildStage = FirstMarketScene.Build;
+    /// <summary>The stage the start scene builds under its application manager: the scene around the markets.</summary>
+    public static Action<World> BuildStage = MarketScene.Build;
 
     public static void Register()
     {
@@ -18,6 +18,6 @@ public static class GameContent
         GameSounds.Register();
         CharacterAnimatorTemplate.RegisterRig();
         Scenes.Register(StartSceneIndex, StartScene.Name, StartScene.Build);
-        Scenes.Register(MarketSceneIndex, FirstMarketScene.Name, FirstMarketScene.Build);
+        Scenes.Register(MarketSceneIndex, MarketScene.Name, MarketScene.Build);
     }
 }

@@ -21,15 +21,13 @@ public static class StartScene
         var storage = world.CreateObject("SaveLoadManager").AddComponent<VornSaveLoadManager>();
         var gems = world.CreateObject("GemManager").AddComponent<StartGemManager>();
         var levels = world.CreateObject("LevelManager").AddComponent<VornLevelManager>();
-        MarketBuilders.Register(FirstMarketScene.Index, FirstMarketScene.Template);
-        MarketBuilders.RegisterShipped();
-        MarketBuilders.Install(levels);
+        MarketCatalog.Install(levels);
         var ui = world.CreateObject("UIManager").AddComponent<VornUIManager>();
         app.Managers.Add(storage);
         app.Managers.Add(gems);
         app.Managers.Add(levels);
         var quests = world.CreateObject("QuestManager").AddComponent<StageBasedQuestManager>();
-        quests.QuestSystems.Add(StageQuestDesignData.Load());
+        quests.QuestSystems.AddRange(MarketCatalog.QuestSystems());
         app.Managers.Add(ui);
         var chain = world.CreateObject("Market Chain");
         chain.AddComponent<MarketDebugKeys>();

@@ -55,7 +55,7 @@ public sealed class MarketChainTests : IDisposable
     public void Buying_the_first_bread_rack_completes_the_first_stage_and_a_restart_resumes_at_the_second()
     {
         Assert.True(InPlay);
-        Assert.Equal(FirstMarketScene.MarketName, Levels.ActiveMarket!.SceneObject.Name);
+        Assert.Equal(MarketCatalog.First.Name, Levels.ActiveMarket!.SceneObject.Name);
         Assert.Equal(1, Levels.CurrentStageIndex);
         Assert.True(_world.FindAll<ProductAreaHolder>().Single(h => h.productArea!.goodTag == GoodTag.BREAD).isUnlocked);
 
@@ -68,7 +68,7 @@ public sealed class MarketChainTests : IDisposable
         payer.StopPaying();
         Assert.True(Holder("ShelfHolder_Bread").IsUnlockedOrUpgraded);
         // A player still standing on a spot holds the stage back.
-        payer.GetComponent<NavAgent>()!.Warp(FirstMarketScene.PlayerStart);
+        payer.GetComponent<NavAgent>()!.Warp(MarketCatalog.First.LoadLayout().One("Player").Position);
         _world.StepSeconds(2f); // the stage is asked once a second
 
         Assert.Equal(2, Services.Storage!.Load(SystemConstants.StageIndexKey, 0));
@@ -97,7 +97,7 @@ public sealed class MarketChainTests : IDisposable
         _world.StepSeconds(4f);
 
         Assert.False(first.Exists());
-        Assert.Equal(SecondMarket.Name, Levels.ActiveMarket!.SceneObject.Name);
+        Assert.Equal(MarketCatalog.Find(2)!.Name, Levels.ActiveMarket!.SceneObject.Name);
         Assert.Same(Levels.ActiveMarket, MarketUtils.Market);
         Assert.Equal(2, Services.Storage.Load(SystemConstants.LevelIndexKey, 0));
         Assert.Equal(1, Levels.CurrentStageIndex);
@@ -139,7 +139,7 @@ public sealed class MarketChainTests : IDisposable
         }
         Assert.True(loadingShown > 30, $"the loading page showed for {loadingShown} frames");
 
-        Assert.Equal(SecondMarket.Name, Levels.ActiveMarket!.SceneObject.Name);
+        Assert.Equal(MarketCatalog.Find(2)!.Name, Levels.ActiveMarket!.SceneObject.Name);
         Assert.True(InPlay);
         Assert.Empty(_log.Errors);
         // The ride switched the play screen off; the new market has its counters and a working shop button.

@@ -3,15 +3,15 @@ using Engine;
 using Vorn.Core;
 
 /// <summary>
-/// Reviewer keys on the player: holding P pays into the nearest pay spot from the coins, B throws bills
-/// beside the player, holding C picks every bill on the floor and takes from the money pile, G sends a
-/// customer at once.
+/// Stand-in, on the player of every market scene: reviewer keys. Holding P pays into the nearest pay spot
+/// from the coins, B throws bills beside the player, holding C picks every bill on the floor and takes from
+/// the money pile, G sends a customer at once. The debug-options panel replaces it.
 /// </summary>
 public sealed class DebugPayer : Behaviour
 {
     public const int BillValue = 10;
 
-    public FirstMarketStart? start;
+    public MarketStart? start;
     public CustomerManager? customers;
 
     private IUnlockable? _paying;

@@ -1,8 +1,10 @@
 using Engine;
 
 /// <summary>
-/// Links the market's own pool and wallet as the app's services when the start scene does not list
-/// them; runs right after the application manager has handed its services out.
+/// Stand-in, used in every market scene: installs the wallet that earns picked bills, and links the market's
+/// own pool and wallet as the app's services when no application lists them (a stage built on its own);
+/// runs right after the application manager has handed its services out. Gone with the wallet, once the
+/// coin flight earns the bills and every stage runs under the application manager.
 /// </summary>
 [ExecutionOrder(-4)]
 public sealed class MarketStandIns : Behaviour

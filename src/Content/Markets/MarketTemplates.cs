@@ -3,7 +3,7 @@ using Engine;
 using Vorn.Core;
 
 /// <summary>
-/// The first market's templates by the names its unlockables file uses: goods, bills, a shelf and its rack
+/// The markets' templates by the names the unlockables file uses: goods, bills, a shelf and its rack
 /// for every shelved good, and the checkout.
 /// </summary>
 public static class MarketTemplates

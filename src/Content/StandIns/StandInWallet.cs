@@ -2,14 +2,15 @@ using Engine;
 using Vorn.Core;
 
 /// <summary>
-/// Earns every picked bill into the app's coins, as the coin flight to the counter will; and keeps the coins
-/// itself when no currency module serves the app (a stage built on its own).
+/// Stand-in, used in every market scene: earns every picked bill into the app's coins, and keeps the coins
+/// itself when no currency module serves the app (a stage built on its own). The game UI's coin flight to
+/// the counter, which earns the bill when it lands, replaces it.
 /// </summary>
 public sealed class StandInWallet : BaseGemManager
 {
     private bool _earning;
 
-    public StandInWallet() => Gems.Add(new GemInfo { Gem = GemType.COIN, Format = GemFormat.NUMBER, InitialAmount = FirstMarketSettings.Load().StartingCoins });
+    public StandInWallet() => Gems.Add(new GemInfo { Gem = GemType.COIN, Format = GemFormat.NUMBER, InitialAmount = MarketCatalog.First.LoadPacing().StartingCoins });
 
     public Number Coins => GetGemAmount<Number>(GemType.COIN);
 

@@ -1,8 +1,8 @@
 using Engine;
 
 /// <summary>
-/// Debug keys for reviewing the chain of markets: N finishes the market so the next one loads, K completes
-/// the active stage. Off in release builds.
+/// Stand-in, used by the start scene in debug builds: keys for reviewing the chain of markets. N finishes the
+/// market so the next one loads, K completes the active stage. The debug-options panel replaces it.
 /// </summary>
 public sealed class MarketDebugKeys : Behaviour
 {

@@ -32,6 +32,7 @@ public static class MachineTemplates
             name = "Machine_" + machine.OutputTag,
             uniqueID = "machine." + machine.OutputTag,
             baseUnlockableBuildingPrefab = Building(machine),
+            defaultActivated = machine.DefaultActivated,
             levels = levels.Select(l => new UnlockableLevelData
             {
                 IsNew = l == 0,

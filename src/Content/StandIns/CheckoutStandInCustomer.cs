@@ -3,8 +3,9 @@ using Engine;
 using Vorn.Core;
 
 /// <summary>
-/// Until real customers come: a shopper that already carries its goods, walks to the checkout, waits its turn
-/// and pays. It calls the checkout the way a customer's checkout state does.
+/// Stand-in, used only by the checkout's tests now that the market's own customers shop: a shopper that
+/// already carries its goods, walks to the checkout, waits its turn and pays, calling the checkout the way a
+/// customer's checkout state does. The customers of <see cref="CustomerTemplate"/> replaced it in play.
 /// </summary>
 public class CheckoutStandInCustomer : Behaviour
 {

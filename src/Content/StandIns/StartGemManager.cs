@@ -1,12 +1,17 @@
 using Vorn.Core;
 
-/// <summary>The currencies of the first market: money as a big number, diamonds as a count.</summary>
+/// <summary>
+/// Stand-in, used by the start scene: the currencies (money as a big number, diamonds as a count) with the
+/// first market's starting amounts, and the money quests following the balance. The game's own gem manager
+/// replaces it.
+/// </summary>
 public sealed class StartGemManager : BaseGemManager
 {
     public StartGemManager()
     {
-        Gems.Add(new GemInfo { Gem = GemType.COIN, Format = GemFormat.NUMBER, InitialAmount = FirstMarketSettings.Load().StartingCoins });
-        Gems.Add(new GemInfo { Gem = GemType.DIAMOND, Format = GemFormat.INT, InitialAmount = 5 });
+        var pacing = MarketCatalog.First.LoadPacing();
+        Gems.Add(new GemInfo { Gem = GemType.COIN, Format = GemFormat.NUMBER, InitialAmount = pacing.StartingCoins });
+        Gems.Add(new GemInfo { Gem = GemType.DIAMOND, Format = GemFormat.INT, InitialAmount = pacing.StartingDiamonds });
     }
 
     public override void Earn(GemType gem, Number val)

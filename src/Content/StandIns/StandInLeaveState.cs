@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-/// <summary>Until real customers come: a served customer walks to the exit and is gone, bag and goods with it.</summary>
+/// <summary>
+/// Stand-in, the leave state of <see cref="CheckoutStandInCustomer"/> (the checkout's tests only): a served
+/// customer walks to the exit and is gone, bag and goods with it. The customers' own leave state replaced it in play.
+/// </summary>
 public class StandInLeaveState : State<CustomerController>
 {
     public Vector3 Exit;

@@ -4,10 +4,9 @@ using Engine;
 /// Starts what the level manager leaves to the stage: the storage piles of each market open once its holders
 /// are restored, and the player comes to life. A bare stage without the level manager builds its market itself.
 /// </summary>
-public sealed class FirstMarketStart : Behaviour
+public sealed class MarketStart : Behaviour
 {
     public Template? marketTemplate;
-    public FirstMarketSettings? settings;
     public Player? player;
     public CharacterManager? characters;
     public Market? market;

@@ -1,8 +1,8 @@
 using Engine;
 
 /// <summary>
-/// Until the saga map is in the start scene: the ride in the delivery car finishes the market, as the map's
-/// next-market button would.
+/// Stand-in, used by the start scene until the saga map is in it: the ride in the delivery car finishes the
+/// market. The saga map's next-market button replaces it.
 /// </summary>
 public sealed class NextMarketRide : Behaviour
 {
