@@ -9,9 +9,6 @@ public static class GameContent
     public const int StartSceneIndex = 0;
     public const int MarketSceneIndex = 2;
 
-    /// <summary>The stage the start scene builds under its application manager: the scene around the markets.</summary>
-    public static Action<World> BuildStage = MarketScene.Build;
-
     public static void Register()
     {
         GameLayers.Register();

@@ -39,8 +39,16 @@ public sealed class MarketStart : Behaviour
     }
 
     /// <summary>The open storage piles of the live market.</summary>
-    public IEnumerable<ProductArea> OpenStorages() =>
-        market is { } live && live.Exists()
-            ? live.GetComponentsInChildren<ProductAreaHolder>(true).Where(s => s.isUnlocked && s.productArea is not null).Select(s => s.productArea!)
-            : Enumerable.Empty<ProductArea>();
+    private readonly List<ProductAreaHolder> _holders = new();
+
+    /// <summary>The live market's open storage piles, into a list the caller keeps: asked every frame.</summary>
+    public void OpenStorages(List<ProductArea> into)
+    {
+        into.Clear();
+        if (market is not { } live || !live.Exists()) return;
+        live.SceneObject.GetComponentsInChildren(_holders, true);
+        foreach (var s in _holders)
+            if (s.isUnlocked && s.productArea is { } area) into.Add(area);
+        _holders.Clear();
+    }
 }

@@ -13,7 +13,7 @@ public static class MarketTemplates
     public const string NextMarketGate = "Market/NextMarketGate";
     public const string NextMarketLevel = "Market/NextMarketLevel";
 
-    public static readonly Color BillColor = Color.FromBytes(96, 176, 96);
+    private static readonly Color BillColor = Color.FromBytes(96, 176, 96);
 
     public static string Good(GoodTag tag) => "Market/Good/" + tag;
 

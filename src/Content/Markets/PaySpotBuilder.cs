@@ -4,8 +4,8 @@ using Engine;
 /// <summary>Builds a pay spot: a floor square with a fill ring and the price, and a trigger over it.</summary>
 public static class PaySpotBuilder
 {
-    public static readonly Color SpotColor = Color.FromBytes(255, 255, 255, 210);
-    public static readonly Color FillColor = Color.FromBytes(72, 190, 96, 230);
+    private static readonly Color SpotColor = Color.FromBytes(255, 255, 255, 210);
+    private static readonly Color FillColor = Color.FromBytes(72, 190, 96, 230);
 
     public static T Build<T>(World world, string name, Transform holder, Vector2[] positions) where T : UnlockableAreaController, new() =>
         Build<T, UnlockableData>(world, name, holder, positions);

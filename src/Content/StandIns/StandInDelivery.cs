@@ -12,18 +12,24 @@ public sealed class StandInDelivery : Behaviour
     public MarketStart? start;
     private float _wait;
     private readonly HashSet<ProductArea> _stocked = new();
+    private readonly List<ProductArea> _open = new();
 
     protected override void OnFrame()
     {
         if (start is not { started: true, market: { } market } || !pacing.TryGetValue(market.Index, out var settings)) return;
         // A pile opened just now gets its first stock at once.
-        foreach (var area in start.OpenStorages())
+        start.OpenStorages(_open);
+        foreach (var area in _open)
             if (_stocked.Add(area) && area.CurrentAmount == 0) Deliver(area, settings);
         _wait += World.Time.Delta;
-        if (_wait < settings.DeliveryPeriod) return;
-        _wait = 0f;
-        foreach (var area in start.OpenStorages())
-            if (area.CurrentAmount < settings.StorageStock / 2) Deliver(area, settings);
+        if (_wait >= settings.DeliveryPeriod)
+        {
+            _wait = 0f;
+            start.OpenStorages(_open);
+            foreach (var area in _open)
+                if (area.CurrentAmount < settings.StorageStock / 2) Deliver(area, settings);
+        }
+        _open.Clear();
     }
 
     private static void Deliver(ProductArea area, MarketPacing settings)

@@ -15,7 +15,7 @@ public static class FeedbackTemplates
     public const float EmojiSize = 24f;
 
     /// <summary>The toast is shown at three times this size.</summary>
-    public static readonly Vector2 TextSize = new(320f, 44f);
+    private static readonly Vector2 TextSize = new(320f, 44f);
 
     private static readonly (EmojiType Type, Color Color, string Glyph)[] Faces =
     [

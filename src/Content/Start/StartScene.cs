@@ -12,7 +12,8 @@ public static class StartScene
 
     public static void Build(World world)
     {
-        GameContent.BuildStage(world);
+        // The scene around the markets comes first, under the application manager.
+        MarketScene.Build(world);
 
         var app = world.CreateObject("AppManager").AddComponent<AppManager>();
         var config = world.CreateObject("AppConfiguration").AddComponent<AppConfiguration>();

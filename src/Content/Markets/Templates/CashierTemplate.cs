@@ -10,7 +10,7 @@ using Vorn.Core;
 public static class CashierTemplate
 {
     public const string Name = "Cashier";
-    public static readonly Color Uniform = Color.FromBytes(60, 160, 90);
+    private static readonly Color Uniform = Color.FromBytes(60, 160, 90);
 
     public static Template Template => Templates.TryGet(Name, out var t) && t is not null ? t : Templates.Register(Name, Build);
 

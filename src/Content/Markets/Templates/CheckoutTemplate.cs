@@ -15,7 +15,7 @@ public static class CheckoutTemplate
 
     public static Template Checkout => Templates.TryGet(CheckoutName, out var t) ? t! : Templates.Register(CheckoutName, BuildCheckout);
 
-    public static Template Bag => Templates.TryGet(BagName, out var t) ? t! : Templates.Register(BagName, BuildBag);
+    private static Template Bag => Templates.TryGet(BagName, out var t) ? t! : Templates.Register(BagName, BuildBag);
 
     /// <summary>The pool row the market's pool needs for the bags.</summary>
     public static ObjectPoolData BagPoolRow(int count = 4) => new() { GameItem = Bag, PoolCount = count, Repoolable = true, RepoolCount = 2 };

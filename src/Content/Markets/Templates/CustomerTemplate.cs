@@ -13,7 +13,7 @@ public static class CustomerTemplate
     public const float BubbleHeight = 2.35f;
     public const float EmojiCanvasScale = 0.0025f;
 
-    public static readonly Color[] Shirts =
+    private static readonly Color[] Shirts =
     {
         Color.FromBytes(70, 130, 200), Color.FromBytes(90, 170, 110), Color.FromBytes(200, 90, 90),
         Color.FromBytes(150, 110, 190), Color.FromBytes(230, 160, 60), Color.FromBytes(80, 170, 170),

@@ -5,8 +5,8 @@ using Vorn.Core;
 /// <summary>A desk with its clerk, a sign over it and the floor zone that opens the desk's page when the player steps on it.</summary>
 public static class DeskTemplate
 {
-    public static readonly Color DeskColor = Color.FromBytes(120, 140, 170);
-    public static readonly Color ZoneColor = Color.FromBytes(250, 220, 120, 220);
+    private static readonly Color DeskColor = Color.FromBytes(120, 140, 170);
+    private static readonly Color ZoneColor = Color.FromBytes(250, 220, 120, 220);
 
     public static T Build<T>(World world, string name, PageTag page, string title) where T : UITriggerInteractableArea, new()
     {

@@ -12,7 +12,7 @@ public class Player : BaseCharacter
     public const float HoverboardFullEnergy = 100f;
     public const float CarArrivalDistance = 0.75f;
     public const float HideInCarDelay = 0.25f;
-    public static readonly Vector3 CarOffset = new(0.5f, 0f, 0.35f);
+    private static readonly Vector3 CarOffset = new(0.5f, 0f, 0.35f);
 
     public PlayerInteraction? playerInteraction;
     public PlayerCanvas? playerCanvas;
