@@ -80,7 +80,6 @@ public static class MarketScene
         stage.Modules.AddRange(new BaseModule[] { pool, registry, characters });
         var links = world.CreateObject("Market Services").AddComponent<MarketStandIns>();
         links.pool = pool;
-        links.wallet = world.CreateObject("Wallet Service").AddComponent<StandInWallet>();
         return characters;
     }
 

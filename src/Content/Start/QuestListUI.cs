@@ -4,8 +4,8 @@ using Vorn.Core;
 using static UIKit;
 
 /// <summary>
-/// The stage quests on the play screen: a short scrolling list under the currency counters, its pooled rows,
-/// and the icons that fly to a counter when a quest pays.
+/// The stage quests in the quest popup: a scrolling list, its pooled rows, and the icons that fly to a
+/// counter when a quest pays.
 /// </summary>
 public static class QuestListUI
 {
@@ -16,21 +16,20 @@ public static class QuestListUI
 
     public const float RowWidth = 960f;
     public const float RowHeight = 112f;
-    public const float ListTop = -270f;
-    public const float ListHeight = 2 * RowHeight + 12f;
 
     private static readonly Color RowColor = Color.FromBytes(255, 250, 238, 235);
     private static readonly Color BarBack = Color.FromBytes(214, 204, 184);
     public static readonly Color Diamond = Color.FromBytes(90, 200, 240);
 
-    private static Sprite CoinIcon => Sprite.Icon("Coin", SpriteShape.Circle, Gold, "$", Color.White, 90);
-    private static Sprite DiamondIcon => Sprite.Icon("Diamond", SpriteShape.Circle, Diamond, "D", Color.White, 90);
+    public static Sprite CoinIcon => Sprite.Icon("Coin", SpriteShape.Circle, Gold, "$", Color.White, 90);
+    public static Sprite DiamondIcon => Sprite.Icon("Diamond", SpriteShape.Circle, Diamond, "D", Color.White, 90);
 
-    /// <summary>Builds the list on the play page and the flying icons' canvas, and links them to the manager.</summary>
-    public static QuestLayout Build(World world, RectTransform gamePage, StageBasedQuestManager quests)
+    /// <summary>Builds the list over the area, the flying icons on the money canvas, and links them to the manager.</summary>
+    public static QuestLayout Build(World world, RectTransform area, Canvas moneyCanvas, StageBasedQuestManager quests)
     {
         RegisterTemplates();
-        var flyRoot = FlyCanvas(world);
+        var flyRoot = RectTransform.Create("Icons", moneyCanvas.RectTransform);
+        flyRoot.Stretch();
         var pool = world.CreateObject("Start UI Pool").AddComponent<StartUIPool>();
         pool.PoolPolicy = PoolPolicy.InitOnAwake;
         pool.PoolParentObject = flyRoot.Transform;
@@ -52,7 +51,8 @@ public static class QuestListUI
             foreach (var quest in system.questDatas)
                 quest.RewardContent.Sprite = quest.RewardContent.Reward.Gem == GemType.DIAMOND ? DiamondIcon : CoinIcon;
 
-        var view = Rect(ListName, gamePage, new Vector2(0.5f, 1f), new Vector2(0, ListTop), new Vector2(RowWidth, ListHeight), new Vector2(0.5f, 1f));
+        var view = RectTransform.Create(ListName, area);
+        view.Stretch();
         view.SceneObject.AddComponent<RectMask>();
         var scroll = view.SceneObject.AddComponent<ScrollView>();
         var content = RectTransform.Create("Content", view);
@@ -69,19 +69,6 @@ public static class QuestListUI
         layout.ItemKey = TagIdentity.Key(nameof(PoolTag.QUEST_UI), 0);
         quests.QuestLayout = layout;
         return layout;
-    }
-
-    // A plain canvas over the counters, outside the UI manager's pages, so the icons always draw.
-    private static RectTransform FlyCanvas(World world)
-    {
-        var obj = world.CreateObject("Fly Canvas");
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.SortingOrder = 12;
-        // The icons fly to the counters: the same fit as their canvas.
-        UIKit.FittingScaler(obj);
-        var root = RectTransform.Create("Icons", canvas.RectTransform);
-        root.Stretch();
-        return root;
     }
 
     private static void FillQuestIcons(VariableContainer tuning)

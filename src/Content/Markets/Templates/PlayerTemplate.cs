@@ -95,6 +95,8 @@ public static class PlayerTemplate
         var canvas = holder.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         RectTransform.Of(holder).SizeDelta = new Vector2(300f, 200f);
+        // Labels over the head take no presses: a press there starts a walk.
+        holder.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var playerCanvas = holder.AddComponent<PlayerCanvas>();
 
         var (hintGroup, hintLabel) = Text(world, holder, "Hint Text", new Vector2(0f, 60f), 34f, Color.White);
