@@ -63,10 +63,11 @@ public static class StartUI
         ui.PopUpUICanvas.canvasGroup!.Alpha = 1f;
         StartPopups.Build(ui.PopUpUICanvas);
         var questList = StartPopups.BuildQuests(ui.PopUpUICanvas);
-        ui.moneyPoolCanvas = MoneyCanvas(world);
+        var (money, pool) = MoneyCanvas.Build(world);
+        ui.moneyPoolCanvas = money;
         if (quests is not null)
         {
-            QuestListUI.Build(world, questList, ui.moneyPoolCanvas, quests);
+            QuestListUI.Build(questList, pool, quests);
             quests.questButton = world.FindObject(QuestButtonName)?.GetComponent<LabelledButton>();
         }
         ui.TutorialCanvas = BuildTutorial(world);
@@ -167,8 +168,8 @@ public static class StartUI
     {
         var page = Page<BasePageView, BasePageTag>(canvas, BasePageTag.GEM);
         var root = page.SceneObject.GetComponent<RectTransform>()!;
-        Counter(root, GemType.COIN, TopLeft, new Vector2(EdgeMargin, -EdgeMargin), QuestListUI.CoinIcon);
-        Counter(root, GemType.DIAMOND, TopRight, new Vector2(-EdgeMargin, -EdgeMargin), QuestListUI.DiamondIcon);
+        Counter(root, GemType.COIN, TopLeft, new Vector2(EdgeMargin, -EdgeMargin), MoneyCanvas.CoinIcon);
+        Counter(root, GemType.DIAMOND, TopRight, new Vector2(-EdgeMargin, -EdgeMargin), MoneyCanvas.DiamondIcon);
     }
 
     private static void Counter(RectTransform parent, GemType gem, Vector2 corner, Vector2 position, Sprite icon)
@@ -195,21 +196,6 @@ public static class StartUI
         Text(title, "Opening the puzzle", 84, Color.White, bold: true);
         var line = Rect("Sentence", root, Center, new Vector2(0, -90), new Vector2(1000, 80));
         Text(line, "Sorting the boxes...", 46, Cream);
-    }
-
-    /// <summary>
-    /// The canvas the money flies on, from a picked bill or a paid quest to its counter; it holds the icon
-    /// pool and the coin flight. It draws under the popups until a popup that pays lifts it.
-    /// </summary>
-    private static Canvas MoneyCanvas(World world)
-    {
-        var obj = world.CreateObject("Fly Canvas");
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.SortingOrder = 55;
-        FittingScaler(obj);
-        var flow = obj.AddComponent<CurrencyFlow>();
-        CoinFlightData.LoadInto(flow);
-        return canvas;
     }
 
     /// <summary>The tapping hand, over every other canvas, the popups included: a guided step may point into one.</summary>

@@ -24,7 +24,7 @@ public sealed class GameUIWorld : IDisposable
 
     public World World => M.World;
 
-    public GameUIWorld(bool play = true, params Func<World, BaseModule>[] more)
+    public GameUIWorld(bool play = true, Action<World, VornUIManager>? moreUI = null, params Func<World, BaseModule>[] more)
     {
         VornUIManager ui = null!;
         VornGemManager gems = null!;
@@ -48,6 +48,7 @@ public sealed class GameUIWorld : IDisposable
                 ui = w.CreateObject("UI").AddComponent<VornUIManager>();
                 StartUI.Build(w, ui);
                 FeedbackTemplates.Install(ui);
+                moreUI?.Invoke(w, ui);
                 return ui;
             },
             w =>
