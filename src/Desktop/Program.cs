@@ -27,7 +27,7 @@ public static class Program
             GameContent.Register();
             SaveStore.Attach(world);
             if (command.Headless) return HeadlessRunner.Run(world, command.Frames!.Value);
-            return new GameWindow(world).Run(command.Frames, command.ScreenshotPath);
+            return new GameWindow(world, WindowOptions.From(command)).Run();
         }
         catch (Exception ex)
         {

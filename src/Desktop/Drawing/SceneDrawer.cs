@@ -30,7 +30,12 @@ public sealed class SceneDrawer
         };
     }
 
-    public void Draw(DrawList list, Camera camera)
+    /// <summary>Builds what the drawer keeps on the GPU; needs an open window.</summary>
+    public void Load() { }
+
+    public void Unload() { }
+
+    public void Draw(DrawList list, Camera camera, FrameTimings? timings = null)
     {
         Rlgl.SetClipPlanes(MathF.Max(camera.Near, 1e-3f), MathF.Max(camera.Far, camera.Near + 1f));
         Raylib.BeginMode3D(ToRaylibCamera(camera));
@@ -56,11 +61,13 @@ public sealed class SceneDrawer
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        timings?.Mark(FrameSection.Shapes);
         // Last, so shadows darken floor decals too.
         DrawShadows(list.Shadows);
 
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        timings?.Mark(FrameSection.Shadows);
     }
 
     private void DrawShape(DrawShape shape, Vector3 eye)

@@ -15,6 +15,9 @@ public sealed class ApplicationState
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Debug texts on screen (the app state line, the frame counter); off unless the player asks.</summary>
+    public bool ShowDebugInfo { get; set; }
+
     public void Quit() => QuitRequested = true;
 
     public static string DefaultDataPath()
@@ -42,6 +45,8 @@ public static class Application
         get => S.TargetFrameRate;
         set => S.TargetFrameRate = value;
     }
+
+    public static bool ShowDebugInfo => S.ShowDebugInfo;
 
     public static void Quit() => S.Quit();
 }
