@@ -188,8 +188,8 @@ public sealed class SceneDrawer
     /// <summary>Round caps whatever the proportions: radius from the box's width, length from its height.</summary>
     private void BuildCapsule(Matrix4x4 m)
     {
-        const int rings = 8;
-        const int segments = 16;
+        const int rings = ShapeMeshes.CapsuleRings;
+        const int segments = ShapeMeshes.CapsuleSegments;
         var ax = new Vector3(m.M11, m.M12, m.M13);
         var ay = new Vector3(m.M21, m.M22, m.M23);
         var az = new Vector3(m.M31, m.M32, m.M33);

@@ -6,8 +6,10 @@ namespace Desktop;
 /// <summary>Triangle lists of the unit shapes, three corners per triangle, built once.</summary>
 public static class ShapeMeshes
 {
-    private const int Segments = 18;
-    private const int Rings = 10;
+    public const int Segments = 18;
+    public const int Rings = 10;
+    public const int CapsuleRings = 8;
+    public const int CapsuleSegments = 16;
 
     public static readonly Vector3[] Cube = BuildCube();
     public static readonly Vector3[] Sphere = BuildSphere();
