@@ -12,11 +12,13 @@ public static class Lighting
     public const float Ambient = 0.5f;
     public const float Diffuse = 0.55f;
 
+    /// <summary>A little light wraps past the terminator so shadowed sides keep their hue.</summary>
+    public const float Wrap = 0.1f;
+
     public static float Brightness(Vector3 normal)
     {
         var d = Vector3.Dot(normal, TowardSun);
-        // A little light wraps past the terminator so shadowed sides keep their hue.
-        return Ambient + Diffuse * MathF.Max(d, 0f) + 0.1f * MathF.Min(d, 0f);
+        return Ambient + Diffuse * MathF.Max(d, 0f) + Wrap * MathF.Min(d, 0f);
     }
 
     public static Raylib_cs.Color Shade(Color color, float brightness) => new(
