@@ -14,6 +14,7 @@ public sealed class EventSystem : WorldSystem
     private int _hitFrame = -1;
     private Vector2 _hitPosition;
     private List<UIHit> _hitCache = new();
+    private readonly List<UIElement> _elements = new();
 
     public static EventSystem? Current => World.Current?.GetSystem<EventSystem>();
 
@@ -66,7 +67,8 @@ public sealed class EventSystem : WorldSystem
     public List<UIHit> RaycastAll(Vector2 screen)
     {
         var hits = new List<UIHit>();
-        var elements = UIWalker.Collect(World);
+        var elements = _elements;
+        UIWalker.Collect(World, elements);
         Span<Vector2> q = stackalloc Vector2[4];
         for (var i = elements.Count - 1; i >= 0; i--)
         {
@@ -77,6 +79,7 @@ public sealed class EventSystem : WorldSystem
             if (!UIProjection.InQuad(q, screen)) continue;
             hits.Add(new UIHit(e.Graphic.SceneObject, e.Graphic, e.Canvas, screen, e.Depth));
         }
+        elements.Clear();
         return hits;
     }
 
