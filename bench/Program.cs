@@ -15,6 +15,7 @@ if (args.Contains("window"))
 {
     return WindowBenchmark.Run(args);
 }
+GameContent.Register();
 if (args.Contains("number"))
 {
     NumberBenchmark.Run();

@@ -79,6 +79,7 @@ public sealed class GameWindow
         Raylib.SetWindowMinSize(270, 480);
         // Esc belongs to the game (close a popup, pause); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonEvents.Install();
         _world.Application.ShowDebugInfo = _options.ShowDebugInfo;
         ApplyTargetFps();
         Fonts.Load();

@@ -1,10 +1,12 @@
+using System.Numerics;
+using Engine;
 using Vorn.Core;
 
 /// <summary>
 /// The game's UI module. It presses play by itself on the second Run tick, so the app walks on into the
 /// market without a menu, and opens the game's popups from their buttons.
 /// </summary>
-public partial class VornUIManager : BaseUIManager, IGameState
+public class VornUIManager : BaseUIManager, IGameState
 {
     public JoystickCanvas? JoystickCanvas;
     private int _runTicks;
@@ -42,4 +44,68 @@ public partial class VornUIManager : BaseUIManager, IGameState
     public virtual void OnAppGameWin(BaseMessage message) => OnPlayButtonPressed();
 
     public virtual void OnAppGameFail(BaseMessage message) { }
+
+    // What the stages and the next-market routine ask of the game UI: prompts, the saga map button, a reset.
+    /// <summary>
+    /// Darkens the game page and taps a hand on its button (lifting the coin, and the diamond, counters above
+    /// the dark); false when the page cannot, so a caller does not wait for a popup that never opens.
+    /// </summary>
+    public virtual bool ShowButtonPrompt(string buttonTag, bool liftDiamonds) => false;
+
+    public virtual void HideButtonPrompt(string buttonTag) { }
+
+    public virtual void ShowSagaMapButton() { }
+
+    public virtual void StopSagaMapTutorial() { }
+
+    /// <summary>
+    /// Clears what the finished market left on the screens: its ride switched the play screen's buttons off
+    /// and hid the counters, and the next market must start with both.
+    /// </summary>
+    public virtual void Reset()
+    {
+        GameUICanvas?.SetInteractable(true);
+        GemUICanvas?.ShowCanvas();
+    }
+
+    // The toasts and bubbles the market floor asks for, and the hand-over to the saga map.
+    private static readonly Vector2 TextFeedbackPosition = new(0f, 480f);
+    public const float TextFeedbackScale = 3f;
+    public const float FeedbackAppearDuration = 0.25f;
+
+    /// <summary>Names of the registered feedback templates; the first of the asked kind is used.</summary>
+    public List<string> FeedbackTemplates = new();
+
+    public event Action? SagaMapTutorialStarted;
+
+    /// <summary>A copy of the first feedback template of kind T, last among the game canvas's children.</summary>
+    public T? ShowUIFeedback<T>() where T : BaseFeedback
+    {
+        foreach (var name in FeedbackTemplates)
+        {
+            if (!Templates.TryGet(name, out var template) || template is null) continue;
+            var parent = GameUICanvas?.Transform;
+            var made = template.Instantiate(parent);
+            if (made.GetComponent<T>() is { } feedback)
+            {
+                feedback.SetAsLastSibling();
+                return feedback;
+            }
+            World.Destroy(made);
+        }
+        Log.Error($"The {typeof(T).Name} feedback template is missing.");
+        return null;
+    }
+
+    public void SetTextFeedback(string message, float duration)
+    {
+        var toast = ShowUIFeedback<TextFeedback>();
+        if (toast is null) return;
+        toast.SetText(message);
+        toast.SetAnchoredPosition(TextFeedbackPosition).SetScale(TextFeedbackScale);
+        toast.Appear(FeedbackAppearDuration);
+        toast.Disappear(duration);
+    }
+
+    public virtual void StartSagaMapTutorial() => SagaMapTutorialStarted?.Invoke();
 }

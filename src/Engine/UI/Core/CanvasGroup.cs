@@ -27,10 +27,9 @@ public sealed class CanvasGroup : Behaviour, IFadeable
         for (var t = obj.Transform; t is not null; t = t.Parent)
         {
             var stop = false;
-            var components = t.SceneObject.Components;
-            for (var i = 0; i < components.Count; i++)
+            foreach (var c in t.SceneObject.Components)
             {
-                if (components[i] is not CanvasGroup g || !g.IsAlive || !g.Enabled) continue;
+                if (c is not CanvasGroup g || !g.IsAlive || !g.Enabled) continue;
                 alpha *= g._alpha;
                 interactable &= g.Interactable;
                 blocks &= g.BlocksRaycasts;

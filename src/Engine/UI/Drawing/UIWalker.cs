@@ -6,11 +6,6 @@ namespace Engine;
 /// </summary>
 public static class UIWalker
 {
-    // The window walks the UI every frame and hit tests walk it again: the canvas list is kept, and emptied after each walk.
-    [ThreadStatic] private static List<Canvas>? _canvases;
-
-    private static readonly Comparison<Canvas> BackToFront = Compare;
-
     public static List<UIElement> Collect(World world)
     {
         var result = new List<UIElement>();
@@ -18,67 +13,54 @@ public static class UIWalker
         return result;
     }
 
-    /// <summary>Fills the list (cleared first) with the drawable graphics in draw order.</summary>
+    /// <summary>Fills the list (cleared first), so a caller that keeps it makes no garbage each frame.</summary>
     public static void Collect(World world, List<UIElement> into)
     {
         into.Clear();
         var system = world.FindSystem<EventSystem>();
         if (system is null) return;
-        var canvases = _canvases ??= new List<Canvas>();
-        SortCanvases(system.Canvases, canvases);
-        for (var i = 0; i < canvases.Count; i++)
+        var sorted = system.SortedCanvases;
+        SortCanvases(system.Canvases, sorted);
+        try
         {
-            var canvas = canvases[i];
-            Walk(canvas, canvas.SceneObject, ParentGroups(canvas.SceneObject), ParentClip(canvas), into, true);
+            foreach (var canvas in sorted)
+                Walk(canvas, canvas.SceneObject, ParentGroups(canvas.SceneObject), ParentClip(canvas), into, true);
         }
-        canvases.Clear();
+        finally { sorted.Clear(); }
     }
 
-    /// <summary>The canvases that sort alone, back to front: world ones first, then screen ones.</summary>
-    public static List<Canvas> SortedCanvases(IEnumerable<Canvas> canvases)
+    private static void SortCanvases(IReadOnlyList<Canvas> canvases, List<Canvas> list)
     {
-        var list = new List<Canvas>();
-        SortCanvases(canvases.ToList(), list);
-        return list;
-    }
-
-    private static void SortCanvases(IReadOnlyList<Canvas> canvases, List<Canvas> into)
-    {
-        into.Clear();
+        list.Clear();
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (c.IsAlive && c.IsActiveAndEnabled && c.SortsAlone && IsShown(c)) into.Add(c);
+            if (c.IsAlive && c.IsActiveAndEnabled && c.SortsAlone && IsShown(c)) list.Add(c);
         }
-        into.Sort(BackToFront);
-    }
-
-    private static int Compare(Canvas a, Canvas b)
-    {
-        var ra = a.IsWorldSpace ? 0 : 1;
-        var rb = b.IsWorldSpace ? 0 : 1;
-        if (ra != rb) return ra.CompareTo(rb);
-        var c = SortingLayers.IndexOf(a.SortingLayerName).CompareTo(SortingLayers.IndexOf(b.SortingLayerName));
-        if (c != 0) return c;
-        c = a.SortingOrder.CompareTo(b.SortingOrder);
-        if (c != 0) return c;
-        if (ra == 0)
+        list.Sort(static (a, b) =>
         {
-            c = UIProjection.Depth(b).CompareTo(UIProjection.Depth(a));
+            var ra = a.IsWorldSpace ? 0 : 1;
+            var rb = b.IsWorldSpace ? 0 : 1;
+            if (ra != rb) return ra.CompareTo(rb);
+            var c = SortingLayers.IndexOf(a.SortingLayerName).CompareTo(SortingLayers.IndexOf(b.SortingLayerName));
             if (c != 0) return c;
-        }
-        return a.Sequence.CompareTo(b.Sequence);
+            c = a.SortingOrder.CompareTo(b.SortingOrder);
+            if (c != 0) return c;
+            if (ra == 0)
+            {
+                c = UIProjection.Depth(b).CompareTo(UIProjection.Depth(a));
+                if (c != 0) return c;
+            }
+            return a.Sequence.CompareTo(b.Sequence);
+        });
     }
 
     /// <summary>A nested canvas shows only while every canvas above it is enabled.</summary>
     private static bool IsShown(Canvas c)
     {
         for (var t = c.Transform.Parent; t is not null; t = t.Parent)
-        {
-            var components = t.SceneObject.Components;
-            for (var i = 0; i < components.Count; i++)
-                if (components[i] is Canvas p && !p.Enabled) return false;
-        }
+            foreach (var comp in t.SceneObject.Components)
+                if (comp is Canvas p && !p.Enabled) return false;
         return true;
     }
 
@@ -106,10 +88,8 @@ public static class UIWalker
         float alpha = state.Alpha;
         bool interactable = state.Interactable, blocks = state.BlocksRaycasts;
         RectMask? mask = null;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
+        foreach (var c in obj.Components)
         {
-            var c = components[i];
             if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
             {
                 if (g.IgnoreParentGroups) { alpha = 1; interactable = true; blocks = true; }
@@ -120,14 +100,13 @@ public static class UIWalker
             else if (c is RectMask { Enabled: true } m) mask = m;
         }
 
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic)
+        foreach (var c in obj.Components)
+            if (c is Graphic { IsActiveAndEnabled: true } graphic)
                 into.Add(new UIElement(graphic, root, alpha, blocks, interactable, clip, into.Count));
 
         if (mask is not null) clip = UIProjection.Intersect(clip, mask.ScreenRect(root));
         var next = new CanvasGroup.State(alpha, interactable, blocks);
-        var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-            Walk(root, children[i].SceneObject, next, clip, into, false);
+        foreach (var child in obj.Transform.Children)
+            Walk(root, child.SceneObject, next, clip, into, false);
     }
 }
