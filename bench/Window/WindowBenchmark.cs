@@ -66,16 +66,18 @@ public static class WindowBenchmark
             bare.Frame(Path.Combine(shots, slug + "-bare.png"));
         }
         // One round unmeasured so the JIT and the driver settle.
-        Round(window, bare, between, out _, out _, out _);
+        Round(window, bare, between, out _, out _, out _, out _);
         window.Timings.Reset();
         double ours = 0, theirs = 0, bytes = 0;
+        var allocating = 0;
         var gen0 = GC.CollectionCount(0);
         for (var r = 0; r < Rounds; r++)
         {
-            Round(window, bare, between, out var o, out var b, out var a);
+            Round(window, bare, between, out var o, out var b, out var a, out var n);
             ours += o;
             theirs += b;
             bytes += a;
+            allocating += n;
         }
         ours /= Rounds;
         theirs /= Rounds;
@@ -87,16 +89,17 @@ public static class WindowBenchmark
         Console.WriteLine($"  {"game, ms per frame",-28}{ours,8:0.000}");
         Console.WriteLine($"  {"bare loop, ms per frame",-28}{theirs,8:0.000}");
         Console.WriteLine($"  {"game / bare",-28}{ratio,8:0.00}");
-        Console.WriteLine($"  {"bytes per frame (window)",-28}{bytes,8:0}   gen0 collections: {GC.CollectionCount(0) - gen0}");
+        Console.WriteLine($"  {"bytes per frame (window)",-28}{bytes,8:0}   frames that allocate: {allocating} of {Rounds * FramesPerRound}, gen0 collections: {GC.CollectionCount(0) - gen0}");
         Console.WriteLine("  by section (CPU ms, bytes a frame):");
         foreach (var section in Enum.GetValues<FrameSection>())
             Console.WriteLine($"    {section,-12}{window.Timings.MeanMs(section),8:0.000}{window.Timings.MeanBytes(section),10:0}");
         return ratio;
     }
 
-    /// <summary>One stretch of game frames and one of bare frames: mean ms of each, and the game's bytes a frame.</summary>
-    private static void Round(GameWindow window, BareScene bare, Action? between, out double ours, out double theirs, out double bytes)
+    /// <summary>One stretch of game frames and one of bare frames: mean ms of each, the game's bytes a frame and its frames that allocate.</summary>
+    private static void Round(GameWindow window, BareScene bare, Action? between, out double ours, out double theirs, out double bytes, out int allocating)
     {
+        allocating = 0;
         var clock = Stopwatch.StartNew();
         long allocated = 0;
         double spent = 0;
@@ -107,7 +110,9 @@ public static class WindowBenchmark
             clock.Restart();
             window.Frame();
             spent += clock.Elapsed.TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            var made = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += made;
+            if (made > 0) allocating++;
         }
         ours = spent / FramesPerRound;
         bytes = allocated / (double)FramesPerRound;

@@ -95,6 +95,9 @@ public static class PlayerTemplate
         canvas.RenderMode = RenderMode.WorldSpace;
         RectTransform.Of(holder).SizeDelta = new Vector2(300f, 200f);
         var playerCanvas = holder.AddComponent<PlayerCanvas>();
+        // Under the player, it would turn with the player and read backwards whenever the player faces the camera.
+        holder.AddComponent<LookAtCamera>();
+        playerCanvas.LookAtCameraPanel = holder.Transform;
 
         var (hintGroup, hintLabel) = Text(world, holder, "Hint Text", new Vector2(0f, 60f), 34f, Color.White);
         var hint = hintGroup.SceneObject.AddComponent<HintText>();
