@@ -35,7 +35,7 @@ public sealed class GameWindow
     /// <summary>What the last frame drew.</summary>
     public DrawList DrawList => _drawList;
 
-    public static ConfigFlags Flags(bool msaa) => ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0);
+    private static ConfigFlags Flags(bool msaa) => ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0);
 
     /// <summary>Runs until the window closes, the game quits, or the frame limit is reached.</summary>
     public int Run()

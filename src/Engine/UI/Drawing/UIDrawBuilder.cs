@@ -102,9 +102,9 @@ public static class UIDrawBuilder
             if (amount >= 1f) Polygon(CollectionsMarshal.AsSpan(outline), rect, textured, texture, color, e, s, into);
             else if (amount > 0f)
             {
-                var pieces = into.Fill;
-                UIGeometry.Fill(outline, rect, img.FillMethod, img.FillOrigin, amount, img.FillClockwise, pieces);
-                for (var i = 0; i < pieces.Count; i++) Polygon(pieces[i], rect, textured, texture, color, e, s, into);
+                var filled = into.Fill;
+                UIGeometry.Fill(outline, rect, img.FillMethod, img.FillOrigin, amount, img.FillClockwise, filled);
+                for (var i = 0; i < filled.Count; i++) Polygon(filled[i], rect, textured, texture, color, e, s, into);
             }
         }
 

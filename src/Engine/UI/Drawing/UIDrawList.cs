@@ -7,7 +7,7 @@ public sealed class UIDrawList
 
     internal readonly List<UIElement> Elements = new();
     internal readonly List<System.Numerics.Vector2> Outline = new();
-    internal readonly UIFillPieces Fill = new();
+    internal readonly UIFillPolygons Fill = new();
 
     public int Count { get; private set; }
 

@@ -67,15 +67,15 @@ public static class UIGeometry
     /// <summary>The filled part of a convex outline, as convex pieces; nothing at amount 0.</summary>
     public static List<List<Vector2>> Fill(List<Vector2> outline, Rect r, FillMethod method, int origin, float amount, bool clockwise)
     {
-        var into = new UIFillPieces();
+        var into = new UIFillPolygons();
         Fill(outline, r, method, origin, amount, clockwise, into);
-        var pieces = new List<List<Vector2>>(into.Count);
-        for (var i = 0; i < into.Count; i++) pieces.Add(new List<Vector2>(into[i].ToArray()));
-        return pieces;
+        var polygons = new List<List<Vector2>>(into.Count);
+        for (var i = 0; i < into.Count; i++) polygons.Add(new List<Vector2>(into[i].ToArray()));
+        return polygons;
     }
 
-    /// <summary>The same pieces into the caller's lists (cleared first), for a caller that fills every frame.</summary>
-    public static void Fill(List<Vector2> outline, Rect r, FillMethod method, int origin, float amount, bool clockwise, UIFillPieces into)
+    /// <summary>The same polygons into the caller's lists (cleared first), for a caller that fills every frame.</summary>
+    public static void Fill(List<Vector2> outline, Rect r, FillMethod method, int origin, float amount, bool clockwise, UIFillPolygons into)
     {
         into.Clear();
         amount = MathUtil.Clamp01(amount);
@@ -164,7 +164,7 @@ public static class UIGeometry
         into.Add(new Vector2(x0, y1));
     }
 
-    private static void AddClipped(List<Vector2> outline, UIFillPieces into)
+    private static void AddClipped(List<Vector2> outline, UIFillPolygons into)
     {
         var clipped = ClipConvex(outline, into.Region, into.ClipA, into.ClipB);
         if (clipped.Count >= 3) into.Add(clipped);

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 
 namespace Engine;
 
-/// <summary>The convex pieces a fill shows, kept in one list of points; reused from frame to frame.</summary>
-public sealed class UIFillPieces
+/// <summary>The convex polygons a fill shows, kept in one list of points; reused from frame to frame.</summary>
+public sealed class UIFillPolygons
 {
     private readonly List<Vector2> _points = new();
     private readonly List<int> _ends = new();
@@ -14,12 +14,12 @@ public sealed class UIFillPieces
 
     public int Count => _ends.Count;
 
-    public ReadOnlySpan<Vector2> this[int piece]
+    public ReadOnlySpan<Vector2> this[int polygon]
     {
         get
         {
-            var start = piece == 0 ? 0 : _ends[piece - 1];
-            return CollectionsMarshal.AsSpan(_points)[start.._ends[piece]];
+            var start = polygon == 0 ? 0 : _ends[polygon - 1];
+            return CollectionsMarshal.AsSpan(_points)[start.._ends[polygon]];
         }
     }
 
@@ -29,9 +29,9 @@ public sealed class UIFillPieces
         _ends.Clear();
     }
 
-    internal void Add(List<Vector2> piece)
+    internal void Add(List<Vector2> polygon)
     {
-        _points.AddRange(piece);
+        _points.AddRange(polygon);
         _ends.Add(_points.Count);
     }
 }
