@@ -12,6 +12,7 @@ public partial class VornUIManager : BaseUIManager, IGameState
     public override void OnPreRun()
     {
         base.OnPreRun();
+        ListenForPuzzleSwitch();
         _runTicks = 0;
         VariableContainer.Instance.CurrentGameState = GameState.Loading;
     }
@@ -34,7 +35,9 @@ public partial class VornUIManager : BaseUIManager, IGameState
     public override void OnButtonClicked(ButtonClickMessage message)
     {
         base.OnButtonClicked(message);
-        if (message.Button?.SelectedTag?.Name == nameof(BaseButtonTag.SHOP)) ShowPopup(BasePageTag.SHOP);
+        var name = message.Button?.SelectedTag?.Name;
+        if (name == nameof(BaseButtonTag.SHOP)) ShowPopup(BasePageTag.SHOP);
+        else if (name == nameof(BaseButtonTag.RETURN_TO_GAME)) ReturnToGame();
     }
 
     public virtual void OnAppGameStageCompleted(BaseMessage message) { }
