@@ -18,6 +18,7 @@ public static class MarketFloor
         var root = world.CreateObject(name);
         var market = root.AddComponent<Market>();
         market.goods = MarketDesignData.LoadGoods();
+        market.puzzleGarbages = PuzzleScene.GarbageKinds();
 
         var plane = world.CreateObject("Floor", root.Transform);
         plane.Transform.LocalPosition = new Vector3(0f, 0.005f, 2.5f);

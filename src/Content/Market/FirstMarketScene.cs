@@ -78,6 +78,7 @@ public static class FirstMarketScene
         var root = world.CreateObject(MarketName);
         var market = root.AddComponent<Market>();
         market.goods = goods;
+        market.puzzleGarbages = PuzzleScene.GarbageKinds();
 
         for (var i = 0; i < ShelvedGoods.Length; i++)
         {
