@@ -172,6 +172,8 @@ public class BasePuzzleItem : PoolableGameItem, IPuzzleCollectable
         _rigidbody.AngularVelocity = Vector3.Zero;
     }
 
+    public bool IsOutlined => _outlined;
+
     /// <summary>A hinted item shows brighter, so the idle hint can be seen.</summary>
     public void EnableOutline()
     {
