@@ -135,6 +135,7 @@ public static class PuzzleItemTemplates
         body.Mass = pile.Mass;
         body.GravityScale = pile.GravityScale;
         body.AngularDrag = pile.AngularDrag;
+        body.Stabilize = true;
         item._rigidbody = body;
         var touch = TemplateParts.Child(root, "Collider", Vector3.Zero);
         touch.Tag = PuzzleManager.InteractableTag;

@@ -321,14 +321,14 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Spin fades while touching; a touching body that barely moves is slowed hard as well, so a pile stops
-    /// creeping and comes to rest instead of trickling on for seconds.
+    /// Spin fades while touching. A stabilized body that barely moves while touching is slowed hard as well,
+    /// so a pile stops creeping and comes to rest instead of trickling on for seconds.
     /// </summary>
     private void DampTouching(Rigidbody b, float damping, float dt)
     {
         b.RawAngularVelocity *= damping;
         var slow = StabilizeSpeed;
-        if (slow <= 0f) return;
+        if (!b.Stabilize || slow <= 0f) return;
         var v2 = b.RawVelocity.LengthSquared();
         var w2 = b.RawAngularVelocity.LengthSquared();
         if (v2 > slow * slow || w2 > 4f * slow * slow) return;
@@ -488,7 +488,7 @@ public sealed partial class PhysicsWorld
             b.SleepTimer = still ? b.SleepTimer + dt : 0f;
             // A touching body that only crawls (slowed by the stabilizing damping) stops for good after a while.
             var touching = b.DampedStep == StepCount + 1;
-            var crawling = touching && StabilizeSpeed > 0f && v2 < StabilizeSpeed * StabilizeSpeed && w2 < 4f * StabilizeSpeed * StabilizeSpeed;
+            var crawling = touching && b.Stabilize && StabilizeSpeed > 0f && v2 < StabilizeSpeed * StabilizeSpeed && w2 < 4f * StabilizeSpeed * StabilizeSpeed;
             b.SlowTimer = crawling ? b.SlowTimer + dt : 0f;
             if (b.SleepTimer >= SleepTime || b.SlowTimer >= StabilizeTime) b.Sleep();
         }

@@ -52,7 +52,11 @@ public sealed partial class PhysicsWorld : WorldSystem
     /// <summary>Extra spin damping per second while touching something.</summary>
     public float ContactAngularDamping { get; set; } = 1f;
 
-    /// <summary>A touching body slower than this (m/s; twice as much in rad/s) is slowed by <see cref="StabilizeDamping"/>; 0 turns it off.</summary>
+    /// <summary>
+    /// A stabilized body (<see cref="Rigidbody.Stabilize"/>) that touches something and is slower than this
+    /// (m/s; twice as much in rad/s) is slowed by <see cref="StabilizeDamping"/>; 0 turns it off. It also keeps
+    /// such a body from sliding off a gentle slope from rest, which is why bodies ask for it one by one.
+    /// </summary>
     public float StabilizeSpeed { get; set; } = 0.5f;
 
     /// <summary>Damping per second of slow touching bodies.</summary>

@@ -69,6 +69,9 @@ public sealed class Rigidbody : Component
 
     public bool UseGravity { get; set; } = true;
 
+    /// <summary>Slow motion while touching is damped away and a body that only crawls stops; for piles that must rest quickly.</summary>
+    public bool Stabilize { get; set; }
+
     /// <summary>How strongly the world's gravity pulls this body (1 = as everything else).</summary>
     public float GravityScale { get; set; } = 1f;
 
