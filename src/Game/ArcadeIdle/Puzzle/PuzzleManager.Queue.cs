@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Engine;
 using Vorn.Core;
@@ -77,7 +78,19 @@ public partial class PuzzleManager
         var perMatch = MarketUtils.Market?.GetGoodData(tag)?.AmountPerMatch ?? new GoodData(tag).AmountPerMatch;
         var amount = perMatch * (VariableContainer.Instance.FeverMode ? 2 : 1);
         if (Managers.VornGameManager?.GetProductArea(tag) is { } area) area.AddProduct(amount);
-        else Log.WarningOnce("puzzle-storage:" + tag, $"A triple of {tag} pays {amount}, but the market has no storage for it");
+        else KeepForStorage(tag, amount);
+    }
+
+    /// <summary>
+    /// A good whose storage pile is not open yet keeps its winnings in the pile's saved count, so the pile
+    /// shows them when it opens instead of the goods being lost.
+    /// </summary>
+    private static void KeepForStorage(GoodTag tag, int amount)
+    {
+        if (Services.Storage is not { } storage) return;
+        var key = string.Format(CultureInfo.InvariantCulture, ProductArea.AmountKeyFormat, tag);
+        storage.Save(key, storage.Load(key, 0) + amount);
+        Log.Info($"{tag} has no storage pile yet; {amount} more wait for it");
     }
 
     /// <summary>The last item of a triple reached its rack: the triple leaves the board and its match effect plays.</summary>

@@ -188,12 +188,8 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
         if (sortManager is null) return;
         foreach (var (tag, amount) in sortManager.collectedGoodAmounts)
         {
-            if (Managers.VornGameManager?.GetProductArea(tag) is not { } area)
-            {
-                Log.Warning($"The sort board won {amount} {tag}, but the market has no storage for it");
-                continue;
-            }
-            area.AddProductAsGroup(amount)();
+            if (Managers.VornGameManager?.GetProductArea(tag) is { } area) area.AddProductAsGroup(amount)();
+            else KeepForStorage(tag, amount);
         }
         sortManager.collectedGoodAmounts.Clear();
     }

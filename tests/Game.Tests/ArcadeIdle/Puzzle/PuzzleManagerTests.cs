@@ -180,4 +180,18 @@ public sealed class PuzzleManagerTests
         Assert.Contains(waiting, w.Tray.OnRackItems);
         Assert.DoesNotContain(w.Log.Errors, e => e.Contains("already in the pool"));
     }
+
+    [Fact]
+    public void A_triple_whose_storage_pile_is_not_open_yet_waits_in_the_piles_saved_count()
+    {
+        using var w = new PuzzleWorld(withoutStorage: new[] { GoodTag.MILK });
+        w.Lay((GoodTag.MILK, 3), (GoodTag.EGG, 3));
+        w.Enter();
+
+        w.TapAll(w.Goods(GoodTag.MILK));
+
+        var pile = w.World.CreateObject("Milk Storage").AddComponent<ProductArea>();
+        pile.goodTag = GoodTag.MILK;
+        Assert.Equal(6, pile.CurrentAmount);
+    }
 }

@@ -25,7 +25,7 @@ public sealed class PuzzleWorld : IDisposable
     public readonly List<(QuestTag Tag, int Score)> Quests = new();
 
     public PuzzleWorld(MemoryPreferencesStore? store = null, MarketType type = MarketType.Supermarket, GoodTag[]? goods = null,
-        Action<VariableContainer>? tune = null)
+        Action<VariableContainer>? tune = null, GoodTag[]? withoutStorage = null)
     {
         Store = store ?? new MemoryPreferencesStore();
         Preferences.Use(Store);
@@ -81,7 +81,7 @@ public sealed class PuzzleWorld : IDisposable
         Market.type = type;
         Market.puzzleGarbages = new List<PuzzleItemTag> { PuzzleItemTag.GARBAGE_APPLE, PuzzleItemTag.GARBAGE_CAN };
         Market.Initialize();
-        foreach (var tag in tags)
+        foreach (var tag in tags.Except(withoutStorage ?? Array.Empty<GoodTag>()))
         {
             var area = World.CreateObject(tag + " Storage").AddComponent<ProductArea>();
             area.goodTag = tag;
