@@ -9,6 +9,7 @@ using Engine;
 // "number" runs the big-number benchmark instead: dotnet run -c Release --project bench -- number
 // "nav" runs the navigation benchmark (100 agents on a 40 x 40 m floor): dotnet run -c Release --project bench -- nav
 // "market" runs the busy market (40 customers, 3 cashiers, the player): dotnet run -c Release --project bench -- market
+// "puzzle" runs the pile board (120 goods settling, then 60 taps worked off): dotnet run -c Release --project bench -- puzzle
 if (args.Contains("number"))
 {
     NumberBenchmark.Run();
@@ -17,6 +18,11 @@ if (args.Contains("number"))
 if (args.Contains("nav"))
 {
     NavigationBenchmark.Run();
+    return;
+}
+if (args.Contains("puzzle"))
+{
+    PuzzleBenchmark.Run();
     return;
 }
 if (args.Contains("market"))

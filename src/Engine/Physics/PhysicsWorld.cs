@@ -74,6 +74,9 @@ public sealed partial class PhysicsWorld : WorldSystem
     /// <summary>Steps run so far.</summary>
     public int StepCount { get; private set; }
 
+    /// <summary>Wall-clock milliseconds the last step took, notices included; for profiling.</summary>
+    public double LastStepMilliseconds { get; private set; }
+
     internal IReadOnlyList<Collider> Colliders => _colliders;
     internal IReadOnlyList<Rigidbody> Bodies => _bodies;
 
@@ -142,6 +145,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     protected internal override void PhysicsStep(float dt)
     {
         if (dt <= 0) return;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Compact();
         PrepareBodies(dt);
         PrepareColliders();
@@ -152,6 +156,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         UpdateSleep(dt);
         StepCount++;
         DeliverNotices();
+        LastStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     private void PrepareColliders()

@@ -222,6 +222,9 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
 
     public void ResetPuzzle()
     {
+        // Queued taps point at items about to go back to their pool.
+        pendingItems.Clear();
+        touchingObj = null;
         puzzleCombo?.ResetXP();
         puzzleProductProvider?.ClearProducts();
         PendingArea?.Reset();
