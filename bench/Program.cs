@@ -10,6 +10,7 @@ using Engine;
 // "nav" runs the navigation benchmark (100 agents on a 40 x 40 m floor): dotnet run -c Release --project bench -- nav
 // "market" runs the busy market (40 customers, 3 cashiers, the player): dotnet run -c Release --project bench -- market
 // "puzzle" runs the pile board (120 goods settling, then 60 taps worked off): dotnet run -c Release --project bench -- puzzle
+GameContent.Register();
 if (args.Contains("number"))
 {
     NumberBenchmark.Run();

@@ -26,6 +26,7 @@ public static class MarketBenchmark
         Console.WriteLine($"{"ms per frame (mean)",-26}{r.MeanMs,10:0.000}");
         Console.WriteLine($"{"ms per frame (worst)",-26}{r.WorstMs,10:0.000}");
         Console.WriteLine($"{"bytes per frame",-26}{r.BytesPerFrame,10:0.0}");
+        Console.WriteLine($"{"frames that allocate",-26}{r.AllocatingFrames,10}");
         Console.WriteLine($"{"gen0 collections",-26}{r.Gen0,10}");
         Console.WriteLine($"{"customers served",-26}{r.Served,10}");
         Console.WriteLine($"{"errors logged",-26}{r.Errors,10}");
@@ -129,6 +130,7 @@ public static class MarketBenchmark
         var worst = 0.0;
         var stepped = 0.0;
         long bytes = 0;
+        var allocating = 0;
         var frame = new Stopwatch();
         for (var i = 0; i < frames; i++)
         {
@@ -136,7 +138,9 @@ public static class MarketBenchmark
             frame.Restart();
             world.Step(FrameSeconds);
             var ms = frame.Elapsed.TotalMilliseconds;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += allocated;
+            if (allocated > 0) allocating++;
             stepped += ms;
             worst = Math.Max(worst, ms);
             Tend(i);
@@ -148,7 +152,7 @@ public static class MarketBenchmark
             .OrderByDescending(g => g.Count())
             .Select(g => $"{g.Key} {g.Count()}");
         var working = cashierManager.cashiers.Count(c => c.SceneObject.ActiveSelf);
-        return new Result(stepped / frames, worst, bytes / (double)frames, GC.CollectionCount(0) - gen0,
+        return new Result(stepped / frames, worst, bytes / (double)frames, allocating, GC.CollectionCount(0) - gen0,
             customers.defaultCustomers.Count, working, served, errors, string.Join(", ", states));
     }
 
@@ -285,6 +289,6 @@ public static class MarketBenchmark
         return o.Transform;
     }
 
-    private readonly record struct Result(double MeanMs, double WorstMs, double BytesPerFrame, int Gen0,
+    private readonly record struct Result(double MeanMs, double WorstMs, double BytesPerFrame, int AllocatingFrames, int Gen0,
         int Customers, int Cashiers, int Served, int Errors, string States);
 }

@@ -1,17 +1,20 @@
 using Engine;
 
-/// <summary>Registers every scene and template the game ships with.</summary>
+/// <summary>
+/// Registers with the engine what the game ships with: its scenes, physics layers, sounds and the
+/// animator names its stand-in bodies pose by. Once per process, before the first world is stepped.
+/// </summary>
 public static class GameContent
 {
     public const int StartSceneIndex = 0;
     public const int MarketSceneIndex = 2;
 
-    /// <summary>The stage the start scene builds under its application manager: the first market.</summary>
-    public static Action<World> BuildStage = FirstMarketScene.Build;
-
     public static void Register()
     {
+        GameLayers.Register();
+        GameSounds.Register();
+        CharacterAnimatorTemplate.RegisterRig();
         Scenes.Register(StartSceneIndex, StartScene.Name, StartScene.Build);
-        Scenes.Register(MarketSceneIndex, FirstMarketScene.Name, FirstMarketScene.Build);
+        Scenes.Register(MarketSceneIndex, MarketScene.Name, MarketScene.Build);
     }
 }

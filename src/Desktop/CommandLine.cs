@@ -10,7 +10,7 @@ public sealed class CommandLine
         Usage: VornMarket [options]
 
           --headless          run without a window (needs --frames)
-          --frames N          stop after N frames (N >= 1)
+          --frames N          stop after N frames (1 <= N <= 2147483647)
           --screenshot PATH   write a PNG of the last frame to PATH (needs a window)
           --help              show this text
 
@@ -57,7 +57,11 @@ public sealed class CommandLine
                 {
                     var text = inline ?? Next(args, ref i);
                     if (text is null) return Fail("--frames needs a number");
-                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    if (!IsDigits(text))
+                        return Fail($"--frames needs a whole number of at least 1, not '{text}'");
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+                        return Fail($"--frames takes at most {int.MaxValue}, not '{text}'");
+                    if (n < 1)
                         return Fail($"--frames needs a whole number of at least 1, not '{text}'");
                     frames = n;
                     break;
@@ -86,6 +90,14 @@ public sealed class CommandLine
     {
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
         return args[++i];
+    }
+
+    private static bool IsDigits(string text)
+    {
+        if (text.Length == 0) return false;
+        foreach (var c in text)
+            if (c is < '0' or > '9') return false;
+        return true;
     }
 
     private static CommandLine Fail(string error) => new() { Error = error };

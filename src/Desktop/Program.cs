@@ -4,6 +4,9 @@ namespace Desktop;
 
 public static class Program
 {
+    /// <summary>The game's folder in the user's data folder, for saves and logs.</summary>
+    private const string DataFolder = "VornMarket";
+
     public static int Main(string[] args)
     {
         var command = CommandLine.Parse(args);
@@ -21,11 +24,13 @@ public static class Program
         }
 
         using var world = new World();
-        LogFile.Open(world.Application.DataPath);
+        var dataPath = ApplicationState.UserDataPath(DataFolder);
+        world.Application.DataPath = dataPath;
+        LogFile.Open(dataPath);
         try
         {
             GameContent.Register();
-            SaveStore.Attach(world);
+            SaveStore.Attach(dataPath);
             if (command.Headless) return HeadlessRunner.Run(world, command.Frames!.Value);
             return new GameWindow(world).Run(command.Frames, command.ScreenshotPath);
         }

@@ -43,6 +43,19 @@ public sealed class CommandLineTests
         Assert.False(string.IsNullOrWhiteSpace(c.Error));
     }
 
+    [Theory]
+    [InlineData("99999999999", "at most 2147483647")]
+    [InlineData("2147483648", "at most 2147483647")]
+    [InlineData("0", "at least 1")]
+    [InlineData("ten", "at least 1")]
+    public void A_refused_frame_count_names_the_limit_it_broke(string text, string expected)
+    {
+        var c = CommandLine.Parse(["--frames", text]);
+        Assert.False(c.IsValid);
+        Assert.Contains(expected, c.Error);
+        Assert.Contains(text, c.Error);
+    }
+
     [Fact]
     public void Help_wins_over_other_valid_flags_but_not_over_errors()
     {

@@ -4,8 +4,8 @@ using Engine;
 /// <summary>Lays the stick's ring and knob over the play page, beneath its buttons.</summary>
 public static class JoystickViewBuilder
 {
-    public static readonly Color RingColor = Color.FromBytes(255, 255, 255, 70);
-    public static readonly Color KnobColor = Color.FromBytes(255, 255, 255, 190);
+    private static readonly Color RingColor = Color.FromBytes(255, 255, 255, 70);
+    private static readonly Color KnobColor = Color.FromBytes(255, 255, 255, 190);
 
     public static JoystickView Build(RectTransform page)
     {

@@ -19,12 +19,12 @@ public static class QuestListUI
     public const float ListTop = -270f;
     public const float ListHeight = 2 * RowHeight + 12f;
 
-    public static readonly Color RowColor = Color.FromBytes(255, 250, 238, 235);
-    public static readonly Color BarBack = Color.FromBytes(214, 204, 184);
+    private static readonly Color RowColor = Color.FromBytes(255, 250, 238, 235);
+    private static readonly Color BarBack = Color.FromBytes(214, 204, 184);
     public static readonly Color Diamond = Color.FromBytes(90, 200, 240);
 
-    public static Sprite CoinIcon => Sprite.Icon("Coin", SpriteShape.Circle, Gold, "$", Color.White, 90);
-    public static Sprite DiamondIcon => Sprite.Icon("Diamond", SpriteShape.Circle, Diamond, "D", Color.White, 90);
+    private static Sprite CoinIcon => Sprite.Icon("Coin", SpriteShape.Circle, Gold, "$", Color.White, 90);
+    private static Sprite DiamondIcon => Sprite.Icon("Diamond", SpriteShape.Circle, Diamond, "D", Color.White, 90);
 
     /// <summary>Builds the list on the play page and the flying icons' canvas, and links them to the manager.</summary>
     public static QuestLayout Build(World world, RectTransform gamePage, StageBasedQuestManager quests)
@@ -77,7 +77,8 @@ public static class QuestListUI
         var obj = world.CreateObject("Fly Canvas");
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortingOrder = 12;
-        obj.AddComponent<CanvasScaler>();
+        // The icons fly to the counters: the same fit as their canvas.
+        UIKit.FittingScaler(obj);
         var root = RectTransform.Create("Icons", canvas.RectTransform);
         root.Stretch();
         return root;

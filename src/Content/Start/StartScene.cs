@@ -11,7 +11,8 @@ public static class StartScene
 
     public static void Build(World world)
     {
-        GameContent.BuildStage(world);
+        // The scene around the markets comes first, under the application manager.
+        MarketScene.Build(world);
 
         var app = world.CreateObject("AppManager").AddComponent<AppManager>();
         var config = world.CreateObject("AppConfiguration").AddComponent<AppConfiguration>();
@@ -21,15 +22,13 @@ public static class StartScene
         var storage = world.CreateObject("SaveLoadManager").AddComponent<VornSaveLoadManager>();
         var gems = world.CreateObject("GemManager").AddComponent<StartGemManager>();
         var levels = world.CreateObject("LevelManager").AddComponent<VornLevelManager>();
-        MarketBuilders.Register(FirstMarketScene.Index, FirstMarketScene.Template);
-        MarketBuilders.RegisterShipped();
-        MarketBuilders.Install(levels);
+        MarketCatalog.Install(levels);
         var ui = world.CreateObject("UIManager").AddComponent<VornUIManager>();
         app.Managers.Add(storage);
         app.Managers.Add(gems);
         app.Managers.Add(levels);
         var quests = world.CreateObject("QuestManager").AddComponent<StageBasedQuestManager>();
-        quests.QuestSystems.Add(StageQuestDesignData.Load());
+        quests.QuestSystems.AddRange(MarketCatalog.QuestSystems());
         app.Managers.Add(ui);
         var chain = world.CreateObject("Market Chain");
         chain.AddComponent<MarketDebugKeys>();
@@ -40,6 +39,7 @@ public static class StartScene
         app.Managers.Add(quests);
         StartUI.Build(world, ui, quests);
         PuzzleScreen.Build(world, ui);
+        FeedbackTemplates.Install(ui);
 
         var label = world.CreateObject("App State");
         // High on the market's back wall, out of the way of play.

@@ -10,6 +10,7 @@ using static UIKit;
 public static class StartUI
 {
     public const string ShopButtonName = "Shop Button";
+    public const string PauseResumeButtonName = "Resume Button";
 
     private static readonly Vector2 Center = new(0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -34,9 +35,10 @@ public static class StartUI
         if (quests is not null) QuestListUI.Build(world, game, quests);
         ui.GemUICanvas = Canvas<BaseCanvas>(world, "Gem Canvas", 10);
         BuildGems(ui.GemUICanvas);
-        ui.PopUpUICanvas = Canvas<PopUpUICanvas>(world, "Popup Canvas", 50, SortingLayers.GridUi);
+        ui.PopUpUICanvas = Canvas<PopUpUICanvas>(world, "Popup Canvas", 50, SystemConstants.UIActiveTopLayerName);
         ui.PopUpUICanvas.canvasGroup!.Alpha = 1f;
         BuildShop(ui.PopUpUICanvas);
+        BuildPause(ui.PopUpUICanvas);
     }
 
     private static SplashScreen BuildSplash(BaseCanvas canvas)
@@ -158,6 +160,23 @@ public static class StartUI
 
         var close = Rect("Close", rect, Bottom, new Vector2(0, 110), new Vector2(380, 130));
         page.CloseButton = UIKit.Button(close, "Close", Color.FromBytes(220, 96, 80)).Button;
+    }
+
+    private static void BuildPause(PopUpUICanvas canvas)
+    {
+        var page = Page<PopUpPageView, BasePageTag>(canvas, BasePageTag.PAUSE, visible: false);
+        // Time stands still under it, so it comes and goes on real time.
+        page.UnscaledTime = true;
+        page.ShowEase = Ease.OutBack;
+        page.HideEase = Ease.InBack;
+        var rect = page.SceneObject.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = Center;
+        rect.SizeDelta = new Vector2(720, 560);
+        Panel(rect, Cream, 48);
+        var title = Rect("Title", rect, Top, new Vector2(0, -120), new Vector2(640, 120));
+        Text(title, "Paused", 96, Ink, bold: true);
+        var resume = Rect(PauseResumeButtonName, rect, Bottom, new Vector2(0, 130), new Vector2(420, 140));
+        page.CloseButton = UIKit.Button(resume, "Resume", Leaf, 64).Button;
     }
 
     private static void Row(RectTransform content, int i)

@@ -33,7 +33,7 @@ public static class UIKit
         var canvas = obj.AddComponent<Canvas>();
         canvas.SortingLayerName = layer;
         canvas.SortingOrder = order;
-        var scaler = obj.AddComponent<CanvasScaler>();
+        var scaler = FittingScaler(obj);
         var group = obj.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         var base_ = obj.AddComponent<T>();
@@ -41,6 +41,17 @@ public static class UIKit
         base_.CanvasScaler = scaler;
         base_.canvasGroup = group;
         return base_;
+    }
+
+    /// <summary>
+    /// A scaler that fits the whole portrait layout into any window: a wide window keeps the layout's height,
+    /// centred, instead of growing it with the width over the floor.
+    /// </summary>
+    public static CanvasScaler FittingScaler(SceneObject canvas)
+    {
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        return scaler;
     }
 
     /// <summary>A full-size page under a canvas; the canvas's visibility decides whether it shows.</summary>

@@ -36,6 +36,7 @@ public sealed class GameWindow
         Raylib.SetWindowMinSize(270, 480);
         // Esc belongs to the game (close a popup, pause); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonEvents.Install();
         ApplyTargetFps();
         Fonts.Load();
         UIPainter.Install();
@@ -70,11 +71,12 @@ public sealed class GameWindow
 
     private void Frame(string? screenshotPath, ref bool captured, ref int exitCode)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         TrackFocus();
         UpdateScreen();
         InputReader.Read(_world.Input, Raylib.GetScreenHeight());
         _world.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+        // Read from the world's input: it keeps a tap that Raylib's polled state has already let go.
+        if (_world.Input.GetKeyDown(Key.F11)) ToggleFullscreen();
         AudioOutput.Update(_world);
         ApplyTargetFps();
         DrawFrame(screenshotPath, ref captured, ref exitCode);

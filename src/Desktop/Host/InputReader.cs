@@ -13,18 +13,35 @@ public static class InputReader
     {
         var mouse = Raylib.GetMousePosition();
         input.SetPointer(ToBottomLeft(mouse, screenHeight));
+        // The presses and releases as they came first, so a click inside one poll still has its edges.
+        MouseButtonEvents.Drain(input);
         input.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddScroll(wheel);
         foreach (var (key, raylib) in Keys) input.SetKey(key, Raylib.IsKeyDown(raylib));
+        // A key tapped inside one poll is up again already; only Raylib's queue of presses saw it.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            var raylib = (KeyboardKey)pressed;
+            if (Raylib.IsKeyDown(raylib) || Find(raylib) is not Key key) continue;
+            input.SetKey(key, true);
+            input.SetKey(key, false);
+        }
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             input.AddText(char.ConvertFromUtf32(c));
     }
 
     /// <summary>Raylib counts pixels from the top left; the game counts from the bottom left.</summary>
     public static Vector2 ToBottomLeft(Vector2 topLeft, int screenHeight) => new(topLeft.X, screenHeight - topLeft.Y);
+
+    private static Key? Find(KeyboardKey raylib)
+    {
+        foreach (var (key, r) in Keys)
+            if (r == raylib) return key;
+        return null;
+    }
 
     private static (Key, KeyboardKey)[] BuildKeys()
     {

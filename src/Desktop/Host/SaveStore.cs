@@ -10,9 +10,9 @@ public static class SaveStore
     public static string PathIn(string dataPath) => System.IO.Path.Combine(dataPath, FileName);
 
     /// <summary>Points the game's preferences at the file in the data folder.</summary>
-    public static void Attach(World world)
+    public static void Attach(string dataPath)
     {
-        var path = PathIn(world.Application.DataPath);
+        var path = PathIn(dataPath);
         try
         {
             var store = new FilePreferencesStore(path);

@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum Waveform { Sine, Square, Triangle, Saw, Noise }
-
 /// <summary>
 /// Makes the game's sounds from short recipes (we ship no sound files). Deterministic: noise uses
 /// its own fixed-seed generator so the same recipe always gives the same samples.

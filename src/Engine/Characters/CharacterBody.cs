@@ -1,11 +1,10 @@
 using System.Numerics;
-using static Engine.CharacterAnimations;
 
 namespace Engine;
 
 /// <summary>
 /// A low-poly stand-in person with its feet on the object's origin, facing +Z, posed each frame from the
-/// object's <see cref="Animator"/>: walk and run cycles that follow how fast the object really moves, arms held
+/// object's <see cref="Animator"/> through the names of the registered <see cref="CharacterRig"/>: walk and run cycles that follow how fast the object really moves, arms held
 /// forward while carrying or typing, the seated layer's weight for sitting (with eating and make-up), three
 /// sleeps with drifting Zs, and a wake-up stretch. Without an animator it still walks when it is moved.
 /// The Color is the shirt; the blend shapes "Belly" and "Head" (0..100) make those parts up to half as big again.
@@ -26,6 +25,8 @@ public sealed class CharacterBody : Renderer
     private const float RunSpeed = 3.2f;
     private const float MaxTrackedSpeed = 12f;
 
+    private static CharacterRig _rig = new();
+
     private float _gait;
     private float _phase;
     private float _clock;
@@ -38,6 +39,9 @@ public sealed class CharacterBody : Renderer
         Color = new Color(0.27f, 0.52f, 0.86f);
         CastsShadow = true;
     }
+
+    /// <summary>The animator names every stand-in body reads, for this world and every later one.</summary>
+    public static void UseRig(CharacterRig rig) => _rig = rig ?? throw new ArgumentNullException(nameof(rig));
 
     /// <summary>Standing height in metres before the object's own scale.</summary>
     public float Height { get; set; } = 1.8f;
@@ -80,8 +84,8 @@ public sealed class CharacterBody : Renderer
         var running = IsRunningNow(animator, state);
         var pace = _speed;
         // A walk state that is not going anywhere still walks on the spot, as a clip would.
-        if (pace < 0.1f && state is Walk or Run) pace = running ? RunSpeed + 0.8f : 1.4f;
-        var still = state is Sleep or SleepLeft or SleepRight || Seated(animator, state) > 0.5f;
+        if (pace < 0.1f && _rig.IsWalking(state)) pace = running ? RunSpeed + 0.8f : 1.4f;
+        var still = _rig.IsAsleep(state) || Seated(animator, state) > 0.5f;
         var target = still ? 0f : MathUtil.Clamp01(pace / 1.4f);
         _gait += (target - _gait) * MathF.Min(1f, dt * 10f);
         var stride = (running ? RunStride : WalkStride) * Scale * ModelHeight / 1.8f;
@@ -90,21 +94,23 @@ public sealed class CharacterBody : Renderer
     }
 
     private bool IsRunningNow(Animator? animator, string state) =>
-        state == Run || (animator?.GetBool(IsRunning) ?? false) || _speed > RunSpeed;
+        state == _rig.Run || Flag(animator, _rig.IsRunning) || _speed > RunSpeed;
+
+    private static bool Flag(Animator? animator, string? parameter) => parameter is not null && animator is not null && animator.GetBool(parameter);
 
     private static float Seated(Animator? animator, string state)
     {
-        if (state is Sit or Eat or MakeUp) return 1f;
-        return animator is { LayerCount: > SeatedLayer } ? animator.GetLayerWeight(SeatedLayer) : 0f;
+        if (_rig.IsSeated(state)) return 1f;
+        return animator is not null && _rig.SeatedLayer >= 0 ? animator.GetLayerWeight(_rig.SeatedLayer) : 0f;
     }
 
     private CharacterPose ComputePose(Animator? animator)
     {
         var state = animator?.CurrentStateName ?? "";
         var seated = MathUtil.Clamp01(Seated(animator, state));
-        var seatedState = state is Sit or Eat or MakeUp ? state
-            : animator is { LayerCount: > SeatedLayer } ? animator.GetCurrentStateName(SeatedLayer) : "";
-        var asleep = state is Sleep or SleepLeft or SleepRight;
+        var seatedState = _rig.IsSeated(state) ? state
+            : animator is not null && _rig.SeatedLayer >= 0 ? animator.GetCurrentStateName(_rig.SeatedLayer) : "";
+        var asleep = _rig.IsAsleep(state);
         var running = IsRunningNow(animator, state);
         var s = MathF.Sin(_phase);
         var c = MathF.Cos(_phase);
@@ -131,17 +137,17 @@ public sealed class CharacterBody : Renderer
             leftKnee = rightKnee = 16f;
             leftArm = rightArm = 4f;
             spread = 3f;
-            var side = state == SleepLeft ? -1f : state == SleepRight ? 1f : 0f;
+            var side = state == _rig.SleepLeft ? -1f : state == _rig.SleepRight ? 1f : 0f;
             bodyRoll = 14f * side;
             headRoll = 32f * side;
             if (side != 0f) headPitch = 20f;
         }
-        else if (animator?.GetBool(IsCarrying) == true)
+        else if (Flag(animator, _rig.IsCarrying))
         {
             leftArm = rightArm = 78f + 3f * s * _gait;
             spread = 3f;
         }
-        else if (animator?.GetBool(IsTyping) == true)
+        else if (Flag(animator, _rig.IsTyping))
         {
             var tap = 5f * MathF.Sin(_clock * 16f);
             leftArm = 50f + tap;
@@ -149,7 +155,7 @@ public sealed class CharacterBody : Renderer
             spread = 8f;
             headPitch = 12f;
         }
-        else if (state == WakeUp)
+        else if (state == _rig.WakeUp)
         {
             var stretch = MathF.Sin(MathF.PI * MathUtil.Clamp01(animator!.GetNormalizedTime()));
             leftArm = rightArm = MathUtil.Lerp(leftArm, 165f, stretch);
@@ -169,12 +175,12 @@ public sealed class CharacterBody : Renderer
             leftKnee = MathUtil.Lerp(leftKnee, 90f, seated);
             rightKnee = MathUtil.Lerp(rightKnee, 90f, seated);
             if (!asleep) bodyPitch = MathUtil.Lerp(bodyPitch, -4f, seated);
-            if (!asleep && seatedState == Eat)
+            if (!asleep && seatedState == _rig.Eat)
             {
                 leftArm = MathUtil.Lerp(leftArm, 70f, seated);
                 rightArm = MathUtil.Lerp(rightArm, 70f + 45f * (0.5f + 0.5f * MathF.Sin(_clock * 3f)), seated);
             }
-            else if (!asleep && seatedState == MakeUp)
+            else if (!asleep && seatedState == _rig.MakeUp)
             {
                 leftArm = MathUtil.Lerp(leftArm, 135f, seated);
                 rightArm = MathUtil.Lerp(rightArm, 150f + 6f * MathF.Sin(_clock * 6f), seated);

@@ -10,38 +10,22 @@ public sealed class ApplicationState
     public string Platform { get; set; } = "Desktop";
     public string Version { get; set; } = "1.0.0";
 
-    /// <summary>Where saves and logs go: the XDG data folder on Linux.</summary>
-    public string DataPath { get; set; } = DefaultDataPath();
+    /// <summary>Where saves and logs go; none until the host sets one, so a test never writes into a player's folder.</summary>
+    public string? DataPath { get; set; }
 
     public int TargetFrameRate { get; set; } = 60;
 
     public void Quit() => QuitRequested = true;
 
-    public static string DefaultDataPath()
+    /// <summary>The app's folder in the user's data folder: the XDG data folder on Linux, local app data on Windows.</summary>
+    public static string UserDataPath(string appFolder)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(appFolder);
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         var root = !string.IsNullOrEmpty(xdg)
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         if (OperatingSystem.IsWindows()) root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        return Path.Combine(root, "VornMarket");
+        return Path.Combine(root, appFolder);
     }
-}
-
-/// <summary>Static view of the current world's application state.</summary>
-public static class Application
-{
-    private static ApplicationState S => World.Require().Application;
-    public static bool IsFocused => S.IsFocused;
-    public static string Platform => S.Platform;
-    public static string Version => S.Version;
-    public static string DataPath => S.DataPath;
-
-    public static int TargetFrameRate
-    {
-        get => S.TargetFrameRate;
-        set => S.TargetFrameRate = value;
-    }
-
-    public static void Quit() => S.Quit();
 }

@@ -1,13 +1,4 @@
-using System.Collections;
-
 namespace Engine;
-
-public sealed class WorldOptions
-{
-    public int Seed { get; init; } = 12345;
-    public IClock? Clock { get; init; }
-    public float FixedDelta { get; init; } = 0.02f;
-}
 
 /// <summary>
 /// Holds the scene and steps it. One step: pending creations, fixed physics steps, first frames,

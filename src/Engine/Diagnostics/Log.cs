@@ -2,10 +2,6 @@ using System.Collections.Concurrent;
 
 namespace Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
-public readonly record struct LogEntry(LogLevel Level, string Message, DateTime Time);
-
 /// <summary>Engine log: console, an optional log file, and capturing sinks for tests.</summary>
 public static class Log
 {
@@ -16,8 +12,6 @@ public static class Log
 
     /// <summary>Console output can be muted (tests, benchmarks); files and captures still receive entries.</summary>
     public static bool ConsoleEnabled { get; set; } = true;
-
-    public static string? FilePath { get; private set; }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -42,7 +36,6 @@ public static class Log
             _file?.Dispose();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-            FilePath = path;
         }
     }
 
@@ -52,7 +45,6 @@ public static class Log
         {
             _file?.Dispose();
             _file = null;
-            FilePath = null;
         }
     }
 
@@ -79,24 +71,4 @@ public static class Log
             _file?.WriteLine(line);
         }
     }
-}
-
-public sealed class LogCapture : IDisposable
-{
-    private readonly List<LogEntry> _entries;
-    private readonly Action _release;
-
-    internal LogCapture(List<LogEntry> entries, Action release)
-    {
-        _entries = entries;
-        _release = release;
-    }
-
-    public IReadOnlyList<LogEntry> Entries => _entries;
-    public IEnumerable<string> Messages => _entries.Select(e => e.Message);
-    public IEnumerable<string> Errors => _entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
-    public IEnumerable<string> Warnings => _entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message);
-    public bool Contains(string text) => _entries.Any(e => e.Message.Contains(text, StringComparison.Ordinal));
-    public void Clear() => _entries.Clear();
-    public void Dispose() => _release();
 }

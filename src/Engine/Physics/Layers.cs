@@ -1,10 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// The 32 physics layers by name. The engine's own names, then the game's: 6 "Ground", 7 "Player",
-/// 8 "Customer", 9 "Worker", 10 "Item", 11 "PuzzleItem" (pile items touching each other),
-/// 12 "Interactable", 13 "PuzzleItemHop" (pile items passing through the others while they hop).
-/// Unknown names are given the next free layer, with a warning once.
+/// The 32 physics layers by name. The engine names 0 "Default", 1 "TransparentFX", 2 "Ignore Raycast",
+/// 4 "Water" and 5 "UI"; the game registers its own once at start and every world begins with them.
+/// Unknown names are given the next free layer for the current world only, with a warning once.
 /// </summary>
 public static class Layers
 {
@@ -12,46 +11,42 @@ public static class Layers
     public const int Default = 0;
     public const int IgnoreRaycast = 2;
 
+    private static readonly string?[] Registered = new string?[Count];
     private static readonly string?[] Names = new string?[Count];
 
     static Layers()
     {
+        Registered[0] = "Default";
+        Registered[1] = "TransparentFX";
+        Registered[2] = "Ignore Raycast";
+        Registered[4] = "Water";
+        Registered[5] = "UI";
         Reset();
         World.RegisterReset(Reset);
     }
 
     private static void Reset()
     {
-        lock (Names)
-        {
-            Array.Clear(Names);
-            Names[0] = "Default";
-            Names[1] = "TransparentFX";
-            Names[2] = "Ignore Raycast";
-            Names[4] = "Water";
-            Names[5] = "UI";
-            Names[6] = "Ground";
-            Names[7] = "Player";
-            Names[8] = "Customer";
-            Names[9] = "Worker";
-            Names[10] = "Item";
-            Names[11] = "PuzzleItem";
-            Names[12] = "Interactable";
-            Names[13] = "PuzzleItemHop";
-        }
+        lock (Names) Array.Copy(Registered, Names, Count);
     }
 
-    /// <summary>Names a layer; a name already used elsewhere moves here.</summary>
+    /// <summary>Names a layer for this world and every later one; a name already used elsewhere moves here.</summary>
     public static void Register(int layer, string name)
     {
         if (layer is < 0 or >= Count) throw new ArgumentOutOfRangeException(nameof(layer), $"A layer is 0 to {Count - 1}");
         if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("A layer needs a name", nameof(name));
         lock (Names)
         {
-            for (var i = 0; i < Count; i++)
-                if (Names[i] == name) Names[i] = null;
-            Names[layer] = name;
+            Name(Registered, layer, name);
+            Name(Names, layer, name);
         }
+    }
+
+    private static void Name(string?[] names, int layer, string name)
+    {
+        for (var i = 0; i < Count; i++)
+            if (names[i] == name) names[i] = null;
+        names[layer] = name;
     }
 
     /// <summary>The layer of a name; an unknown name takes the next free layer (-1 for an empty name or when all are taken).</summary>

@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum SpriteMode
-{
-    /// <summary>Faces the camera.</summary>
-    Billboard,
-    /// <summary>Lies flat on the object's XZ plane, slightly raised so it does not fight the floor.</summary>
-    Decal,
-}
-
 /// <summary>A coloured quad with an optional glyph or short text on it.</summary>
 public sealed class SpriteRenderer : Renderer
 {

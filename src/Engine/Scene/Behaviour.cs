@@ -4,7 +4,7 @@ using System.Reflection;
 namespace Engine;
 
 /// <summary>A component with an enabled flag and lifecycle notices.</summary>
-public abstract partial class Behaviour : Component
+public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
@@ -53,6 +53,22 @@ public abstract partial class Behaviour : Component
     public void StopAllRoutines() => World.Routines.StopOwnedBy(this);
 
     public void Destroy(EngineObject target) => World.Destroy(target);
+
+    // Raised by the physics world on every enabled behaviour of both objects of a pair, and on the
+    // object of the attached body when the collider sits on a child. "other" is the collider of the
+    // other side.
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+
+    /// <summary>One of the object's renderers came into the main camera's view (none was in it before).</summary>
+    protected internal virtual void OnBecameVisible() { }
+
+    /// <summary>The last of the object's renderers in the main camera's view has left it.</summary>
+    protected internal virtual void OnBecameInvisible() { }
 }
 
 /// <summary>Which lifecycle methods a behaviour type overrides, found once per type.</summary>

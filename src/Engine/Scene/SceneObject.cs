@@ -34,7 +34,9 @@ public sealed class SceneObject : EngineObject
     /// <summary>Root objects marked so survive scene loads.</summary>
     public bool KeepAcrossLoads { get; set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
+
+    internal List<Component> ComponentList => _components;
 
     public bool ActiveSelf => _activeSelf;
 
@@ -122,12 +124,18 @@ public sealed class SceneObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>The same into a list the caller keeps (cleared first), for lookups made every frame.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        CollectInChildren(this, into, includeInactive);
+    }
+
     internal static void CollectInChildren<T>(SceneObject o, List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !o._activeSelf) return;
         foreach (var c in o._components)
             if (c is T t && c.IsAlive) list.Add(t);
-        // By index: a foreach over the read-only view boxes its enumerator.
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++)
             CollectInChildren(children[i].SceneObject, list, includeInactive);

@@ -1,7 +1,5 @@
 namespace Engine;
 
-public sealed record SceneDefinition(int Index, string Name, Action<World> Build);
-
 /// <summary>Scenes registered by build index.</summary>
 public static class Scenes
 {

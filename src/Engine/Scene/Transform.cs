@@ -28,7 +28,7 @@ public sealed class Transform : Component
     }
 
     public int ChildCount => _children.Count;
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Bumped on every change of this transform; renderers and caches compare it.</summary>

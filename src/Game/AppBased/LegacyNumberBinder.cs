@@ -13,7 +13,7 @@ public static class LegacyNumberBinder
     private static int _installed;
 
     /// <summary>The game's main code assembly, whose name the old saves recorded.</summary>
-    public static string LegacyAssemblyPrefix { get; } = typeof(LegacyNumberBinder).Assembly.GetName().Name!;
+    private static string LegacyAssemblyPrefix { get; } = typeof(LegacyNumberBinder).Assembly.GetName().Name!;
 
     /// <summary>Registers the mapping once per process; the typed JSON's binder is shared by every reader.</summary>
     public static void Install()

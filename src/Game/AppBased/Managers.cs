@@ -3,7 +3,8 @@ using Engine;
 /// <summary>
 /// The game's way to its own modules. Each getter keeps the module it found and asks the application again
 /// only once that module is gone, so a replaced module is found anew. The characters are not modules: they
-/// are read from the character manager on every call.
+/// are read from the character manager on every call. A getter that finds nothing warns once per world and
+/// answers null; callers skip the call, and queries answer what lets play go on.
 /// </summary>
 public static class Managers
 {
@@ -38,10 +39,28 @@ public static class Managers
     /// <summary>The stage quests only: the daily quests share their base and must not answer here.</summary>
     public static StageBasedQuestManager? QuestManager => questManager.Value;
 
-    public static Player? Player => CharacterManager?.Player;
-    public static WorkerManager? WorkerManager => CharacterManager?.WorkerManager;
-    public static CustomerManager? CustomerManager => CharacterManager?.CustomerManager;
-    public static CashierManager? CashierManager => CharacterManager?.CashierManager;
+    public static Player? Player => NoPlayer.Check(CharacterManager?.Player);
+    public static WorkerManager? WorkerManager => NoWorkers.Check(CharacterManager?.WorkerManager);
+    public static CustomerManager? CustomerManager => NoCustomers.Check(CharacterManager?.CustomerManager);
+    public static CashierManager? CashierManager => NoCashiers.Check(CharacterManager?.CashierManager);
+
+    private static readonly Missing NoPlayer = new("Player");
+    private static readonly Missing NoWorkers = new("WorkerManager");
+    private static readonly Missing NoCustomers = new("CustomerManager");
+    private static readonly Missing NoCashiers = new("CashierManager");
+
+    /// <summary>The once-per-world warning of a character the character manager has not set.</summary>
+    private sealed class Missing(string name)
+    {
+        private readonly string _key = "Managers." + name;
+        private readonly string _text = name + " is missing: this call and later calls to it are skipped";
+
+        public T? Check<T>(T? character) where T : class
+        {
+            if (character is null) Log.WarningOnce(_key, _text);
+            return character;
+        }
+    }
 
     public static void Reset()
     {

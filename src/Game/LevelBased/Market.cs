@@ -214,7 +214,7 @@ public class Market : BaseLevel
     private void Apply(ConfigurationData data)
     {
         AppliedConfiguration = data;
-        LevelModules.SetCustomerConfiguration(data);
+        Managers.CustomerManager?.SetConfiguration(data);
     }
 
     // ----- next market -----
@@ -257,12 +257,12 @@ public class Market : BaseLevel
         var level = Managers.VornLevelManager;
         level?.SkipToStage(Stages.Count - 1);
         yield return null;
-        LevelModules.SkipProgressTo((int)lastProgressStep + 1);
-        LevelModules.ShowSagaMapButton();
+        Managers.ProgressManager?.SkipProgressTo((int)lastProgressStep + 1);
+        Managers.VornUIManager?.ShowSagaMapButton();
         yield return null;
-        LevelModules.RemoveAllTutorials();
+        Managers.TutorialManager?.RemoveAllTutorials();
         yield return null;
-        LevelModules.InitializeUITriggerAreas();
+        Managers.VornGameManager?.InitializeUITriggerAreas();
         yield return null;
         var gate = Stages.Count >= 2 && Stages[^2] is Stage beforeLast ? beforeLast.GetAllHolders() : new List<UnlockableAreaHolder>();
         foreach (var holder in holders)
@@ -275,9 +275,9 @@ public class Market : BaseLevel
             }
             else holder.UnlockDirectly(null);
         }
-        LevelModules.EnableHints();
-        LevelModules.CharactersPrePlay();
-        LevelModules.InitStageQuests();
+        Managers.HintManager?.EnableHint();
+        Managers.CharacterManager?.OnPrePlay();
+        Managers.QuestManager?.Init();
     }
 
     private IEnumerator SkipMarketRoutine()
@@ -287,12 +287,12 @@ public class Market : BaseLevel
         (Services.Level?.GetActiveStage() as Stage)?.ForceComplete();
         Managers.VornLevelManager?.SkipToLastStage();
         yield return null;
-        LevelModules.StopSagaMapTutorial();
-        LevelModules.RemoveAllTutorials();
+        Managers.VornUIManager?.StopSagaMapTutorial();
+        Managers.TutorialManager?.RemoveAllTutorials();
         yield return null;
         Services.Level?.SetStageCompleted();
         yield return null;
-        LevelModules.SkipProgressTo((int)lastProgressStep + 1);
-        LevelModules.ShowSagaMapButton();
+        Managers.ProgressManager?.SkipProgressTo((int)lastProgressStep + 1);
+        Managers.VornUIManager?.ShowSagaMapButton();
     }
 }

@@ -113,7 +113,7 @@ public class VornLevelManager : BaseLevelManager, IGameState
     public override void OnPrePlay()
     {
         base.OnPrePlay();
-        if (!LevelModules.IsPreviousState(typeof(AppGameLoadingState))) return;
+        if (!(Services.App?.IsPreviousState(typeof(AppGameLoadingState)) ?? false)) return;
         // A loading page that ends before the market is built must not start the finished market's stage.
         if (LevelLoaded) ActiveStage?.Initialize();
         else _initializeStageWhenLoaded = true;
@@ -155,23 +155,23 @@ public class VornLevelManager : BaseLevelManager, IGameState
     private IEnumerator LoadNextLevel()
     {
         VariableContainer.Instance.CurrentGameState = GameState.Loading;
-        yield return Wait.Until(() => LevelModules.IsState(typeof(AppGameLoadingState)));
+        yield return Wait.Until(() => Services.App?.IsState(typeof(AppGameLoadingState)) ?? false);
         yield return Wait.Seconds(StepDelay);
 
         Tweens.KillAll(true);
         yield return null;
         yield return null;
 
-        LevelModules.StopLooping(SoundTarget.CarMotorIdle);
-        LevelModules.ResetPlayerPosition();
-        LevelModules.DisableHints();
-        LevelModules.StopAllNpcs();
+        Services.Sound?.StopLooping(SoundTarget.CarMotorIdle);
+        Managers.Player?.ResetPositionAndRotation();
+        Managers.HintManager?.DisableHint();
+        Managers.CharacterManager?.StopAllNPCs();
         yield return Wait.Seconds(StepDelay);
 
-        LevelModules.ResetCharacters();
-        LevelModules.ResetUI();
-        LevelModules.ResetRegistry();
-        LevelModules.ResetPuzzle();
+        Managers.CharacterManager?.ResetAll();
+        Managers.VornUIManager?.Reset();
+        Managers.VornGameManager?.Reset();
+        Managers.PuzzleManager?.Reset();
         MarketUtils.Reset();
         PlaceUtils.Reset();
         MoneyDistributedPlaceUtils.Reset();
@@ -179,28 +179,34 @@ public class VornLevelManager : BaseLevelManager, IGameState
 
         ActiveMarket?.ResetLevel();
         Storage?.DeleteKey(PendingResetKey);
-        LevelModules.ForceSave();
+        Services.Storage?.ForceSave();
         yield return Wait.Seconds(StepDelay);
 
-        LevelModules.CreatePools(CurrentLevelIndex - 1);
-        yield return Wait.Until(LevelModules.IsPoolReady);
+        // Without a pool module nothing waits for the pools.
+        Services.Pool?.Create(CurrentLevelIndex - 1);
+        yield return Wait.Until(() => Services.Pool?.IsPoolReady() ?? true);
         Tweens.KillAll(true);
         LoadLevel();
         yield return Wait.Seconds(StepDelay);
 
         StartStageCheck();
-        LevelModules.ResetPlayerConfiguration();
-        LevelModules.ResetCar();
-        LevelModules.PlaySound(SoundTarget.ChestEarned);
-        LevelModules.PlaySound(SoundTarget.NewMarketEntrance);
-        LevelModules.PlayNewMarketEffect();
-        LevelModules.DeactivateRewardedOffers();
-        LevelModules.InitStageQuests();
-        LevelModules.AllowAdsAndShowBanner();
+        Managers.Player?.ResetConfiguration();
+        if (World.FindFirst<Car3D>() is { } car) car.ResetPlace();
+        Services.Sound?.PlaySound(SoundTarget.ChestEarned);
+        Services.Sound?.PlaySound(SoundTarget.NewMarketEntrance);
+        VariableContainer.Instance.NewMarketParticle?.Play();
+        // The rewarded offers would be switched off here; the game has none yet.
+        Managers.QuestManager?.Init();
+        if (Managers.VornAdsManager is { } ads)
+        {
+            ads.IsInterstitialAllowed = true;
+            ads.IsBannerAllowed = true;
+        }
+        Services.Ads?.ShowBanner();
         if (_initializeStageWhenLoaded)
         {
             _initializeStageWhenLoaded = false;
-            if (LevelModules.IsState(typeof(AppPlayState))) ActiveStage?.Initialize();
+            if (Services.App?.IsState(typeof(AppPlayState)) ?? false) ActiveStage?.Initialize();
         }
     }
 

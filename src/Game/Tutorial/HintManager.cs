@@ -16,6 +16,15 @@ public class HintManager : BaseHintManager
     /// <summary>The player left the money pile: point at a pay spot the coins may now buy.</summary>
     public virtual void CheckUnlockAreaHint() { }
 
+    /// <summary>Lets the idle hints come again, as when a market is finished by hand.</summary>
+    public virtual void EnableHint() { }
+
+    /// <summary>The unlock-area hint may not come before its cooldown has passed.</summary>
+    public virtual void SetCooldownUnlockAreaHint() { }
+
+    /// <summary>The unlock-area hint is due at once.</summary>
+    public virtual void ResetCooldownUnlockAreaHint() { }
+
     /// <summary>No new hint starts while set.</summary>
     public bool SuspendHint;
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
+using System.Text;
 using Engine;
 using Newtonsoft.Json;
 
@@ -9,7 +11,7 @@ namespace Vorn.Core;
 /// A value type, so arithmetic never allocates and a number can be shared freely.
 /// </summary>
 [JsonObject(MemberSerialization.OptIn)]
-public readonly partial struct Number : IEquatable<Number>
+public readonly struct Number : IEquatable<Number>
 {
     public const float Thousand = 1000f;
 
@@ -136,5 +138,177 @@ public readonly partial struct Number : IEquatable<Number>
             a = a / 26 - 1;
         }
         return new string(buffer[pos..]);
+    }
+
+    private static Number Combine(Number a, Number b, bool subtract)
+    {
+        var mb = subtract ? -b.BaseValue : b.BaseValue;
+        if (a.SuffixLevel == b.SuffixLevel) return new Number(a.BaseValue + mb, 3 * a.SuffixLevel);
+        if (a.SuffixLevel < b.SuffixLevel)
+            return new Number(a.BaseValue * Math.Pow(10, 3 * (a.SuffixLevel - b.SuffixLevel)) + mb, 3 * b.SuffixLevel);
+        return new Number(a.BaseValue + mb * Math.Pow(10, 3 * (b.SuffixLevel - a.SuffixLevel)), 3 * a.SuffixLevel);
+    }
+
+    public static Number operator +(Number a, Number b) => Combine(a, b, false);
+    public static Number operator -(Number a, Number b) => Combine(a, b, true);
+    public static Number operator *(Number a, Number b) => new(a.BaseValue * b.BaseValue, 3 * (a.SuffixLevel + b.SuffixLevel));
+    public static Number operator *(Number a, float f) => new(a.BaseValue * f, 3 * a.SuffixLevel);
+    public static Number operator *(float f, Number a) => a * f;
+    public static Number operator *(Number a, double d) => new(a.BaseValue * d, 3 * a.SuffixLevel);
+    public static Number operator *(double d, Number a) => a * d;
+
+    public static Number operator /(Number a, Number b)
+    {
+        if (b == Zero)
+        {
+            Log.Error("Zero division is not supported");
+            return Zero;
+        }
+        return new Number(a.BaseValue / b.BaseValue, 3 * (a.SuffixLevel - b.SuffixLevel));
+    }
+
+    public static Number operator %(Number a, Number b)
+    {
+        if (b <= Zero)
+        {
+            Log.Error("Zero mod is not supported");
+            return Zero;
+        }
+        if (a < Zero)
+        {
+            Log.Error("Mod operator is not supported for negative Number");
+            return Zero;
+        }
+        if (a < b) return a;
+        if (a == b || a.BaseValue % b.BaseValue == 0) return Zero;
+
+        var mb = b.BaseValue;
+        var e = a.BaseValue;
+        var c = 3 * a.SuffixLevel;
+        var q = 3 * b.SuffixLevel;
+        var d = c - q;
+        while (d > 0 || e > mb)
+        {
+            if (e < mb)
+            {
+                e *= 10;
+                c--;
+                d = c - q;
+            }
+            e %= mb;
+        }
+        return new Number(e, q);
+    }
+
+    public static bool operator ==(Number a, Number b) => a.SuffixLevel == b.SuffixLevel && a.BaseValue == b.BaseValue;
+    public static bool operator !=(Number a, Number b) => !(a == b);
+
+    public static bool operator <(Number a, Number b)
+    {
+        var aNegative = a.BaseValue < 0;
+        var bNegative = b.BaseValue < 0;
+        if (aNegative != bNegative) return aNegative;
+        if (a.SuffixLevel == b.SuffixLevel) return a.BaseValue < b.BaseValue;
+        return aNegative ? a.SuffixLevel > b.SuffixLevel : a.SuffixLevel < b.SuffixLevel;
+    }
+
+    public static bool operator >(Number a, Number b) => b < a;
+    public static bool operator <=(Number a, Number b) => a < b || a == b;
+    public static bool operator >=(Number a, Number b) => a > b || a == b;
+
+    // Untyped operands (numeric values or texts) go through TryToNumber; a failed conversion gives the fallback.
+    public static Number operator +(Number a, object? x) => NumberExtensions.TryToNumber(x, out var n) ? a + n : a;
+    public static Number operator +(object? x, Number a) => NumberExtensions.TryToNumber(x, out var n) ? n + a : a;
+    public static Number operator -(Number a, object? x) => NumberExtensions.TryToNumber(x, out var n) ? a - n : a;
+    public static Number operator -(object? x, Number a) => NumberExtensions.TryToNumber(x, out var n) ? n - a : a;
+    public static Number operator *(Number a, object? x) => NumberExtensions.TryToNumber(x, out var n) ? a * n : a;
+    public static Number operator *(object? x, Number a) => NumberExtensions.TryToNumber(x, out var n) ? n * a : a;
+    public static Number operator /(Number a, object? x) => NumberExtensions.TryToNumber(x, out var n) ? a / n : Zero;
+    public static Number operator /(object? x, Number a) => NumberExtensions.TryToNumber(x, out var n) ? n / a : Zero;
+    public static Number operator %(Number a, object? x) => NumberExtensions.TryToNumber(x, out var n) ? a % n : Zero;
+    public static Number operator %(object? x, Number a) => NumberExtensions.TryToNumber(x, out var n) ? n % a : Zero;
+    public static bool operator ==(Number a, object? x) => NumberExtensions.TryToNumber(x, out var n) && a == n;
+    public static bool operator ==(object? x, Number a) => NumberExtensions.TryToNumber(x, out var n) && n == a;
+    public static bool operator !=(Number a, object? x) => NumberExtensions.TryToNumber(x, out var n) && a != n;
+    public static bool operator !=(object? x, Number a) => NumberExtensions.TryToNumber(x, out var n) && n != a;
+    public static bool operator <(Number a, object? x) => NumberExtensions.TryToNumber(x, out var n) && a < n;
+    public static bool operator <(object? x, Number a) => NumberExtensions.TryToNumber(x, out var n) && a > n;
+    public static bool operator >(Number a, object? x) => NumberExtensions.TryToNumber(x, out var n) && a > n;
+    public static bool operator >(object? x, Number a) => NumberExtensions.TryToNumber(x, out var n) && a < n;
+    public static bool operator <=(Number a, object? x) => NumberExtensions.TryToNumber(x, out var n) && a <= n;
+    public static bool operator <=(object? x, Number a) => NumberExtensions.TryToNumber(x, out var n) && a >= n;
+    public static bool operator >=(Number a, object? x) => NumberExtensions.TryToNumber(x, out var n) && a >= n;
+    public static bool operator >=(object? x, Number a) => NumberExtensions.TryToNumber(x, out var n) && a <= n;
+
+    internal const string ValidationPattern = @"^(?=.*\d)-?(?=\d|\.)\d*([.,]?\d+)?[a-zA-Z]*$";
+
+    // The supported range of suffix powers; longer letter runs would overflow the level.
+    internal const long MaxPower = 3L * 100_000_000;
+
+    internal static readonly Regex Validation = new(ValidationPattern, RegexOptions.CultureInvariant);
+
+    private static Number Parse(string? text)
+    {
+        var value = string.IsNullOrEmpty(text) || !Validation.IsMatch(text) ? "0" : text;
+        if (value == "0") return default;
+
+        var digits = new StringBuilder(value.Length);
+        var suffix = new StringBuilder();
+        var separatorSeen = false;
+        foreach (var c in value)
+        {
+            if (char.IsAsciiDigit(c) || c == '-') digits.Append(c);
+            else if (c is '.' or ',')
+            {
+                if (separatorSeen) { Log.Error("Number Parse Error: Multiple Seperator"); continue; }
+                separatorSeen = true;
+                digits.Append('.');
+            }
+            else if (char.IsAsciiLetter(c)) suffix.Append(c);
+            else Log.Error("Number Parse Error: Invalid Character " + c);
+        }
+
+        if (!double.TryParse(digits.ToString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var mantissa))
+        {
+            Log.Error("Number Parse Error: Invalid Double");
+            mantissa = 0;
+        }
+
+        var power = GetPowerFromSuffix(suffix.ToString(), Config);
+        if (power is null) return default;
+        var parsed = new Number(mantissa, power.Value);
+        return new Number(parsed.BaseValue, parsed.SuffixLevel, parsed.ToString());
+    }
+
+    /// <summary>The power of ten that a suffix stands for; null when it lies beyond the supported range.</summary>
+    internal static int? GetPowerFromSuffix(string suffix, NumberConfiguration config)
+    {
+        if (suffix.Length == 0) return 0;
+        var suffixes = config.Suffixes;
+        var n = suffixes.Count;
+        var f = config.FirstSuffixIndex;
+        var bypass = config.BypassSingleCharSuffix;
+        if (suffix.Length == 1)
+        {
+            var key = bypass ? suffix.ToUpperInvariant() : suffix;
+            for (var i = 0; i < n; i++)
+                if (suffixes[i].Length > 0 && string.Equals(suffixes[i], key, StringComparison.Ordinal))
+                    return 3 * (i - f) + 3;
+            if (bypass) return 0;
+        }
+
+        long a = 0;
+        foreach (var c in suffix.ToLowerInvariant())
+        {
+            a = a * 26 + (c - 'a' + 1);
+            if (a > MaxPower) break;
+        }
+        var power = 3 * (a + n - f - (bypass ? 26 : 0));
+        if (power > MaxPower || power < 0)
+        {
+            Log.Error("Number Parse Error: Suffix out of range " + suffix);
+            return null;
+        }
+        return (int)power;
     }
 }

@@ -4,29 +4,27 @@ namespace Engine.Tests.Audio;
 
 public sealed class AudioClipsTests
 {
-    [Theory]
-    [InlineData("CollectMoney")]
-    [InlineData("Cleaning")]
-    [InlineData("PuzzleSoundtrack")]
-    [InlineData("UIToggleButton_On")]
-    public void Named_sounds_are_made_audible_and_within_range(string name)
-    {
-        using var world = new World();
-        var clip = AudioClips.Get(name);
-        Assert.Equal(name, clip.Name);
-        Assert.True(clip.Length > 0.01f);
-        Assert.All(clip.Samples, v => Assert.InRange(v, -1f, 1f));
-        Assert.Contains(clip.Samples, v => MathF.Abs(v) > 0.05f);
-        Assert.Same(clip, AudioClips.Get(name));
-    }
-
     [Fact]
-    public void Making_a_sound_twice_gives_the_same_samples()
+    public void A_registered_recipe_is_made_once_per_world_and_gives_the_same_samples_each_time()
     {
-        using var world = new World();
-        var first = AudioClips.Get("RocketExplode").Samples;
-        AudioClips.Reset();
-        Assert.Equal(first, AudioClips.Get("RocketExplode").Samples);
+        var made = 0;
+        AudioClips.RegisterRecipe("Test.Rumble", () =>
+        {
+            made++;
+            return AudioSynth.Noise(0.2f, 0.2f, 0.5f, seed: 3);
+        });
+        float[] first;
+        using (new World())
+        {
+            var clip = AudioClips.Get("Test.Rumble");
+            Assert.Equal("Test.Rumble", clip.Name);
+            Assert.Same(clip, AudioClips.Get("Test.Rumble"));
+            first = clip.Samples;
+        }
+        using (new World())
+            Assert.Equal(first, AudioClips.Get("Test.Rumble").Samples);
+        Assert.Equal(2, made);
+        Assert.True(AudioClips.HasRecipe("Test.Rumble"));
     }
 
     [Fact]

@@ -5,12 +5,50 @@ namespace Engine.Tests.Characters;
 
 public sealed class CharacterBodyTests
 {
+    private const string Walk = "walk", WakeUp = "wake", Sleep = "sleep", SleepLeft = "sleep-left", SleepRight = "sleep-right";
+    private const string Eat = "eat", Carrying = "carrying", Typing = "typing";
+    private const int SeatedLayer = 1;
+
+    static CharacterBodyTests() => CharacterBody.UseRig(new CharacterRig
+    {
+        Walk = Walk,
+        Sleep = Sleep,
+        SleepLeft = SleepLeft,
+        SleepRight = SleepRight,
+        WakeUp = WakeUp,
+        Eat = Eat,
+        IsCarrying = Carrying,
+        IsTyping = Typing,
+        SeatedLayer = SeatedLayer,
+    });
+
+    /// <summary>Each state entered by the trigger of its name; the seated layer starts at weight 0.</summary>
+    private static AnimatorController Controller()
+    {
+        var c = new AnimatorController { Name = "Test person" };
+        c.AddParameter(Carrying, AnimatorParameterType.Bool).AddParameter(Typing, AnimatorParameterType.Bool);
+        foreach (var t in new[] { "idle", Walk, Sleep, SleepLeft, SleepRight, WakeUp, Eat })
+            c.AddParameter(t, AnimatorParameterType.Trigger);
+        foreach (var name in new[] { "idle", Walk, Sleep, SleepLeft, SleepRight })
+        {
+            c.BaseLayer.AddState(name);
+            c.BaseLayer.AddAnyTransition(name).WhenTrigger(name);
+        }
+        c.BaseLayer.AddState(WakeUp, 1.2f, loop: false);
+        c.BaseLayer.AddAnyTransition(WakeUp).WhenTrigger(WakeUp);
+        var seated = c.AddLayer("Seated", 0f);
+        seated.AddState("sit");
+        seated.AddState(Eat);
+        seated.AddAnyTransition(Eat).WhenTrigger(Eat);
+        return c;
+    }
+
     private static (World World, Animator Animator, CharacterBody Body) Person()
     {
         var world = new World();
         var o = world.CreateObject("person");
         var animator = o.AddComponent<Animator>();
-        animator.Controller = CharacterAnimations.CreateController();
+        animator.Controller = Controller();
         var body = o.AddComponent<CharacterBody>();
         world.StepFrames(2);
         return (world, animator, body);
@@ -41,10 +79,10 @@ public sealed class CharacterBodyTests
     {
         switch (pose)
         {
-            case "sit": a.SetLayerWeight(CharacterAnimations.SeatedLayer, 1f); break;
-            case "eat": a.SetLayerWeight(CharacterAnimations.SeatedLayer, 1f); a.SetTrigger(CharacterAnimations.Eat); break;
-            case "carry": a.SetBool(CharacterAnimations.IsCarrying, true); break;
-            case "type": a.SetBool(CharacterAnimations.IsTyping, true); break;
+            case "sit": a.SetLayerWeight(SeatedLayer, 1f); break;
+            case "eat": a.SetLayerWeight(SeatedLayer, 1f); a.SetTrigger(Eat); break;
+            case "carry": a.SetBool(Carrying, true); break;
+            case "type": a.SetBool(Typing, true); break;
             default: a.SetTrigger(pose); break;
         }
     }
@@ -54,11 +92,11 @@ public sealed class CharacterBodyTests
     [InlineData("eat", false)]
     [InlineData("carry", false)]
     [InlineData("type", false)]
-    [InlineData(CharacterAnimations.Walk, false)]
-    [InlineData(CharacterAnimations.WakeUp, false)]
-    [InlineData(CharacterAnimations.Sleep, true)]
-    [InlineData(CharacterAnimations.SleepLeft, true)]
-    [InlineData(CharacterAnimations.SleepRight, true)]
+    [InlineData(Walk, false)]
+    [InlineData(WakeUp, false)]
+    [InlineData(Sleep, true)]
+    [InlineData(SleepLeft, true)]
+    [InlineData(SleepRight, true)]
     public void Each_animator_state_gives_its_own_pose_and_only_sleepers_show_Zs(string pose, bool sleeps)
     {
         var (world, animator, body) = Person();
@@ -85,9 +123,9 @@ public sealed class CharacterBodyTests
         var standing = body.Pose;
         Assert.Equal(0f, LowestFoot(body), 2);
 
-        animator.SetLayerWeight(CharacterAnimations.SeatedLayer, 0.5f);
+        animator.SetLayerWeight(SeatedLayer, 0.5f);
         var half = body.Pose.HipHeight;
-        animator.SetLayerWeight(CharacterAnimations.SeatedLayer, 1f);
+        animator.SetLayerWeight(SeatedLayer, 1f);
         var seated = body.Pose;
 
         Assert.Equal(body.SeatHeight, seated.HipHeight, 3);

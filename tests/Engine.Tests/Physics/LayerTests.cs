@@ -6,10 +6,9 @@ public sealed class LayerTests
     [InlineData("Default", 0)]
     [InlineData("Ignore Raycast", 2)]
     [InlineData("UI", 5)]
-    [InlineData("PuzzleItem", 11)]
-    [InlineData("PuzzleItemHop", 13)]
+    [InlineData("Water", 4)]
     [InlineData("", -1)]
-    public void Known_layers_have_fixed_numbers(string name, int layer)
+    public void The_engine_layers_have_fixed_numbers(string name, int layer)
     {
         using var world = new World();
         Assert.Equal(layer, LayerMask.NameToLayer(name));
@@ -31,6 +30,28 @@ public sealed class LayerTests
         }
         using (new World())
             Assert.Equal("", Layers.LayerToName(layer));
+    }
+
+    [Fact]
+    public void A_registered_layer_holds_in_every_later_world_and_takes_its_name_from_where_it_was()
+    {
+        using (new World())
+        {
+            Layers.Register(30, "Registered test layer");
+            Assert.Equal(30, Layers.NameToLayer("Registered test layer"));
+        }
+        using (new World())
+        {
+            Layers.Register(31, "Registered test layer");
+            Assert.Equal("", Layers.LayerToName(30));
+        }
+        using (new World())
+        {
+            using var log = Log.Capture();
+            Assert.Equal(31, Layers.NameToLayer("Registered test layer"));
+            Assert.Equal("", Layers.LayerToName(30));
+            Assert.Empty(log.Warnings);
+        }
     }
 
     [Fact]

@@ -219,8 +219,8 @@ public sealed class PhysicsNoticeTests
     {
         using var world = new World();
         var floor = Floor(world);
-        var pile = Layers.NameToLayer("PuzzleItem");
-        var hop = Layers.NameToLayer("PuzzleItemHop");
+        var pile = Layers.NameToLayer("Water");
+        var hop = Layers.NameToLayer("TransparentFX");
         floor.SceneObject.Layer = pile;
         Physics.IgnoreLayerCollision(pile, hop);
         var item = Box(world, new Vector3(0, 1, 0), new Vector3(0.5f, 0.5f, 0.5f), "Item");

@@ -53,11 +53,11 @@ public sealed class PhysicsQueryTests
         using var world = new World();
         var row = Row(world);
         row[0].SceneObject.Layer = Layers.IgnoreRaycast;
-        row[1].SceneObject.Layer = Layers.NameToLayer("Item");
+        row[1].SceneObject.Layer = Layers.NameToLayer("TransparentFX");
 
         Assert.True(Physics.Raycast(Forward, out var byDefault));
         Assert.Equal("Middle", byDefault.SceneObject.Name);
-        Assert.True(Physics.Raycast(Forward, out var items, 100f, LayerMask.GetMask("Item")));
+        Assert.True(Physics.Raycast(Forward, out var items, 100f, LayerMask.GetMask("TransparentFX")));
         Assert.Equal("Middle", items.SceneObject.Name);
         Assert.True(Physics.Raycast(Forward, out var plain, 100f, LayerMask.GetMask("Default")));
         Assert.Equal("Far", plain.SceneObject.Name);

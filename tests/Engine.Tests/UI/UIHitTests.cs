@@ -13,10 +13,11 @@ public class UIHitTests
     [Fact]
     public void Hits_come_topmost_first_across_layers_orders_and_siblings()
     {
+        SortingLayers.Register("Test top");
         using var ui = new UIFixture();
         UIFixture.Panel("Back", ui.Root, Vector2.Zero, new Vector2(400, 400));
         var front = UIFixture.Panel("Front", ui.Root, Vector2.Zero, new Vector2(200, 200));
-        var grid = ui.MakeCanvas("GridCanvas", layer: SortingLayers.GridUi);
+        var grid = ui.MakeCanvas("GridCanvas", layer: "Test top");
         UIFixture.Panel("OnGridLayer", grid.RectTransform, Vector2.Zero, new Vector2(100, 100));
         var high = ui.MakeCanvas("HighOrder", order: 5);
         UIFixture.Panel("HighOrderPanel", high.RectTransform, Vector2.Zero, new Vector2(100, 100));
@@ -123,8 +124,13 @@ public class UIHitTests
     public void World_canvas_is_hit_through_the_projection()
     {
         using var ui = new UIFixture();
-        // A stand-in camera: world units are 100 pixels, world origin at the screen's middle.
-        UIProjection.WorldToScreen = w => new Vector3(540 + w.X * 100, 960 + w.Y * 100, 10 - w.Z);
+        // The main camera looks along +Z at the world origin, 100 pixels to a world unit.
+        var eye = ui.World.CreateObject("Camera");
+        eye.Tag = Camera.MainCameraTag;
+        eye.Transform.Position = new Vector3(0, 0, -10);
+        var camera = eye.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 9.6f;
         var obj = ui.World.CreateObject("WorldCanvas");
         var canvas = obj.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;

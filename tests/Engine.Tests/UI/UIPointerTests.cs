@@ -41,6 +41,32 @@ public class UIPointerTests
     }
 
     [Fact]
+    public void A_click_pressed_and_released_within_one_frame_still_clicks_once()
+    {
+        using var ui = new UIFixture();
+        var button = UIFixture.MakeButton("Button", ui.Root, Vector2.Zero, new Vector2(200, 100));
+        var recorder = button.SceneObject.AddComponent<Recorder>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        ui.World.Input.SetPointer(Middle);
+        ui.World.Input.SetButton(0, true);
+        ui.World.Input.SetButton(0, false);
+        ui.World.Step(1f / 60f);
+        Assert.Equal(1, clicks);
+        Assert.Equal(["enter", "down", "up", "click"], recorder.Events);
+
+        // Let go and pressed again inside one frame: the first press clicks, the second is held on.
+        ui.Pointer(Middle, true);
+        ui.World.Input.SetButton(0, false);
+        ui.World.Input.SetButton(0, true);
+        ui.World.Step(1f / 60f);
+        Assert.Equal(2, clicks);
+        ui.Pointer(Middle, false);
+        Assert.Equal(3, clicks);
+    }
+
+    [Fact]
     public void No_click_when_released_outside_non_interactable_or_in_a_non_interactable_group()
     {
         using var ui = new UIFixture();

@@ -99,6 +99,28 @@ public class UIRectTests
         Near(new Vector2(w, h), new Vector2(c[2].X, c[2].Y));
     }
 
+    // Fitting the smaller ratio: portrait, landscape, square and fullscreen windows all hold the whole layout.
+    [Theory]
+    [InlineData(540, 960, 0.5f)]
+    [InlineData(540, 1200, 0.5f)]
+    [InlineData(1920, 1080, 0.5625f)]
+    [InlineData(2560, 1080, 0.5625f)]
+    [InlineData(1000, 1000, 1000f / 1920f)]
+    [InlineData(1080, 1920, 1f)]
+    public void An_expanding_scaler_fits_the_smaller_ratio_so_the_layout_never_outgrows_the_window(int w, int h, float expected)
+    {
+        using var ui = new UIFixture(w, h);
+        var scaler = ui.Canvas.SceneObject.GetComponent<CanvasScaler>()!;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        ui.Layout();
+        Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
+        // The reference layout fits inside the canvas, which fills the window along its longer side.
+        Assert.True(ui.Root.Size.X >= 1080 - 0.01f && ui.Root.Size.Y >= 1920 - 0.01f, $"canvas {ui.Root.Size}");
+        Assert.True(MathF.Abs(ui.Root.Size.X - 1080) < 0.01f || MathF.Abs(ui.Root.Size.Y - 1920) < 0.01f);
+        scaler.ScreenMatchMode = ScreenMatchMode.Shrink;
+        Assert.Equal(MathF.Max(w / 1080f, h / 1920f), scaler.ComputeScale(w, h), 4);
+    }
+
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1200, 800)]

@@ -49,6 +49,25 @@ public sealed class ManagersTests : IDisposable
         var hints = Module<HintManager>("Hints");
         app.Managers.Add(hints);
         Assert.Same(hints, Managers.HintManager);
+        Assert.Equal(["HintManager is missing: this call and later calls to it are skipped"], _log.Warnings);
+    }
+
+    [Fact]
+    public void A_missing_module_or_character_warns_once_in_each_world()
+    {
+        BuildApp(() => Module<CharacterManager>("Characters"));
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Null(Managers.PuzzleManager);
+            Assert.Null(Managers.Player);
+        }
+        Assert.Equal(2, _log.Warnings.Count());
+        Assert.Contains(_log.Warnings, w => w.StartsWith("Player is missing"));
+
+        using var old = _world;
+        _world = new World();
+        Assert.Null(Managers.PuzzleManager);
+        Assert.Equal(3, _log.Warnings.Count());
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class FirstMarketCustomersTests : IDisposable
 
     public FirstMarketCustomersTests()
     {
-        _w.World.Build(() => FirstMarketScene.Build(_w.World));
+        _w.World.Build(() => MarketScene.Build(_w.World));
         _customers = _w.World.FindFirst<CustomerManager>()!;
         _player = _w.World.FindFirst<Player>()!;
         _w.World.StepSeconds(1f);

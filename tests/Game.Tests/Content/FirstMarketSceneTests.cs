@@ -15,7 +15,7 @@ public sealed class FirstMarketSceneTests : IDisposable
     private MarketWorld Open()
     {
         var w = new MarketWorld(_store);
-        w.World.Build(() => FirstMarketScene.Build(w.World));
+        w.World.Build(() => MarketScene.Build(w.World));
         w.World.StepSeconds(1f);
         return w;
     }
@@ -45,17 +45,17 @@ public sealed class FirstMarketSceneTests : IDisposable
         // Only the bread storage is open, and it is stocked.
         var open = _w.World.FindAll<ProductAreaHolder>().Where(h => h.isUnlocked).ToList();
         Assert.Equal(GoodTag.BREAD, Assert.Single(open).productArea!.goodTag);
-        Assert.Equal(FirstMarketSettings.Load().StorageStock, open[0].productArea!.CurrentAmount);
+        Assert.Equal(MarketCatalog.First.LoadPacing().StorageStock, open[0].productArea!.CurrentAmount);
 
         // The bread upgrade, the milk and egg shelves and the machine wait at their spots.
         var offered = _w.World.FindAll<UnlockableAreaController>().Select(s => s.Transform.Parent!.SceneObject.Name).OrderBy(n => n);
-        Assert.Equal(new[] { "MachineHolder_MILKSHAKE", "ShelfHolder_Bread", "ShelfHolder_Egg", "ShelfHolder_Milk" }, offered);
+        Assert.Equal(new[] { "MachineHolder_Milkshake", "ShelfHolder_Bread", "ShelfHolder_Egg", "ShelfHolder_Milk" }, offered);
     }
 
     [Theory]
     [InlineData("ShelfHolder_Milk", GoodTag.MILK)]
     [InlineData("ShelfHolder_Egg", GoodTag.EGG)]
-    [InlineData("MachineHolder_MILKSHAKE", null)]
+    [InlineData("MachineHolder_Milkshake", null)]
     public void Paying_at_a_spot_builds_its_building_opens_its_storage_and_both_stay_after_a_restart(string holder, GoodTag? storage)
     {
         var payer = _w.World.FindFirst<DebugPayer>()!;

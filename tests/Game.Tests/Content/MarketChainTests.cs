@@ -55,7 +55,7 @@ public sealed class MarketChainTests : IDisposable
     public void Buying_the_first_bread_rack_completes_the_first_stage_and_a_restart_resumes_at_the_second()
     {
         Assert.True(InPlay);
-        Assert.Equal(FirstMarketScene.MarketName, Levels.ActiveMarket!.SceneObject.Name);
+        Assert.Equal(MarketCatalog.First.Name, Levels.ActiveMarket!.SceneObject.Name);
         Assert.Equal(1, Levels.CurrentStageIndex);
         Assert.True(_world.FindAll<ProductAreaHolder>().Single(h => h.productArea!.goodTag == GoodTag.BREAD).isUnlocked);
 
@@ -68,7 +68,7 @@ public sealed class MarketChainTests : IDisposable
         payer.StopPaying();
         Assert.True(Holder("ShelfHolder_Bread").IsUnlockedOrUpgraded);
         // A player still standing on a spot holds the stage back.
-        payer.GetComponent<NavAgent>()!.Warp(FirstMarketScene.PlayerStart);
+        payer.GetComponent<NavAgent>()!.Warp(MarketCatalog.First.LoadLayout().One("Player").Position);
         _world.StepSeconds(2f); // the stage is asked once a second
 
         Assert.Equal(2, Services.Storage!.Load(SystemConstants.StageIndexKey, 0));
@@ -97,7 +97,7 @@ public sealed class MarketChainTests : IDisposable
         _world.StepSeconds(4f);
 
         Assert.False(first.Exists());
-        Assert.Equal(SecondMarket.Name, Levels.ActiveMarket!.SceneObject.Name);
+        Assert.Equal(MarketCatalog.Find(2)!.Name, Levels.ActiveMarket!.SceneObject.Name);
         Assert.Same(Levels.ActiveMarket, MarketUtils.Market);
         Assert.Equal(2, Services.Storage.Load(SystemConstants.LevelIndexKey, 0));
         Assert.Equal(1, Levels.CurrentStageIndex);
@@ -129,11 +129,29 @@ public sealed class MarketChainTests : IDisposable
         _world.StepSeconds(3f);
         payer.StopPaying();
         Assert.True(gate.IsUnlocked);
-        _world.StepSeconds(20f);
+        // The road goes through the loading page, as the debug key's does.
+        var ui = Managers.VornUIManager!;
+        var loadingShown = 0;
+        for (var frame = 0; frame < 20 * 60; frame++)
+        {
+            _world.StepFrames(1);
+            if (Services.App!.IsState(typeof(AppGameLoadingState)) && ui.GameLoadingUICanvas!.IsCanvasVisible()) loadingShown++;
+        }
+        Assert.True(loadingShown > 30, $"the loading page showed for {loadingShown} frames");
 
-        Assert.Equal(SecondMarket.Name, Levels.ActiveMarket!.SceneObject.Name);
+        Assert.Equal(MarketCatalog.Find(2)!.Name, Levels.ActiveMarket!.SceneObject.Name);
         Assert.True(InPlay);
         Assert.Empty(_log.Errors);
+        // The ride switched the play screen off; the new market has its counters and a working shop button.
+        Assert.True(ui.GemUICanvas!.IsCanvasVisible());
+        Assert.True(ui.GameUICanvas!.canvasGroup!.Interactable);
+        var shop = _world.FindObject(StartUI.ShopButtonName)!.GetComponent<RectTransform>()!.GetWorldCorners();
+        _world.Input.SetPointer(new System.Numerics.Vector2((shop[0].X + shop[2].X) / 2f, (shop[0].Y + shop[2].Y) / 2f));
+        _world.Input.SetButton(0, true);
+        _world.Input.SetButton(0, false);
+        _world.StepSeconds(0.6f);
+        Assert.True(Services.UI!.IsPopupActive(out var popup));
+        Assert.Equal((int)BasePageTag.SHOP, popup);
         // The car stays with the scene for the next market's gate.
         Assert.True(Car3D.Instance.Exists());
     }

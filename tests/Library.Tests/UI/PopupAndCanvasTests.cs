@@ -146,7 +146,7 @@ public sealed class PopupAndCanvasTests : IDisposable
         BaseCanvas main = _ui.MainUICanvas!, game = _ui.GameUICanvas!, gems = _ui.GemUICanvas!;
         _ui.OnPreRun();
         Assert.Equal((1f, 0f, 1f), (main.canvasGroup!.Alpha, game.canvasGroup!.Alpha, gems.canvasGroup!.Alpha));
-        Assert.Equal(SortingLayers.GridUi, main.Canvas!.SortingLayerName);
+        Assert.Equal(SystemConstants.UIActiveTopLayerName, main.Canvas!.SortingLayerName);
         Assert.True(main.InitialActivePage!.IsInteractableAtInitial);
 
         _ui.OnPlayButtonPressed();

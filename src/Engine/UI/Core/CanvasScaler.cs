@@ -10,7 +10,9 @@ public sealed class CanvasScaler : Behaviour
     /// <summary>The UI is authored for a tall phone screen.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1080, 1920);
 
-    /// <summary>0 follows the width, 1 the height, between blends them (in log space).</summary>
+    public ScreenMatchMode ScreenMatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
+
+    /// <summary>0 follows the width, 1 the height, between blends them (in log space); only in that match mode.</summary>
     public float MatchWidthOrHeight { get; set; }
 
     /// <summary>The fixed scale for constant pixel size.</summary>
@@ -22,8 +24,13 @@ public sealed class CanvasScaler : Behaviour
         var rx = ReferenceResolution.X;
         var ry = ReferenceResolution.Y;
         if (rx <= 0 || ry <= 0 || screenWidth <= 0 || screenHeight <= 0) return 1f;
-        var logW = MathF.Log2(screenWidth / rx);
-        var logH = MathF.Log2(screenHeight / ry);
-        return MathF.Pow(2f, MathUtil.Lerp(logW, logH, MatchWidthOrHeight));
+        var byWidth = screenWidth / rx;
+        var byHeight = screenHeight / ry;
+        return ScreenMatchMode switch
+        {
+            ScreenMatchMode.Expand => MathF.Min(byWidth, byHeight),
+            ScreenMatchMode.Shrink => MathF.Max(byWidth, byHeight),
+            _ => MathF.Pow(2f, MathUtil.Lerp(MathF.Log2(byWidth), MathF.Log2(byHeight), MatchWidthOrHeight)),
+        };
     }
 }

@@ -30,25 +30,25 @@ public sealed class RectTransform : Component, IAnchoredRect
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set { if (value != _anchorMin) Relayout(() => _anchorMin = value); }
+        set { if (value != _anchorMin) Relayout(Geometry.AnchorMin, value); }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set { if (value != _anchorMax) Relayout(() => _anchorMax = value); }
+        set { if (value != _anchorMax) Relayout(Geometry.AnchorMax, value); }
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set { if (value != _pivot) Relayout(() => _pivot = value); }
+        set { if (value != _pivot) Relayout(Geometry.Pivot, value); }
     }
 
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set { if (value != _sizeDelta) Relayout(() => _sizeDelta = value); }
+        set { if (value != _sizeDelta) Relayout(Geometry.SizeDelta, value); }
     }
 
     /// <summary>Where the pivot sits relative to the anchor reference point, in parent units.</summary>
@@ -86,7 +86,7 @@ public sealed class RectTransform : Component, IAnchoredRect
         {
             var d = value - OffsetMin;
             var anchored = AnchoredPosition;
-            Relayout(() => _sizeDelta -= d);
+            Relayout(Geometry.SizeDelta, _sizeDelta - d);
             AnchoredPosition = anchored + d * (Vector2.One - _pivot);
         }
     }
@@ -99,7 +99,7 @@ public sealed class RectTransform : Component, IAnchoredRect
         {
             var d = value - OffsetMax;
             var anchored = AnchoredPosition;
-            Relayout(() => _sizeDelta += d);
+            Relayout(Geometry.SizeDelta, _sizeDelta + d);
             AnchoredPosition = anchored + d * _pivot;
         }
     }
@@ -194,13 +194,26 @@ public sealed class RectTransform : Component, IAnchoredRect
     /// Changes geometry while this rectangle and everything below it keep their anchored
     /// positions, as anchors promise when a parent changes size.
     /// </summary>
-    internal void Relayout(Action change)
+    private void Relayout(Geometry which, Vector2 value)
     {
-        var saved = new List<(RectTransform Rect, Vector2 Anchored)>();
+        // One list per thread, used as a stack; layouts set sizes every frame and must not make garbage.
+        var saved = _saved ??= new List<(RectTransform, Vector2)>();
+        var start = saved.Count;
         Collect(this, saved);
-        change();
-        foreach (var (rect, anchored) in saved) rect.AnchoredPosition = anchored;
+        switch (which)
+        {
+            case Geometry.AnchorMin: _anchorMin = value; break;
+            case Geometry.AnchorMax: _anchorMax = value; break;
+            case Geometry.Pivot: _pivot = value; break;
+            case Geometry.SizeDelta: _sizeDelta = value; break;
+        }
+        for (var i = start; i < saved.Count; i++) saved[i].Item1.AnchoredPosition = saved[i].Item2;
+        saved.RemoveRange(start, saved.Count - start);
     }
+
+    [ThreadStatic] private static List<(RectTransform, Vector2)>? _saved;
+
+    private enum Geometry { AnchorMin, AnchorMax, Pivot, SizeDelta }
 
     private static void Collect(RectTransform rect, List<(RectTransform, Vector2)> into)
     {

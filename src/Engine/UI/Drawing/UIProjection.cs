@@ -4,17 +4,12 @@ namespace Engine;
 
 /// <summary>
 /// Puts UI points on the screen. Screen canvases already live in pixels; world canvases go through
-/// the camera, which the host or a test can set here.
+/// the main camera.
 /// </summary>
 public static class UIProjection
 {
-    /// <summary>World point to screen pixels (y up, z depth); the main camera's when unset.</summary>
-    public static Func<Vector3, Vector3?>? WorldToScreen { get; set; }
-
-    private static Vector3? Project(Vector3 world) =>
-        WorldToScreen is { } f ? f(world) : Camera.Main is { } cam ? cam.WorldToScreenPoint(world) : null;
-
-    static UIProjection() => World.RegisterReset(() => WorldToScreen = null);
+    /// <summary>World point to screen pixels (y up, z depth).</summary>
+    private static Vector3? Project(Vector3 world) => Camera.Main is { } cam ? cam.WorldToScreenPoint(world) : null;
 
     public static Vector2 ToScreen(Canvas canvas, Vector3 world)
     {

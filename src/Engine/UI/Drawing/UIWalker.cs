@@ -9,18 +9,35 @@ public static class UIWalker
     public static List<UIElement> Collect(World world)
     {
         var result = new List<UIElement>();
-        var system = world.FindSystem<EventSystem>();
-        if (system is null) return result;
-        foreach (var canvas in SortedCanvases(system.Canvases))
-            Walk(canvas, canvas.SceneObject, ParentGroups(canvas.SceneObject), ParentClip(canvas), result, true);
+        Collect(world, result);
         return result;
     }
 
-    /// <summary>The canvases that sort alone, back to front: world ones first, then screen ones.</summary>
-    public static List<Canvas> SortedCanvases(IEnumerable<Canvas> canvases)
+    /// <summary>Fills the list (cleared first), so a caller that keeps it makes no garbage each frame.</summary>
+    public static void Collect(World world, List<UIElement> into)
     {
-        var list = canvases.Where(c => c.IsAlive && c.IsActiveAndEnabled && c.SortsAlone && IsShown(c)).ToList();
-        list.Sort((a, b) =>
+        into.Clear();
+        var system = world.FindSystem<EventSystem>();
+        if (system is null) return;
+        var sorted = system.SortedCanvases;
+        SortCanvases(system.Canvases, sorted);
+        try
+        {
+            foreach (var canvas in sorted)
+                Walk(canvas, canvas.SceneObject, ParentGroups(canvas.SceneObject), ParentClip(canvas), into, true);
+        }
+        finally { sorted.Clear(); }
+    }
+
+    private static void SortCanvases(IReadOnlyList<Canvas> canvases, List<Canvas> list)
+    {
+        list.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.IsAlive && c.IsActiveAndEnabled && c.SortsAlone && IsShown(c)) list.Add(c);
+        }
+        list.Sort(static (a, b) =>
         {
             var ra = a.IsWorldSpace ? 0 : 1;
             var rb = b.IsWorldSpace ? 0 : 1;
@@ -36,7 +53,6 @@ public static class UIWalker
             }
             return a.Sequence.CompareTo(b.Sequence);
         });
-        return list;
     }
 
     /// <summary>A nested canvas shows only while every canvas above it is enabled.</summary>

@@ -13,7 +13,18 @@ public sealed class EventSystem : WorldSystem
     private PointerEventData? _press;
     private int _hitFrame = -1;
     private Vector2 _hitPosition;
-    private List<UIHit> _hitCache = new();
+
+    // Kept from frame to frame: the pointer is tested every frame and must not make garbage.
+    private readonly List<UIHit> _hitCache = new();
+    private readonly List<UIElement> _elements = new();
+    private readonly List<SceneObject> _hoverNow = new();
+    private readonly ListSnapshot<SceneObject> _hoverWalk = new();
+    private readonly ListSnapshot<Canvas> _canvasWalk = new();
+    private readonly PointerEventData _idle = new();
+    private static readonly ListSnapshot<Component> HandlerWalk = new();
+
+    /// <summary>The walk's sort buffer, one per world.</summary>
+    internal List<Canvas> SortedCanvases { get; } = new();
 
     public static EventSystem? Current => World.Current?.GetSystem<EventSystem>();
 
@@ -49,16 +60,11 @@ public sealed class EventSystem : WorldSystem
         }
     }
 
-    /// <summary>Hits at the pointer, computed once per frame.</summary>
+    /// <summary>Hits at the pointer, computed once per frame; the list is refilled on the next frame.</summary>
     public List<UIHit> RaycastPointer()
     {
         var pos = World.Input.PointerPosition;
-        if (_hitFrame != World.Time.FrameCount || pos != _hitPosition)
-        {
-            _hitCache = RaycastAll(pos);
-            _hitFrame = World.Time.FrameCount;
-            _hitPosition = pos;
-        }
+        if (_hitFrame != World.Time.FrameCount || pos != _hitPosition) HitPointer(pos);
         return _hitCache;
     }
 
@@ -66,18 +72,32 @@ public sealed class EventSystem : WorldSystem
     public List<UIHit> RaycastAll(Vector2 screen)
     {
         var hits = new List<UIHit>();
-        var elements = UIWalker.Collect(World);
+        Raycast(screen, hits);
+        return hits;
+    }
+
+    private void HitPointer(Vector2 pos)
+    {
+        Raycast(pos, _hitCache);
+        _hitFrame = World.Time.FrameCount;
+        _hitPosition = pos;
+    }
+
+    private void Raycast(Vector2 screen, List<UIHit> hits)
+    {
+        hits.Clear();
+        UIWalker.Collect(World, _elements);
         Span<Vector2> q = stackalloc Vector2[4];
-        for (var i = elements.Count - 1; i >= 0; i--)
+        for (var i = _elements.Count - 1; i >= 0; i--)
         {
-            var e = elements[i];
+            var e = _elements[i];
             if (!e.Graphic.RaycastTarget || !e.BlocksRaycasts) continue;
             if (e.Clip is { } clip && !clip.Contains(screen)) continue;
             UIProjection.Corners(e.Canvas, e.Graphic.RectTransform, q);
             if (!UIProjection.InQuad(q, screen)) continue;
             hits.Add(new UIHit(e.Graphic.SceneObject, e.Graphic, e.Canvas, screen, e.Depth));
         }
-        return hits;
+        _elements.Clear();
     }
 
     public void SetSelected(SceneObject? obj)
@@ -85,19 +105,25 @@ public sealed class EventSystem : WorldSystem
         if (ReferenceEquals(obj, Selected)) return;
         var old = Selected;
         Selected = obj;
-        if (old is not null) Send<IDeselectHandler>(old, h => h.OnDeselect());
-        if (obj is not null) Send<ISelectHandler>(obj, h => h.OnSelect());
+        if (old is not null) Send<IDeselectHandler>(old, static h => h.OnDeselect());
+        if (obj is not null) Send<ISelectHandler>(obj, static h => h.OnSelect());
     }
 
     /// <summary>Screen canvases follow the window; layout groups and fitters settle.</summary>
     public void UpdateLayout()
     {
-        foreach (var c in _canvases.ToArray())
+        var canvases = _canvasWalk.Take(_canvases);
+        try
         {
-            if (!c.IsAlive || !c.IsRootCanvas) continue;
-            c.FitToScreen(World.Screen.Width, World.Screen.Height);
-            LayoutRebuilder.Rebuild(c.RectTransform);
+            for (var i = 0; i < canvases.Count; i++)
+            {
+                var c = canvases[i];
+                if (!c.IsAlive || !c.IsRootCanvas) continue;
+                c.FitToScreen(World.Screen.Width, World.Screen.Height);
+                LayoutRebuilder.Rebuild(c.RectTransform);
+            }
         }
+        finally { _canvasWalk.Release(); }
     }
 
     protected internal override void AfterTweens(float delta)
@@ -117,12 +143,9 @@ public sealed class EventSystem : WorldSystem
     {
         var input = World.Input;
         var pos = input.PointerPosition;
-        var hits = RaycastAll(pos);
-        _hitCache = hits;
-        _hitFrame = World.Time.FrameCount;
-        _hitPosition = pos;
-        UIHit? top = hits.Count > 0 ? hits[0] : null;
-        var data = _press ?? new PointerEventData();
+        HitPointer(pos);
+        UIHit? top = _hitCache.Count > 0 ? _hitCache[0] : null;
+        var data = _press ?? _idle;
         data.Position = pos;
         data.Delta = input.PointerDelta;
         data.CurrentHit = top;
@@ -133,29 +156,41 @@ public sealed class EventSystem : WorldSystem
         {
             data.ScrollDelta = new Vector2(0, input.ScrollDelta);
             var target = FindHandler<IScrollHandler>(scrolled.Object);
-            if (target is not null) Send<IScrollHandler>(target, h => h.OnScroll(data));
+            if (target is not null) Send<IScrollHandler, PointerEventData>(target, data, static (h, d) => h.OnScroll(d));
             data.ScrollDelta = Vector2.Zero;
         }
 
+        // A release and a new press in one frame: the old press ends before the new one begins.
+        if (_press is not null && input.GetButtonUp(0) && input.GetButtonDown(0)) Release(_press, top);
         if (input.GetButtonDown(0)) Press(top, pos);
         else if (_press is not null && input.GetButton(0)) Drag(_press);
+        // A quick click is pressed and let go in the same frame: it still clicks.
         if (_press is not null && !input.GetButton(0)) Release(_press, top);
     }
 
     private void UpdateHover(SceneObject? top, PointerEventData data)
     {
-        var now = new List<SceneObject>();
+        var now = _hoverNow;
+        now.Clear();
         for (var t = top?.Transform; t is not null; t = t.Parent)
         {
             now.Add(t.SceneObject);
             if (t.SceneObject.GetComponent<Canvas>() is { } c && c.IsRootCanvas) break;
         }
-        foreach (var old in _hovered.ToArray())
-            if (!now.Contains(old) && old.IsAlive) Send<IPointerExitHandler>(old, h => h.OnPointerExit(data));
-        for (var i = now.Count - 1; i >= 0; i--)
-            if (!_hovered.Contains(now[i])) Send<IPointerEnterHandler>(now[i], h => h.OnPointerEnter(data));
+        var before = _hoverWalk.Take(_hovered);
+        try
+        {
+            for (var i = 0; i < before.Count; i++)
+                if (!now.Contains(before[i]) && before[i].IsAlive)
+                    Send<IPointerExitHandler, PointerEventData>(before[i], data, static (h, d) => h.OnPointerExit(d));
+            for (var i = now.Count - 1; i >= 0; i--)
+                if (!before.Contains(now[i]))
+                    Send<IPointerEnterHandler, PointerEventData>(now[i], data, static (h, d) => h.OnPointerEnter(d));
+        }
+        finally { _hoverWalk.Release(); }
         _hovered.Clear();
         _hovered.AddRange(now);
+        now.Clear();
         data.PointerEnter = top;
     }
 
@@ -175,10 +210,11 @@ public sealed class EventSystem : WorldSystem
         SetSelected(hitObj is null ? null : FindHandler<ISelectHandler>(hitObj) ?? FindHandler<IDeselectHandler>(hitObj));
         if (hitObj is null) return;
         var down = FindHandler<IPointerDownHandler>(hitObj);
-        if (down is not null) Send<IPointerDownHandler>(down, h => h.OnPointerDown(data));
+        if (down is not null) Send<IPointerDownHandler, PointerEventData>(down, data, static (h, d) => h.OnPointerDown(d));
         data.PointerPress = down ?? FindHandler<IPointerClickHandler>(hitObj);
         data.PointerDrag = FindHandler<IDragHandler>(hitObj);
-        if (data.PointerDrag is { } drag) Send<IInitializePotentialDragHandler>(drag, h => h.OnInitializePotentialDrag(data));
+        if (data.PointerDrag is { } drag)
+            Send<IInitializePotentialDragHandler, PointerEventData>(drag, data, static (h, d) => h.OnInitializePotentialDrag(d));
         data.ClickTime = World.Time.Unscaled;
     }
 
@@ -189,16 +225,16 @@ public sealed class EventSystem : WorldSystem
         {
             if ((data.Position - data.PressPosition).Length() < DragThreshold) return;
             data.Dragging = true;
-            Send<IBeginDragHandler>(drag, h => h.OnBeginDrag(data));
+            Send<IBeginDragHandler, PointerEventData>(drag, data, static (h, d) => h.OnBeginDrag(d));
             // A drag is never also a click; a press held by another object is let go.
             data.EligibleForClick = false;
             if (data.PointerPress is { } press && !ReferenceEquals(press, drag))
             {
-                Send<IPointerUpHandler>(press, h => h.OnPointerUp(data));
+                Send<IPointerUpHandler, PointerEventData>(press, data, static (h, d) => h.OnPointerUp(d));
                 data.PointerPress = null;
             }
         }
-        if (data.Delta != Vector2.Zero) Send<IDragHandler>(drag, h => h.OnDrag(data));
+        if (data.Delta != Vector2.Zero) Send<IDragHandler, PointerEventData>(drag, data, static (h, d) => h.OnDrag(d));
     }
 
     private void Release(PointerEventData data, UIHit? top)
@@ -206,16 +242,16 @@ public sealed class EventSystem : WorldSystem
         _press = null;
         if (data.PointerPress is { IsAlive: true } press)
         {
-            Send<IPointerUpHandler>(press, h => h.OnPointerUp(data));
+            Send<IPointerUpHandler, PointerEventData>(press, data, static (h, d) => h.OnPointerUp(d));
             var clickHere = top is { } t ? FindHandler<IPointerClickHandler>(t.Object) : null;
             if (data.EligibleForClick && ReferenceEquals(clickHere, press))
             {
                 data.ClickCount++;
-                Send<IPointerClickHandler>(press, h => h.OnPointerClick(data));
+                Send<IPointerClickHandler, PointerEventData>(press, data, static (h, d) => h.OnPointerClick(d));
             }
         }
         if (data.Dragging && data.PointerDrag is { IsAlive: true } drag)
-            Send<IEndDragHandler>(drag, h => h.OnEndDrag(data));
+            Send<IEndDragHandler, PointerEventData>(drag, data, static (h, d) => h.OnEndDrag(d));
         data.Dragging = false;
     }
 
@@ -231,13 +267,24 @@ public sealed class EventSystem : WorldSystem
     private static bool IsLive(Component c) => c.IsAlive && (c is not Behaviour b || b.IsActiveAndEnabled);
 
     /// <summary>Calls every enabled handler of the kind on the object; a failing one is logged.</summary>
-    public static void Send<T>(SceneObject obj, Action<T> call) where T : class, IEventSystemHandler
+    public static void Send<T>(SceneObject obj, Action<T> call) where T : class, IEventSystemHandler =>
+        Send<T, Action<T>>(obj, call, static (h, c) => c(h));
+
+    /// <summary>The same with the call's argument passed along, so a static call needs no closure.</summary>
+    public static void Send<T, TArg>(SceneObject obj, TArg arg, Action<T, TArg> call) where T : class, IEventSystemHandler
     {
-        foreach (var c in obj.Components.ToArray())
+        // A handler may add or remove components, or send on to another object.
+        var components = HandlerWalk.Take(obj.ComponentList);
+        try
         {
-            if (c is not T h || !IsLive(c)) continue;
-            try { call(h); }
-            catch (Exception ex) { Log.Exception(ex, $"{c.GetType().Name} pointer handler"); }
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c is not T h || !IsLive(c)) continue;
+                try { call(h, arg); }
+                catch (Exception ex) { Log.Exception(ex, $"{c.GetType().Name} pointer handler"); }
+            }
         }
+        finally { HandlerWalk.Release(); }
     }
 }

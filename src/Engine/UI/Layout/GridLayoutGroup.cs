@@ -26,7 +26,7 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     internal override (float Min, float Preferred, float Flexible) Compute(int axis)
     {
-        var n = LayoutRebuilder.LayoutChildren(RectTransform).Count;
+        var n = LayoutChildren().Count;
         if (axis == 0)
         {
             var cols = Constraint == GridConstraint.Flexible ? Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(n))) : Columns(n);
@@ -41,7 +41,7 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     internal override void Arrange(int axis)
     {
-        var children = LayoutRebuilder.LayoutChildren(RectTransform);
+        var children = LayoutChildren();
         if (children.Count == 0) return;
         var cols = Columns(children.Count);
         var rows = (children.Count + cols - 1) / cols;

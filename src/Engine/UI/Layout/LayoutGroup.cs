@@ -10,6 +10,17 @@ public abstract class LayoutGroup : Behaviour
 
     protected internal override void OnAttached() => RectTransform.Of(SceneObject);
 
+    // Refilled on every use: layout runs every frame and must not make garbage. A group never lays
+    // itself out again from inside its own pass, so one list per group is enough.
+    private readonly List<RectTransform> _children = new();
+
+    /// <summary>The children this group places, as they are now.</summary>
+    protected List<RectTransform> LayoutChildren()
+    {
+        LayoutRebuilder.LayoutChildren(RectTransform, _children);
+        return _children;
+    }
+
     /// <summary>Min, preferred and flexible size of the whole group on an axis.</summary>
     internal abstract (float Min, float Preferred, float Flexible) Compute(int axis);
 

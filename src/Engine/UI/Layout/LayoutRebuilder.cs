@@ -26,9 +26,9 @@ public static class LayoutRebuilder
     }
 
     /// <summary>Children a layout places: active rectangles not marked to be ignored.</summary>
-    public static List<RectTransform> LayoutChildren(RectTransform rect)
+    internal static void LayoutChildren(RectTransform rect, List<RectTransform> list)
     {
-        var list = new List<RectTransform>();
+        list.Clear();
         foreach (var child in rect.Transform.Children)
         {
             var o = child.SceneObject;
@@ -36,7 +36,6 @@ public static class LayoutRebuilder
             if (o.GetComponent<LayoutElement>() is { Enabled: true, IgnoreLayout: true }) continue;
             if (o.GetComponent<RectTransform>() is { } r) list.Add(r);
         }
-        return list;
     }
 
     public static float Min(RectTransform rect, int axis) => Sizes(rect, axis).Min;

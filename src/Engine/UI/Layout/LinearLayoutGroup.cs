@@ -31,7 +31,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     internal override (float Min, float Preferred, float Flexible) Compute(int axis)
     {
-        var children = LayoutRebuilder.LayoutChildren(RectTransform);
+        var children = LayoutChildren();
         float min = 0, pref = 0, flex = 0;
         var along = axis == MainAxis;
         foreach (var c in children)
@@ -50,7 +50,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
 
     internal override void Arrange(int axis)
     {
-        var children = LayoutRebuilder.LayoutChildren(RectTransform);
+        var children = LayoutChildren();
         if (children.Count == 0) return;
         var size = axis == 0 ? RectTransform.Width : RectTransform.Height;
         var inner = size - PaddingTotal(axis);

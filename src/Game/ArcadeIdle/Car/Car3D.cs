@@ -13,7 +13,7 @@ public class Car3D : SingletonPersistent<Car3D>
     public const float DriveCallbackDelay = 2f;
     public const int ShortShakeEvery = 6;
     public const int SmokeEvery = 20;
-    public static readonly Vector3 ShakeStrength = new(0.02f, 0.04f, 0f);
+    private static readonly Vector3 ShakeStrength = new(0.02f, 0.04f, 0f);
 
     public int counter;
     public float baseDur = 0.12f;

@@ -14,7 +14,7 @@ public static class ItemMovement
     public const float ChestStagger = 0.05f;
     public const float ChestTurnShare = 0.6f;
     public const float WorldJumpTurnDuration = 0.1f;
-    public static readonly Vector3 ChestMidOffset = new(-3f, 0f, -1f);
+    private static readonly Vector3 ChestMidOffset = new(-3f, 0f, -1f);
 
     private static readonly Dictionary<Behaviour, Routine> moveByLerpRoutines = new();
 

@@ -11,7 +11,7 @@ public class Money : PoolablePhysicsItem, IInteractable
     public const float GrowDuration = 0.25f;
     public const float CollectSoundInterval = 0.2f;
 
-    public static readonly TagGroup PoolTags = TagGroup.FromEnum<PoolTag>();
+    private static readonly TagGroup PoolTags = TagGroup.FromEnum<PoolTag>();
 
     public MoneyMovement? MoneyMovement;
     public Number Value;

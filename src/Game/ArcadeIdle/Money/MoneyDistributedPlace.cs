@@ -9,7 +9,7 @@ using Vorn.Core;
 public class MoneyDistributedPlace : IdentifiableBehaviour
 {
     public const float PickupStep = 0.025f;
-    public static readonly TagGroup PlaceTags = TagGroup.FromEnum<PlaceTag>();
+    private static readonly TagGroup PlaceTags = TagGroup.FromEnum<PlaceTag>();
 
     public List<MoneyPoint> Places = new();
     public bool isPlayerInteracting;

@@ -3,7 +3,7 @@ using Engine;
 /// <summary>Marker transforms by key, for hints.</summary>
 public static class PlaceUtils
 {
-    public static readonly Dictionary<string, Transform> placePublishers = new();
+    private static readonly Dictionary<string, Transform> placePublishers = new();
 
     static PlaceUtils() => World.RegisterReset(placePublishers.Clear);
 

@@ -8,6 +8,8 @@ public class MachineDefinition
     public List<float>? ProducingTimes;
     public List<int>? OutputSlots;
     public List<double>? LevelPrices;
+    /// <summary>Whether its pay spot is on offer before any stage names it.</summary>
+    public bool DefaultActivated;
 
     /// <summary>Set by the check: the output and inputs as goods.</summary>
     public GoodTag OutputTag;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Vorn.Core;
 
@@ -10,6 +9,7 @@ public static class MarketDesignData
 {
     public const string GoodsResource = "Market/Goods";
     public const string TuningResource = "Market/Tuning";
+    public const string Kind = "Market data";
 
     /// <summary>Levels 1 to the cap and the level after it each need a factor and a price.</summary>
     public const int LevelEntries = GoodData.LevelCap + 1;
@@ -24,20 +24,19 @@ public static class MarketDesignData
 
     public static List<GoodData> LoadGoods(string name = GoodsResource)
     {
-        var file = Load<GoodsFile>(name);
-        if (file.Goods is not { Count: > 0 } entries) throw Fail(name, "lists no goods");
+        var data = new DataFile(Kind, name);
+        var file = data.Load<GoodsFile>();
+        if (file.Goods is not { Count: > 0 } entries) throw data.Fail("lists no goods");
 
         var goods = new List<GoodData>();
         var seen = new HashSet<GoodTag>();
         for (var i = 0; i < entries.Count; i++)
         {
-            var entry = entries[i] ?? throw Fail(name, $"good {i} is empty");
+            var entry = entries[i] ?? throw data.Fail($"good {i} is empty");
             // Exact names only: the names are saved keys, so "bread" must not quietly mean BREAD.
-            if (string.IsNullOrEmpty(entry.Tag) || !Enum.TryParse<GoodTag>(entry.Tag, false, out var tag)
-                || !Enum.IsDefined(tag) || entry.Tag != tag.ToString())
-                throw Fail(name, $"good {i} has the unknown tag '{entry.Tag}'");
-            if (!seen.Add(tag)) throw Fail(name, $"good {i} repeats the tag {tag}");
-            var color = ParseColor(entry.Color) ?? throw Fail(name, $"good {tag} has the colour '{entry.Color}', expected #RRGGBB");
+            if (!DataFile.TryName<GoodTag>(entry.Tag, out var tag)) throw data.Fail($"good {i} has the unknown tag '{entry.Tag}'");
+            data.Unique(seen, tag, $"good {i} repeats the tag {tag}");
+            var color = data.ColorOf($"good {tag} colour", entry.Color);
             var glyph = string.IsNullOrEmpty(entry.Glyph) ? tag.ToString()[..1] : entry.Glyph;
             var icon = Sprite.Icon("Good/" + tag, SpriteShape.Circle, color, glyph, Color.White);
             goods.Add(new GoodData(tag)
@@ -56,32 +55,29 @@ public static class MarketDesignData
     /// <summary>The tables must cover every one of the market's goods and every level.</summary>
     public static TuningFile LoadTuning(int goodCount, string name = TuningResource)
     {
-        var file = Load<TuningFile>(name);
-        var income = RequireTable(name, "income", file.Income, goodCount);
-        for (var i = 0; i < income.Count; i++)
-            if (!IsFinite(income[i]) || income[i] <= 0) throw Fail(name, $"income {i} is {Text(income[i])}, expected a positive number");
+        var data = new DataFile(Kind, name);
+        var file = data.Load<TuningFile>();
+        var income = RequireTable(data, "income", file.Income, goodCount);
+        for (var i = 0; i < income.Count; i++) data.Positive($"income {i}", income[i]);
 
-        var unit = RequireTable(name, "unitPrice", file.UnitPrice, goodCount);
-        for (var i = 0; i < unit.Count; i++)
-            if (!IsFinite(unit[i]) || unit[i] <= 0) throw Fail(name, $"unitPrice {i} is {Text(unit[i])}, expected a positive number");
+        var unit = RequireTable(data, "unitPrice", file.UnitPrice, goodCount);
+        for (var i = 0; i < unit.Count; i++) data.Positive($"unitPrice {i}", unit[i]);
 
-        var rows = RequireTable(name, "upgradePrices", file.UpgradePrices, goodCount);
+        var rows = RequireTable(data, "upgradePrices", file.UpgradePrices, goodCount);
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
             if (row is null || row.Count < LevelEntries)
-                throw Fail(name, $"upgradePrices row {i} has {row?.Count ?? 0} prices, expected at least {LevelEntries}");
-            for (var k = 0; k < row.Count; k++)
-                if (!IsFinite(row[k]) || row[k] < 0) throw Fail(name, $"upgradePrices row {i} price {k} is {Text(row[k])}, expected 0 or more");
+                throw data.Fail($"upgradePrices row {i} has {row?.Count ?? 0} prices, expected at least {LevelEntries}");
+            for (var k = 0; k < row.Count; k++) data.AtLeast($"upgradePrices row {i} price {k}", row[k], 0);
         }
 
         var factors = file.IncomeRaisePerLevel;
         if (factors is null || factors.Count < LevelEntries)
-            throw Fail(name, $"incomeRaisePerLevel has {factors?.Count ?? 0} factors, expected at least {LevelEntries}");
-        for (var i = 0; i < factors.Count; i++)
-            if (!float.IsFinite(factors[i]) || factors[i] <= 0) throw Fail(name, $"incomeRaisePerLevel {i} is {Text(factors[i])}, expected a positive number");
+            throw data.Fail($"incomeRaisePerLevel has {factors?.Count ?? 0} factors, expected at least {LevelEntries}");
+        for (var i = 0; i < factors.Count; i++) data.Positive($"incomeRaisePerLevel {i}", factors[i]);
 
-        if (file.AmountPerPurchase < 1) throw Fail(name, $"amountPerPurchase is {file.AmountPerPurchase}, expected 1 or more");
+        data.AtLeast("amountPerPurchase", file.AmountPerPurchase, 1);
         return file;
     }
 
@@ -95,39 +91,10 @@ public static class MarketDesignData
         target.AmountPerPurchase = tuning.AmountPerPurchase;
     }
 
-    private static T Load<T>(string name)
-    {
-        try
-        {
-            return Resources.LoadJson<T>(name);
-        }
-        catch (FileNotFoundException ex)
-        {
-            throw new InvalidDataException($"Market data '{name}' is missing: {ex.Message}", ex);
-        }
-    }
-
-    private static List<TItem> RequireTable<TItem>(string name, string table, List<TItem>? values, int goodCount)
+    private static List<TItem> RequireTable<TItem>(DataFile data, string table, List<TItem>? values, int goodCount)
     {
         if (values is null || values.Count < goodCount)
-            throw Fail(name, $"{table} has {values?.Count ?? 0} entries for {goodCount} goods");
+            throw data.Fail($"{table} has {values?.Count ?? 0} entries for {goodCount} goods");
         return values;
-    }
-
-    private static Color? ParseColor(string? text)
-    {
-        if (text is not { Length: 7 } || text[0] != '#'
-            || !int.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var rgb)) return null;
-        return new Color(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);
-    }
-
-    private static bool IsFinite(double v) => double.IsFinite(v);
-
-    private static string Text(double v) => v.ToString(CultureInfo.InvariantCulture);
-
-    private static InvalidDataException Fail(string name, string problem)
-    {
-        var path = Resources.PathOf(name) ?? name;
-        return new InvalidDataException($"Market data '{name}' ({path}): {problem}");
     }
 }

@@ -8,9 +8,10 @@ public class FirstStage : Stage
     public override void Initialize()
     {
         base.Initialize();
-        if (!LevelModules.IsProgressPassed((int)ProgressTag.FIRST_CUSTOMER)) return;
-        if (LevelModules.IsProgress((int)ProgressTag.GO_CHECKOUT)) StockFirstEggShelf();
-        LevelModules.SpawnTutorialCustomers();
+        var progress = Managers.ProgressManager;
+        if (!(progress?.IsAfter((int)ProgressTag.FIRST_CUSTOMER) ?? true)) return;
+        if (progress?.IsProgress((int)ProgressTag.GO_CHECKOUT) ?? false) StockFirstEggShelf();
+        Managers.CustomerManager?.SpawnTutorialCustomers();
     }
 
     /// <summary>The checkout step needs eggs on the shelf; only as many move as the shelf has room for.</summary>

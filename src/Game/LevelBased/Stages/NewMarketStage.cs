@@ -21,7 +21,7 @@ public class NewMarketStage : Stage
     {
         while (FirstHolder is { IsUnlocked: false } gate)
         {
-            var slowDown = LevelModules.Coins() * SlowDownFactor >= gate.CurrentPrice;
+            var slowDown = Coins * SlowDownFactor >= gate.CurrentPrice;
             MarketUtils.Market?.SetSlowDownConfiguration(slowDown);
             yield return Wait.Seconds(MoneyCheckPeriod);
         }
@@ -32,6 +32,6 @@ public class NewMarketStage : Stage
         base.CompleteStage();
         moneyCheck?.Stop();
         moneyCheck = null;
-        LevelModules.SendMarketEvent();
+        Managers.VornAnalyticsManager?.SendMarketEvent();
     }
 }

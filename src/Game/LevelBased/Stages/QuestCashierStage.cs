@@ -25,8 +25,8 @@ public class QuestCashierStage : Stage
         if (FirstHolder is CheckoutAreaHolder checkout && !checkout.IsCheckoutUnlockerActive())
         {
             yield return PromptQuestPopup();
-            LevelModules.HideButtonPrompt(QuestButton);
-            yield return Wait.Until(() => !LevelModules.IsPopupOpen(PageTag.QUEST));
+            Managers.VornUIManager?.HideButtonPrompt(QuestButton);
+            yield return Wait.Until(() => !IsPopupOpen(PageTag.QUEST));
             ActivateUnlockers();
         }
         while (FirstHolder is CheckoutAreaHolder { HasAnyCashierHired: false } noCashier)
@@ -36,7 +36,7 @@ public class QuestCashierStage : Stage
             yield return Wait.Seconds(CashierSettleTime);
         }
         yield return PromptQuestPopup();
-        LevelModules.HideButtonPrompt(QuestButton);
+        Managers.VornUIManager?.HideButtonPrompt(QuestButton);
         VariableContainer.Instance.IsAreasBlocked = false;
         tutorialCompleted = true;
     }
@@ -44,7 +44,7 @@ public class QuestCashierStage : Stage
     // Without a prompt on screen there is no popup to wait for.
     private static IEnumerator PromptQuestPopup()
     {
-        if (LevelModules.ShowButtonPrompt(QuestButton, liftDiamonds: false))
-            yield return Wait.Until(() => LevelModules.IsPopupOpen(PageTag.QUEST));
+        if (Managers.VornUIManager?.ShowButtonPrompt(QuestButton, liftDiamonds: false) ?? false)
+            yield return Wait.Until(() => IsPopupOpen(PageTag.QUEST));
     }
 }

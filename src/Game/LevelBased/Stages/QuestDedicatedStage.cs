@@ -7,7 +7,8 @@ public class QuestDedicatedStage : Stage
 
     public override void Initialize()
     {
-        if (LevelModules.IsStageQuest(questTag, Index)) base.Initialize();
+        // Without stage quests a quest-bound stage goes ahead.
+        if (Managers.QuestManager?.IsQuest(questTag, Index) ?? true) base.Initialize();
         else RetryLater(Initialize);
     }
 }

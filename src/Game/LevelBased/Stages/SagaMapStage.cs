@@ -22,12 +22,12 @@ public class SagaMapStage : Stage
 
     private IEnumerator SagaMapRoutine()
     {
-        LevelModules.EnableJoystick(false);
+        Managers.Player?.EnableJoystick(false);
         // Without the prompt there is no popup to wait for.
-        if (LevelModules.ShowButtonPrompt(SagaMapButton, liftDiamonds: true))
-            yield return Wait.Until(() => LevelModules.IsPopupOpen(PageTag.SAGA_MAP));
-        LevelModules.EnableJoystick(true);
+        if (Managers.VornUIManager?.ShowButtonPrompt(SagaMapButton, liftDiamonds: true) ?? false)
+            yield return Wait.Until(() => IsPopupOpen(PageTag.SAGA_MAP));
+        Managers.Player?.EnableJoystick(true);
         sagaMapShowed = true;
-        LevelModules.HideButtonPrompt(SagaMapButton);
+        Managers.VornUIManager?.HideButtonPrompt(SagaMapButton);
     }
 }

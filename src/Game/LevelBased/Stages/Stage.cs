@@ -28,9 +28,16 @@ public class Stage : BaseStage
 
     private Routine? _arrowWatch;
 
+    protected static Number Coins => Services.Gem?.GetGemAmount<Number>(GemType.COIN) ?? Number.Zero;
+
+    protected static bool IsPopupOpen() => Services.UI?.IsPopupActive() ?? false;
+
+    protected static bool IsPopupOpen(PageTag page) =>
+        Services.UI is { } ui && ui.IsPopupActive(out var shown) && shown == (int)page;
+
     public UnlockableAreaHolder? FirstHolder => Holders.Count > 0 ? Holders[0] : null;
 
-    public bool IsSafeToUnlock => FirstHolder is { } first && LevelModules.Coins() >= first.SafeCurrentPrice;
+    public bool IsSafeToUnlock => FirstHolder is { } first && Coins >= first.SafeCurrentPrice;
 
     public Number UnlockPrice => FirstHolder?.UnlockableData?.Price ?? Number.Zero;
 
@@ -62,9 +69,9 @@ public class Stage : BaseStage
         {
             ActivateUnlockers();
             IsInitialized = true;
-            if (!LevelModules.IsProgressRunning() && !LevelModules.IsPopupOpen())
+            if (!(Managers.ProgressManager?.IsProgressRunning() ?? false) && !IsPopupOpen())
             {
-                LevelModules.DeactivateHint();
+                Managers.HintManager?.DeactivateHint(true);
                 TryIndicateFirstHolder();
             }
             return;
@@ -107,12 +114,12 @@ public class Stage : BaseStage
     {
         var tuning = VariableContainer.Instance;
         return ReachedRate
-            && LevelModules.Coins() >= MoneyValue
-            && LevelModules.IsProgressPassed((int)Progress)
-            && !LevelModules.IsPlayerInteracting()
-            && !LevelModules.IsCameraBlending()
-            && !LevelModules.IsTutorialCameraActive()
-            && !LevelModules.IsPopupOpen()
+            && Coins >= MoneyValue
+            && (Managers.ProgressManager?.IsAfter((int)Progress) ?? true)
+            && !(Managers.Player?.IsInteracting ?? false)
+            && !(Managers.CameraManager?.IsCameraBlending ?? false)
+            && !(Managers.TutorialManager?.IsTutorialCameraActive ?? false)
+            && !IsPopupOpen()
             && !tuning.IsShelfUnlockMMFPlaying
             && tuning.CurrentGameState == GameState.ArcadeIdle;
     }
@@ -122,7 +129,7 @@ public class Stage : BaseStage
         currentCompletionProgressRatio = GetCurrentCompletionRate();
         if (ReachedRate && !StageEventSent)
         {
-            LevelModules.SendStageEvent(Index, StageName);
+            Managers.VornAnalyticsManager?.SendStageEvent(Index, StageName);
             StageEventSent = true;
         }
         if (!BaseConditions() || !SpecialCondition()) return false;
@@ -136,7 +143,7 @@ public class Stage : BaseStage
         foreach (var holder in Holders)
             if (holder.IsUnlockedOrUpgraded) holder.IsUnlockedOrUpgraded = false;
         StageEventSent = false;
-        LevelModules.EnableInterstitialTimer();
+        Services.Ads?.EnableInterstitialTimer();
     }
 
     public void ForceComplete() => CompleteStage();
@@ -163,15 +170,15 @@ public class Stage : BaseStage
         if (first is null) return;
         if (IndicateFirstHolder) StartRoutine(DelayedIndication(indicateDuration, isCameraMove));
         else if (!first.IsUnlocked && IsSafeToUnlock) StartRoutine(DelayedIndication(3f, true));
-        else LevelModules.MakeUnlockAreaHintDue();
+        else Managers.HintManager?.ResetCooldownUnlockAreaHint();
     }
 
     private IEnumerator DelayedIndication(float duration, bool cameraMove)
     {
-        LevelModules.CoolDownUnlockAreaHint();
+        Managers.HintManager?.SetCooldownUnlockAreaHint();
         yield return Wait.Seconds(0.5f);
         yield return Wait.Until(() =>
-            VariableContainer.Instance.CurrentGameState == GameState.ArcadeIdle && !LevelModules.IsPopupOpen());
+            VariableContainer.Instance.CurrentGameState == GameState.ArcadeIdle && !IsPopupOpen());
         if (FirstHolder is { IsUnlocked: false } first) Indicate(first, duration, cameraMove);
     }
 
@@ -180,20 +187,20 @@ public class Stage : BaseStage
     private void Indicate(UnlockableAreaHolder holder, float duration, bool cameraMove)
     {
         var spot = holder.UnlockableAreaTransform;
-        if (!LevelModules.SetArrow(spot, duration)) return;
+        if (Managers.TutorialManager is not { } tutorial || !tutorial.SetArrow(spot, duration)) return;
         if (duration == 0f)
         {
-            LevelModules.SetArrowIndicator(spot);
+            tutorial.SetArrowIndicator(spot);
             if (_arrowWatch is { IsRunning: true }) _arrowWatch.Stop();
             _arrowWatch = StartRoutine(RemoveArrowsOnUnlock());
         }
-        if (cameraMove) LevelModules.MoveTutorialCamera(spot, 0.25f, 1.5f);
+        if (cameraMove) tutorial.SetCamera(spot, 0.25f, 1.5f, 0f, null, null, null);
     }
 
     private IEnumerator RemoveArrowsOnUnlock()
     {
         yield return Wait.Until(() => FirstHolder is not { IsUnlocked: false });
-        LevelModules.RemoveArrowIndicator();
-        LevelModules.RemoveTutorialArrow();
+        Managers.TutorialManager?.RemoveArrowIndicator();
+        Managers.TutorialManager?.RemoveTutorialArrow();
     }
 }

@@ -15,7 +15,7 @@ public static class AssetConstraints
     /// <summary>Reads a data asset by resource name and refuses it, naming the file, when a constraint is broken.</summary>
     public static T Load<T>(string name) where T : class
     {
-        var asset = Resources.LoadJson<T>(name);
+        var asset = new DataFile("Data", name).Load<T>();
         Check(name, asset is IEnumerable list and not string ? list.Cast<object?>() : new object?[] { asset });
         return asset;
     }

@@ -11,10 +11,10 @@ public static class ConfigurationAssets
     /// <summary>The asset, checked; a missing, unreadable or wrong file throws an error naming the file.</summary>
     public static T Read<T>(string name) where T : class, IConfigurationAsset, new()
     {
-        var asset = Resources.LoadJson<T>(name);
+        var file = new DataFile("Configuration", name);
+        var asset = file.Load<T>();
         var problems = asset.Problems().ToList();
-        if (problems.Count > 0)
-            throw new InvalidDataException($"Configuration '{name}' ({Resources.PathOf(name)}): {string.Join("; ", problems)}");
+        if (problems.Count > 0) throw file.Fail(string.Join("; ", problems));
         foreach (var member in UnknownMembers<T>(Resources.LoadText(name)))
             Log.Warning($"Configuration '{name}' has no member '{member}'; it is ignored.");
         return asset;

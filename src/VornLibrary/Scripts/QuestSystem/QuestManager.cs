@@ -6,7 +6,7 @@ using Engine;
 /// forwards quest events and progress, and claims quests. The game's managers decide what an event scores,
 /// how rewards are assigned and what a claim pays.
 /// </summary>
-public abstract partial class QuestManager : BaseModule, ILoadingState
+public abstract class QuestManager : BaseModule, ILoadingState
 {
     public List<QuestSystem> QuestSystems = new();
 
@@ -151,4 +151,34 @@ public abstract partial class QuestManager : BaseModule, ILoadingState
 
     public virtual void OnProgressImproved(int tagIndex, int index, float progress) =>
         LayoutProgressImproved(tagIndex, index, progress);
+
+    // The list that shows the current quests.
+    public QuestLayout? QuestLayout;
+
+    public void SlipToBottom()
+    {
+        if (QuestLayout.Exists()) QuestLayout.SlipToBottom();
+    }
+
+    public void SlipToTop()
+    {
+        if (QuestLayout.Exists()) QuestLayout.SlipToTop();
+    }
+
+    protected virtual void ShowLayout()
+    {
+        if (!QuestLayout.Exists()) return;
+        QuestLayout.Manager = this;
+        QuestLayout.Show(currentQuestDatas);
+    }
+
+    protected virtual void LayoutProgressCompleted(int tagIndex, int index)
+    {
+        if (QuestLayout.Exists()) QuestLayout.OnProgressCompleted(tagIndex, index);
+    }
+
+    protected virtual void LayoutProgressImproved(int tagIndex, int index, float progress)
+    {
+        if (QuestLayout.Exists()) QuestLayout.OnProgressImproved(tagIndex, index, progress);
+    }
 }

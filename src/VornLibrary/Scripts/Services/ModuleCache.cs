@@ -2,10 +2,14 @@ using Engine;
 
 /// <summary>
 /// One getter of the module locator: keeps the module it found and asks the application service again
-/// only when that module is gone.
+/// only when that module is gone. A module that is not there is reported once per world, so a build
+/// without it still plays and the log says what was skipped.
 /// </summary>
 public sealed class ModuleCache<T> where T : BaseModule
 {
+    private static readonly string MissingKey = "Managers." + typeof(T).Name;
+    private static readonly string MissingText = typeof(T).Name + " is missing: this call and later calls to it are skipped";
+
     private T? _cached;
 
     public T? Value
@@ -14,6 +18,7 @@ public sealed class ModuleCache<T> where T : BaseModule
         {
             if (_cached.Exists()) return _cached;
             _cached = Services.App?.Get<T>();
+            if (_cached is null) Log.WarningOnce(MissingKey, MissingText);
             return _cached;
         }
     }

@@ -29,7 +29,8 @@ public class HandMouseFollower : Behaviour
             Fade(1f, 0.12f);
             if (scale is not { IsPlaying: true }) scale = Hand.Transform.DoScale(0.75f, 0.2f);
         }
-        else if (Input.GetButtonUp(0))
+        // A quick click is down and up in the same frame: the hand presses and lets go.
+        if (Input.GetButtonUp(0) && !Input.GetButton(0))
         {
             Log.Info("mouse up");
             scale?.Kill();

@@ -13,8 +13,7 @@ public sealed class CharacterWorld : IDisposable
     public CharacterWorld(float cameraYaw = 0f, params Func<World, BaseModule>[] modules)
     {
         Market = new MarketWorld(null, modules);
-        var floor = World.CreateObject("Floor");
-        floor.AddComponent<NavSurface>().Size = new Vector3(40f, 0f, 40f);
+        TestMarket.Floor(World, solid: false);
         var cam = World.CreateObject("Main Camera");
         cam.Tag = "MainCamera";
         cam.Transform.Position = new Vector3(0f, 10f, 0f);

@@ -29,17 +29,9 @@ public sealed class CheckoutWorld : IDisposable
             });
         Player = player;
 
-        var floor = World.CreateObject("Floor");
-        floor.AddComponent<NavSurface>().Size = new Vector3(40, 0, 40);
-        var ground = floor.AddComponent<BoxCollider>();
-        ground.Size = new Vector3(40, 1, 40);
-        ground.Center = new Vector3(0, -0.5f, 0);
-
-        Market = World.CreateObject("Market").AddComponent<Market>();
-        Market.goods = new() { new GoodData(GoodTag.BREAD), new GoodData(GoodTag.MILK) };
-        Market.Initialize();
-        VariableContainer.Instance.Income = new() { 10, 20 };
-        VariableContainer.Instance.IncomeRaisePerLevel = new() { 1f, 1f, 1f, 1f, 1f, 1f };
+        TestMarket.Floor(World);
+        Market = TestMarket.Market(World, new GoodData(GoodTag.BREAD), new GoodData(GoodTag.MILK));
+        TestMarket.Incomes(10, 20);
     }
 
     public static Template Bill => Templates.Register("TestBill", () =>
@@ -68,14 +60,7 @@ public sealed class CheckoutWorld : IDisposable
         return pool;
     }
 
-    public CheckoutController Checkout(Vector3 at)
-    {
-        var checkout = CheckoutTemplate.Checkout.Instantiate<CheckoutController>();
-        checkout.Transform.Position = at;
-        checkout.SpawnOnInitialize(new UnlockableData(), false, null);
-        World.StepFrames(1);
-        return checkout;
-    }
+    public CheckoutController Checkout(Vector3 at) => TestMarket.Checkout(World, at);
 
     public CustomerController Customer(Vector3 at, int bread, int milk)
     {
@@ -88,12 +73,8 @@ public sealed class CheckoutWorld : IDisposable
         return CheckoutStandInCustomer.Build(World, at, new Vector3(15, 0, 15), wishes, goods);
     }
 
-    private Shelf Shelf(GoodTag tag)
-    {
-        var shelf = World.CreateObject($"{tag}Shelf").AddComponent<Shelf>();
-        shelf.goodTag = tag;
-        return shelf;
-    }
+    // The shelves the wishes name stand out of the way: the shoppers come with their goods in hand.
+    private Shelf Shelf(GoodTag tag) => TestMarket.Shelf<Shelf>(World, tag, new Vector3(12f, 0f, 12f + 3f * (int)tag), new[] { 4 });
 
     public void Dispose() => M.Dispose();
 }

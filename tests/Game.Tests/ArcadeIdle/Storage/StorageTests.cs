@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Vorn.Core;
 
@@ -73,17 +74,7 @@ public sealed class StorageTests : IDisposable
     [Fact]
     public void A_locked_pile_opens_for_its_own_goods_first_shelf_only()
     {
-        ProductAreaHolder Holder(GoodTag tag) => _f.World.Build(() =>
-        {
-            var holder = _f.World.CreateObject($"Holder_{tag}").AddComponent<ProductAreaHolder>();
-            holder.productArea = _f.Storage(tag);
-            holder.productArea.Transform.SetParent(holder.Transform, false);
-            holder.productArea.SceneObject.SetActive(false);
-            holder.lockedCanvas = _f.World.CreateObject("Locked");
-            holder.wallSign = _f.World.CreateObject("Sign");
-            holder.wallSign.SetActive(false);
-            return holder;
-        });
+        ProductAreaHolder Holder(GoodTag tag) => TestMarket.StoragePile(_f.World, tag, Vector3.Zero);
         _f.Market.GetGoodData(GoodTag.EGG)!.IsUnlocked = true;
         var egg = Holder(GoodTag.EGG);
         var bread = Holder(GoodTag.BREAD);

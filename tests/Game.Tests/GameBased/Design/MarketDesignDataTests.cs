@@ -51,7 +51,7 @@ public sealed class MarketDesignDataTests : IDisposable
     [InlineData("""{ "goods": [ { "tag": "BREAD", "color": "#FFFFFF" }, { "tag": "BREAD", "color": "#FFFFFF" } ] }""", "repeats the tag BREAD")]
     [InlineData("""{ "goods": [ { "tag": "bread", "color": "#FFFFFF" } ] }""", "unknown tag 'bread'")]
     [InlineData("""{ "goods": [ { "tag": "7", "color": "#FFFFFF" } ] }""", "unknown tag '7'")]
-    [InlineData("""{ "goods": [ { "tag": "MILK", "color": "white" } ] }""", "colour 'white'")]
+    [InlineData("""{ "goods": [ { "tag": "MILK", "color": "white" } ] }""", "colour is 'white'")]
     [InlineData("""{ "goods": [] }""", "lists no goods")]
     [InlineData("""{ "goods": [ { "tag": "MILK", """, "not valid JSON")]
     public void A_broken_goods_file_stops_the_load_naming_the_file_and_the_fault(string json, string fault)

@@ -7,6 +7,7 @@ public sealed class StageQuestDesignDataTests : IDisposable
 {
     private readonly World _world = new();
     private readonly string _root = Path.Combine(Path.GetTempPath(), "quests-" + Guid.NewGuid().ToString("N"));
+    private static readonly string Quests = MarketCatalog.First.QuestsFile;
 
     public void Dispose()
     {
@@ -18,7 +19,7 @@ public sealed class StageQuestDesignDataTests : IDisposable
     private void Write(string quests, string name = "\"Test\"")
     {
         Resources.Root = _root;
-        var path = Path.Combine(_root, StageQuestDesignData.FirstMarket + ".json");
+        var path = Path.Combine(_root, Quests + ".json");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, $$"""{ "name": {{name}}, "quests": [ {{quests}} ] }""");
     }
@@ -26,7 +27,7 @@ public sealed class StageQuestDesignDataTests : IDisposable
     [Fact]
     public void The_shipped_quests_load_as_the_first_market_list()
     {
-        var system = StageQuestDesignData.Load();
+        var system = StageQuestDesignData.Load(Quests);
 
         Assert.Equal("FirstMarket", system.Name);
         Assert.Equal(system.questDatas.Count, system.questDatas.Select(static q => q.Key).Distinct().Count());
@@ -52,8 +53,8 @@ public sealed class StageQuestDesignDataTests : IDisposable
     public void A_broken_file_stops_the_load_naming_the_file_and_the_fault(string quests, string expected)
     {
         Write(quests);
-        var ex = Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load());
-        Assert.Contains("Quests/FirstMarket", ex.Message);
+        var ex = Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load(Quests));
+        Assert.Contains(Quests, ex.Message);
         Assert.Contains(expected, ex.Message);
     }
 
@@ -61,7 +62,7 @@ public sealed class StageQuestDesignDataTests : IDisposable
     public void A_list_without_a_name_is_refused_since_the_name_keys_its_claim()
     {
         Write("""{ "tag": "CARRY_GOODS", "stage": 1, "name": "A", "target": 2, "rewardGem": "COIN", "reward": 5 }""", name: "\"\"");
-        var ex = Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load());
+        var ex = Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load(Quests));
         Assert.Contains("has no name", ex.Message);
     }
 
@@ -69,12 +70,12 @@ public sealed class StageQuestDesignDataTests : IDisposable
     public void A_missing_or_unreadable_file_names_the_file()
     {
         Resources.Root = _root;
-        Assert.Contains("is missing", Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load()).Message);
+        Assert.Contains("is missing", Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load(Quests)).Message);
 
-        Directory.CreateDirectory(Path.Combine(_root, "Quests"));
-        File.WriteAllText(Path.Combine(_root, StageQuestDesignData.FirstMarket + ".json"), "{ \"quests\": [ { \"tag\": ");
-        var ex = Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load());
-        Assert.Contains("Quests/FirstMarket", ex.Message);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(_root, Quests))!);
+        File.WriteAllText(Path.Combine(_root, Quests + ".json"), "{ \"quests\": [ { \"tag\": ");
+        var ex = Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load(Quests));
+        Assert.Contains(Quests, ex.Message);
         Assert.Contains("not valid JSON", ex.Message);
     }
 }

@@ -59,7 +59,7 @@ public sealed class UnlockableDesignDataTests : IDisposable
     [InlineData("\"66666666-7777-8888-9999-000000000000\"", "\"milk-1\"", "has the id 'milk-1'")]
     [InlineData("\"name\": \"Shelf_Milk\"", "\"name\": \"Shelf_Bread\"", "repeats a name")]
     [InlineData("{ \"price\": 50, \"piece\": \"Test/Piece\" }", "", "has no levels")]
-    [InlineData("\"price\": 50", "\"price\": -5", "has the price -5")]
+    [InlineData("\"price\": 50", "\"price\": -5", "price is -5")]
     [InlineData("\"price\": 80, \"piece\": \"Test/Piece\"", "\"price\": 80, \"piece\": \"Test/Nothing\"", "'Test/Nothing', which is not a registered template")]
     [InlineData("\"building\": \"Test/Shelf\",", "", "has no building")]
     [InlineData("] } ] }", "] } ", "not valid JSON")]

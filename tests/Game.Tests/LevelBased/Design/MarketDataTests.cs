@@ -17,11 +17,11 @@ public sealed class MarketDataTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Markets/Market1", 1)]
-    [InlineData("Markets/Market2", 2)]
-    public void The_shipped_market_files_load_and_end_in_the_closing_stage(string name, int index)
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_shipped_market_files_load_and_end_in_the_closing_stage(int index)
     {
-        var file = MarketStageData.Load(name);
+        var file = MarketCatalog.Find(index)!.LoadStages();
         Assert.Equal(index, file.Index);
         Assert.Equal("CompletionStage", file.Stages![^1].Kind);
         Assert.Equal(1, file.ConfigurationSteps![0].StateIndex);
@@ -33,7 +33,7 @@ public sealed class MarketDataTests : IDisposable
         GameContent.Register();
         _world.LoadScene(GameContent.StartSceneIndex); // registers the market's templates
         _world.StepFrames(1);
-        var market = SecondMarket.Template.Instantiate().GetComponent<Market>()!;
+        var market = MarketCatalog.Find(2)!.Template.Instantiate().GetComponent<Market>()!;
         Assert.Equal(2, market.Index);
         Assert.Equal(4, market.Stages.Count);
         Assert.Equal("ShelfHolder_Milk", ((Stage)market.Stages[0]).Holders[0].SceneObject.Name);
@@ -67,7 +67,7 @@ public sealed class MarketDataTests : IDisposable
         """, "", "progress is 'first_customer'")]
     [InlineData("""
         "stages": [ { "kind": "Stage", "index": 1, "holders": [ "H1" ], "completionRate": 1.5, "progress": "FIRST_CUSTOMER" }, { "kind": "CompletionStage", "index": 2 } ]
-        """, "", "completion rate 1.5")]
+        """, "", "completion rate is 1.5")]
     [InlineData("""
         "stages": [ { "kind": "CompletionStage", "index": 1 }, { "kind": "Stage", "index": 2, "holders": [ "H1" ], "progress": "FIRST_CUSTOMER" } ]
         """, "", "exactly one CompletionStage")]
@@ -96,8 +96,8 @@ public sealed class MarketDataTests : IDisposable
         var market = _world.CreateObject("Market").AddComponent<Market>();
         var file = TestMarkets.File(1);
         file.Stages![0].Holders = new() { "Nowhere" };
-        var error = Assert.Throws<InvalidDataException>(() => MarketStageData.Apply(file, "Markets/Market1", market));
+        var error = Assert.Throws<InvalidDataException>(() => MarketStageData.Apply(file, "Markets/1/Stages", market));
         Assert.Contains("'Nowhere'", error.Message);
-        Assert.Contains("Markets/Market1", error.Message);
+        Assert.Contains("Markets/1/Stages", error.Message);
     }
 }

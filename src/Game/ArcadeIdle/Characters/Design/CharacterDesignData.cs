@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine;
 using Vorn.Core;
 
 /// <summary>
@@ -9,60 +7,57 @@ using Vorn.Core;
 public static class CharacterDesignData
 {
     public const string Resource = "Characters/Characters";
+    public const string Kind = "Character data";
 
     public static (Dictionary<string, BaseUpgradeData> Tables, PlayerData Player) Load(string name = Resource)
     {
-        CharactersFile file;
-        try
-        {
-            file = Resources.LoadJson<CharactersFile>(name);
-        }
-        catch (FileNotFoundException ex)
-        {
-            throw new InvalidDataException($"Character data '{name}' is missing: {ex.Message}", ex);
-        }
-        var tables = LoadTables(name, file.Tables);
-        return (tables, LoadPlayer(name, file.Player, tables));
+        var data = new DataFile(Kind, name);
+        var file = data.Load<CharactersFile>();
+        var tables = LoadTables(data, file.Tables);
+        return (tables, LoadPlayer(data, file.Player, tables));
     }
 
-    public static Dictionary<string, BaseUpgradeData> LoadTables(string name, List<UpgradeTableEntry>? entries)
+    public static Dictionary<string, BaseUpgradeData> LoadTables(string name, List<UpgradeTableEntry>? entries) =>
+        LoadTables(new DataFile(Kind, name), entries);
+
+    private static Dictionary<string, BaseUpgradeData> LoadTables(DataFile data, List<UpgradeTableEntry>? entries)
     {
-        if (entries is not { Count: > 0 }) throw Fail(name, "lists no upgrade tables");
+        if (entries is not { Count: > 0 }) throw data.Fail("lists no upgrade tables");
         var tables = new Dictionary<string, BaseUpgradeData>();
         var saved = new HashSet<string>();
         for (var i = 0; i < entries.Count; i++)
         {
-            var entry = entries[i] ?? throw Fail(name, $"table {i} is empty");
-            if (string.IsNullOrWhiteSpace(entry.Id)) throw Fail(name, $"table {i} has no id");
+            var entry = entries[i] ?? throw data.Fail($"table {i} is empty");
+            if (string.IsNullOrWhiteSpace(entry.Id)) throw data.Fail($"table {i} has no id");
             var id = entry.Id;
-            if (tables.ContainsKey(id)) throw Fail(name, $"table {i} repeats the id '{id}'");
+            if (tables.ContainsKey(id)) throw data.Fail($"table {i} repeats the id '{id}'");
             // The unique id names the saved level: two tables on one key would share a level by accident.
-            if (!Guid.TryParse(entry.UniqueId, out _)) throw Fail(name, $"table '{id}' has the unique id '{entry.UniqueId}', expected a GUID");
-            if (!saved.Add(entry.UniqueId!.ToLowerInvariant())) throw Fail(name, $"table '{id}' repeats the unique id {entry.UniqueId}");
-            if (entry.Rows is not { Count: > 0 } rows) throw Fail(name, $"table '{id}' has no rows");
+            if (!Guid.TryParse(entry.UniqueId, out _)) throw data.Fail($"table '{id}' has the unique id '{entry.UniqueId}', expected a GUID");
+            if (!saved.Add(entry.UniqueId!.ToLowerInvariant())) throw data.Fail($"table '{id}' repeats the unique id {entry.UniqueId}");
+            if (entry.Rows is not { Count: > 0 } rows) throw data.Fail($"table '{id}' has no rows");
             for (var r = 0; r < rows.Count; r++)
             {
-                var row = rows[r] ?? throw Fail(name, $"table '{id}' row {r} is empty");
-                if (!double.IsFinite(row.Price) || row.Price < 0) throw Fail(name, $"table '{id}' row {r} has the price {Text(row.Price)}, expected 0 or more");
+                var row = rows[r] ?? throw data.Fail($"table '{id}' row {r} is empty");
+                if (!double.IsFinite(row.Price) || row.Price < 0) throw data.Fail($"table '{id}' row {r} has the price {DataFile.Text(row.Price)}, expected 0 or more");
             }
             tables[id] = entry.Kind switch
             {
-                "Capacity" => Capacity(name, id, entry.UniqueId, rows),
-                "Speed" => new SpeedData { uniqueID = entry.UniqueId, upgrades = Floats(name, id, rows) },
-                "CheckoutSpeed" => new CheckoutSpeedUpgradeData { uniqueID = entry.UniqueId, upgrades = Floats(name, id, rows) },
-                _ => throw Fail(name, $"table '{id}' has the kind '{entry.Kind}', expected Capacity, Speed or CheckoutSpeed"),
+                "Capacity" => Capacity(data, id, entry.UniqueId, rows),
+                "Speed" => new SpeedData { uniqueID = entry.UniqueId, upgrades = Floats(data, id, rows) },
+                "CheckoutSpeed" => new CheckoutSpeedUpgradeData { uniqueID = entry.UniqueId, upgrades = Floats(data, id, rows) },
+                _ => throw data.Fail($"table '{id}' has the kind '{entry.Kind}', expected Capacity, Speed or CheckoutSpeed"),
             };
         }
         return tables;
     }
 
-    private static PlayerData LoadPlayer(string name, PlayerDataEntry? entry, Dictionary<string, BaseUpgradeData> tables)
+    private static PlayerData LoadPlayer(DataFile data, PlayerDataEntry? entry, Dictionary<string, BaseUpgradeData> tables)
     {
-        if (entry is null) throw Fail(name, "has no player");
-        if (!Guid.TryParse(entry.UniqueId, out _)) throw Fail(name, $"the player has the unique id '{entry.UniqueId}', expected a GUID");
+        if (entry is null) throw data.Fail("has no player");
+        if (!Guid.TryParse(entry.UniqueId, out _)) throw data.Fail($"the player has the unique id '{entry.UniqueId}', expected a GUID");
         var times = entry.PickProductTime ?? new List<float>();
         for (var i = 0; i < times.Count; i++)
-            if (!float.IsFinite(times[i]) || times[i] < 0) throw Fail(name, $"the player's pickProductTime {i} is {Text(times[i])}, expected 0 or more seconds");
+            if (!float.IsFinite(times[i]) || times[i] < 0) throw data.Fail($"the player's pickProductTime {i} is {DataFile.Text(times[i])}, expected 0 or more seconds");
         return new PlayerData
         {
             uniqueID = entry.UniqueId!,
@@ -70,48 +65,40 @@ public static class CharacterDesignData
             pickProductTime = times.ToList(),
             upgradeData = new List<BaseUpgradeData>
             {
-                Table<CapacityData>(name, "capacityTable", entry.CapacityTable, tables),
-                Table<SpeedData>(name, "speedTable", entry.SpeedTable, tables),
+                Table<CapacityData>(data, "capacityTable", entry.CapacityTable, tables),
+                Table<SpeedData>(data, "speedTable", entry.SpeedTable, tables),
             },
         };
     }
 
-    private static T Table<T>(string name, string field, string? id, Dictionary<string, BaseUpgradeData> tables) where T : BaseUpgradeData
+    private static T Table<T>(DataFile data, string field, string? id, Dictionary<string, BaseUpgradeData> tables) where T : BaseUpgradeData
     {
-        if (id is null || !tables.TryGetValue(id, out var table)) throw Fail(name, $"the player's {field} '{id}' is not a listed table");
-        return table as T ?? throw Fail(name, $"the player's {field} '{id}' is a {table.GetType().Name}, expected a {typeof(T).Name}");
+        if (id is null || !tables.TryGetValue(id, out var table)) throw data.Fail($"the player's {field} '{id}' is not a listed table");
+        return table as T ?? throw data.Fail($"the player's {field} '{id}' is a {table.GetType().Name}, expected a {typeof(T).Name}");
     }
 
-    private static CapacityData Capacity(string name, string id, string uniqueId, List<UpgradeRowEntry> rows)
+    private static CapacityData Capacity(DataFile data, string id, string uniqueId, List<UpgradeRowEntry> rows)
     {
         var list = new List<IntUpgrade>();
         for (var r = 0; r < rows.Count; r++)
         {
             var v = rows[r].Value;
             if (!double.IsFinite(v) || v < 0 || v > 1000 || v != Math.Floor(v))
-                throw Fail(name, $"table '{id}' row {r} has the capacity {Text(v)}, expected a whole number from 0 to 1000");
+                throw data.Fail($"table '{id}' row {r} has the capacity {DataFile.Text(v)}, expected a whole number from 0 to 1000");
             list.Add(new IntUpgrade((int)v, new Number(rows[r].Price, 0)));
         }
         return new CapacityData { uniqueID = uniqueId, upgrades = list };
     }
 
-    private static List<FloatUpgrade> Floats(string name, string id, List<UpgradeRowEntry> rows)
+    private static List<FloatUpgrade> Floats(DataFile data, string id, List<UpgradeRowEntry> rows)
     {
         var list = new List<FloatUpgrade>();
         for (var r = 0; r < rows.Count; r++)
         {
             var v = rows[r].Value;
-            if (!double.IsFinite(v) || v <= 0) throw Fail(name, $"table '{id}' row {r} has the value {Text(v)}, expected a positive number");
+            if (!double.IsFinite(v) || v <= 0) throw data.Fail($"table '{id}' row {r} has the value {DataFile.Text(v)}, expected a positive number");
             list.Add(new FloatUpgrade((float)v, new Number(rows[r].Price, 0)));
         }
         return list;
-    }
-
-    private static string Text(double v) => v.ToString(CultureInfo.InvariantCulture);
-
-    private static InvalidDataException Fail(string name, string problem)
-    {
-        var path = Resources.PathOf(name) ?? name;
-        return new InvalidDataException($"Character data '{name}' ({path}): {problem}");
     }
 }

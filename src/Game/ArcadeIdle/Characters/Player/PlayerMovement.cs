@@ -29,6 +29,7 @@ public class PlayerMovement : BaseMovement
     public Vector3 initialPosition;
     public Quaternion initialRotation = Quaternion.Identity;
     public Tween? tiltTween;
+    private bool _tiltingBack;
     public JoystickCanvas? joystickCanvas;
 
     private CameraManager? _blendingSource;
@@ -180,11 +181,16 @@ public class PlayerMovement : BaseMovement
         }
     }
 
+    // Asked every frame while the stick rests: one tween back upright at a time, and none once upright,
+    // so standing still makes no garbage.
     private void StandStill()
     {
         playerAnimation?.SetIdle();
+        if (_tiltingBack && tiltTween is { IsActive: true }) return;
         KillTilt();
-        if (AnimationTransform is { } body) tiltTween = body.DoLocalRotate(Vector3.Zero, TiltDuration);
+        if (AnimationTransform is not { } body || body.LocalRotation == Quaternion.Identity) return;
+        tiltTween = body.DoLocalRotate(Vector3.Zero, TiltDuration);
+        _tiltingBack = true;
     }
 
     private void UseHoverboardEnergy(float m)
@@ -199,6 +205,7 @@ public class PlayerMovement : BaseMovement
     {
         if (tiltTween is { IsActive: true }) tiltTween.Kill();
         tiltTween = null;
+        _tiltingBack = false;
     }
 
     private void ShowEnergy()

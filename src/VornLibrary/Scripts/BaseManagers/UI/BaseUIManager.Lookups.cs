@@ -161,7 +161,12 @@ public abstract partial class BaseUIManager
 
     public virtual void ShowPopup(PopUpPageView page, bool interractable_bg = true) => PopUpUICanvas?.ShowPopUp(page, interractable_bg);
 
-    public virtual void HidePopup() => PopUpUICanvas?.HidePopUp(null);
+    /// <summary>Hiding the pause popup, by its button or otherwise, resumes the game.</summary>
+    public virtual void HidePopup()
+    {
+        if (IsPaused && PopUpUICanvas?.ActivePopUp?.GetPageTag() == nameof(BasePageTag.PAUSE)) Resume();
+        else PopUpUICanvas?.HidePopUp(null);
+    }
 
     public bool IsPopupActive() => PopUpUICanvas is { IsPopupActive: true };
 

@@ -107,7 +107,11 @@ public abstract partial class BaseUIManager : BaseModule, IUIService, IUserInput
         if (settings is not null) Haptics.Enabled = settings.IsVibrationOn();
     }
 
-    protected override void OnFrame() => UIProcessor.Tick();
+    protected override void OnFrame()
+    {
+        UIProcessor.Tick();
+        ReadBackKey();
+    }
 
     public override void OnMessageReceived(object[] message) { }
 

@@ -6,6 +6,9 @@ public sealed class UIProcessor
 {
     private readonly List<UIContainer> containers = new();
 
+    // A component may register or leave while the others are drawn.
+    private readonly ListSnapshot<UIContainer> _walk = new();
+
     /// <summary>
     /// Refused when another component already holds the same tag name and index, or when the tag has an
     /// empty name: the pair is how the UI finds a component.
@@ -48,11 +51,17 @@ public sealed class UIProcessor
     public void Tick()
     {
         // One failing component is logged and skipped, so it cannot keep the rest from being drawn.
-        foreach (var c in containers.ToArray())
+        var walk = _walk.Take(containers);
+        try
         {
-            if (!c.UIComponent.IsAlive) continue;
-            try { c.UIUnit.Tick(); }
-            catch (Exception ex) { Log.Exception(ex, $"UI component {c.UIComponent.Name}"); }
+            for (var i = 0; i < walk.Count; i++)
+            {
+                var c = walk[i];
+                if (!c.UIComponent.IsAlive) continue;
+                try { c.UIUnit.Tick(); }
+                catch (Exception ex) { Log.Exception(ex, $"UI component {c.UIComponent.Name}"); }
+            }
         }
+        finally { _walk.Release(); }
     }
 }

@@ -24,6 +24,9 @@ public class PopUpPageView : BasePageView
     public Ease HideEase = Ease.Unset;
 
     public bool FadeEffect = true;
+
+    /// <summary>Shows and hides on real time, for a popup that stops the game's time (the pause popup).</summary>
+    public bool UnscaledTime;
     public bool Deactivate3DInputWhenPopupShow;
     public bool ShowPopUpSoundActive = true;
     public bool HidePopUpSoundActive;
@@ -138,14 +141,14 @@ public class PopUpPageView : BasePageView
     {
         if (PageCanvasGroup is { } group)
         {
-            group.DoFade(to, Duration).SetEase(ease).SetDelay(delay).OnComplete(done);
+            group.DoFade(to, Duration).SetEase(ease).SetDelay(delay).SetUnscaled(UnscaledTime).OnComplete(done);
             return;
         }
         // No group to fade: the timing still holds.
-        Tweens.DelayedCall(delay + Duration, done).SetTarget(this);
+        Tweens.DelayedCall(delay + Duration, done).SetUnscaled(UnscaledTime).SetTarget(this);
     }
 
-    private static void Motion(Tween tween, Ease ease, float delay) => tween.SetEase(ease).SetDelay(delay);
+    private void Motion(Tween tween, Ease ease, float delay) => tween.SetEase(ease).SetDelay(delay).SetUnscaled(UnscaledTime);
 
     private void KillMotion()
     {

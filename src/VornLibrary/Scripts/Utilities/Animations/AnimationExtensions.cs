@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 
 /// <summary>Scale and rotate steps on a UI rectangle, played group after group.</summary>
-public static partial class AnimationExtensions
+public static class AnimationExtensions
 {
     /// <summary>Towards the rectangle's present scale times intensity, read now; the routine starts from wherever the scale is then.</summary>
     public static IEnumerator ScaleAnimation(this RectTransform rect, float intensity, float time, float delay, bool curvy,
@@ -31,5 +31,35 @@ public static partial class AnimationExtensions
             if (last is not null) yield return Wait.While(() => last.IsRunning);
         }
         callback?.Invoke();
+    }
+
+    /// <summary>
+    /// Plays the steps group after group on the rectangle's own routine host. Targets are taken from the
+    /// rectangle as it is now. The callback runs after every scale or rotate step and once more at the end.
+    /// </summary>
+    public static Routine SetAnimation(this RectTransform rect, List<AnimationParams> anim_params, Action? callback, EaseType ease)
+    {
+        var host = RoutineHosts.OrShared(rect);
+        var groups = new List<List<IEnumerator>>();
+        foreach (var step in anim_params)
+        {
+            if (!step.SynchronousWithThePrevious || groups.Count == 0)
+            {
+                if (step.SynchronousWithThePrevious) Log.Error("The first animation step must open a group; it opens one now");
+                groups.Add(new List<IEnumerator>());
+            }
+            var group = groups[^1];
+            switch (step.AnimationType)
+            {
+                case AnimationType.SCALE:
+                    group.Add(rect.ScaleAnimation(step.Intensity, step.Duration, step.Delay, step.CustomCurve, step.Curve, callback, ease));
+                    break;
+                case AnimationType.ROTATE:
+                    group.Add(rect.RotateAnimation(new Vector3(step.Intensity * 180f), step.Duration, step.Delay, step.CustomCurve,
+                        step.Curve, callback, ease));
+                    break;
+            }
+        }
+        return host.StartRoutine(SequenceEnumarator(host, groups, callback));
     }
 }

@@ -16,7 +16,7 @@ public sealed class NpcMovementTests : IDisposable
         var agent = o.AddComponent<NavAgent>();
         agent.AvoidancePriority = 40;
         var animator = o.AddComponent<Animator>();
-        animator.Controller = CharacterAnimations.CreateController();
+        animator.Controller = CharacterAnimatorTemplate.Create();
         var animation = o.AddComponent<NpcAnimation>();
         var movement = o.AddComponent<NpcMovement>();
         var character = o.AddComponent<BaseCharacter>();

@@ -24,15 +24,7 @@ public sealed class MarketLoopTests : IDisposable
 
     private ProductArea Storage(GoodTag tag, Vector3 at, int amount)
     {
-        var area = _w.World.Build(() =>
-        {
-            var o = _w.World.CreateObject($"Storage_{tag}");
-            o.Transform.Position = at;
-            var a = o.AddComponent<ProductArea>();
-            a.goodTag = tag;
-            a.stack = o.AddComponent<GoodStack>();
-            return a;
-        });
+        var area = TestMarket.Storage(_w.World, tag, at);
         area.CurrentAmount = amount;
         area.Initialize();
         _w.World.StepFrames(1);

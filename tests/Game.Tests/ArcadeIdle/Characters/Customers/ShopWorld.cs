@@ -42,17 +42,9 @@ public sealed class ShopWorld : IDisposable
         Cashiers = characters.cashierManager!;
         Cashiers.spawnPoint = Point("CashierSpawn", Door + new Vector3(2f, 0f, 0f));
 
-        var floor = World.CreateObject("Floor");
-        floor.AddComponent<NavSurface>().Size = new Vector3(40, 0, 40);
-        var ground = floor.AddComponent<BoxCollider>();
-        ground.Size = new Vector3(40, 1, 40);
-        ground.Center = new Vector3(0, -0.5f, 0);
-
-        Market = World.CreateObject("Market").AddComponent<Market>();
-        Market.goods = new() { new GoodData(GoodTag.BREAD), new GoodData(GoodTag.MILK) };
-        Market.Initialize();
-        VariableContainer.Instance.Income = new() { 10, 20 };
-        VariableContainer.Instance.IncomeRaisePerLevel = new() { 1f, 1f, 1f, 1f, 1f, 1f };
+        TestMarket.Floor(World);
+        Market = TestMarket.Market(World, new GoodData(GoodTag.BREAD), new GoodData(GoodTag.MILK));
+        TestMarket.Incomes(10, 20);
 
         Spawner = new CustomerSpawner
         {
@@ -84,54 +76,19 @@ public sealed class ShopWorld : IDisposable
         return o.Transform;
     }
 
-    public CheckoutController BuildCheckout()
-    {
-        var checkout = CheckoutTemplate.Checkout.Instantiate<CheckoutController>();
-        checkout.Transform.Position = CheckoutAt;
-        checkout.SpawnOnInitialize(new UnlockableData(), false, null);
-        World.StepFrames(1);
-        return Checkout = checkout;
-    }
+    public CheckoutController BuildCheckout() => Checkout = TestMarket.Checkout(World, CheckoutAt);
 
     public CheckoutCounter Counter => Checkout!.checkoutCounters[0];
 
     public CollectMoneyArea Pile => Checkout!.GetComponentInChildren<CollectMoneyArea>()!;
 
-    /// <summary>A shelf of one level of slots with a line of queue points in front (towards -z).</summary>
-    public Shelf Shelf(GoodTag tag, Vector3 at, int slots = 6, int queuePoints = 3, int stocked = 0)
+    /// <summary>A shelf of one rack of slots, its line of queue points in front (towards -z) cut to the given number.</summary>
+    public Shelf Shelf(GoodTag tag, Vector3 at, int slots = 6, int queuePoints = ShelfTemplates.QueuePoints, int stocked = 0)
     {
-        var shelf = World.Build(() =>
-        {
-            var o = World.CreateObject($"Shelf_{tag}");
-            o.Transform.Position = at;
-            var s = o.AddComponent<Shelf>();
-            s.goodTag = tag;
-            // Each shelf of a good saves its count under its own index.
-            s.index = _shelfIndex++;
-            var stackObject = World.CreateObject("ShelfStack");
-            stackObject.Transform.SetParent(o.Transform, false);
-            s.shelfStack = stackObject.AddComponent<ShelfStack>();
-            var level = World.CreateObject("Level0");
-            level.Transform.SetParent(o.Transform, false);
-            var points = level.AddComponent<ShelfStackPoints>();
-            points.points = Enumerable.Range(0, slots).Select(i =>
-            {
-                var p = World.CreateObject($"Slot{i}");
-                p.Transform.SetParent(level.Transform, false);
-                p.Transform.LocalPosition = new Vector3(i * 0.3f - 0.75f, 1f, 0);
-                return p.Transform;
-            }).ToArray();
-            points.Initialize();
-            var line = o.AddComponent<BuildingQueue>();
-            for (var i = 0; i < queuePoints; i++)
-            {
-                var q = World.CreateObject($"QueuePoint{i}");
-                q.Transform.SetParent(o.Transform, false);
-                q.Transform.LocalPosition = new Vector3(0f, 0f, -1.2f - 0.9f * i);
-                line.queuePoints.Add(new QueueData(q.Transform));
-            }
-            return s;
-        });
+        // Each shelf of a good saves its count under its own index.
+        var shelf = TestMarket.Shelf<Shelf>(World, tag, at, new[] { slots }, _shelfIndex++);
+        var line = shelf.GetComponent<BuildingQueue>()!.queuePoints;
+        line.RemoveRange(queuePoints, line.Count - queuePoints);
         shelf.Initialize();
         shelf.InitializeStack();
         World.StepFrames(1); // registers with the market
@@ -199,19 +156,7 @@ public sealed class ShopWorld : IDisposable
             CustomerTemplate.PoolRow(customers),
             CashierTemplate.PoolRow(2),
         };
-        foreach (var tag in new[] { GoodTag.BREAD, GoodTag.MILK })
-            rows.Add(new ObjectPoolData
-            {
-                GameItem = Templates.Register($"ShopTest{tag}", () =>
-                {
-                    var o = new SceneObject(tag.ToString());
-                    o.AddComponent<Products>().selectedTagIndex = (int)tag;
-                    return o;
-                }),
-                PoolCount = goods,
-                Repoolable = true,
-                RepoolCount = 10,
-            });
+        foreach (var tag in new[] { GoodTag.BREAD, GoodTag.MILK }) rows.Add(TestMarket.GoodRow(tag, goods, repool: 10));
         pool.PoolDataVariants.Add(new PoolDataVariant { ObjectPoolDatas = rows });
         return pool;
     }

@@ -34,14 +34,9 @@ public sealed class InteractionWorld : IDisposable
                 Quests.AddRange(Enumerable.Repeat((QuestTag)message.Tag, (int)message.Score));
             });
 
-        World.CreateObject("Floor").AddComponent<NavSurface>().Size = new Vector3(40f, 0f, 40f);
-        Market = World.Build(() => World.CreateObject("Market").AddComponent<Market>());
-        Market.goods = new List<GoodData>
-        {
-            new(GoodTag.BREAD), new(GoodTag.MILK), new(GoodTag.EGG), new(GoodTag.STRAWBERRY),
-            new(GoodTag.MILKSHAKE) { isMachineOutput = true },
-        };
-        Market.Initialize();
+        TestMarket.Floor(World, solid: false);
+        Market = TestMarket.Market(World, new(GoodTag.BREAD), new(GoodTag.MILK), new(GoodTag.EGG), new(GoodTag.STRAWBERRY),
+            new(GoodTag.MILKSHAKE) { isMachineOutput = true });
 
         var root = PlayerTemplate.Build(World);
         Player = root.GetComponent<Player>()!;
@@ -73,14 +68,7 @@ public sealed class InteractionWorld : IDisposable
 
     public ProductArea Storage(GoodTag tag, int amount, float x, float z)
     {
-        var area = World.Build(() =>
-        {
-            var o = Zone($"Storage_{tag}", x, z);
-            var a = o.AddComponent<ProductArea>();
-            a.goodTag = tag;
-            a.stack = o.AddComponent<GoodStack>();
-            return a;
-        });
+        var area = TestMarket.Storage(World, tag, new Vector3(x, 0f, z));
         area.CurrentAmount = amount;
         area.Initialize();
         return area;
@@ -88,30 +76,15 @@ public sealed class InteractionWorld : IDisposable
 
     public Shelf Shelf(GoodTag tag, int slots, float x, float z) => Shelf<Shelf>(tag, slots, x, z);
 
-    /// <summary>A shelf of one level of slots in a row, its goods rebuilt from the saved count.</summary>
-    public T Shelf<T>(GoodTag tag, int slots, float x, float z) where T : Shelf, new() => World.Build(() =>
+    /// <summary>A shelf of one rack of slots, its goods rebuilt from the saved count.</summary>
+    public T Shelf<T>(GoodTag tag, int slots, float x, float z) where T : Shelf
     {
-        var o = Zone($"Shelf_{tag}", x, z);
-        var shelf = o.AddComponent<T>();
-        shelf.goodTag = tag;
-        shelf.index = World.FindAll<Shelf>().Count(s => s.goodTag == tag) - 1; // each its own saved count
-        var stack = World.CreateObject("ShelfStack");
-        stack.Transform.SetParent(o.Transform, false);
-        shelf.shelfStack = stack.AddComponent<ShelfStack>();
-        var level = World.CreateObject("Level0");
-        level.Transform.SetParent(o.Transform, false);
-        var points = level.AddComponent<ShelfStackPoints>();
-        points.points = Enumerable.Range(0, slots).Select(i =>
-        {
-            var p = World.CreateObject($"Point{i}");
-            p.Transform.SetParent(level.Transform, false);
-            p.Transform.LocalPosition = new Vector3(i * 0.3f, 1f, 0f);
-            return p.Transform;
-        }).ToArray();
-        points.Initialize();
+        // Each shelf of a good saves its count under its own index.
+        var index = World.FindAll<Shelf>().Count(s => s.goodTag == tag);
+        var shelf = TestMarket.Shelf<T>(World, tag, new Vector3(x, 0f, z), new[] { slots }, index);
         shelf.InitializeStack();
         return shelf;
-    });
+    }
 
     public CollectMoneyArea MoneyPile(float x, float z) => World.Build(() =>
     {
@@ -191,17 +164,7 @@ public sealed class InteractionWorld : IDisposable
     {
         var pool = w.CreateObject("Pool").AddComponent<ObjectPoolManager>();
         pool.PoolPolicy = PoolPolicy.InitOnAwake;
-        var rows = PooledGoods.Select(tag => new ObjectPoolData
-        {
-            GameItem = Templates.Register($"InteractionTest{tag}", () =>
-            {
-                var o = new SceneObject(tag.ToString());
-                o.AddComponent<Products>().selectedTagIndex = (int)tag;
-                return o;
-            }),
-            PoolCount = 30,
-            PrefixOfObjectName = tag.ToString(),
-        }).ToList();
+        var rows = PooledGoods.Select(tag => TestMarket.GoodRow(tag, 30)).ToList();
         rows.Add(new ObjectPoolData { GameItem = CheckoutWorld.Bill, PoolCount = 20 });
         rows.Add(BasketPileTemplate.BasketPoolRow(14));
         pool.PoolDataVariants.Add(new PoolDataVariant { ObjectPoolDatas = rows });

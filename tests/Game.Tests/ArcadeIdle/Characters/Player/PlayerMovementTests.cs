@@ -51,6 +51,21 @@ public sealed class PlayerMovementTests : IDisposable
     }
 
     [Fact]
+    public void Standing_still_brings_a_tilted_body_upright_and_then_starts_no_more_tweens()
+    {
+        var player = Spawn(0f);
+        var body = player.PlayerAnimation!.Transform;
+        body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 10f * MathF.PI / 180f);
+
+        _w!.World.StepSeconds(PlayerMovement.TiltDuration * 3f);
+
+        Assert.Equal(Quaternion.Identity, body.LocalRotation);
+        Assert.False(player.PlayerMovement!.tiltTween is { IsActive: true });
+        _w.World.StepFrames(5);
+        Assert.Null(player.PlayerMovement.tiltTween);
+    }
+
+    [Fact]
     public void A_short_drag_creeps_at_its_deflection_while_the_run_plays_at_half_speed_or_more()
     {
         var player = Spawn(0f);

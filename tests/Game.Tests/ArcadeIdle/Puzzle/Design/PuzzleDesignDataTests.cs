@@ -32,7 +32,7 @@ public sealed class PuzzleDesignDataTests : IDisposable
     [Theory]
     [InlineData("\"puzzleItemLimit\": 150", "\"puzzleItemLimit\": 100", "puzzleItemLimit is 100")]
     [InlineData("\"tag\": \"XP\"", "\"tag\": \"GARBAGE_CAN\"", "is no special")]
-    [InlineData("\"tag\": \"XP\"", "\"tag\": \"xp\"", "unknown kind 'xp'")]
+    [InlineData("\"tag\": \"XP\"", "\"tag\": \"xp\"", "special 1 is 'xp', expected a PuzzleItemTag name")]
     [InlineData("\"GARBAGE_APPLE\", \"GARBAGE_BOTTLE\"", "\"GARBAGE_APPLE\", \"GARBAGE_APPLE\"", "repeats GARBAGE_APPLE")]
     [InlineData("\"gravityScale\": 2", "\"gravityScale\": 0", "pile gravityScale is 0")]
     [InlineData("\"vacuumDepth\": 21", "\"vacuumDepth\": 40", "vacuumDepth is 40")]
@@ -47,7 +47,7 @@ public sealed class PuzzleDesignDataTests : IDisposable
 
         var error = Assert.Throws<InvalidDataException>(() => PuzzleDesignData.Load());
 
-        Assert.StartsWith($"Puzzle data '{PuzzleDesignData.Resource}': ", error.Message);
+        Assert.StartsWith($"Puzzle data '{PuzzleDesignData.Resource}' (", error.Message);
         Assert.Contains(problem, error.Message);
     }
 }

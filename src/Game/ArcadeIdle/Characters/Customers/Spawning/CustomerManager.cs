@@ -6,7 +6,7 @@ using Engine;
 /// spawner's provider what they want and where they start, dresses them, decides on a basket, names them and
 /// starts them. It takes the market's customer flow and keeps the list of baskets thrown on the floor.
 /// </summary>
-public partial class CustomerManager : Behaviour, IConfigurationReceiver, ITutorialCustomers
+public partial class CustomerManager : Behaviour
 {
     public const float WomanShare = 50;
     public const float DerivedPeriodShare = 0.3f;
@@ -89,13 +89,30 @@ public partial class CustomerManager : Behaviour, IConfigurationReceiver, ITutor
         despawnPoint = DefaultCustomerSpawner?.KeyPoints.DespawnPoint;
     }
 
+    // A spawn may add or remove spawners; one reusable copy and one spawn action keep the frame free of garbage.
+    private readonly ListSnapshot<CustomerSpawner> _spawnerWalk = new();
+    private CustomerSpawner? _ticking;
+    private Action? _spawnTicking;
+
     protected override void OnFrame()
     {
         var dt = Time.Delta;
-        foreach (var spawner in CustomerSpawners.ToList())
+        _spawnTicking ??= () => SpawnAction(_ticking!);
+        var spawners = _spawnerWalk.Take(CustomerSpawners);
+        try
         {
-            if (spawner.MasterSpawnerIndex != -1) continue;
-            spawner.Tick(dt, () => SpawnAction(spawner));
+            for (var i = 0; i < spawners.Count; i++)
+            {
+                var spawner = spawners[i];
+                if (spawner.MasterSpawnerIndex != -1) continue;
+                _ticking = spawner;
+                spawner.Tick(dt, _spawnTicking);
+            }
+        }
+        finally
+        {
+            _ticking = null;
+            _spawnerWalk.Release();
         }
     }
 

@@ -1,0 +1,21 @@
+using Engine;
+
+/// <summary>The game's physics layers and UI sorting layers, after the engine's own.</summary>
+public static class GameLayers
+{
+    public static void Register()
+    {
+        SortingLayers.Register("UI");
+        SortingLayers.Register(SystemConstants.UIActiveTopLayerName);
+
+        Layers.Register(6, "Ground");
+        Layers.Register(7, "Player");
+        Layers.Register(8, "Customer");
+        Layers.Register(9, "Worker");
+        Layers.Register(10, "Item");
+        // Pile items touching each other, and passing through the others while they hop.
+        Layers.Register(11, "PuzzleItem");
+        Layers.Register(12, "Interactable");
+        Layers.Register(13, "PuzzleItemHop");
+    }
+}

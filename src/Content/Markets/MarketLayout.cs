@@ -1,0 +1,112 @@
+using System.Reflection;
+using System.Text.Json;
+using Engine;
+
+/// <summary>
+/// A market's layout file, read and checked: its placement rows as the scene and the market builder take
+/// them. A broken row stops the load with an error naming the file and the row.
+/// </summary>
+public sealed class MarketLayout
+{
+    public const string Kind = "Layout data";
+
+    private MarketLayout(DataFile file, IReadOnlyList<Placement> scene, IReadOnlyList<Placement> market)
+    {
+        File = file;
+        Scene = scene;
+        Market = market;
+    }
+
+    public DataFile File { get; }
+    public IReadOnlyList<Placement> Scene { get; }
+    public IReadOnlyList<Placement> Market { get; }
+
+    public static MarketLayout Load(string name)
+    {
+        var file = new DataFile(Kind, name);
+        var raw = file.Load<LayoutFile>();
+        RefuseUnknownFields(file);
+        var market = Rows(file, "market row", raw.Market, MarketBuilder.Kinds);
+        if (market.Count == 0) throw file.Fail("lists no market rows");
+        return new MarketLayout(file, Rows(file, "scene row", raw.Scene, MarketScene.Kinds), market);
+    }
+
+    /// <summary>The one scene row of a kind the scene has exactly one of.</summary>
+    public Placement One(string kind)
+    {
+        var rows = Scene.Where(r => r.Kind == kind).ToList();
+        return rows.Count == 1 ? rows[0] : throw File.Fail($"needs exactly one {kind} scene row, not {rows.Count}");
+    }
+
+    public IEnumerable<Placement> All(string kind) => Scene.Where(r => r.Kind == kind);
+
+    private static List<Placement> Rows(DataFile file, string section, List<LayoutRow?>? rows, IEnumerable<string> kinds)
+    {
+        var placements = new List<Placement>();
+        for (var i = 0; i < (rows?.Count ?? 0); i++)
+        {
+            var row = rows![i] ?? throw file.Fail($"{section} {i + 1} is empty");
+            if (row.Kind is null || !kinds.Contains(row.Kind))
+                throw file.Fail($"{section} {i + 1} has the kind '{row.Kind}', expected one of {string.Join(", ", kinds)}");
+            var what = row.Data is null ? $"{section} {i + 1} ({row.Kind})" : $"{section} {i + 1} ({row.Kind} {row.Data})";
+            placements.Add(new Placement
+            {
+                File = file,
+                What = what,
+                Kind = row.Kind,
+                Name = row.Name is null ? null : file.RequireText(row.Name, $"{what} has an empty name"),
+                Data = row.Data is null ? null : file.RequireText(row.Data, $"{what} has an empty data id"),
+                Position = file.Xyz($"{what} position", row.Position),
+                Rotation = row.Rotation is null ? null : file.Xyz($"{what} rotation", row.Rotation),
+                Size = row.Size is null ? null : Size(file, what, row.Size),
+                Color = row.Color is null ? null : file.ColorOf($"{what} colour", row.Color),
+                Extend = row.Extend is null ? null : file.Enum<LevelExtendType>($"{what} extend", row.Extend),
+                PaySpot = row.PaySpot is null ? default : file.Xz($"{what} pay spot", row.PaySpot),
+                PaySpots = (row.PaySpots ?? []).Select((spot, k) => file.Xz($"{what} pay spot {k + 1}", spot)).ToArray(),
+                HireSpot = row.HireSpot is null ? null : file.Xz($"{what} hire spot", row.HireSpot),
+            });
+        }
+        return placements;
+    }
+
+    // A misspelt field would quietly leave a rotation or a pay spot out; the row is refused instead.
+    private static void RefuseUnknownFields(DataFile file)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(Resources.LoadText(file.Name), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException)
+        {
+            // Looser JSON than this reader takes was read already; its fields go unchecked.
+            return;
+        }
+        using var _ = doc;
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) return;
+        foreach (var section in doc.RootElement.EnumerateObject())
+        {
+            if (!Known<LayoutFile>(section.Name)) throw file.Fail($"has the unknown section '{section.Name}', expected scene or market");
+            if (section.Value.ValueKind != JsonValueKind.Array) continue;
+            var i = 0;
+            foreach (var row in section.Value.EnumerateArray())
+            {
+                i++;
+                if (row.ValueKind != JsonValueKind.Object) continue;
+                foreach (var field in row.EnumerateObject())
+                    if (!Known<LayoutRow>(field.Name))
+                        throw file.Fail($"{section.Name.ToLowerInvariant()} row {i} has the unknown field '{field.Name}'");
+            }
+        }
+    }
+
+    private static bool Known<T>(string name) =>
+        typeof(T).GetField(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase) is not null;
+
+    private static System.Numerics.Vector3 Size(DataFile file, string what, float[] size)
+    {
+        var v = file.Xyz($"{what} size", size);
+        if (v.X > 0f && v.Y > 0f && v.Z > 0f) return v;
+        throw file.Fail($"{what} size has a side of 0 or less");
+    }
+}

@@ -1,0 +1,24 @@
+/// <summary>
+/// A market's pacing: how its storage is kept stocked until deliveries are ordered for real, and, in the
+/// first market only (a new game starts there), the coins and diamonds a new player starts with.
+/// </summary>
+public sealed class MarketPacing
+{
+    public const string Kind = "Market data";
+
+    public int StartingCoins;
+    public int StartingDiamonds;
+    public int StorageStock;
+    public float DeliveryPeriod;
+
+    public static MarketPacing Load(string name)
+    {
+        var file = new DataFile(Kind, name);
+        var pacing = file.Load<MarketPacing>();
+        file.AtLeast("startingCoins", pacing.StartingCoins, 0);
+        file.AtLeast("startingDiamonds", pacing.StartingDiamonds, 0);
+        file.AtLeast("storageStock", pacing.StorageStock, 1);
+        file.Positive("deliveryPeriod", pacing.DeliveryPeriod);
+        return pacing;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Engine;
+using Vorn.Core;
+
+/// <summary>
+/// The scene around the markets, laid out by the first market's scene rows: the stage's modules, the floor
+/// and walls, the desks, the door and the delivery car, the player under a camera that follows from above,
+/// the customers and cashiers with their points, and the stand-ins. The markets themselves come from
+/// <see cref="MarketBuilder"/>; these stay while the markets change.
+/// </summary>
+public static class MarketScene
+{
+    public const string Name = "Market";
+
+    // Rows that only mark a point are read where they are needed; the rest stand in file order.
+    private static readonly OrderedDictionary<string, Action<World, Placement>?> Builders = new(StringComparer.Ordinal)
+    {
+        ["Floor"] = BuildFloor,
+        ["Wall"] = BuildWall,
+        ["StaffDesk"] = (world, row) => row.Place(DeskTemplate.Build<HumanResources>(world, "Staff Desk", PageTag.HUMAN_RESOURCES, "STAFF")),
+        ["UpgradeDesk"] = (world, row) => row.Place(DeskTemplate.Build<PlayerUpgrades>(world, "Upgrade Desk", PageTag.PLAYER_UPGRADES, "UPGRADES")),
+        ["Door"] = (_, row) => row.Place(SlidingDoorTemplate.Register().Instantiate().Transform),
+        ["Car"] = BuildCar,
+        ["Camera"] = null,
+        ["Player"] = null,
+        ["CustomerDoor"] = null,
+        ["CustomerExit"] = null,
+        ["CloseSpawn"] = null,
+        ["InsideSpawn"] = null,
+        ["CashierSpawn"] = null,
+    };
+
+    /// <summary>The kinds a scene row may have.</summary>
+    public static IEnumerable<string> Kinds => Builders.Keys;
+
+    public static void Build(World world)
+    {
+        var first = MarketCatalog.First;
+        var layout = first.LoadLayout();
+        var goods = MarketDesignData.LoadInto(VariableContainer.Instance);
+        MarketTemplates.Register(goods);
+
+        var characters = BuildModules(world, goods, layout.One("Player").Position);
+
+        var start = world.CreateObject("Market Start").AddComponent<MarketStart>();
+        start.marketTemplate = first.Template;
+        start.player = characters.player;
+        start.characters = characters;
+
+        foreach (var row in layout.Scene)
+            Builders[row.Kind]?.Invoke(world, row);
+        BuildCamera(world, layout.One("Camera"), characters.player!.Transform);
+        var customers = BuildCharacters(world, layout, characters);
+        BuildStandIns(world, start, customers);
+    }
+
+    private static CharacterManager BuildModules(World world, List<GoodData> goods, Vector3 playerStart)
+    {
+        var stage = world.CreateObject("Stage Modules").AddComponent<StageModules>();
+
+        var pool = world.CreateObject("Market Pool").AddComponent<ObjectPoolManager>();
+        pool.PoolPolicy = PoolPolicy.InitOnAwake;
+        var variant = new PoolDataVariant();
+        foreach (var good in goods)
+            variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Templates.Get(MarketTemplates.Good(good.Tag)), PoolCount = 40, Repoolable = true, RepoolCount = 10 });
+        variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Templates.Get(MarketTemplates.Money), PoolCount = 60, Repoolable = true, RepoolCount = 20 });
+        variant.ObjectPoolDatas.Add(CheckoutTemplate.BagPoolRow());
+        variant.ObjectPoolDatas.Add(BasketPileTemplate.BasketPoolRow());
+        variant.ObjectPoolDatas.Add(CustomerTemplate.PoolRow(12));
+        variant.ObjectPoolDatas.Add(CashierTemplate.PoolRow(2));
+        pool.PoolDataVariants.Add(variant);
+
+        var registry = world.CreateObject("GameManager").AddComponent<VornGameManager>();
+        var characters = world.CreateObject("CharacterManager").AddComponent<CharacterManager>();
+        var player = PlayerTemplate.Build(world);
+        player.Transform.Position = playerStart;
+        characters.player = player.GetComponent<Player>();
+
+        stage.Modules.AddRange(new BaseModule[] { pool, registry, characters });
+        var links = world.CreateObject("Market Services").AddComponent<MarketStandIns>();
+        links.pool = pool;
+        links.wallet = world.CreateObject("Wallet Service").AddComponent<StandInWallet>();
+        return characters;
+    }
+
+    /// <summary>The row's position is the camera's offset from the player it follows, its rotation the view, its colour the sky.</summary>
+    private static void BuildCamera(World world, Placement row, Transform player)
+    {
+        var cam = world.CreateObject("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.Background = row.RequireColor();
+        cam.AddComponent<CameraBrain>();
+
+        var follow = world.CreateObject("Player Camera");
+        follow.Transform.EulerAngles = row.Rotation ?? Vector3.Zero;
+        var vcam = follow.AddComponent<VirtualCamera>();
+        vcam.Follow = player;
+        vcam.FollowOffset = row.Position;
+        vcam.FollowDamping = 0.35f;
+        vcam.FieldOfView = 60f;
+        cam.Transform.Position = player.Position + vcam.FollowOffset;
+        cam.Transform.EulerAngles = follow.Transform.EulerAngles;
+    }
+
+    /// <summary>The walkable floor, with a solid slab under it so thrown bills and baskets land and lie.</summary>
+    private static void BuildFloor(World world, Placement row)
+    {
+        var size = row.RequireSize();
+        var floor = world.CreateObject(row.NameOr("Floor"));
+        row.Place(floor.Transform);
+        var shape = floor.AddComponent<ShapeRenderer>();
+        shape.Kind = ShapeKind.Plane;
+        shape.Size = new Vector3(size.X, 1f, size.Z);
+        shape.Color = row.RequireColor();
+        floor.AddComponent<NavSurface>().Size = size;
+        var collider = floor.AddComponent<BoxCollider>();
+        collider.Size = size;
+        collider.Center = new Vector3(0f, -size.Y / 2f, 0f);
+    }
+
+    private static void BuildWall(World world, Placement row)
+    {
+        var wall = world.CreateObject(row.NameOr("Wall"));
+        row.Place(wall.Transform);
+        var brick = wall.AddComponent<ShapeRenderer>();
+        brick.Size = row.RequireSize();
+        brick.Color = row.RequireColor();
+        brick.CastsShadow = true;
+    }
+
+    /// <summary>The delivery car, parked where the player can walk up to its door; each market's gate finds it.</summary>
+    private static void BuildCar(World world, Placement row)
+    {
+        var car = row.Place(NextMarketHolderTemplate.BuildCar(world));
+        car.doorFrontPlace = row.Position;
+    }
+
+    /// <summary>Customers come in at the door; the market's stages set how many and how often. Cashiers walk in from their spawn.</summary>
+    private static CustomerManager BuildCharacters(World world, MarketLayout layout, CharacterManager characters)
+    {
+        var customers = CustomerTemplate.Manager(world, layout.One("CustomerDoor").Position, layout.One("CustomerExit").Position,
+            layout.One("CloseSpawn").Position, layout.All("InsideSpawn").Select(r => r.Position).ToArray());
+        characters.customerManager = customers;
+        characters.cashierManager = CashierTemplate.Manager(world, layout.One("CashierSpawn").Position, CashierTemplate.FirstMarketCashiers());
+        return customers;
+    }
+
+    private static void BuildStandIns(World world, MarketStart start, CustomerManager customers)
+    {
+        var delivery = world.CreateObject("Stand-in Delivery").AddComponent<StandInDelivery>();
+        delivery.pacing = MarketCatalog.Markets.ToDictionary(m => m.Number, m => m.LoadPacing());
+        delivery.start = start;
+
+        var payer = start.player!.SceneObject.AddComponent<DebugPayer>();
+        payer.start = start;
+        payer.customers = customers;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>Small pieces the floor templates share: children, boxes and trigger zones.</summary>
+internal static class TemplateParts
+{
+    public static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(parent.Transform, false);
+        o.Transform.LocalPosition = localPosition;
+        return o;
+    }
+
+    public static ShapeRenderer Box(SceneObject parent, string name, Vector3 center, Vector3 size, Color color)
+    {
+        var shape = Child(parent, name, center).AddComponent<ShapeRenderer>();
+        shape.Size = size;
+        shape.Color = color;
+        return shape;
+    }
+
+    /// <summary>The zone the player's contact starts using, as big as the footprint and a little taller.</summary>
+    public static BoxCollider Trigger(SceneObject o, Vector3 size)
+    {
+        var zone = o.AddComponent<BoxCollider>();
+        zone.Size = size;
+        zone.IsTrigger = true;
+        return zone;
+    }
+
+    public static Transform[] Points(SceneObject parent, string name, IEnumerable<Vector3> positions) =>
+        positions.Select((p, i) => Child(parent, $"{name}{i}", p).Transform).ToArray();
+
+    /// <summary>The floating "+N" over a pile: a world text the visualiser writes and fades.</summary>
+    public static AmountVisualizer AmountLabel(SceneObject parent, Vector3 localPosition, Color color)
+    {
+        var o = Child(parent, "Amount", localPosition);
+        var text = o.AddComponent<WorldText>();
+        text.Size = 0.4f;
+        text.Color = color;
+        var label = o.AddComponent<AmountVisualizer>();
+        label.amountText = text;
+        label.Hide();
+        return label;
+    }
+
+    public static readonly Color Wood = new(0.62f, 0.45f, 0.3f);
+    public static readonly Color Metal = new(0.55f, 0.6f, 0.66f);
+    public static readonly Color Floor = new(0.3f, 0.34f, 0.4f);
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+using Vorn.Core;
+
+/// <summary>
+/// Stand-in, on the player of every market scene: reviewer keys. Holding P pays into the nearest pay spot
+/// from the coins, B throws bills beside the player, holding C picks every bill on the floor and takes from
+/// the money pile, G sends a customer at once. The debug-options panel replaces it.
+/// </summary>
+public sealed class DebugPayer : Behaviour
+{
+    public const int BillValue = 10;
+
+    public MarketStart? start;
+    public CustomerManager? customers;
+
+    private IUnlockable? _paying;
+    private CollectMoneyArea? _collecting;
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.P)) StartPaying();
+        if (Input.GetKeyUp(Key.P)) StopPaying();
+        if (Input.GetKeyDown(Key.B)) ThrowBills(Transform.Position + new Vector3(0.8f, 0f, 0.8f), 5);
+        if (Input.GetKeyDown(Key.C)) StartCollecting();
+        if (Input.GetKeyUp(Key.C)) StopCollecting();
+        if (Input.GetKeyDown(Key.G)) customers?.ForcedSpawnCustomer(CustomerType.Default);
+    }
+
+    /// <summary>The active pay spot closest to the player, or none.</summary>
+    public IUnlockable? NearestSpot()
+    {
+        IUnlockable? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var spot in World.FindImplementing<IUnlockable>())
+        {
+            if (spot is not Behaviour { IsActiveAndEnabled: true } b) continue;
+            var d = Vector3.DistanceSquared(b.Transform.Position, Transform.Position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = spot;
+            }
+        }
+        return best;
+    }
+
+    public void StartPaying()
+    {
+        StopPaying();
+        _paying = NearestSpot();
+        if (_paying is null) return;
+        _paying.Interact(this);
+        _paying.EnterTrigger(Transform, () => { });
+    }
+
+    public void StopPaying()
+    {
+        _paying?.Uninteract();
+        _paying = null;
+    }
+
+    public void StartCollecting()
+    {
+        PickAll();
+        _collecting = MarketUtils.CollectMoneyArea;
+        _collecting?.Interact(this);
+    }
+
+    public void StopCollecting()
+    {
+        _collecting?.Uninteract();
+        _collecting = null;
+    }
+
+    public void PickAll()
+    {
+        foreach (var bill in World.FindAll<Money>())
+            if (bill.IsActiveAndEnabled && bill._collider is { Enabled: true } && bill.Transform.Parent is null) bill.Interact(this);
+    }
+
+    /// <summary>Throws bills up from a point; they land on the floor and wait to be picked.</summary>
+    public void ThrowBills(Vector3 from, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (Services.Pool?.Get<Money>(PoolTag.MONEY3D, true, 0) is not { } bill) return;
+            bill.Value = new Number(BillValue, 0);
+            bill.Transform.Position = from + new Vector3(0f, 0.3f, 0f);
+            bill.Initialize(1f, false);
+            bill.SetInteractability(true);
+            bill.Throw(2.5f, 4f, 35f, Vec3.Up, 1f, 2f);
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Engine;
+
+public sealed record SceneDefinition(int Index, string Name, Action<World> Build);

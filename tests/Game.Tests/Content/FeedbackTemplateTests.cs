@@ -1,0 +1,62 @@
+using Engine;
+
+namespace Game.Tests.Content;
+
+/// <summary>The play screen's feedback: a customer's face in its bubble and the text toast, shown without an error.</summary>
+public sealed class FeedbackTemplateTests : IDisposable
+{
+    private readonly World _world = new();
+    private readonly LogCapture _log = Log.Capture();
+
+    public FeedbackTemplateTests()
+    {
+        Preferences.Use(new MemoryPreferencesStore());
+        GameContent.Register();
+        _world.LoadScene(GameContent.StartSceneIndex);
+        _world.StepSeconds(4.5f);
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _world.Dispose();
+    }
+
+    [Theory]
+    [InlineData(EmojiType.AngryFace)]
+    [InlineData(EmojiType.HappyFace)]
+    public void A_customer_face_rises_in_its_world_space_bubble_with_the_sprite_of_its_kind(EmojiType type)
+    {
+        var spawner = _world.FindFirst<CustomerManager>()!.DefaultCustomerSpawner!;
+        var customer = Services.Pool!.Get<Customer>(spawner.PoolTag, true, spawner.PoolIndex);
+        Assert.NotNull(customer);
+        customer!.SetEmoji(type);
+
+        var face = customer.lookAtCameraCanvas!.SceneObject.GetComponentsInChildren<EmojiFeedback>().Single();
+        Assert.True(face.SceneObject.GetComponentInParent<Canvas>()!.IsWorldSpace);
+        Assert.Equal(type.ToString(), face.image!.Sprite!.Name);
+        var start = face.Transform.Position.Y;
+        Assert.True(start > customer.Transform.Position.Y + 1.5f, "over the customer's head");
+        _world.StepSeconds(1.5f);
+        Assert.True(face.Transform.Position.Y > start + 0.2f, "it rises");
+        _world.StepSeconds(2.5f);
+        Assert.False(face.IsAlive, "it goes when it has risen");
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void A_text_toast_shows_its_message_over_the_game_screen_and_goes()
+    {
+        var ui = Managers.VornUIManager!;
+        ui.SetTextFeedback("Not yet", 1f);
+        var toast = _world.FindFirst<TextFeedback>();
+        Assert.NotNull(toast);
+        Assert.Equal("Not yet", toast!.textMesh!.Text);
+        Assert.Same(ui.GameUICanvas!.Transform, toast.Transform.Parent);
+        _world.StepSeconds(0.3f);
+        Assert.Equal(1f, toast.canvasGroup!.Alpha, 2);
+        _world.StepSeconds(2f);
+        Assert.False(toast.IsAlive);
+        Assert.Empty(_log.Errors);
+    }
+}
