@@ -111,7 +111,7 @@ public static class PuzzleScreen
 
     private static void SoftFailPopup(PopUpUICanvas canvas)
     {
-        var page = Popup<PopUpPageView>(canvas, PageTag.PUZZLE_SOFTFAIL, "Out of room!", "The tray filled up and the last goods fell off.");
+        var page = Popup<PopUpPageView>(canvas, PageTag.PUZZLE_SOFTFAIL, "Out of room!", "The tray ran full.");
         ReturnButton(page);
     }
 

@@ -153,4 +153,43 @@ public sealed class PuzzleSceneTests : IDisposable
         Assert.Equal(before, items.GroupBy(i => i.Key).ToDictionary(g => g.Key, g => g.Count()));
         Assert.All(items, i => Assert.False(i.IsAppeared));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_end_of_a_board_shows_its_popup_whose_button_brings_the_market_back(bool cleared)
+    {
+        Start(new MemoryPreferencesStore());
+        var board = cleared
+            ? new Dictionary<string, int> { [Extensions.PuzzleKey(GoodTag.EGG)] = 3 }
+            : new[] { GoodTag.EGG, GoodTag.BREAD, GoodTag.MILK, GoodTag.COKE, GoodTag.CHIPS }.ToDictionary(Extensions.PuzzleKey, _ => 1);
+        if (!cleared) board["GARBAGE_APPLE:0"] = 2;
+        Services.Storage!.Save(PuzzleItemProvider.ItemAmountsKey, SavedBoard.Write(board));
+        Puzzle.puzzleProductProvider!.LoadProducts();
+        Managers.VornUIManager!.LoadPuzzleArea();
+        for (var i = 0; i < 300 && !Puzzle.puzzleAreaAdjusted; i++) _world.Step(1f / 60f);
+        _world.StepSeconds(2f);
+
+        // Cleared: the three eggs. Soft fail: five goods of five kinds and two apples fill the tray.
+        foreach (var item in Puzzle.PuzzleItems.ToList())
+        {
+            Click(item.Transform.Position + Vector3.UnitY * 0.3f);
+            _world.StepSeconds(0.05f);
+        }
+        _world.StepSeconds(5f);
+
+        var tag = cleared ? PageTag.PUZZLE_CLEARED : PageTag.PUZZLE_SOFTFAIL;
+        var popup = Assert.IsAssignableFrom<PopUpPageView>(Services.UI!.GetPage(tag, 0));
+        Assert.True(popup.IsActive, $"{tag} shows");
+        Assert.False(Puzzle.IsBusy);
+        Assert.Empty(Puzzle.PuzzleItems);
+        var back = popup.SceneObject.GetComponentsInChildren<GameButton>().Single();
+        Assert.True(back.SceneObject.ActiveInHierarchy);
+        back.Button!.Press();
+        _world.StepSeconds(3f);
+
+        Assert.Equal(GameState.ArcadeIdle, VariableContainer.Instance.CurrentGameState);
+        Assert.False(Services.UI.IsPopupActive());
+        Assert.Empty(_log.Errors);
+    }
 }
