@@ -5,7 +5,7 @@ using Vorn.Core;
 /// <summary>
 /// The pile board's items as a designer would make them: a body with the pile's physics, one visible mesh on
 /// a child and the touchable collider on another ("Interactable", on the pile layer). Goods keep their shape
-/// and colour; garbage is drab; the rocket and the experience piece stand out.
+/// and colour; garbage is drab; the rocket and the experience orb stand out.
 /// </summary>
 public static class PuzzleItemTemplates
 {

@@ -176,7 +176,12 @@ public sealed class PuzzleSceneTests : IDisposable
             Click(item.Transform.Position + Vector3.UnitY * 0.3f);
             _world.StepSeconds(0.05f);
         }
-        _world.StepSeconds(5f);
+        _world.StepSeconds(1.5f);
+        Assert.True(Puzzle.IsBusy, "the board is ending");
+        Managers.VornUIManager!.ReturnToGame();
+        _world.StepSeconds(2f);
+        Assert.Equal(GameState.Puzzle, VariableContainer.Instance.CurrentGameState);
+        _world.StepSeconds(2f);
 
         var tag = cleared ? PageTag.PUZZLE_CLEARED : PageTag.PUZZLE_SOFTFAIL;
         var popup = Assert.IsAssignableFrom<PopUpPageView>(Services.UI!.GetPage(tag, 0));

@@ -2,7 +2,7 @@ using Engine;
 using Vorn.Core;
 
 /// <summary>
-/// The pile board's inventory: every good, garbage piece and special lying on it, counted by kind and kept
+/// The pile board's inventory: every good, bit of garbage and special lying on it, counted by kind and kept
 /// in the saved preferences so a restart brings the board back. It decides what a delivery box holds, the
 /// tutorial boxes, the specials and the garbage, and draws the goods of a sort level.
 /// </summary>

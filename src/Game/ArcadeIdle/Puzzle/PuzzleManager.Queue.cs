@@ -158,7 +158,7 @@ public partial class PuzzleManager
     }
 
     /// <summary>
-    /// The garbage kind with the most pieces, its highest pieces that are neither on the tray, nor waiting in
+    /// The garbage kind lying most often, its highest items that are neither on the tray, nor waiting in
     /// the queue, nor already taken.
     /// </summary>
     private List<PuzzleGarbage> RocketTargets(PuzzleItemProvider provider)

@@ -56,7 +56,7 @@ public sealed class PendingAreaTests
     }
 
     [Fact]
-    public void The_vacuum_stays_open_until_the_last_piece_of_two_quick_matches_arrives()
+    public void The_vacuum_stays_open_until_the_last_good_of_two_quick_matches_arrives()
     {
         using var w = new PuzzleWorld();
         w.Lay((GoodTag.EGG, 3), (GoodTag.BREAD, 3));

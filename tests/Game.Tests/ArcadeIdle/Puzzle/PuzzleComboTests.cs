@@ -56,7 +56,7 @@ public sealed class PuzzleComboTests
     }
 
     [Fact]
-    public void Before_the_egg_upgrade_step_matches_earn_no_combo_but_an_experience_piece_still_counts()
+    public void Before_the_egg_upgrade_step_matches_earn_no_combo_but_an_experience_orb_still_counts()
     {
         using var w = new PuzzleWorld();
         var progress = w.World.CreateObject("Progress").AddComponent<VornProgressManager>();

@@ -144,9 +144,9 @@ public sealed class PuzzleManagerTests
         using var w = new PuzzleWorld();
         w.Lay(("GARBAGE_APPLE:0", 3), (Extensions.PuzzleKey(GoodTag.EGG), 3));
         w.Enter();
-        var pieces = w.Puzzle.PuzzleGarbages.ToList();
-        w.TapAll(pieces.Take(2), settle: 0f);
-        w.Tap(pieces[2]);
+        var garbage = w.Puzzle.PuzzleGarbages.ToList();
+        w.TapAll(garbage.Take(2), settle: 0f);
+        w.Tap(garbage[2]);
         w.Steps(1);
         w.Seconds(0.3f);
         Assert.False(w.Tray.isBoxCollecting);
@@ -193,5 +193,21 @@ public sealed class PuzzleManagerTests
         var pile = w.World.CreateObject("Milk Storage").AddComponent<ProductArea>();
         pile.goodTag = GoodTag.MILK;
         Assert.Equal(6, pile.CurrentAmount);
+    }
+
+    [Fact]
+    public void A_sort_levels_goods_reach_storage_on_the_first_exit_only()
+    {
+        using var w = new PuzzleWorld();
+        w.Lay((GoodTag.EGG, 3));
+        w.Enter();
+        w.Puzzle.sortManager!.collectedGoodAmounts[GoodTag.BREAD] = 12;
+
+        w.Leave();
+        w.Enter();
+        w.Leave();
+
+        Assert.Equal(12, w.Stored(GoodTag.BREAD));
+        Assert.Empty(w.Puzzle.SortGoodAmounts);
     }
 }

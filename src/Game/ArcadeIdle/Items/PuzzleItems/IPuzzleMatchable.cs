@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>A pile item that goes to the tray and matches in threes: a good or a garbage piece.</summary>
+/// <summary>A pile item that goes to the tray and matches in threes: a good or a bit of garbage.</summary>
 public interface IPuzzleMatchable : IPuzzleCollectable
 {
     void Jump(Rack rack);

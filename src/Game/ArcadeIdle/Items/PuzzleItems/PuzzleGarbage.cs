@@ -1,6 +1,6 @@
 using Vorn.Core;
 
-/// <summary>A garbage piece on the pile board: it matches in threes like a good and pays nothing.</summary>
+/// <summary>A bit of garbage on the pile board: it matches in threes like a good and pays nothing.</summary>
 public class PuzzleGarbage : BaseMatchableItem
 {
     public new PuzzleItemTag Tag;

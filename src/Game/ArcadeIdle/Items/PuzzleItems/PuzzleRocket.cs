@@ -4,7 +4,7 @@ using Vorn.Core;
 
 /// <summary>
 /// The rocket on the pile board. Tapped, it rises, turns and fires up to three missiles, one at each garbage
-/// piece the manager chose; each hit piece leaves the board, and when the last missile has hit the rocket
+/// item the manager chose; each item hit leaves the board, and when the last missile has hit the rocket
 /// is done.
 /// </summary>
 public class PuzzleRocket : BasePuzzleItem, IPuzzleSpecial

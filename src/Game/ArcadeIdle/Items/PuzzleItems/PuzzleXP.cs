@@ -3,7 +3,7 @@ using Engine;
 using Vorn.Core;
 
 /// <summary>
-/// The experience piece on the pile board. Tapped, it hops up, spins and flies along a curve to the
+/// The experience orb on the pile board. Tapped, it hops up, spins and flies along a curve to the
 /// experience counter, whatever the distance in the same time; on arrival the manager credits it.
 /// </summary>
 public class PuzzleXP : BasePuzzleItem, IPuzzleSpecial

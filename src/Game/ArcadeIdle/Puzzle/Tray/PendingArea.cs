@@ -162,14 +162,14 @@ public class PendingArea : Behaviour
         var path = VariableContainer.Instance.AfterMatchPath;
         for (var i = 0; i < amount; i++)
         {
-            if (pool.Get<PuzzleGood>(good.Key, true) is not { } piece) continue;
-            piece.DisableShadow();
-            piece.DisablePhysics();
-            var t = piece.Transform;
+            if (pool.Get<PuzzleGood>(good.Key, true) is not { } flyer) continue;
+            flyer.DisableShadow();
+            flyer.DisablePhysics();
+            var t = flyer.Transform;
             t.SetParent(Transform, true);
             t.Position = start;
             t.Rotation = rotation;
-            var mesh = piece.MeshTr;
+            var mesh = flyer.MeshTr;
             if (mesh is not null) mesh.LocalScale = Vector3.Zero;
             collectingCount++;
             if (!isBoxCollecting)
@@ -185,10 +185,10 @@ public class PendingArea : Behaviour
             t.DoPath(new[] { middle, target }, path.Duration, PathType.CatmullRom, BaseMatchableItem.PathResolution)
                 .SetEase(path.PathEase).SetDelay(delay).SetTarget(t)
                 .OnStart(() => Services.Sound?.PlaySound(SoundTarget.EnterPipe))
-                .OnComplete(() => Arrive(piece));
+                .OnComplete(() => Arrive(flyer));
             if (path.RotationEnabled)
             {
-                var angle = piece.VacuumAngle * side;
+                var angle = flyer.VacuumAngle * side;
                 Tweens.To(() => 0f, a => t.Rotation = Quat.AngleAxis(a, Vector3.UnitZ) * rotation, angle, path.Duration)
                     .SetEase(path.RotationEase).SetDelay(delay).SetTarget(t);
             }
@@ -201,9 +201,9 @@ public class PendingArea : Behaviour
         }
     }
 
-    private void Arrive(PuzzleGood piece)
+    private void Arrive(PuzzleGood flyer)
     {
-        piece.ReturnToPool();
+        flyer.ReturnToPool();
         collectingCount--;
         if (collectingCount > 0) return;
         collectingCount = 0;

@@ -7,7 +7,7 @@ namespace Game.Tests.ArcadeIdle;
 public sealed class PuzzleSpecialItemTests
 {
     [Fact]
-    public void A_rocket_fires_at_the_highest_pieces_of_the_biggest_garbage_kind_and_each_hit_leaves_the_board()
+    public void A_rocket_fires_at_the_highest_items_of_the_biggest_garbage_kind_and_each_hit_leaves_the_board()
     {
         using var w = new PuzzleWorld();
         w.Lay(("ROCKET:0", 1), ("GARBAGE_APPLE:0", 5), ("GARBAGE_CAN:0", 2), (Extensions.PuzzleKey(GoodTag.EGG), 3));
@@ -72,7 +72,7 @@ public sealed class PuzzleSpecialItemTests
     }
 
     [Fact]
-    public void An_experience_piece_flies_to_the_counter_in_the_same_time_and_adds_seven()
+    public void An_experience_orb_flies_to_the_counter_in_the_same_time_and_adds_seven()
     {
         using var w = new PuzzleWorld();
         w.Lay(("XP:0", 1), (Extensions.PuzzleKey(GoodTag.EGG), 3));
