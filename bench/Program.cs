@@ -9,6 +9,7 @@ using Engine;
 // "number" runs the big-number benchmark instead: dotnet run -c Release --project bench -- number
 // "nav" runs the navigation benchmark (100 agents on a 40 x 40 m floor): dotnet run -c Release --project bench -- nav
 // "market" runs the busy market (40 customers, 3 cashiers, the player): dotnet run -c Release --project bench -- market
+// "puzzle" runs the pile board (120 goods settling, then 60 taps worked off): dotnet run -c Release --project bench -- puzzle
 // "window" opens the game's window and races it against a bare Raylib loop (needs a display):
 //   dotnet run -c Release --project bench -- window [--no-msaa] [--shots DIR]
 if (args.Contains("window"))
@@ -24,6 +25,11 @@ if (args.Contains("number"))
 if (args.Contains("nav"))
 {
     NavigationBenchmark.Run();
+    return 0;
+}
+if (args.Contains("puzzle"))
+{
+    PuzzleBenchmark.Run();
     return 0;
 }
 if (args.Contains("market"))

@@ -45,9 +45,10 @@ public sealed unsafe class SceneDrawer
         };
     }
 
-    /// <summary>Uploads the meshes and shaders; needs an open window.</summary>
+    /// <summary>Uploads the meshes and shaders (the first draw does it too); needs an open window.</summary>
     public void Load()
     {
+        if (_shaders is not null) return;
         _shaders = new ShapeShaders();
         foreach (var kind in Kinds) _meshes[(int)kind] = new GpuMesh(ShapeMeshes.For(kind));
         _shadowDisc = new GpuMesh(ShapeMeshes.ShadowDisc);
@@ -71,7 +72,7 @@ public sealed unsafe class SceneDrawer
 
     public void Draw(DrawList list, Camera camera, FrameTimings? timings = null)
     {
-        if (_shaders is null) throw new InvalidOperationException("SceneDrawer.Load has not run");
+        Load();
         Rlgl.SetClipPlanes(MathF.Max(camera.Near, 1e-3f), MathF.Max(camera.Far, camera.Near + 1f));
         Raylib.BeginMode3D(ToRaylibCamera(camera));
         var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
@@ -87,8 +88,9 @@ public sealed unsafe class SceneDrawer
         for (var i = 0; i < shadows.Count; i++) _instances[shadowStart + i] = ShadowInstance(shadows[i]);
         Upload(total);
 
-        _shaders.UseLit(viewProjection, eye);
-        _shaders.SetFacesViewer(false);
+        var shaders = _shaders!;
+        shaders.UseLit(viewProjection, eye);
+        shaders.SetFacesViewer(false);
         Rlgl.EnableBackfaceCulling();
         for (var kind = 0; kind < KindCount; kind++)
         {
@@ -103,7 +105,7 @@ public sealed unsafe class SceneDrawer
         }
         // Planes are seen from both sides.
         Rlgl.DisableBackfaceCulling();
-        _shaders.SetFacesViewer(true);
+        shaders.SetFacesViewer(true);
         var plane = (int)ShapeKind.Plane * 2;
         _meshes[(int)ShapeKind.Plane]!.Draw(_instanceBuffer, _opaqueStart[plane], _opaqueCount[plane] + _opaqueCount[plane + 1]);
         ShapeShaders.Done();
@@ -119,7 +121,7 @@ public sealed unsafe class SceneDrawer
         if (shadows.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            _shaders.UseShadow(viewProjection);
+            shaders.UseShadow(viewProjection);
             _shadowDisc!.Draw(_instanceBuffer, shadowStart, shadows.Count);
             ShapeShaders.Done();
             Rlgl.EnableDepthMask();
