@@ -33,7 +33,7 @@ public static class Program
             SaveStore.Attach(dataPath);
             SystemBrowser.Install();
             if (command.Headless) return HeadlessRunner.Run(world, command.Frames!.Value);
-            return new GameWindow(world).Run(command.Frames, command.ScreenshotPath);
+            return new GameWindow(world, WindowOptions.From(command)).Run();
         }
         catch (Exception ex)
         {

@@ -262,7 +262,7 @@ public class CameraManager : BaseModule
         WidthRatio = ReferenceWidth / Math.Max(1, Screen.Width);
         var a = WidthRatio / HeightRatio;
         if (a * puzzleCamera.FieldOfView > MinPuzzleFieldOfView) puzzleCamera.FieldOfView = a * puzzleCamera.FieldOfView;
-        camDepth = t.Position.Y;
+        camDepth = t.Position.Y - position.Y;
         return MathF.Max(a, 1f);
     }
 }

@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>Turns a world label to the screen: after every update it takes the main camera's rotation.</summary>
+/// <summary>Turns its object like the main camera once everything has moved, so world-space labels face the screen.</summary>
 public class LookAtCamera : Behaviour
 {
     protected override void OnLateFrame()

@@ -98,6 +98,9 @@ public static class PlayerTemplate
         // Labels over the head take no presses: a press there starts a walk.
         holder.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var playerCanvas = holder.AddComponent<PlayerCanvas>();
+        // Under the player, it would turn with the player and read backwards whenever the player faces the camera.
+        holder.AddComponent<LookAtCamera>();
+        playerCanvas.LookAtCameraPanel = holder.Transform;
 
         var (hintGroup, hintLabel) = Text(world, holder, "Hint Text", new Vector2(0f, 60f), 34f, Color.White);
         var hint = hintGroup.SceneObject.AddComponent<HintText>();
