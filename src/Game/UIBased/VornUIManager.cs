@@ -110,7 +110,9 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
         if (_popupHandlersAdded) return;
         _popupHandlersAdded = true;
         if (QuestPopup.Exists()) QuestPopup.HidePopUpDone += ResetMoneyPool;
-        if (GetPage(PageTag.DAILY_SPIN, 0) is PopUpPageView spin) spin.HidePopUpDone += ResetMoneyPool;
+        // The daily reward and daily quest popups lift the money too; without a reset it would stay over every later popup.
+        foreach (var page in new[] { PageTag.DAILY_SPIN, PageTag.DAILY_REWARD, PageTag.DAILY_QUEST })
+            if (GetPage(page, 0) is PopUpPageView popup) popup.HidePopUpDone += ResetMoneyPool;
         if (GetPage(BasePageTag.SHOP, 0) is PopUpPageView shop)
         {
             shop.HidePopUpDone += ResetMoneyPool;
@@ -176,6 +178,8 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
         if (PopUpUICanvas is not { ActivePopUp: { } popup } canvas || canvas.IsBusy) return;
         var name = popup.GetPageTag();
         base.HidePopup();
+        // The pause popup is the desktop's own: closing it resumes play and asks for nothing.
+        if (name == nameof(BasePageTag.PAUSE)) return;
         if (Tuning.CurrentGameState == GameState.ArcadeIdle) JoystickCanvas?.SetInteractable(true);
         TryShowInterstitial(name);
         (adsNet ?? Services.Ads)?.ShowBanner();

@@ -63,6 +63,10 @@ public sealed class TutorialManagerTests : IDisposable
         _g.World.StepSeconds(1f);
         Assert.Equal(1f, indicator.Transform.LocalScale.X, 2);
         Assert.True(Vector3.Dot(indicator.Transform.Forward, Vector3.UnitZ) > 0.99f, "the arrow points at the shelf");
+        // The flat cone's tip leads, a step ahead of the player.
+        var cone = indicator.Transform.Find("Arrow")!;
+        Assert.True(Vector3.Dot(cone.Up, Vector3.UnitZ) > 0.99f, $"the cone's tip points {cone.Up}");
+        Assert.True(cone.Position.Z > _g.Player.Transform.Position.Z + 1f);
 
         _g.Player.Transform.Position = new Vector3(0f, 0f, 8.5f);
         _g.World.StepSeconds(1f);

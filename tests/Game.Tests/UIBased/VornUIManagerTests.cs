@@ -53,6 +53,7 @@ public sealed class VornUIManagerTests : IDisposable
 
         UI.HidePopup();
         Settle();
+        Assert.False(MoneyLifted);
         UI.ShowPopup(PageTag.NEW_GOOD_UNLOCKED, false);
         Settle();
         Press(tag);
@@ -154,6 +155,18 @@ public sealed class VornUIManagerTests : IDisposable
         // With nothing open, closing asks nothing.
         UI.HidePopup();
         Assert.Equal(1, _ads.Banners);
+    }
+
+    [Fact]
+    public void Closing_the_pause_popup_resumes_and_asks_for_nothing()
+    {
+        UI.Pause();
+        _g.World.Step(0.6f);
+        Assert.True(UI.IsPaused);
+        UI.HidePopup();
+        _g.World.Step(0.6f);
+        Assert.False(UI.IsPaused);
+        Assert.Equal((0, 0), (_ads.Interstitials, _ads.Banners));
     }
 
     [Theory]
