@@ -50,12 +50,12 @@ public static class StartPopups
     /// <summary>The quest popup; its list goes into the returned rect.</summary>
     public static RectTransform BuildQuests(PopUpUICanvas canvas)
     {
-        var (_, rect) = Panel(canvas, PageTag.QUEST, "Quests", new Vector2(1000, 900));
+        var (_, rect) = PopupPanel(canvas, PageTag.QUEST, "Quests", new Vector2(1000, 900));
         var list = Rect("List Area", rect, Top, new Vector2(0, -200), new Vector2(1000, 520), Top);
         return list;
     }
 
-    private static (PopUpPageView Page, RectTransform Rect) Panel<TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
+    private static (PopUpPageView Page, RectTransform Rect) PopupPanel<TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
         where TEnum : struct, Enum
     {
         var page = Page<PopUpPageView, TEnum>(canvas, tag, visible: false);
@@ -64,7 +64,7 @@ public static class StartPopups
         rect.SizeDelta = size;
         page.ShowEase = Ease.OutBack;
         page.HideEase = Ease.InBack;
-        UIKit.Panel(rect, Cream, 48);
+        Panel(rect, Cream, 48);
         var heading = Rect("Title", rect, Top, new Vector2(0, -90), new Vector2(size.X - 80, 120));
         Text(heading, title, 84, Ink, bold: true);
         var close = Rect("Close", rect, Bottom, new Vector2(0, 100), new Vector2(360, 130));
@@ -74,7 +74,7 @@ public static class StartPopups
 
     private static void BuildPlaceholder(PopUpUICanvas canvas, PageTag tag, string title, string text)
     {
-        var (_, rect) = Panel(canvas, tag, title, new Vector2(860, 720));
+        var (_, rect) = PopupPanel(canvas, tag, title, new Vector2(860, 720));
         var body = Rect("Text", rect, Center, new Vector2(0, 40), new Vector2(760, 200));
         Text(body, text, 46, Ink);
         var soon = Rect("Coming Soon", rect, Center, new Vector2(0, -110), new Vector2(760, 70));
@@ -83,7 +83,7 @@ public static class StartPopups
 
     private static void BuildSettings(PopUpUICanvas canvas)
     {
-        var (page, rect) = Panel(canvas, BasePageTag.SETTINGS, "Settings", new Vector2(860, 1100));
+        var (page, rect) = PopupPanel(canvas, BasePageTag.SETTINGS, "Settings", new Vector2(860, 1100));
         page.FindAllUIRecursively = true;
         var toggles = new (BaseButtonTag Tag, string Caption)[]
         {
@@ -111,9 +111,9 @@ public static class StartPopups
 
     private static void BuildShop(PopUpUICanvas canvas)
     {
-        var (_, rect) = Panel(canvas, BasePageTag.SHOP, "Shop", new Vector2(900, 1240));
+        var (_, rect) = PopupPanel(canvas, BasePageTag.SHOP, "Shop", new Vector2(900, 1240));
         var view = Rect("List", rect, Center, new Vector2(0, 0), new Vector2(800, 820));
-        UIKit.Panel(view, Color.FromBytes(236, 226, 204), 28);
+        Panel(view, Color.FromBytes(236, 226, 204), 28);
         view.SceneObject.AddComponent<RectMask>();
         var scroll = view.SceneObject.AddComponent<ScrollView>();
         var content = RectTransform.Create("Content", view);
@@ -140,7 +140,7 @@ public static class StartPopups
         var rect = page.SceneObject.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = Center;
         rect.SizeDelta = new Vector2(720, 560);
-        UIKit.Panel(rect, Cream, 48);
+        Panel(rect, Cream, 48);
         var title = Rect("Title", rect, Top, new Vector2(0, -120), new Vector2(640, 120));
         Text(title, "Paused", 96, Ink, bold: true);
         var resume = Rect(PauseResumeButtonName, rect, Bottom, new Vector2(0, 130), new Vector2(420, 140));
@@ -151,7 +151,7 @@ public static class StartPopups
     {
         var row = RectTransform.Create("Row " + Goods[i], content);
         row.SizeDelta = new Vector2(768, 110);
-        UIKit.Panel(row, i % 2 == 0 ? Color.White : Color.FromBytes(250, 244, 230), 20);
+        Panel(row, i % 2 == 0 ? Color.White : Color.FromBytes(250, 244, 230), 20);
         Text(row, "   " + Goods[i], 50, Ink, TextAnchor.MiddleLeft);
         Text(row, new Number((i + 1) * (i + 1) * 25, 0).ToString() + " $   ", 50, Color.FromBytes(70, 140, 70), TextAnchor.MiddleRight, bold: true);
     }
@@ -160,7 +160,7 @@ public static class StartPopups
     {
         var rect = RectTransform.Create(name, root);
         rect.Stretch();
-        UIKit.Panel(rect, Color.FromBytes(0, 0, 0, 140));
+        Panel(rect, Color.FromBytes(0, 0, 0, 140));
         rect.SceneObject.SetActive(false);
         return rect.SceneObject;
     }

@@ -135,7 +135,7 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
     /// <summary>The base's pre-play is not used: the play screen shows only once the market has loaded.</summary>
     public override void OnPrePlay()
     {
-        if (AppConfiguration.Instance.UIConfiguration?.GameLoadingPageIsActive ?? true) GameLoadingUICanvas?.HideCanvas();
+        if (AppConfiguration.Instance.UIConfiguration?.GameLoadingPageIsActive ?? false) GameLoadingUICanvas?.HideCanvas();
         // Back from a stage's result the game state stays as it is: the puzzle may be open.
         if ((appNet ?? Services.App) is not { } app || !(app.IsPreviousState(typeof(AppGameLoadingState)) || app.IsPreviousState(typeof(AppRunState))))
             return;
