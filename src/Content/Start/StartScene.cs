@@ -38,7 +38,7 @@ public static class StartScene
         var chain = world.CreateObject("Market Chain");
         chain.AddComponent<MarketDebugKeys>();
         chain.AddComponent<NextMarketRide>();
-        // The stage's own modules (its pool, the area registry, the characters) come after the app's.
+        // The stage's own modules (its pool, the area registry, the characters, the cameras, the tutorial) come after the app's.
         if (world.FindFirst<StageModules>() is { } stage) app.Managers.AddRange(stage.Modules);
         app.Managers.AddRange(PuzzleScene.Build(world, PuzzleDesignData.Load()));
         app.Managers.Add(quests);
