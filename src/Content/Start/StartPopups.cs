@@ -5,7 +5,8 @@ using static UIKit;
 
 /// <summary>
 /// The popups of the start scene's UI at 1080 x 1920: the shop, the pause, the settings with the four toggles
-/// and the version, the stage quests, and a page for each popup whose content comes later, saying what it is.
+/// and the version, and a page for each popup whose content comes later, saying what it is. The quest
+/// popups and the saga map are built with their own parts.
 /// </summary>
 public static class StartPopups
 {
@@ -28,8 +29,6 @@ public static class StartPopups
     [
         (PageTag.DAILY_SPIN, "Daily Spin", "Spin the wheel once a day for coins and diamonds."),
         (PageTag.DAILY_REWARD, "Daily Reward", "Come back every day: a gift waits for each day of your streak."),
-        (PageTag.DAILY_QUEST, "Daily Quests", "New tasks every day, with a chest for finishing them."),
-        (PageTag.SAGA_MAP, "Market Map", "Your road of markets, and the next one to open."),
         (PageTag.HUMAN_RESOURCES, "Staff", "Hire cashiers and workers and train them here."),
         (PageTag.PLAYER_UPGRADES, "Upgrades", "Carry more and walk faster."),
         (PageTag.NEW_GOOD_UNLOCKED, "New Good", "A new good is on sale in your market."),
@@ -47,18 +46,14 @@ public static class StartPopups
         foreach (var (page, title, text) in Placeholders) BuildPlaceholder(canvas, page, title, text);
     }
 
-    /// <summary>The quest popup; its list goes into the returned rect.</summary>
-    public static RectTransform BuildQuests(PopUpUICanvas canvas)
-    {
-        var (_, rect) = PopupPanel(canvas, PageTag.QUEST, "Quests", new Vector2(1000, 900));
-        var list = Rect("List Area", rect, Top, new Vector2(0, -200), new Vector2(1000, 520), Top);
-        return list;
-    }
-
     private static (PopUpPageView Page, RectTransform Rect) PopupPanel<TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
-        where TEnum : struct, Enum
+        where TEnum : struct, Enum => PopupPanel<PopUpPageView, TEnum>(canvas, tag, title, size);
+
+    /// <summary>A popup page: a cream panel of the size with its title at the top and its close button at the bottom.</summary>
+    public static (TPage Page, RectTransform Rect) PopupPanel<TPage, TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
+        where TPage : PopUpPageView, new() where TEnum : struct, Enum
     {
-        var page = Page<PopUpPageView, TEnum>(canvas, tag, visible: false);
+        var page = Page<TPage, TEnum>(canvas, tag, visible: false);
         var rect = page.SceneObject.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = Center;
         rect.SizeDelta = size;

@@ -31,18 +31,22 @@ public static class StartScene
         app.Managers.Add(levels);
         var quests = world.CreateObject("QuestManager").AddComponent<StageBasedQuestManager>();
         quests.QuestSystems.AddRange(MarketCatalog.QuestSystems());
+        StageQuestRulesData.LoadInto(quests);
+        var daily = world.CreateObject("DailyQuestManager").AddComponent<DailyQuestManager>();
+        daily.QuestSystems.AddRange(MarketCatalog.DailyQuestSystems());
         app.Managers.Add(ui);
         var sound = world.CreateObject("SoundManager").AddComponent<VornSoundFxManager>();
         sound.Channels.AddRange(SoundListData.Load());
         app.Managers.Add(sound);
         var chain = world.CreateObject("Market Chain");
         chain.AddComponent<MarketDebugKeys>();
-        chain.AddComponent<NextMarketRide>();
+        chain.AddComponent<DailyQuestsGate>().dailyQuests = daily;
         // The stage's own modules (its pool, the area registry, the characters, the cameras, the tutorial) come after the app's.
         if (world.FindFirst<StageModules>() is { } stage) app.Managers.AddRange(stage.Modules);
         app.Managers.AddRange(PuzzleScene.Build(world, PuzzleDesignData.Load()));
         app.Managers.Add(quests);
-        StartUI.Build(world, ui, quests);
+        app.Managers.Add(daily);
+        StartUI.Build(world, ui, quests, daily);
         PuzzleScreen.Build(world, ui);
         FeedbackTemplates.Install(ui);
 

@@ -7,6 +7,9 @@ public class VornAnalyticsManager : BaseModule
     /// <summary>"MarketCompleted": the way to the next market was bought.</summary>
     public virtual void SendMarketEvent() { }
 
+    /// <summary>"MissionCompleted": a stage quest completed; its 1-based place in its list (-1 when not found) and its tag in lower case.</summary>
+    public virtual void SendMissionEvent(int missionIndex, string missionName) { }
+
     /// <summary>"PuzzleEnded": a puzzle visit is over; the parameters in the order they are sent.</summary>
     public virtual void SendPuzzleEvent(IReadOnlyList<KeyValuePair<string, object>> parameters) { }
 }

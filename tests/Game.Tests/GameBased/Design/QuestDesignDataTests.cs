@@ -3,7 +3,7 @@ using Vorn.Core;
 
 namespace Game.Tests.GameBased;
 
-public sealed class StageQuestDesignDataTests : IDisposable
+public sealed class QuestDesignDataTests : IDisposable
 {
     private readonly World _world = new();
     private readonly string _root = Path.Combine(Path.GetTempPath(), "quests-" + Guid.NewGuid().ToString("N"));
@@ -27,7 +27,7 @@ public sealed class StageQuestDesignDataTests : IDisposable
     [Fact]
     public void The_shipped_quests_load_as_the_first_market_list()
     {
-        var system = StageQuestDesignData.Load(Quests);
+        var system = QuestDesignData.Load(Quests);
 
         Assert.Equal("FirstMarket", system.Name);
         Assert.Equal(system.questDatas.Count, system.questDatas.Select(static q => q.Key).Distinct().Count());
@@ -53,7 +53,7 @@ public sealed class StageQuestDesignDataTests : IDisposable
     public void A_broken_file_stops_the_load_naming_the_file_and_the_fault(string quests, string expected)
     {
         Write(quests);
-        var ex = Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load(Quests));
+        var ex = Assert.Throws<InvalidDataException>(() => QuestDesignData.Load(Quests));
         Assert.Contains(Quests, ex.Message);
         Assert.Contains(expected, ex.Message);
     }
@@ -62,7 +62,7 @@ public sealed class StageQuestDesignDataTests : IDisposable
     public void A_list_without_a_name_is_refused_since_the_name_keys_its_claim()
     {
         Write("""{ "tag": "CARRY_GOODS", "stage": 1, "name": "A", "target": 2, "rewardGem": "COIN", "reward": 5 }""", name: "\"\"");
-        var ex = Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load(Quests));
+        var ex = Assert.Throws<InvalidDataException>(() => QuestDesignData.Load(Quests));
         Assert.Contains("has no name", ex.Message);
     }
 
@@ -70,11 +70,11 @@ public sealed class StageQuestDesignDataTests : IDisposable
     public void A_missing_or_unreadable_file_names_the_file()
     {
         Resources.Root = _root;
-        Assert.Contains("is missing", Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load(Quests)).Message);
+        Assert.Contains("is missing", Assert.Throws<InvalidDataException>(() => QuestDesignData.Load(Quests)).Message);
 
         Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(_root, Quests))!);
         File.WriteAllText(Path.Combine(_root, Quests + ".json"), "{ \"quests\": [ { \"tag\": ");
-        var ex = Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load(Quests));
+        var ex = Assert.Throws<InvalidDataException>(() => QuestDesignData.Load(Quests));
         Assert.Contains(Quests, ex.Message);
         Assert.Contains("not valid JSON", ex.Message);
     }
