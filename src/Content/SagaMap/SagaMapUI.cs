@@ -97,7 +97,7 @@ public static class SagaMapUI
         map.normalCar = Car(content, "Normal Car", Slots[1], Slots[2]);
 
         // Under the road: the shelf bar while the market runs, the next-market button at its end.
-        var action = Rect("Next Market Row", rect, Top, new Vector2(0, -1250), new Vector2(900, 110), Top);
+        var action = Rect("Next Market Row", rect, Top, new Vector2(0, -1220), new Vector2(900, 110), Top);
         map.firstProceedInfo = ShelfBar(action, "First Shelf Bar");
         map.proceedInfo = ShelfBar(action, "Shelf Bar");
         map.firstNextButton = NextButton(action, FirstNextButtonName, out map.firstNextButtonHand, out map.firstNextPrice);
@@ -145,7 +145,7 @@ public static class SagaMapUI
 
     private static Image Here(RectTransform content, Vector2 slot)
     {
-        var rect = Rect("Here", content, Centre, slot + new Vector2(slot.X < 0 ? 190 : -190, 70), new Vector2(170, 60));
+        var rect = Rect("Here", content, Centre, slot + new Vector2(0, PictureSize.Y * 0.5f + 10), new Vector2(150, 54));
         var image = Panel(rect, Gold, 28);
         image.RaycastTarget = false;
         Text(rect, "You", 34, Ink, bold: true);
@@ -158,7 +158,7 @@ public static class SagaMapUI
             for (var k = 1; k <= 4; k++)
             {
                 var at = Vector2.Lerp(Slots[leg], Slots[leg + 1], k / 5f);
-                var dot = Rect("Road Dot", content, Centre, at, new Vector2(26, 26));
+                var dot = Rect("Road Dot", content, Centre, at, new Vector2(30, 30));
                 dot.SceneObject.AddComponent<Image>().Sprite = Sprite.Circle("Road Dot", Road);
                 dot.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
             }
@@ -167,15 +167,16 @@ public static class SagaMapUI
     /// <summary>A car beside the market it starts at, its route bending halfway between the two pictures.</summary>
     private static SagaMapCar Car(RectTransform content, string name, Vector2 from, Vector2 to)
     {
-        var side = new Vector2(0, -PictureSize.Y * 0.5f - 10);
+        // Beside the picture, on the side the road leaves from.
+        Vector2 Side(Vector2 slot) => new(slot.X < 0 ? PictureSize.X * 0.5f + 60 : -PictureSize.X * 0.5f - 60, -40);
         var holder = RectTransform.Create(name, content);
         holder.Stretch();
         var car = holder.SceneObject.AddComponent<SagaMapCar>();
-        car.nowPoint = Point(holder, "Now Point", from + side);
+        car.nowPoint = Point(holder, "Now Point", from + Side(from));
         car.turnPoint1 = Point(holder, "Turn Point 1", new Vector2(from.X, (from.Y + to.Y) / 2f));
         car.turnPoint2 = Point(holder, "Turn Point 2", new Vector2(to.X, (from.Y + to.Y) / 2f));
-        car.nextPoint = Point(holder, "Next Point", to + side);
-        var body = Rect("Car", holder, Centre, from + side, new Vector2(96, 64));
+        car.nextPoint = Point(holder, "Next Point", to + Side(to));
+        var body = Rect("Car", holder, Centre, from + Side(from), new Vector2(96, 64));
         car.image = body.SceneObject.AddComponent<Image>();
         car.image.Sprite = CarSprite("Car", "\u25B6");
         car.image.RaycastTarget = false;
@@ -230,7 +231,7 @@ public static class SagaMapUI
     /// <summary>The coin, the clock, the time left or "--MAX--", the amount, and the button that collects it.</summary>
     private static PassiveIncome PassiveIncomePanel(RectTransform popup)
     {
-        var rect = Rect("Passive Income", popup, Top, new Vector2(0, -1380), new Vector2(900, 170), Top);
+        var rect = Rect("Passive Income", popup, Top, new Vector2(0, -1345), new Vector2(900, 170), Top);
         Panel(rect, PanelBack, 30);
         var group = rect.SceneObject.AddComponent<CanvasGroup>();
         var income = rect.SceneObject.AddComponent<PassiveIncome>();
@@ -254,8 +255,8 @@ public static class SagaMapUI
         income.incomeText = Text(amount, "", 40, Color.FromBytes(70, 140, 70), TextAnchor.MiddleLeft, bold: true);
 
         // Shown only while counting: what the period will bring.
-        var counting = Rect("Counting", rect, Left, new Vector2(520, 0), new Vector2(200, 110), new Vector2(0, 0.5f));
-        var caption = Rect("Caption", counting, new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(200, 50), new Vector2(0.5f, 1f));
+        var counting = Rect("Counting", rect, Left, new Vector2(505, 0), new Vector2(150, 110), new Vector2(0, 0.5f));
+        var caption = Rect("Caption", counting, new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(150, 50), new Vector2(0.5f, 1f));
         Text(caption, "On the way", 30, Muted);
         income.passiveIncomeText = Text(counting, "", 38, Ink, TextAnchor.LowerCenter, bold: true);
 
