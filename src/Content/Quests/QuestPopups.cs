@@ -56,12 +56,13 @@ public static class QuestPopups
         var count = Rect("Set Count", track, new Vector2(0.5f), Vector2.Zero, new Vector2(480, 44));
         layout.ProgressText = Text(count, "", 32, Ink, bold: true);
 
-        var reward = Rect("Set Reward Icon", set, Right, new Vector2(-170, 0), new Vector2(200, 110));
+        var reward = Rect("Set Reward Icon", set, Right, new Vector2(-230, 0), new Vector2(96, 96));
         layout.RewardImage = reward.SceneObject.AddComponent<Image>();
         layout.RewardImage.Sprite = MoneyCanvas.DiamondIcon;
-        layout.RewardImage.PreserveAspect = true;
-        var amount = Rect("Amount", reward, Right, new Vector2(-10, 0), new Vector2(100, 90), Right);
-        layout.RewardText = Text(amount, "", 44, Ink, TextAnchor.MiddleRight, bold: true);
+        layout.RewardImage.RaycastTarget = false;
+        // A child of the icon, so the two hide together once the bonus is claimed.
+        var amount = Rect("Amount", reward, Right, new Vector2(16, 0), new Vector2(120, 90), Left);
+        layout.RewardText = Text(amount, "", 48, Ink, TextAnchor.MiddleLeft, bold: true);
 
         var claim = Rect(DailyClaimName, set, Right, new Vector2(-170, 0), new Vector2(220, 110));
         layout.ClaimButton = Button(claim, "Claim", Leaf, 44).Button;
