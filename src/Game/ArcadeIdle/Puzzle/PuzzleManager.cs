@@ -170,6 +170,8 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
         {
             isCleared = false;
             isSoftFail = false;
+            // The tray belongs to the pile; a sort level has the board to itself.
+            PendingArea?.SceneObject.SetActive(!(sortManager?.HasLevel ?? false));
             ShowProducts();
             puzzleCombo?.Activate(chest3D);
             PuzzlePage?.SetReturnButton(PuzzleProgress.IsAfter(ProgressTag.PICKUP_BREAD));
@@ -218,6 +220,8 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
     {
         chest3D?.Reset();
         ResetPuzzle();
+        // The old market's sort level would pay its goods into the new market.
+        sortManager?.ResetLevel();
     }
 
     public void ResetPuzzle()
