@@ -64,6 +64,8 @@ public static class PuzzleScene
             manager.ParticleWPs.Add(wp.Transform);
         }
         adjuster.pendingArea!.VacuumDepth = file.Board!.VacuumDepth;
+        manager.FeverModeParticle = FeverSparks(world, root);
+        if (world.FindFirst<BaseGemManager>() is { } gems) gems.Gems.AddRange(BoosterGems(file));
 
         var input = world.CreateObject("Touch Input").AddComponent<Physic2DBasedUserInputManager>();
         input.InteractableLayers.Add(BasePuzzleItem.CollideLayerName);
@@ -73,6 +75,33 @@ public static class PuzzleScene
         entrance.Boxes = file.EntranceBoxes;
         world.CreateObject("Sort Level (stand-in)").AddComponent<SortLevelKey>();
         return new List<BaseModule> { camera, input, manager };
+    }
+
+    /// <summary>The booster gems, with the uses a new player starts with.</summary>
+    public static IEnumerable<GemInfo> BoosterGems(PuzzleFile file)
+    {
+        yield return new GemInfo { Gem = PuzzleManager.FeverGem, Format = GemFormat.INT, InitialAmount = file.Boosters!.Fever };
+        yield return new GemInfo { Gem = PuzzleManager.MagnetGem, Format = GemFormat.INT, InitialAmount = file.Boosters.Magnet };
+    }
+
+    /// <summary>Sparks rising over the board while the fever runs.</summary>
+    private static Particles FeverSparks(World world, SceneObject root)
+    {
+        var o = world.CreateObject("Fever Sparks", root.Transform);
+        o.Transform.LocalPosition = new Vector3(0f, 1f, 2f);
+        o.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var sparks = o.AddComponent<Particles>();
+        sparks.PlayOnAwake = false;
+        sparks.RateOverTime = 24f;
+        sparks.Shape = ParticleShape.Cone;
+        sparks.ConeAngle = 40f;
+        sparks.ShapeRadius = 6f;
+        sparks.StartLifetime = 1.2f;
+        sparks.StartSpeed = 4f;
+        sparks.StartSize = 0.35f;
+        sparks.StartColor = BoosterButtons.FeverColor;
+        sparks.FadeOut = true;
+        return sparks;
     }
 
     /// <summary>The sort board rides on the pile's parent, which the fitter centres on the board.</summary>

@@ -14,6 +14,8 @@ public static class SortBoardTemplates
     public const float SlotSpacing = 1.8f;
     public const float RowOffset = 0.9f;
     public const float LidHeight = 4f;
+    public const float FrontTop = 0.4f;
+    public const float BackTop = 0.3f;
     public static readonly Vector3 LedgeSize = new(5.8f, 6f, 3.8f);
 
     public static readonly Color ShelfColor = Color.FromBytes(176, 128, 84);
@@ -90,16 +92,17 @@ public static class SortBoardTemplates
         o.Tag = PuzzleManager.InteractableTag;
         o.Layer = Layer;
         var ledge = o.AddComponent<Ledge>();
-        TemplateParts.Box(o, "Front Shelf", new Vector3(0f, -0.2f, -RowOffset), new Vector3(LedgeSize.X, 0.4f, 1.75f), ShelfColor);
-        TemplateParts.Box(o, "Back Shelf", new Vector3(0f, -0.25f, RowOffset), new Vector3(LedgeSize.X, 0.4f, 1.75f), BackShelfColor);
+        // Two shelves on the board, the back one a step lower.
+        TemplateParts.Box(o, "Front Shelf", new Vector3(0f, FrontTop / 2f, -RowOffset), new Vector3(LedgeSize.X, FrontTop, 1.75f), ShelfColor);
+        TemplateParts.Box(o, "Back Shelf", new Vector3(0f, BackTop / 2f, RowOffset), new Vector3(LedgeSize.X, BackTop, 1.75f), BackShelfColor);
         for (var i = 0; i < 3; i++)
         {
             var x = (i - 1) * SlotSpacing;
-            ledge.Points.Add(new LedgePoint { Transform = TemplateParts.Child(o, "Front " + i, new Vector3(x, 0f, -RowOffset)).Transform });
-            ledge.BackPoints.Add(new LedgePoint { Transform = TemplateParts.Child(o, "Back " + i, new Vector3(x, 0f, RowOffset)).Transform });
+            ledge.Points.Add(new LedgePoint { Transform = TemplateParts.Child(o, "Front " + i, new Vector3(x, FrontTop, -RowOffset)).Transform });
+            ledge.BackPoints.Add(new LedgePoint { Transform = TemplateParts.Child(o, "Back " + i, new Vector3(x, BackTop, RowOffset)).Transform });
         }
-        // The lid lies flat under the shelves until a shuffle raises it over the goods.
-        var lid = TemplateParts.Child(o, "Lid", new Vector3(0f, -0.45f, 0f));
+        // The lid lies flat round the shelves' foot until a shuffle raises it over the goods.
+        var lid = TemplateParts.Child(o, "Lid", new Vector3(0f, 0.02f, 0f));
         lid.Transform.LocalScale = new Vector3(1f, Ledge.LidOpen, 1f);
         var cover = lid.AddComponent<ShapeRenderer>();
         cover.Size = new Vector3(LedgeSize.X + 0.2f, LidHeight, LedgeSize.Z + 0.2f);

@@ -41,6 +41,15 @@ public class VornUIManager : BaseUIManager, IGameState
         var name = message.Button?.SelectedTag?.Name;
         if (name == nameof(BaseButtonTag.SHOP)) ShowPopup(BasePageTag.SHOP);
         else if (name == nameof(BaseButtonTag.RETURN_TO_GAME)) ReturnToGame();
+        else if (name == nameof(ButtonTag.SHUFFLE)) UseBooster(PuzzleManager.FeverGem, static p => p.FeverMode());
+        else if (name == nameof(ButtonTag.AUTOMATCH)) UseBooster(PuzzleManager.MagnetGem, static p => p.AutoMatch());
+    }
+
+    /// <summary>A booster is paid first and starts only once its gem is spent.</summary>
+    private static void UseBooster(GemType gem, Action<PuzzleManager> use)
+    {
+        if (Managers.PuzzleManager is not { } puzzle || Services.Gem is not { } gems) return;
+        if (gems.Spend(gem, 1)) use(puzzle);
     }
 
     public virtual void OnAppGameStageCompleted(BaseMessage message) { }

@@ -120,6 +120,7 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
         puzzleProductProvider = new PuzzleItemProvider(ProductParent);
         feverModeBar = Services.UI?.GetImageField(PageTag.PUZZLE, ImageTag.DISCO_TIME_BAR) as SlicedBar;
         feverModeTimer = new Timer(TimerType.CountDown, FeverSeconds, false) { Name = "Fever", Owner = this };
+        feverModeTimer.OnTimerTick += OnFeverModeTimerTick;
         feverModeTimer.OnTimerCompleted += OnFeverModeCompleted;
         puzzleAreaAdjuster?.Initialize();
         if (PendingArea is { } tray) tray.PuzzleCombo = puzzleCombo;
@@ -170,8 +171,11 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
         {
             isCleared = false;
             isSoftFail = false;
-            // The tray belongs to the pile; a sort level has the board to itself.
-            PendingArea?.SceneObject.SetActive(!(sortManager?.HasLevel ?? false));
+            // The tray and the boosters belong to the pile; a sort level has the board to itself.
+            var pile = !(sortManager?.HasLevel ?? false);
+            PendingArea?.SceneObject.SetActive(pile);
+            PuzzlePage?.ShowBoosters(pile);
+            PuzzlePage?.UnlockPowerups();
             ShowProducts();
             puzzleCombo?.Activate(chest3D);
             PuzzlePage?.SetReturnButton(PuzzleProgress.IsAfter(ProgressTag.PICKUP_BREAD));
@@ -250,6 +254,7 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
         if (!tuning.FeverMode) return;
         tuning.FeverMode = false;
         FeverModeParticle?.Stop(true);
+        FeverModeParticle?.Clear();
         Services.Sound?.StopChannel(SoundTarget.FeverMode);
         if (tuning.CurrentGameState == GameState.Puzzle) Services.Sound?.PlaySound(SoundTarget.PuzzleSoundtrack, true);
         PuzzlePage?.SetReturnButton(true);

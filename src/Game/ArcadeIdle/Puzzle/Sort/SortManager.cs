@@ -223,7 +223,7 @@ public partial class SortManager : Behaviour
         if (!HandSprite.Exists() || fromEgg is null || toLedge is null) return;
         var hand = HandSprite.Transform;
         hand.Position = fromEgg.Position + offset;
-        HandSprite.Color = HandSprite.Color.WithAlpha(1f);
+        SetHandAlpha(1f);
         handSeq = Tweens.Sequence()
             .Append(hand.DoPunchScale(new Vector3(0.05f), 0.5f, 2, 1f))
             .Append(hand.DoMove(toLedge.Position + offset, 1f));
@@ -242,7 +242,14 @@ public partial class SortManager : Behaviour
     {
         handSeq?.Kill(true);
         handSeq = null;
-        if (HandSprite.Exists()) HandSprite.Color = HandSprite.Color.WithAlpha(0f);
+        SetHandAlpha(0f);
+    }
+
+    private void SetHandAlpha(float alpha)
+    {
+        if (!HandSprite.Exists()) return;
+        HandSprite.Color = HandSprite.Color.WithAlpha(alpha);
+        HandSprite.GlyphColor = HandSprite.GlyphColor.WithAlpha(alpha);
     }
 
     protected override void OnDisabled()
