@@ -39,6 +39,7 @@ public static class PuzzleScene
             }
 
         var physics = world.GetSystem<PhysicsWorld>();
+        file.Pile!.ApplyTo(physics);
         var items = Layers.NameToLayer(BasePuzzleItem.CollideLayerName);
         var hop = Layers.NameToLayer(BasePuzzleItem.ExcludedLayerName);
         // A hopping item passes through the pile, and through other hopping items.

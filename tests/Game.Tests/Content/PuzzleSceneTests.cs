@@ -104,16 +104,15 @@ public sealed class PuzzleSceneTests : IDisposable
         for (var i = 0; i < 300 && Puzzle.puzzleAreaAdjusted == false; i++) _world.Step(1f / 60f);
         var bodies = Puzzle.PuzzleItems.Select(i => i.Transform.GetComponent<Rigidbody>()!).ToList();
 
-        var still = new List<float>();
-        for (var t = 0; t < 4; t++)
+        var asleep = new List<float>();
+        for (var t = 0; t < 5; t++)
         {
             _world.StepSeconds(0.5f);
-            still.Add(bodies.Count(b => b.Velocity.Length() < 0.1f) / (float)bodies.Count);
+            asleep.Add(bodies.Count(b => b.IsSleeping) / (float)bodies.Count);
         }
-        // Half a second after the drop everything falls; by two seconds the pile has settled.
-        Assert.True(still[3] >= 0.95f, $"still after 2 s: {still[3]:P0}");
-        _world.StepSeconds(2f);
-        Assert.All(bodies, b => Assert.True(b.IsSleeping, $"{b.Name} still moves at {b.Velocity.Length()} m/s"));
+        // Two seconds after the drop the pile has come to rest but for a few late sliders, by half a second more all of it.
+        Assert.True(asleep[3] >= 0.95f, $"asleep after 2 s: {asleep[3]:P0}");
+        Assert.All(bodies, b => Assert.True(b.IsSleeping, $"{b.Name} still moves at {b.Velocity.Length()} m/s after 2.5 s"));
 
         var board = Puzzle.puzzleAreaAdjuster!;
         var parent = board.ProductParent!;
@@ -129,6 +128,10 @@ public sealed class PuzzleSceneTests : IDisposable
         var before = bodies.Select(b => b.Position).ToArray();
         _world.StepSeconds(3f);
         Assert.Equal(before, bodies.Select(b => b.Position));
+        // Asleep because it rests, not frozen on the way: woken, the pile stays where it lies.
+        foreach (var b in bodies) b.WakeUp();
+        _world.StepSeconds(1.5f);
+        Assert.All(bodies.Select((b, i) => (b, i)), p => Assert.True(Vector3.Distance(p.b.Position, before[p.i]) < 0.3f, $"{p.b.Name} slid on when woken"));
     }
 
     [Fact]
