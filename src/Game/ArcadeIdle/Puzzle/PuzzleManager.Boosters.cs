@@ -28,7 +28,7 @@ public partial class PuzzleManager
         Services.UI?.UpdateGem(gem, 0f);
     }
 
-    public void FeverMode()
+    public virtual void FeverMode()
     {
         var tuning = VariableContainer.Instance;
         if (tuning.FeverMode)
@@ -62,7 +62,7 @@ public partial class PuzzleManager
         feverModeBar.SetText(FeverText(feverModeTimer.CurrentTime), false);
     }
 
-    public void AutoMatch()
+    public virtual void AutoMatch()
     {
         if (matchedItems.Count > 0 || !TryPickMatchableGood(out var tag, out var isOnRack))
         {

@@ -65,7 +65,7 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
     }
 
     /// <summary>An end routine runs; the way back to the market waits for it.</summary>
-    public bool IsBusy => _endRoutine;
+    public virtual bool IsBusy => _endRoutine;
 
     /// <summary>Delivery boxes opened for this visit, set by the entrance.</summary>
     public int BoxCount { get; set; }

@@ -1,6 +1,9 @@
 namespace Vorn.Core;
 
-/// <summary>The game's buttons; the UI dispatches a click by the name, never by the number.</summary>
+/// <summary>
+/// The game's buttons; the UI dispatches on these names. DUMMY, a button left untagged, does nothing at all.
+/// The shop, settings, profile and return buttons carry the library's tags of those names.
+/// </summary>
 public enum ButtonTag
 {
     DUMMY = 0,

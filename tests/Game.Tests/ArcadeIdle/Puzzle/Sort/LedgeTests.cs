@@ -116,4 +116,5 @@ public sealed class RecordingPitch : ISoundService
     public void StopChannel(SoundTarget target) => Stopped.Add(target);
     public void StopLooping(SoundTarget target) { }
     public void SetClip(SoundTarget target, AudioClip? clip) { }
+    public float GetChannelVolume(SoundTarget target) => 1f;
 }
