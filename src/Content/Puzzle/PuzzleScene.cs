@@ -56,7 +56,8 @@ public static class PuzzleScene
         var manager = world.CreateObject("PuzzleManager").AddComponent<PuzzleManager>();
         manager.puzzleAreaAdjuster = adjuster;
         manager.puzzleHint = hint;
-        manager.chest3D = world.CreateObject("Chest", root.Transform).AddComponent<Chest3D>();
+        // The chest stands on the market floor, placed by the first market's scene rows.
+        manager.chest3D = world.FindFirst<Chest3D>();
         manager.sortManager = BuildSortBoard(world, adjuster, sort);
         foreach (var p in new[] { new Vector3(-7f, 8f, 8f), new Vector3(7f, 8f, 6f), new Vector3(0f, 10f, 12f) })
         {

@@ -141,6 +141,7 @@ public static class SortBoardTemplates
         hand.Glyph = "TAP";
         hand.GlyphColor = UIKit.Ink;
         hand.Color = Color.White.WithAlpha(0f);
+        hand.GlyphColor = hand.GlyphColor.WithAlpha(0f);
         manager.HandSprite = hand;
     }
 }

@@ -14,6 +14,8 @@ public sealed class SortLevelKey : Behaviour
         if (Services.App is not { } app || !app.IsState(typeof(AppPlayState))) return;
         if (VariableContainer.Instance.CurrentGameState != GameState.ArcadeIdle || (Services.UI?.IsPopupActive() ?? false)) return;
         if (Managers.PuzzleManager is not { } puzzle || Managers.VornUIManager is not { } ui) return;
+        // The way in stays shut while stars fly to the chest or it opens.
+        if (puzzle.chest3D is { IsStarFlowActive: true }) return;
         puzzle.LoadSortLevel();
         ui.LoadPuzzleArea();
     }

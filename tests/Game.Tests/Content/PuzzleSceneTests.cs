@@ -81,12 +81,19 @@ public sealed class PuzzleSceneTests : IDisposable
         _world.StepSeconds(2.5f);
         Assert.Empty(Puzzle.PendingArea!.OnRackItems);
 
+        var chest = Puzzle.chest3D!;
         Managers.VornUIManager!.ReturnToGame();
         _world.StepSeconds(3f);
         Assert.Equal(GameState.ArcadeIdle, VariableContainer.Instance.CurrentGameState);
-        Assert.True(Managers.CameraManager!.IsPlayerCameraActive);
         Assert.Equal(player, Managers.Player!.Transform.Position);
         Assert.Equal(stored + 6, storage.CurrentAmount);
+        // The tutorial market's first chest: the camera visits it, the visit's stars fill it and it opens on the floor.
+        Assert.Equal(1, chest.EarnedChestCount);
+        Assert.True(chest.IsStarFlowActive);
+        for (var i = 0; i < 900 && (chest.IsStarFlowActive || !Managers.CameraManager!.IsPlayerCameraActive); i++) _world.Step(1f / 60f);
+        Assert.True(Managers.CameraManager!.IsPlayerCameraActive);
+        Assert.False(chest.IsStarFlowActive);
+        Assert.Equal(12, MoneyDistributedPlaceUtils.places["STORE:0"].Places.Count(p => p.Money is not null));
         Assert.Empty(_log.Errors);
     }
 
