@@ -91,14 +91,19 @@ public static class PuzzleScreen
 
     private static SlicedBar ComboBar(RectTransform bar, ImageTag tag, Vector2 position, string name)
     {
-        var frame = Rect(name, bar, Center, position, new Vector2(520f, 70f));
+        // The bar sits two levels under the holder that the fever shrinks and restores.
+        var holder = Rect(name + " Holder", bar, Center, position, new Vector2(520f, 70f));
+        if (tag == ImageTag.PUZZLE_TIME_BAR) holder.Transform.LocalScale = new Vector3(PuzzleManager.FeverEndScale);
+        var frame = Rect(name, holder, Center, Vector2.Zero, new Vector2(520f, 70f));
         var group = frame.SceneObject.AddComponent<CanvasGroup>();
         Panel(frame, Color.FromBytes(20, 26, 44), 34f);
         var fillRect = Rect("Fill", frame, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(504f, 54f), new Vector2(0f, 0.5f));
         var fill = fillRect.SceneObject.AddComponent<Image>();
         fill.Color = tag == ImageTag.DISCO_TIME_BAR ? Color.FromBytes(210, 90, 230) : ComboColor;
         var textRect = Rect("Text", frame, Center, Vector2.Zero, new Vector2(520f, 70f));
-        var sliced = frame.SceneObject.AddComponent<SlicedBar>().Tagged(tag);
+        var inner = RectTransform.Create("Bar", frame);
+        inner.Stretch();
+        var sliced = inner.SceneObject.AddComponent<SlicedBar>().Tagged(tag);
         sliced.Image = fill;
         sliced.canvasGroup = group;
         sliced.MinWidth = 0f;

@@ -97,6 +97,53 @@ public sealed class PuzzleSceneTests : IDisposable
         Assert.Empty(_log.Errors);
     }
 
+    /// <summary>A press on one screen point, a drag across, and the release on another.</summary>
+    private void DragOnScreen(Vector3 fromWorld, Vector3 toWorld)
+    {
+        var camera = Camera.Main!;
+        var from = camera.WorldToScreenPoint(fromWorld);
+        var to = camera.WorldToScreenPoint(toWorld);
+        _world.Input.SetPointer(new Vector2(from.X, from.Y));
+        _world.Input.SetButton(0, true);
+        _world.Step(1f / 60f);
+        for (var i = 1; i <= 10; i++)
+        {
+            _world.Input.SetPointer(Vector2.Lerp(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), i / 10f));
+            _world.Step(1f / 60f);
+        }
+        _world.Input.SetButton(0, false);
+        _world.Step(1f / 60f);
+    }
+
+    [Fact]
+    public void L_lays_a_sort_level_on_the_board_and_a_mouse_drag_moves_a_good_onto_another_ledge()
+    {
+        Start(new MemoryPreferencesStore());
+        Press(SortLevelKey.LoadKey);
+        for (var i = 0; i < 300 && VariableContainer.Instance.CurrentGameState != GameState.Puzzle; i++) _world.Step(1f / 60f);
+        _world.StepSeconds(2f);
+        var sort = Puzzle.sortManager!;
+        Assert.True(sort.HasLevel);
+        Assert.False(Puzzle.PendingArea!.SceneObject.ActiveSelf, "the tray makes way for the sort board");
+
+        // A front good and a ledge with a free front slot that holds nothing of its kind.
+        var (good, target, slot) = (from a in sort.activeLedges
+                                    from p in a.Points
+                                    where !p.IsEmpty
+                                    from b in sort.activeLedges
+                                    where !ReferenceEquals(a, b)
+                                    from q in b.Points
+                                    where q.IsEmpty && !b.Points.Any(o => !o.IsEmpty && o.SortGood!.IsEqual(p.SortGood))
+                                    select (p.SortGood!, b, q)).First();
+        DragOnScreen(good.Transform.Position, slot.Transform!.Position);
+        _world.StepSeconds(0.5f);
+
+        Assert.Same(target, good.Ledge);
+        Assert.Same(good, slot.SortGood);
+        Assert.Equal(slot.Transform.Position, good.Transform.Position);
+        Assert.Empty(_log.Errors);
+    }
+
     [Fact]
     public void A_pile_of_a_hundred_and_twenty_goods_rests_on_itself_inside_the_board()
     {
