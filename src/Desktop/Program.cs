@@ -31,6 +31,7 @@ public static class Program
         {
             GameContent.Register();
             SaveStore.Attach(dataPath);
+            SystemBrowser.Install();
             if (command.Headless) return HeadlessRunner.Run(world, command.Frames!.Value);
             return new GameWindow(world, WindowOptions.From(command)).Run();
         }

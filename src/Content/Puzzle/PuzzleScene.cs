@@ -4,7 +4,7 @@ using Vorn.Core;
 
 /// <summary>
 /// The puzzle's corner of the scene, away from the market floor: the pile board with its four leaning walls,
-/// the tray of seven racks, the vacuum, the puzzle camera over it, the camera manager, the touch module that
+/// the tray of seven racks, the vacuum, the camera rig's puzzle view placed over it, the touch module that
 /// casts into the pile, and the puzzle manager itself.
 /// </summary>
 public static class PuzzleScene
@@ -43,7 +43,7 @@ public static class PuzzleScene
         var root = world.CreateObject("Puzzle");
         root.Transform.Position = Origin;
         var adjuster = BuildBoard(world, root);
-        var camera = BuildCamera(world, file.Board!);
+        PlaceCamera(world, file.Board!);
 
         var hint = world.CreateObject("Puzzle Hint", root.Transform).AddComponent<PuzzleHint>();
         var manager = world.CreateObject("PuzzleManager").AddComponent<PuzzleManager>();
@@ -64,7 +64,7 @@ public static class PuzzleScene
 
         var entrance = world.CreateObject("Puzzle Entrance (stand-in)").AddComponent<PuzzleEntranceKey>();
         entrance.Boxes = file.EntranceBoxes;
-        return new List<BaseModule> { camera, input, manager };
+        return new List<BaseModule> { input, manager };
     }
 
     /// <summary>The board, its walls, the pile's parent and the tray, under the root.</summary>
@@ -145,27 +145,12 @@ public static class PuzzleScene
         return tray;
     }
 
-    /// <summary>The puzzle camera looks straight down on the board; the camera manager switches to it and back.</summary>
-    private static CameraManager BuildCamera(World world, PuzzleBoardSettings board)
+    /// <summary>The camera rig's puzzle view looks straight down on the board, with the board's lens.</summary>
+    private static void PlaceCamera(World world, PuzzleBoardSettings board)
     {
-        var o = world.CreateObject("Puzzle Camera");
-        o.Transform.Position = Origin + new Vector3(0f, board.CameraHeight, 0f);
-        o.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        var vcam = o.AddComponent<VirtualCamera>();
-        vcam.FieldOfView = board.FieldOfView;
-        vcam.Enabled = false;
-
-        var cameras = world.CreateObject("CameraManager").AddComponent<CameraManager>();
-        cameras.puzzleCamera = vcam;
-        cameras.playerCamera = world.FindAll<VirtualCamera>().FirstOrDefault(c => !ReferenceEquals(c, vcam));
-        var brain = world.FindFirst<CameraBrain>();
-        cameras.cameraBrain = brain;
-        if (brain is not null)
-        {
-            var blend = new CameraBlend(CameraBlendStyle.EaseInOut, board.BlendSeconds);
-            brain.CustomBlends.Add(new CameraBlendRule(CameraBlendRule.Any, o.Name, blend));
-            brain.CustomBlends.Add(new CameraBlendRule(o.Name, CameraBlendRule.Any, blend));
-        }
-        return cameras;
+        if (world.FindFirst<CameraManager>()?.puzzleCamera is not { } view) return;
+        view.Transform.Position = Origin + new Vector3(0f, board.CameraHeight, 0f);
+        view.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        view.FieldOfView = board.FieldOfView;
     }
 }

@@ -65,7 +65,7 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
     }
 
     /// <summary>An end routine runs; the way back to the market waits for it.</summary>
-    public bool IsBusy => _endRoutine;
+    public virtual bool IsBusy => _endRoutine;
 
     /// <summary>Delivery boxes opened for this visit, set by the entrance.</summary>
     public int BoxCount { get; set; }
@@ -214,6 +214,12 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
     }
 
     /// <summary>The next market: the chest and the pile board start empty.</summary>
+    /// <summary>The fever booster: doubled payouts for a while; the boosters fill this in.</summary>
+    public virtual void FeverMode() { }
+
+    /// <summary>The magnet booster: one kind gathered into the tray; the boosters fill this in.</summary>
+    public virtual void AutoMatch() { }
+
     public virtual void Reset()
     {
         chest3D?.Reset();

@@ -4,5 +4,4 @@ public class PuzzleBoardSettings
     public float CameraHeight = 33f;
     public float FieldOfView = 60f;
     public float VacuumDepth = 21f;
-    public float BlendSeconds = 0.8f;
 }

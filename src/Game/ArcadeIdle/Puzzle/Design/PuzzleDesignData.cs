@@ -66,7 +66,6 @@ public static class PuzzleDesignData
         if (!(board.FieldOfView is > 1f and < 179f)) throw data.Fail($"board fieldOfView is {DataFile.Text(board.FieldOfView)}, expected 1 to 179 degrees");
         if (!(board.VacuumDepth > 0f && board.VacuumDepth < board.CameraHeight))
             throw data.Fail($"board vacuumDepth is {DataFile.Text(board.VacuumDepth)}, expected between 0 and the camera height");
-        NotNegative(data, "board blendSeconds", board.BlendSeconds);
     }
 
     /// <summary>Gives the tuning component the puzzle's values.</summary>

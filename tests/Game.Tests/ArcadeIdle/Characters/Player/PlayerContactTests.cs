@@ -13,8 +13,7 @@ public sealed class PlayerContactTests : IDisposable
     [Fact]
     public void Standing_on_the_money_pile_earns_its_bills_until_the_player_steps_off()
     {
-        var wallet = _w.World.CreateObject("Wallet").AddComponent<StandInWallet>();
-        wallet.Install();
+        var wallet = new TestWallet(_w.World);
         var pile = _w.MoneyPile(4f, 0f);
         _w.World.StepFrames(1);
         pile.CreateMoney(150); // five bills of 30
