@@ -120,6 +120,27 @@ public sealed class PuzzleSortInputTests
     }
 
     [Fact]
+    public void A_match_after_which_the_backs_step_up_into_every_front_shuffles_the_board_too()
+    {
+        using var w = new PuzzleWorld();
+        w.LookDown();
+        var third = Piece(GoodTag.EGG);
+        var ledges = w.Lay(
+            new[] { L(Piece(GoodTag.EGG), Piece(GoodTag.EGG), null), L(Piece(GoodTag.MILK), Piece(GoodTag.BREAD), Piece(GoodTag.COKE)) },
+            new[] { L(third), L(Piece(GoodTag.CHIPS), Piece(GoodTag.MILK), Piece(GoodTag.BREAD)) },
+            new[] { L(Piece(GoodTag.COKE), Piece(GoodTag.CHIPS), Piece(GoodTag.MILK)) });
+
+        w.Drag(third, ledges[0], 2);
+        w.Seconds(0.45f);
+
+        // Both backs stepped up: no front has room, so the board is dealt anew instead of sitting jammed.
+        Assert.True(w.SortBoard.IsShuffling || w.SortBoard.activeLedges.All(l => l.isClosed));
+        w.Seconds(0.6f);
+        Assert.False(w.SortBoard.CheckLevelFailed());
+        Assert.Equal(9, w.SortBoard.Pieces().Count);
+    }
+
+    [Fact]
     public void Clearing_the_board_ends_it_and_its_goods_reach_storage_once_on_leaving()
     {
         using var w = new PuzzleWorld();
