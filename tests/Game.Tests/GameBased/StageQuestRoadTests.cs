@@ -46,6 +46,8 @@ public sealed class StageQuestRoadTests : IDisposable
         Quest(QuestTag.UNLOCK_SHELVES, 3, background: false),
     ];
 
+    private List<QuestTag> _singleRun = [];
+
     private void Start(int stage = 1)
     {
         TestMarkets.Edit = static f =>
@@ -59,6 +61,7 @@ public sealed class StageQuestRoadTests : IDisposable
             w =>
             {
                 _quests = w.CreateObject("Quests").AddComponent<StageBasedQuestManager>();
+                _quests.singleRunQuests = _singleRun;
                 _quests.QuestSystems.Add(new QuestSystem { Name = "Road", questDatas = Quests() });
                 _quests.QuestSystems.Add(new QuestSystem { Name = "Road 2", questDatas = [Quest(QuestTag.CARRY_GOODS, 1, false)] });
                 return _quests;
@@ -121,6 +124,19 @@ public sealed class StageQuestRoadTests : IDisposable
         Assert.True(_quests.questSystem!.GetQuestData("UNLOCK_SHELVES:1")!.IsClaimed);
         Assert.Equal("CARRY_GOODS:1", _quests.MainQuest!.Key);
         Assert.Equal(coins + new Number(10, 0), Coins);
+    }
+
+    [Fact]
+    public void A_single_run_quest_counts_as_claimed_once_it_has_been_shown_and_pays_nothing()
+    {
+        _singleRun = [QuestTag.UNLOCK_SHELVES];
+        var coins = Coins;
+        Restart(stage: 1);
+        Assert.True(_quests.questSystem!.GetQuestData("UNLOCK_SHELVES:1")!.IsClaimed);
+
+        Restart(stage: 1);
+        Assert.Equal("CARRY_GOODS:1", _quests.MainQuest!.Key);
+        Assert.Equal(coins, Coins);
     }
 
     [Fact]

@@ -78,4 +78,37 @@ public sealed class QuestDesignDataTests : IDisposable
         Assert.Contains(Quests, ex.Message);
         Assert.Contains("not valid JSON", ex.Message);
     }
+
+    private void WriteDaily(string set, string quests)
+    {
+        Resources.Root = _root;
+        var path = Path.Combine(_root, MarketCatalog.First.DailyQuestsFile + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, $$"""{ "name": "Daily", {{set}} "quests": [ {{quests}} ] }""");
+    }
+
+    [Fact]
+    public void Every_market_has_a_daily_set_and_no_two_lists_share_the_name_that_keys_their_claim()
+    {
+        var daily = MarketCatalog.DailyQuestSystems();
+        Assert.Equal(MarketCatalog.Markets.Count, daily.Count);
+        Assert.All(daily, static s => Assert.True(s.RewardContent.Reward.Amount > 0 && s.questDatas.All(static q => q.Index == 0 && q.ClaimByButton)));
+        var names = daily.Concat(MarketCatalog.QuestSystems()).Select(static s => s.Name).ToList();
+        Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
+    }
+
+    [Theory]
+    [InlineData("\"rewardGem\": \"COIN\", \"reward\": 50,", """{ "tag": "CARRY_GOODS", "stage": 2, "name": "A", "target": 2, "rewardGem": "COIN", "reward": 5 }""", "has the stage 2, but daily quests belong to no stage")]
+    [InlineData("\"rewardGem\": \"COIN\", \"reward\": 50,", """{ "tag": "COLLECT_MONEY", "name": "A", "money": 20, "rewardGem": "COIN", "reward": 5 }""", "a daily list cannot count")]
+    [InlineData("\"rewardGem\": \"COIN\", \"reward\": 50,", """{ "tag": "CARRY_GOODS", "name": "A", "target": 2, "rewardGem": "COIN", "reward": 5 }, """ +
+                """{ "tag": "CARRY_GOODS", "name": "B", "target": 3, "rewardGem": "COIN", "reward": 5 }""", "quest 1 (CARRY_GOODS) repeats a tag")]
+    [InlineData("", """{ "tag": "CARRY_GOODS", "name": "A", "target": 2, "rewardGem": "COIN", "reward": 5 }""", "the set pays in ''")]
+    [InlineData("\"rewardGem\": \"DIAMOND\",", """{ "tag": "CARRY_GOODS", "name": "A", "target": 2, "rewardGem": "COIN", "reward": 5 }""", "the set has the reward 0")]
+    public void A_broken_daily_file_stops_the_load_naming_the_file_and_the_fault(string set, string quests, string expected)
+    {
+        WriteDaily(set, quests);
+        var ex = Assert.Throws<InvalidDataException>(() => QuestDesignData.LoadDaily(MarketCatalog.First.DailyQuestsFile));
+        Assert.Contains(MarketCatalog.First.DailyQuestsFile, ex.Message);
+        Assert.Contains(expected, ex.Message);
+    }
 }
