@@ -23,6 +23,7 @@ public class SagaMap : Behaviour
     public const float HandScale = 0.8f;
     public const float HandPulseSeconds = 0.75f;
     public const string MarketNameFormat = "Market {0}";
+    public const float RetrySeconds = 0.25f;
 
     /// <summary>The map button shows from this stage of the first market on, and always later.</summary>
     public const int FirstMarketMapStage = 7;
@@ -320,8 +321,12 @@ public class SagaMap : Behaviour
         tuning.IsAreasBlocked = true;
         LiftCounters(true);
         if (returnButton.Exists() && returnButton.Image is { } close) close.Enabled = false;
-        InGameButton?.PublishButtonClick();
-        yield return Wait.Until(() => popUpPage.Exists() && popUpPage.IsActive);
+        // The map button is refused while another popup shows (a pause during the car ride): ask again until the map is open.
+        while (!(popUpPage.Exists() && popUpPage.IsActive))
+        {
+            if (!(Services.UI?.IsPopupActive() ?? false)) InGameButton?.PublishButtonClick();
+            yield return Wait.RealSeconds(RetrySeconds);
+        }
         tuning.IsAreasBlocked = false;
         yield return Wait.Seconds(TutorialCarWait);
         var next = firstNextButton.Exists() && firstNextButton.SceneObject.ActiveInHierarchy ? firstNextButton : nextButton;

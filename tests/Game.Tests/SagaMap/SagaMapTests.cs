@@ -150,4 +150,21 @@ public sealed class SagaMapTests : IDisposable
         Assert.Equal((0f, 1f, 0f), (Alpha(Map.normalLock), Alpha(Map.nextMarket), Alpha(Map.nextMarketLocked)));
         Assert.True(Map.returnButton!.Image!.Enabled);
     }
+
+    [Fact]
+    public void The_guided_opening_waits_out_another_popup_then_opens_the_map_and_drives_on()
+    {
+        Start(market: 1, stage: 6);
+        Services.UI!.ShowPopup(PageTag.QUEST, false);
+        W.World.StepSeconds(0.5f);
+        Managers.VornUIManager!.StartSagaMapTutorial();
+        W.World.StepSeconds(1f);
+        Assert.False(Map.popUpPage!.IsActive);
+        Assert.True(VariableContainer.Instance.IsAreasBlocked);
+
+        Services.UI.HidePopup();
+        W.World.StepSeconds(1.5f);
+        Assert.True(Map.IsUnlocking || Services.Level!.GetLevelIndex() == 2, "the map opened and its next button was pressed");
+        Assert.False(VariableContainer.Instance.IsAreasBlocked);
+    }
 }
