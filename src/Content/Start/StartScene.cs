@@ -52,6 +52,8 @@ public static class StartScene
         PuzzleScreen.Build(world, ui);
         FeedbackTemplates.Install(ui);
         LocalAdsCanvas.Build(world);
+        if (AdMediation.Current is LocalAdMediation localAds && config.DebugConfiguration.LocalAdLoadsFail) localAds.FailLoads = true;
+        DebugPanelCanvas.Build(world);
         var attribution = world.CreateObject("Attribution");
         attribution.AddComponent<AttributionManager>().attributionClient = attribution.AddComponent<AttributionClient>();
 
