@@ -6,15 +6,19 @@ namespace Engine;
 /// <summary>
 /// Analytics that never leave the machine: each event is kept in memory (the latest <see cref="MaxKept"/>)
 /// and, once the host has set the world's data folder, appended to <see cref="FileName"/> there as one JSON
-/// line with its parameters in order and typed. A failing write is logged once; the events stay in memory.
+/// line with its parameters in order and typed; past 4 MB the file is moved aside at the first event of a
+/// run. A failing write is logged once; the events stay in memory.
 /// </summary>
 public sealed class LocalAnalytics : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
+    public const string OldFileName = "analytics.old.jsonl";
+    public const long MaxFileBytes = 4L * 1024 * 1024;
     public const int MaxKept = 1000;
 
     private readonly List<AnalyticsEvent> _events = new();
     private bool _writeFailed;
+    private bool _rotated;
 
     public IReadOnlyList<AnalyticsEvent> Events => _events;
 
@@ -44,6 +48,7 @@ public sealed class LocalAnalytics : IAnalyticsService
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (!_rotated) Rotate(path);
             File.AppendAllText(path, Line(e, World.Current?.Clock.UtcNow ?? DateTime.UtcNow) + "\n");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -51,6 +56,14 @@ public sealed class LocalAnalytics : IAnalyticsService
             _writeFailed = true;
             Log.Error($"Analytics: writing '{path}' failed, later events stay in memory only: {ex.Message}");
         }
+    }
+
+    /// <summary>Once a run, a file past its size limit makes way for a new one; the one before is kept beside it.</summary>
+    private void Rotate(string path)
+    {
+        _rotated = true;
+        var file = new FileInfo(path);
+        if (file.Exists && file.Length > MaxFileBytes) File.Move(path, Path.Combine(file.DirectoryName!, OldFileName), overwrite: true);
     }
 
     /// <summary>{"time": ..., "event" or "design": name, "parameters": [{"key": k, "long"|"double"|"string": v}, ...]}</summary>

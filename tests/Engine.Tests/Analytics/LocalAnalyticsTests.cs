@@ -38,6 +38,19 @@ public sealed class LocalAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void A_file_past_its_limit_is_moved_aside_at_the_first_event_of_a_run()
+    {
+        _world.Application.DataPath = _dir.Path;
+        var path = Path.Combine(_dir.Path, LocalAnalytics.FileName);
+        File.WriteAllText(path, new string('x', (int)LocalAnalytics.MaxFileBytes + 1));
+        var analytics = new LocalAnalytics();
+        analytics.LogDesignEvent("One");
+        analytics.LogDesignEvent("Two");
+        Assert.Equal(2, File.ReadAllLines(path).Length);
+        Assert.Equal(LocalAnalytics.MaxFileBytes + 1, new FileInfo(Path.Combine(_dir.Path, LocalAnalytics.OldFileName)).Length);
+    }
+
+    [Fact]
     public void Without_a_data_folder_events_stay_in_memory()
     {
         var analytics = new LocalAnalytics();
