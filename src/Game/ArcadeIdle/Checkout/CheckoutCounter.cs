@@ -162,9 +162,12 @@ public class CheckoutCounter : BaseInteractableArea
         SetTyping(false, faceCounter: false);
     }
 
+    // The pool takes its tag as an Enum: boxed once here, not at every sale.
+    private static readonly Enum BagTag = PoolTag.PRODUCT_BAG;
+
     public ProductBag? GetBag()
     {
-        var newBag = Services.Pool?.Get<ProductBag>(PoolTag.PRODUCT_BAG, true, 0);
+        var newBag = Services.Pool?.Get<ProductBag>(BagTag, true, 0);
         if (newBag is null) return null;
         newBag.Transform.SetParent(Transform, true);
         newBag.Transform.Position = bagSpawnPoint?.Position ?? Transform.Position;

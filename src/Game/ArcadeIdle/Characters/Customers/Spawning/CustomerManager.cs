@@ -147,7 +147,7 @@ public partial class CustomerManager : Behaviour
     /// <summary>Pool, look, wish list, seat and place; null (customer back in the pool) when there is nothing to want.</summary>
     private Customer? Compose(CustomerSpawner spawner)
     {
-        var customer = Services.Pool?.Get<Customer>(spawner.PoolTag, true, spawner.PoolIndex);
+        var customer = Services.Pool?.Get<Customer>(spawner.PoolTagBox, true, spawner.PoolIndex);
         if (customer is null) return null;
         customer.manager = this;
         GetCustomerMesh(spawner, customer);
