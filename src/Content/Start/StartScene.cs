@@ -46,7 +46,7 @@ public static class StartScene
         chain.AddComponent<NextMarketRide>();
         // The stage's own modules (its pool, the area registry, the characters, the cameras, the tutorial) come after the app's.
         if (world.FindFirst<StageModules>() is { } stage) app.Managers.AddRange(stage.Modules);
-        app.Managers.AddRange(PuzzleScene.Build(world, PuzzleDesignData.Load()));
+        app.Managers.AddRange(PuzzleScene.Build(world, PuzzleDesignData.Load(), SortDesignData.Load()));
         app.Managers.Add(quests);
         StartUI.Build(world, ui, quests);
         PuzzleScreen.Build(world, ui);
