@@ -223,8 +223,7 @@ public class StageBasedQuestManager : QuestManager, IGameState
         base.OnProgressCompleted(tagIndex, index);
         UpdateBadge();
         if (IsBannerQuest(tagIndex, index) && _mainQuest is { } quest) PlayCompletion(quest);
-        var tag = (QuestTag)tagIndex;
-        Managers.VornAnalyticsManager?.SendMissionEvent(questSystem?.GetQuestOrderIndex(tag, index) ?? -1, tag.ToString().ToLowerInvariant());
+        SendMissionEvent(tagIndex, index);
     }
 
     // ----- claims -----
@@ -237,6 +236,17 @@ public class StageBasedQuestManager : QuestManager, IGameState
         _refresh?.Stop();
         _refresh = StartRoutine(RefreshAfterClaim());
         return true;
+    }
+
+    /// <summary>The quest's tag in lower case and its 1-based place in the market's quests (-1 when it is not there).</summary>
+    private void SendMissionEvent(int tagIndex, int index)
+    {
+        var at = questSystem?.questDatas.FindIndex(q => q.selectedTagIndex == tagIndex && q.Index == index) ?? -1;
+        var tags = Enum.GetValues<QuestTag>();
+        var name = at >= 0 ? questSystem!.questDatas[at].SelectedTag?.Name : null;
+        name ??= tagIndex >= 0 && tagIndex < tags.Length ? tags[tagIndex].ToString() : null;
+        if (name is null) return;
+        Managers.VornAnalyticsManager?.SendMissionEvent(at < 0 ? -1 : at + 1, name.ToLowerInvariant());
     }
 
     public override void OnQuestUIOpened(GameButton button) => CreateLayout();
