@@ -5,7 +5,7 @@ using Vorn.Core;
 /// <summary>
 /// Builds a market from its folder: the root with its <see cref="Market"/>, every market row of its layout
 /// file (storage piles, shelves, machines, the checkout, the way to the next market, its tiles and sign), then
-/// its stages, which find the holders by the names <see cref="HolderName"/> gives them.
+/// its stages, which find the holders by the names <see cref="HolderName"/> gives them, and the guided steps it teaches.
 /// </summary>
 public sealed class MarketBuilder
 {
@@ -75,6 +75,7 @@ public sealed class MarketBuilder
             foreach (var row in layout.Market) Builders[row.Kind](builder, row);
             builder.LinkMachines();
             MarketStageData.Apply(stages, folder.StagesFile, builder._market);
+            if (folder.HasSteps) MarketSteps.Build(folder.StepsFile, builder._market);
         }
         catch
         {

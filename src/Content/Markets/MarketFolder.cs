@@ -2,7 +2,8 @@ using Engine;
 
 /// <summary>
 /// One market of the chain and its folder of data, Resources/Markets/&lt;n&gt;/: the layout (what stands where),
-/// the stages and customer flow, the pacing and, where the market has them, its stage and daily quests.
+/// the stages and customer flow, the pacing and, where the market has them, its stage and daily quests and
+/// the guided steps it teaches.
 /// </summary>
 public sealed class MarketFolder
 {
@@ -20,6 +21,7 @@ public sealed class MarketFolder
     public string PacingFile => Folder + "/Pacing";
     public string QuestsFile => Folder + "/Quests";
     public string DailyQuestsFile => Folder + "/DailyQuests";
+    public string StepsFile => Folder + "/Steps";
 
     /// <summary>Builds a live copy of the market, its root holding the <see cref="Market"/>.</summary>
     public Template Template { get; }
@@ -35,6 +37,9 @@ public sealed class MarketFolder
     public bool HasDailyQuests => Resources.Exists(DailyQuestsFile);
 
     public QuestSystem LoadDailyQuests() => QuestDesignData.LoadDaily(DailyQuestsFile);
+
+    /// <summary>Whether the market teaches guided steps of its own.</summary>
+    public bool HasSteps => Resources.Exists(StepsFile);
 
     /// <summary>The stages, checked to be this market's: the file's index is the folder's number.</summary>
     public MarketFile LoadStages()

@@ -25,7 +25,7 @@ public sealed class MarketLayout
     {
         var file = new DataFile(Kind, name);
         var raw = file.Load<LayoutFile>();
-        RefuseUnknownFields(file);
+        RefuseUnknownFields<LayoutFile, LayoutRow>(file);
         var market = Rows(file, "market row", raw.Market, MarketBuilder.Kinds);
         if (market.Count == 0) throw file.Fail("lists no market rows");
         return new MarketLayout(file, Rows(file, "scene row", raw.Scene, MarketScene.Kinds), market);
@@ -69,8 +69,8 @@ public sealed class MarketLayout
         return placements;
     }
 
-    // A misspelt field would quietly leave a rotation or a pay spot out; the row is refused instead.
-    private static void RefuseUnknownFields(DataFile file)
+    /// <summary>A misspelt field would quietly leave a value out: a file of sections of rows is refused at the field instead.</summary>
+    public static void RefuseUnknownFields<TFile, TRow>(DataFile file)
     {
         JsonDocument doc;
         try
@@ -86,7 +86,8 @@ public sealed class MarketLayout
         if (doc.RootElement.ValueKind != JsonValueKind.Object) return;
         foreach (var section in doc.RootElement.EnumerateObject())
         {
-            if (!Known<LayoutFile>(section.Name)) throw file.Fail($"has the unknown section '{section.Name}', expected scene or market");
+            if (!Known<TFile>(section.Name))
+                throw file.Fail($"has the unknown section '{section.Name}', expected {string.Join(" or ", typeof(TFile).GetFields().Select(f => f.Name.ToLowerInvariant()))}");
             if (section.Value.ValueKind != JsonValueKind.Array) continue;
             var i = 0;
             foreach (var row in section.Value.EnumerateArray())
@@ -94,7 +95,7 @@ public sealed class MarketLayout
                 i++;
                 if (row.ValueKind != JsonValueKind.Object) continue;
                 foreach (var field in row.EnumerateObject())
-                    if (!Known<LayoutRow>(field.Name))
+                    if (!Known<TRow>(field.Name))
                         throw file.Fail($"{section.Name.ToLowerInvariant()} row {i} has the unknown field '{field.Name}'");
             }
         }

@@ -1,13 +1,44 @@
+using Engine;
+
 /// <summary>
 /// The game's guided-step manager: the steps start once, when play first follows the game's loading, and
-/// not again when play comes back after a stage.
+/// not again when play comes back after a stage. Each market serves its own steps: a step that no market on
+/// the floor serves waits, untouched, for the market that does, and a newly loaded market begins the current
+/// step again so that its implementors get their begin call.
 /// </summary>
 public class VornProgressManager : ProgressManager, IPlayState
 {
+    private string? _waitingKey;
+
     public virtual void OnPrePlay()
     {
-        if ((appNet ?? Services.App) is { } app && app.IsPreviousState(typeof(AppGameLoadingState))) Initialize();
+        if ((appNet ?? Services.App) is not { } app || !app.IsPreviousState(typeof(AppGameLoadingState))) return;
+        if (!isInitialized)
+        {
+            Initialize();
+            return;
+        }
+        StartProgress();
     }
 
     public virtual void OnPlay() { }
+
+    /// <summary>Whether the current step waits for a market that serves it.</summary>
+    public bool IsWaitingForMarket => _waitingKey is not null;
+
+    protected override void OnFrame()
+    {
+        // Driven without implementors, a step would count as started and then resume as if half done.
+        if (isInitialized && currentProgress?.Data is { IsCompleted: false } data && !ProgressHandlerRegistry.HasHandlers(data.Key))
+        {
+            if (!ReferenceEquals(_waitingKey, data.Key))
+            {
+                _waitingKey = data.Key;
+                Log.Info($"The guided step {data.Key} waits for a market that teaches it");
+            }
+            return;
+        }
+        _waitingKey = null;
+        base.OnFrame();
+    }
 }

@@ -31,6 +31,9 @@ public static class ProgressHandlerRegistry
 
     public static void Clear() => _all.Clear();
 
+    /// <summary>Whether any implementor serves the key now.</summary>
+    public static bool HasHandlers(string key) => _all.ContainsKey(key);
+
     /// <summary>The live list of a key, without copying the map as All does.</summary>
     internal static List<IProgressHandler>? Find(string key) => _all.TryGetValue(key, out var list) ? list : null;
 }

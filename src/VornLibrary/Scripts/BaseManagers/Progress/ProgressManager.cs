@@ -115,7 +115,8 @@ public class ProgressManager : BaseModule
         ProgressHandlerRegistry.Clear();
     }
 
-    private void StartProgress()
+    /// <summary>Makes the step at the saved index current and begins it with the implementors registered now.</summary>
+    protected void StartProgress()
     {
         currentProgress = ProgressAt(currentProgressIndex);
         if (currentProgress?.Controller is { } controller) processor.Begin(controller);

@@ -1,0 +1,25 @@
+/// <summary>
+/// One implementor of a guided step as a market's steps file lists it: the step it serves, its kind, and the
+/// values that kind uses (what it points at, how long it waits, how much it needs).
+/// </summary>
+public sealed class StepRow
+{
+    public string? Step;
+    public string? Kind;
+    public float Delay;
+    public string? Holder;
+    public string? Good;
+    public string? Page;
+    public string? Area;
+    public int Amount;
+    public bool AddProduct;
+    public bool DisableWorkers;
+    public bool ConnectedToQuest;
+    public double Money;
+    public int Stage;
+    public int Level;
+    public float? Rate;
+    public string? Customer;
+    public string? Quest;
+    public float[]? Position;
+}

@@ -1,0 +1,18 @@
+/// <summary>A market step that may close the market's pay spots while it runs and open them again when it ends.</summary>
+public class BlockWorldProgressData : WorldProgressData
+{
+    public bool blockInteractableAreas;
+    public bool unblockInteractableAreas;
+
+    public override void SetStarted()
+    {
+        base.SetStarted();
+        if (blockInteractableAreas) VariableContainer.Instance.IsAreasBlocked = true;
+    }
+
+    public override void SetCompleted()
+    {
+        base.SetCompleted();
+        if (unblockInteractableAreas) VariableContainer.Instance.IsAreasBlocked = false;
+    }
+}

@@ -1,0 +1,5 @@
+/// <summary>The guided steps as their data file holds them, one row per step in the order they come.</summary>
+public class GuidedStepsFile
+{
+    public List<GuidedStepEntry>? Steps;
+}

@@ -1,0 +1,52 @@
+using Engine;
+using Vorn.Core;
+
+/// <summary>
+/// A step done by opening a page from its floor zone: it starts when nothing else is on the screen and ends
+/// once that page shows as the popup.
+/// </summary>
+public class OpenUIImplementor : WaitMoneyImplementor
+{
+    public PageTag pageTag;
+    public UITriggerInteractableArea? activateArea;
+
+    public bool IsUIActive => Services.UI is { } ui && ui.IsPopupActive(out var shown) && shown == (int)pageTag;
+
+    /// <summary>What the step lacks to be played here, or none.</summary>
+    protected string? Missing =>
+        !activateArea.Exists() ? "floor zone for " + pageTag
+        : Services.UI is { } ui && ui.GetPage(pageTag, 0) is null ? "page " + pageTag
+        : null;
+
+    public override void OnBegin(IProgressController controller)
+    {
+        controller.SetTarget(Transform);
+        if (controller is ProgressController { IsRun: true } && Missing is null) controller.SetStarted();
+    }
+
+    public override void OnIdle(IProgressController controller, out bool conditionProvided)
+    {
+        if (Missing is { } missing)
+        {
+            StepConditions.PassWithout(this, missing);
+            conditionProvided = true;
+            return;
+        }
+        base.OnIdle(controller, out conditionProvided);
+        conditionProvided = conditionProvided && !StepConditions.IsPopupShown && !VariableContainer.Instance.IsShelfUnlockMMFPlaying;
+    }
+
+    public override void OnRun(IProgressController controller, out bool conditionProvided)
+    {
+        if (Missing is not null)
+        {
+            conditionProvided = true;
+            return;
+        }
+        if (!activateArea!.IsActive) activateArea.Activate(true);
+        conditionProvided = IsUIActive;
+    }
+
+    public override void OnEnd(IProgressController controller, out bool triggerNextProgress) =>
+        triggerNextProgress = IsCompletionTrigger() || Missing is not null;
+}

@@ -1,0 +1,29 @@
+using Engine;
+using Vorn.Core;
+
+/// <summary>Baskets lie about the floor and no one brings them back.</summary>
+public class BasketAreaHint : Hint
+{
+    public const int DroppedBaskets = 3;
+
+    public override Transform? Target
+    {
+        get
+        {
+            if (MarketUtils.BasketArea is not { } area) return target = null;
+            foreach (var basket in area.Baskets)
+                if (basket.Exists() && basket.IsDropped) return target = basket.Transform;
+            return target = null;
+        }
+    }
+
+    public override bool CheckHintWillShow()
+    {
+        if (!(Managers.ProgressManager?.IsAfter(ProgressTag.BASKET) ?? true) || !IsPlaying) return false;
+        if (MarketUtils.BasketArea is not { } area) return false;
+        var dropped = 0;
+        foreach (var basket in area.Baskets)
+            if (basket.Exists() && basket.IsDropped) dropped++;
+        return dropped > DroppedBaskets || (dropped >= 1 && !area.IsBasketExists);
+    }
+}

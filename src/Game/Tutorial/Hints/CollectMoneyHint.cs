@@ -1,0 +1,9 @@
+using Engine;
+
+/// <summary>Money has piled up at the checkout.</summary>
+public class CollectMoneyHint : Hint
+{
+    public override Transform? Target => MarketUtils.CollectMoneyArea?.Transform;
+
+    public override bool CheckHintWillShow() => IsPlaying && MarketUtils.CollectMoneyArea is { IsEnoughForHint: true };
+}
