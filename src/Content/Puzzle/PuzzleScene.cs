@@ -62,8 +62,6 @@ public static class PuzzleScene
         var input = world.CreateObject("Touch Input").AddComponent<Physic2DBasedUserInputManager>();
         input.InteractableLayers.Add(BasePuzzleItem.CollideLayerName);
 
-        var entrance = world.CreateObject("Puzzle Entrance (stand-in)").AddComponent<PuzzleEntranceKey>();
-        entrance.Boxes = file.EntranceBoxes;
         return new List<BaseModule> { input, manager };
     }
 

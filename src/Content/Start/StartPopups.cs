@@ -14,8 +14,8 @@ public static class StartPopups
     private static readonly Vector2 Center = new(0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Color CloseColor = Color.FromBytes(220, 96, 80);
-    private static readonly Color Muted = Color.FromBytes(96, 100, 118);
+    public static readonly Color CloseColor = Color.FromBytes(220, 96, 80);
+    public static readonly Color Muted = Color.FromBytes(96, 100, 118);
     private static readonly Color Off = Color.FromBytes(170, 174, 186);
 
     private static readonly string[] Goods =
@@ -26,14 +26,10 @@ public static class StartPopups
     /// <summary>The pages whose own content comes with later work: each shows its title and what it will hold.</summary>
     public static readonly (PageTag Page, string Title, string Text)[] Placeholders =
     [
-        (PageTag.DAILY_SPIN, "Daily Spin", "Spin the wheel once a day for coins and diamonds."),
-        (PageTag.DAILY_REWARD, "Daily Reward", "Come back every day: a gift waits for each day of your streak."),
         (PageTag.DAILY_QUEST, "Daily Quests", "New tasks every day, with a chest for finishing them."),
         (PageTag.SAGA_MAP, "Market Map", "Your road of markets, and the next one to open."),
         (PageTag.HUMAN_RESOURCES, "Staff", "Hire cashiers and workers and train them here."),
         (PageTag.PLAYER_UPGRADES, "Upgrades", "Carry more and walk faster."),
-        (PageTag.NEW_GOOD_UNLOCKED, "New Good", "A new good is on sale in your market."),
-        (PageTag.NEW_MACHINE_UNLOCKED, "New Machine", "A new machine makes goods for your shelves."),
     ];
 
     public static void Build(PopUpUICanvas canvas)
@@ -55,10 +51,11 @@ public static class StartPopups
         return list;
     }
 
-    private static (PopUpPageView Page, RectTransform Rect) PopupPanel<TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
-        where TEnum : struct, Enum
+    /// <summary>A popup panel with its title and close button; the page's own type when it has behaviour of its own.</summary>
+    public static (T Page, RectTransform Rect) PopupPanel<T, TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
+        where T : PopUpPageView, new() where TEnum : struct, Enum
     {
-        var page = Page<PopUpPageView, TEnum>(canvas, tag, visible: false);
+        var page = Page<T, TEnum>(canvas, tag, visible: false);
         var rect = page.SceneObject.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = Center;
         rect.SizeDelta = size;
@@ -71,6 +68,9 @@ public static class StartPopups
         page.CloseButton = Button(close, "Close", CloseColor).Button;
         return (page, rect);
     }
+
+    private static (PopUpPageView Page, RectTransform Rect) PopupPanel<TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
+        where TEnum : struct, Enum => PopupPanel<PopUpPageView, TEnum>(canvas, tag, title, size);
 
     private static void BuildPlaceholder(PopUpUICanvas canvas, PageTag tag, string title, string text)
     {

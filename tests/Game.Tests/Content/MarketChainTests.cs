@@ -129,6 +129,16 @@ public sealed class MarketChainTests : IDisposable
         _world.StepSeconds(3f);
         payer.StopPaying();
         Assert.True(gate.IsUnlocked);
+        // The market's reward waits for its claim; it pays once, and the popup closes when the coins have landed.
+        var reward = Assert.IsType<MarketCompletedPopupPageView>(Services.UI!.GetPage(PageTag.MARKET_COMPLETED_REWARD, 0));
+        for (var frame = 0; frame < 10 * 60 && !reward.IsActive; frame++) _world.StepFrames(1);
+        Assert.True(reward.IsActive, "the market's reward shows");
+        var diamonds = Services.Gem!.GetGemAmount(GemType.DIAMOND);
+        var claim = reward.SceneObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "Close");
+        claim.Press();
+        claim.Press();
+        Assert.Equal(diamonds + reward.gemReward, Services.Gem.GetGemAmount(GemType.DIAMOND));
+        Assert.True(reward.IsRewardCollected);
         // The road goes through the loading page, as the debug key's does.
         var ui = Managers.VornUIManager!;
         var loadingShown = 0;

@@ -48,6 +48,8 @@ public sealed class StartUIFitTests : IDisposable
         Assert.Equal(width - margin, diamonds[2].X, 0.05);
         foreach (var (name, _, _, _, _, left) in StartUI.HudButtons)
         {
+            // The daily buttons wait for a later stage of the first market.
+            if (_world.FindObject(name) is null) continue;
             var c = Corners(name);
             Assert.Equal(left ? margin : width - margin, left ? c[0].X : c[2].X, 0.05);
         }

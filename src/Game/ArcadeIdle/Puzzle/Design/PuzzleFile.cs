@@ -18,7 +18,4 @@ public class PuzzleFile
     public List<string>? GarbageKinds;
     public PileSettings? Pile;
     public PuzzleBoardSettings? Board;
-
-    /// <summary>Delivery boxes the stand-in entrance buys for a visit while the board is short of goods.</summary>
-    public int EntranceBoxes;
 }
