@@ -9,7 +9,7 @@ using static UIKit;
 /// </summary>
 public static class DailyRewardPopup
 {
-    public static readonly Vector2 PanelSize = new(960, 1380);
+    public static readonly Vector2 PanelSize = new(960, 1320);
     public static readonly Vector2 CardSize = new(270, 280);
     private static readonly Color Card = Color.FromBytes(244, 232, 206);
     private static readonly Color Passive = Color.FromBytes(176, 176, 184);
@@ -38,7 +38,7 @@ public static class DailyRewardPopup
         {
             var reward = content.dayRewards[day - 1];
             var last = day == DailyRewardSystem.maxStreak;
-            var at = last ? new Vector2(0, -1110) : new Vector2(((day - 1) % 3 - 1) * 300, -330 - (day - 1) / 3 * 310);
+            var at = last ? new Vector2(0, -850) : new Vector2(((day - 1) % 3 - 1) * 300, -230 - (day - 1) / 3 * 310);
             var size = last ? new Vector2(870, 240) : CardSize;
             content.daySlotUIs.Add(Slot(rect, day, at, size));
             content.rewardPassiveSprites.Add(Sprite.Icon("Taken " + reward.Reward.Gem, SpriteShape.Circle, Passive,
@@ -57,16 +57,16 @@ public static class DailyRewardPopup
         Panel(card, Card, 36);
         var title = Rect("Title", card, top, new Vector2(0, -32), new Vector2(size.X, 50));
         Text(title, "Day " + day, 40, Ink, bold: true);
-        var icon = Rect("Reward", card, new Vector2(0.5f), new Vector2(0, 14), new Vector2(110, 110));
+        var icon = Rect("Reward", card, new Vector2(0.5f), new Vector2(0, 28), new Vector2(100, 100));
         var image = icon.SceneObject.AddComponent<Image>();
         image.RaycastTarget = false;
-        var amount = Rect("Amount", card, new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(size.X, 44));
+        var amount = Rect("Amount", card, new Vector2(0.5f, 0f), new Vector2(0, 92), new Vector2(size.X, 44));
         var text = Text(amount, "", 36, Ink, bold: true);
         var check = Rect("Claimed", icon, new Vector2(1f, 0f), new Vector2(-10, 10), new Vector2(64, 64));
         var tick = check.SceneObject.AddComponent<Image>();
         tick.Sprite = Sprite.Icon("Claimed", SpriteShape.Circle, Leaf, "\u2713", Color.White, 64);
         tick.RaycastTarget = false;
-        var strip = Rect("Claim", card, new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(size.X - 40, 56));
+        var strip = Rect("Claim", card, new Vector2(0.5f, 0f), new Vector2(0, 38), new Vector2(size.X - 40, 56));
         var claim = strip.SceneObject.AddComponent<Image>();
         claim.Sprite = ClaimSprite;
         claim.Type = ImageType.Sliced;

@@ -177,8 +177,7 @@ public static class PuzzleEntrancePopup
     {
         var row = RectTransform.Create("Buy Row");
         row.SizeDelta = RowSize;
-        var background = Panel(row, Row, 26);
-        background.RaycastTarget = false;
+        var background = RowBackground(row);
         var buy = row.SceneObject.AddComponent<BuyGoodContentUI>();
         buy.icon = RowIcon(row);
         buy.nameText = RowText(row, "Name", new Vector2(220, 26), 42, bold: true);
@@ -199,8 +198,7 @@ public static class PuzzleEntrancePopup
     {
         var row = RectTransform.Create("Upgrade Row");
         row.SizeDelta = RowSize;
-        var background = Panel(row, Row, 26);
-        background.RaycastTarget = false;
+        var background = RowBackground(row);
         var upgrade = row.SceneObject.AddComponent<ProductUpgradeContentUI>();
         upgrade.icon = RowIcon(row);
         upgrade.nameText = RowText(row, "Name", new Vector2(220, 26), 42, bold: true);
@@ -221,6 +219,16 @@ public static class PuzzleEntrancePopup
         upgrade.activeImage = background.SceneObject;
         upgrade.lockedImage = LockedOverlay(row);
         return row.SceneObject;
+    }
+
+    /// <summary>The row's card, shown while its good is on sale; the lock takes its place otherwise.</summary>
+    private static Image RowBackground(RectTransform row)
+    {
+        var card = RectTransform.Create("Card", row);
+        card.Stretch();
+        var image = Panel(card, Row, 26);
+        image.RaycastTarget = false;
+        return image;
     }
 
     private static Image RowIcon(RectTransform row)

@@ -5,13 +5,17 @@ namespace Game.Tests.ArcadeIdle;
 /// <summary>A world with an application holding the game's storage and the area registry, over a kept store.</summary>
 public sealed class MarketWorld : IDisposable
 {
-    public readonly World World = new();
+    public readonly World World;
     public readonly LogCapture Log = Engine.Log.Capture();
     public readonly AppManager App;
     public readonly VornGameManager Registry;
 
-    public MarketWorld(MemoryPreferencesStore? store = null, params Func<World, BaseModule>[] more)
+    public MarketWorld(MemoryPreferencesStore? store = null, params Func<World, BaseModule>[] more) : this(null, store, more) { }
+
+    /// <summary>The same on a clock the test turns, for what counts days.</summary>
+    public MarketWorld(IClock? clock, MemoryPreferencesStore? store, params Func<World, BaseModule>[] more)
     {
+        World = clock is null ? new World() : new World(new WorldOptions { Clock = clock });
         Preferences.Use(store ?? new MemoryPreferencesStore());
         VornGameManager registry = null!;
         App = World.Build(() =>
