@@ -153,6 +153,8 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
     public override void OnPrePlay()
     {
         if (AppConfiguration.Instance.UIConfiguration?.GameLoadingPageIsActive ?? false) GameLoadingUICanvas?.HideCanvas();
+        // A market reached in this run may bring the daily buttons.
+        initialPopupShower?.UpdateDailyButtons();
         // Back from a stage's result the game state stays as it is: the puzzle may be open.
         if ((appNet ?? Services.App) is not { } app || !(app.IsPreviousState(typeof(AppGameLoadingState)) || app.IsPreviousState(typeof(AppRunState))))
             return;

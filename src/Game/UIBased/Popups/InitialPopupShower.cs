@@ -31,6 +31,7 @@ public class InitialPopupShower : Behaviour
     public int initialPopupRequest;
 
     private bool _attached;
+    private bool _dailyCounting;
 
     public bool IsChainAttached => _attached;
 
@@ -41,16 +42,11 @@ public class InitialPopupShower : Behaviour
         dailyRewardPopup ??= Services.UI?.GetPage(PageTag.DAILY_REWARD, 0) as PopUpPageView;
         dailyQuestPopup ??= Services.UI?.GetPage(PageTag.DAILY_QUEST, 0) as PopUpPageView;
         dailySpinPopup ??= Services.UI?.GetPage(PageTag.DAILY_SPIN, 0) as PopUpPageView;
-        var level = Services.Level;
-        var stage = level?.GetActiveStage();
-        var enabled = level is not null && (level.GetRoutineLevelIndex() != 1 || (stage?.Index ?? 0) > FirstMarketDailyStage);
-        foreach (var button in new[] { dailyRewardButton, dailyQuestButton, dailySpinButton })
-            if (button.Exists()) button.SceneObject.SetActive(enabled);
-        if (!enabled) return;
+        if (!UpdateDailyButtons()) return;
 
-        // The quests must count and the streak be evaluated even on a start that opens no popup.
-        MarkDailyQuestsAvailable?.Invoke();
+        // The streak is evaluated even on a start that opens no popup.
         dailyRewardUI?.Init();
+        var stage = Services.Level?.GetActiveStage();
         if (stage is CompletionStage) return;
         if (stage is NewMarketStage { UnlockedAlready: true }) return;
 
@@ -65,6 +61,27 @@ public class InitialPopupShower : Behaviour
         }
         else Show(PageTag.DAILY_QUEST);
         initialPopupRequest = 1;
+    }
+
+    /// <summary>The daily features: after the first market, or past its sixth stage.</summary>
+    public static bool IsDailyEnabled =>
+        Services.Level is { } level && (level.GetRoutineLevelIndex() != 1 || (level.GetActiveStage()?.Index ?? 0) > FirstMarketDailyStage);
+
+    /// <summary>
+    /// Shows or hides the daily buttons; once shown, the daily quests count. At the start, and again at each
+    /// play, so a market reached in the same run brings the buttons without a restart (the popups stay the start's).
+    /// </summary>
+    public bool UpdateDailyButtons()
+    {
+        var enabled = IsDailyEnabled;
+        foreach (var button in new[] { dailyRewardButton, dailyQuestButton, dailySpinButton })
+            if (button.Exists()) button.SceneObject.SetActive(enabled);
+        if (enabled && !_dailyCounting)
+        {
+            _dailyCounting = true;
+            MarkDailyQuestsAvailable?.Invoke();
+        }
+        return enabled;
     }
 
     private bool QuestRewardTaken => IsDailyQuestClaimed?.Invoke() ?? true;
