@@ -35,16 +35,18 @@ public static class StartScene
         var sound = world.CreateObject("SoundManager").AddComponent<VornSoundFxManager>();
         sound.Channels.AddRange(SoundListData.Load());
         app.Managers.Add(sound);
+        app.Managers.Add(world.CreateObject("AdsManager").AddComponent<VornAdsManager>());
         var chain = world.CreateObject("Market Chain");
         chain.AddComponent<MarketDebugKeys>();
         chain.AddComponent<NextMarketRide>();
         // The stage's own modules (its pool, the area registry, the characters, the cameras, the tutorial) come after the app's.
         if (world.FindFirst<StageModules>() is { } stage) app.Managers.AddRange(stage.Modules);
-        app.Managers.AddRange(PuzzleScene.Build(world, PuzzleDesignData.Load()));
+        app.Managers.AddRange(PuzzleScene.Build(world, PuzzleDesignData.Load(), SortDesignData.Load()));
         app.Managers.Add(quests);
         StartUI.Build(world, ui, quests);
         PuzzleScreen.Build(world, ui);
         FeedbackTemplates.Install(ui);
+        LocalAdsCanvas.Build(world);
 
         var label = world.CreateObject("App State");
         // High on the market's back wall, out of the way of play.

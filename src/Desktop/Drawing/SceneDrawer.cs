@@ -89,7 +89,7 @@ public sealed unsafe class SceneDrawer
         Upload(total);
 
         var shaders = _shaders!;
-        shaders.UseLit(viewProjection, eye);
+        shaders.UseLit(viewProjection, eye, list.Ambient);
         shaders.SetFacesViewer(false);
         Rlgl.EnableBackfaceCulling();
         for (var kind = 0; kind < KindCount; kind++)
@@ -114,7 +114,7 @@ public sealed unsafe class SceneDrawer
         for (var i = 0; i < list.Billboards.Count; i++) DrawBillboard(list.Billboards[i], camera);
         Rlgl.DrawRenderBatchActive();
 
-        if (shadowStart > translucentStart) DrawTranslucent(shapes, translucentStart, viewProjection, eye);
+        if (shadowStart > translucentStart) DrawTranslucent(shapes, translucentStart, viewProjection, eye, list.Ambient);
         timings?.Mark(FrameSection.Shapes);
 
         // Last, so shadows darken floor decals too.
@@ -173,10 +173,10 @@ public sealed unsafe class SceneDrawer
     }
 
     /// <summary>Translucent shapes in the order they came, every face, writing no depth; runs of one kind share a call.</summary>
-    private void DrawTranslucent(IReadOnlyList<DrawShape> shapes, int start, Matrix4x4 viewProjection, Vector3 eye)
+    private void DrawTranslucent(IReadOnlyList<DrawShape> shapes, int start, Matrix4x4 viewProjection, Vector3 eye, Engine.Color ambient)
     {
         Rlgl.DisableDepthMask();
-        _shaders!.UseLit(viewProjection, eye);
+        _shaders!.UseLit(viewProjection, eye, ambient);
         var at = start;
         var runStart = start;
         var runKind = (ShapeKind)(-1);

@@ -43,7 +43,8 @@ public sealed unsafe class ShapeShaders
         flat in vec3 centre;
         uniform vec3 towardSun;
         uniform vec3 viewPos;
-        uniform vec3 light; // ambient, diffuse, wrap
+        uniform vec2 light; // diffuse, wrap
+        uniform vec3 ambient;
         uniform int facesViewer;
         out vec4 finalColor;
         void main()
@@ -53,7 +54,7 @@ public sealed unsafe class ShapeShaders
             vec3 outward = facesViewer != 0 ? viewPos - worldPos : worldPos - centre;
             if (dot(n, outward) < 0.0) n = -n;
             float d = dot(n, towardSun);
-            float brightness = light.x + light.y * max(d, 0.0) + light.z * min(d, 0.0);
+            vec3 brightness = ambient + vec3(light.x * max(d, 0.0) + light.y * min(d, 0.0));
             finalColor = vec4(clamp(tint.rgb * brightness, 0.0, 1.0), clamp(tint.a, 0.0, 1.0));
         }
         """;
@@ -79,6 +80,7 @@ public sealed unsafe class ShapeShaders
     private readonly int _towardSun;
     private readonly int _viewPos;
     private readonly int _facesViewer;
+    private readonly int _ambient;
 
     public ShapeShaders()
     {
@@ -91,21 +93,27 @@ public sealed unsafe class ShapeShaders
         _towardSun = Raylib.GetShaderLocation(_lit, "towardSun");
         _viewPos = Raylib.GetShaderLocation(_lit, "viewPos");
         _facesViewer = Raylib.GetShaderLocation(_lit, "facesViewer");
+        _ambient = Raylib.GetShaderLocation(_lit, "ambient");
 
         Rlgl.EnableShader(_lit.Id);
         var sun = SceneDrawer.ToRaylib(Lighting.TowardSun);
         Rlgl.SetUniform(_towardSun, &sun, (int)ShaderUniformDataType.Vec3, 1);
-        var light = new Vector3(Lighting.Ambient, Lighting.Diffuse, Lighting.Wrap);
-        Rlgl.SetUniform(Raylib.GetShaderLocation(_lit, "light"), &light, (int)ShaderUniformDataType.Vec3, 1);
+        var light = new Vector2(Lighting.Diffuse, Lighting.Wrap);
+        Rlgl.SetUniform(Raylib.GetShaderLocation(_lit, "light"), &light, (int)ShaderUniformDataType.Vec2, 1);
         Rlgl.DisableShader();
     }
 
     /// <summary>Lit shapes from here on, seen from the eye (Raylib's space) through the matrix.</summary>
-    public void UseLit(Matrix4x4 viewProjection, Vector3 eye)
+    public void UseLit(Matrix4x4 viewProjection, Vector3 eye, Engine.Color ambient)
     {
         Rlgl.EnableShader(_lit.Id);
         Rlgl.SetUniformMatrix(_litViewProjection, viewProjection);
         Rlgl.SetUniform(_viewPos, &eye, (int)ShaderUniformDataType.Vec3, 1);
+        // The flat colours are chosen under a grey ambient of 0.5: a brighter ambient tints them, held at
+        // that level so a light scene does not wash the floor out white.
+        var top = MathF.Max(0.5f, MathF.Max(ambient.R, MathF.Max(ambient.G, ambient.B)));
+        var light = new Vector3(ambient.R, ambient.G, ambient.B) * (0.5f / top);
+        Rlgl.SetUniform(_ambient, &light, (int)ShaderUniformDataType.Vec3, 1);
     }
 
     /// <summary>Whether the lit shapes drawn next are flat ones that face the viewer from either side.</summary>

@@ -66,7 +66,12 @@ public class PuzzleEntranceTabUI : PuzzleAreaEnteranceUI
     /// <summary>Hands the boxes bought for this visit to the puzzle; the START_PUZZLE button's dispatch opens it.</summary>
     public override void ClickStart()
     {
-        if (Managers.PuzzleManager is { } puzzle) puzzle.BoxCount = notOpenedBox;
+        if (Managers.PuzzleManager is { } puzzle)
+        {
+            puzzle.BoxCount = notOpenedBox;
+            // A sort level still being played opens as it was left; a cleared one makes way for the pile.
+            if (puzzle.sortManager is { HasLevel: true } sort && sort.CheckLevelCleared()) sort.ResetLevel();
+        }
         base.ClickStart();
         SwitchTab(false);
     }

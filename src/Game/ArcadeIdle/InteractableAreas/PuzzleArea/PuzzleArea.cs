@@ -14,7 +14,7 @@ public class PuzzleArea : UITriggerInteractableArea
     public bool isFilling;
 
     /// <summary>Set by the reward chest while its stars fly or it opens; the entrance waits meanwhile.</summary>
-    public bool IsStarFlowActive;
+    public bool IsStarFlowActive { get; set; }
 
     private bool _bannerHidden;
     private Tween? _fill;

@@ -18,4 +18,7 @@ public class PuzzleFile
     public List<string>? GarbageKinds;
     public PileSettings? Pile;
     public PuzzleBoardSettings? Board;
+
+    /// <summary>Uses of each booster a new player starts with.</summary>
+    public BoosterStart? Boosters;
 }
