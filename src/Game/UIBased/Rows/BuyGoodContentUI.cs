@@ -60,6 +60,9 @@ public class BuyGoodContentUI : AffordableContentUI
 
     private static Number Coins => Services.Gem?.GetGemAmount<Number>(GemType.COIN) ?? Number.Zero;
 
+    /// <summary>Without the good's pile open there is nowhere for the batch to go, so nothing is spent.</summary>
+    public override bool ProcessSpend() => Area is not null && base.ProcessSpend();
+
     public void SetProductData(GoodData data, PopUpPageView? page)
     {
         goodData = data;
