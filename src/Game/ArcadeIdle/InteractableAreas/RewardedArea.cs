@@ -90,7 +90,7 @@ public class RewardedArea : UITriggerInteractableArea
     {
         RewardedAreaType.Hoverboard => Managers.Player is { IsHoverboardActive: false },
         RewardedAreaType.WorkerBooster => Managers.WorkerManager?.IsWorkerBoostOfferable ?? false,
-        RewardedAreaType.MoneyPack => Services.Level?.GetActiveStage() is Stage { UnlockedAlready: false },
+        RewardedAreaType.MoneyPack => GateToBuy is not null,
         _ => true,
     };
 
@@ -98,7 +98,7 @@ public class RewardedArea : UITriggerInteractableArea
     public void DetermineMoneyPackValue()
     {
         if (Type != RewardedAreaType.MoneyPack) return;
-        moneyPackValue = Services.Level?.GetActiveStage() is Stage { UnlockedAlready: false } stage
+        moneyPackValue = GateToBuy is { } stage
             ? stage.UnlockPrice * (double)MoneyPackShare
             : Extensions.GetInflatedPrice(baseMoneyPackValue);
         Services.UI?.SetTextField(PageTag.REWARDED_OFFER_MONEYPACK, TextTag.REWARDED_OFFER_MONEY, moneyPackValue.ToString());
@@ -127,6 +127,12 @@ public class RewardedArea : UITriggerInteractableArea
         OnClaimed?.Invoke();
         Services.Sound?.PlaySound(SoundTarget.MatchedProduct);
     }
+
+    /// <summary>
+    /// The active stage while its gate is still to buy; a stage without a gate (the closing one) has nothing
+    /// to buy, so it offers no pack worth 70 % of nothing.
+    /// </summary>
+    private static Stage? GateToBuy => Services.Level?.GetActiveStage() is Stage { FirstHolder: not null, UnlockedAlready: false } stage ? stage : null;
 
     /// <summary>Shrinks away and hides when shown; otherwise shows and grows in.</summary>
     public void ToggleActivate()
