@@ -18,6 +18,7 @@ public static class MarketCompletedPopup
         {
             page.CloseButton = null;
             if (claim.SceneObject.GetComponentInChildren<Label>() is { } caption) caption.Text = "Claim";
+            if (claim.Image is { } face) face.Sprite = Sprite.Rounded("Claim", Leaf, 36f);
             claim.OnClick.AddListener(page.ClaimReward);
         }
         var line = Rect("Line", rect, new Vector2(0.5f, 1f), new Vector2(0, -210), new Vector2(780, 60));

@@ -16,7 +16,7 @@ public static class RewardedOfferPopups
         (RewardedAreaType.Hoverboard, PageTag.REWARDED_OFFER_HOVERBOARD, "Hoverboard", "Ride faster and carry more for a while.", "\u2708"),
         (RewardedAreaType.WorkerBooster, PageTag.REWARDED_OFFER_WORKERBOOST, "Worker Boost", "Your workers hurry for a while.", "\u26A1"),
         (RewardedAreaType.MoneyPack, PageTag.REWARDED_OFFER_MONEYPACK, "Money Pack", "A pack of coins for your market:", "$"),
-        (RewardedAreaType.GemPack, PageTag.REWARDED_OFFER_GEMPACK, "Gem Pack", "A handful of diamonds.", "\u25C6"),
+        (RewardedAreaType.GemPack, PageTag.REWARDED_OFFER_GEMPACK, "Gem Pack", "Six diamonds for your counter.", "\u25C6"),
     ];
 
     public static PageTag PageOf(RewardedAreaType area) => Pages.First(p => p.Area == area).Page;
