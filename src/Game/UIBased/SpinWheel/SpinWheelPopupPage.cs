@@ -105,6 +105,8 @@ public class SpinWheelPopupPage : PopUpPageView
     public override void Show()
     {
         StartWheel();
+        // The next market's load stops every tween, the lights' show with them.
+        StartLedAnimations();
         base.Show();
         Services.Ads?.HideBanner();
     }
