@@ -10,12 +10,12 @@ public sealed class MarketWorld : IDisposable
     public readonly AppManager App;
     public readonly VornGameManager Registry;
 
-    public MarketWorld(MemoryPreferencesStore? store = null, params Func<World, BaseModule>[] more) : this(null, store, more) { }
+    public MarketWorld(MemoryPreferencesStore? store = null, params Func<World, BaseModule>[] more) : this(store, null, more) { }
 
-    /// <summary>The same on a clock the test turns, for what counts days.</summary>
-    public MarketWorld(IClock? clock, MemoryPreferencesStore? store, params Func<World, BaseModule>[] more)
+    /// <summary>With a clock of the test's own, to cross midnight or come back later.</summary>
+    public MarketWorld(MemoryPreferencesStore? store, IClock? clock, params Func<World, BaseModule>[] more)
     {
-        World = clock is null ? new World() : new World(new WorldOptions { Clock = clock });
+        World = new World(new WorldOptions { Clock = clock });
         Preferences.Use(store ?? new MemoryPreferencesStore());
         VornGameManager registry = null!;
         App = World.Build(() =>

@@ -9,7 +9,7 @@ public sealed class DailyRewardSystemTests : IDisposable
     private readonly ManualClock _clock = new(Start);
     private readonly MarketWorld _w;
 
-    public DailyRewardSystemTests() => _w = new MarketWorld(_clock, null);
+    public DailyRewardSystemTests() => _w = new MarketWorld(null, _clock);
 
     public void Dispose() => _w.Dispose();
 

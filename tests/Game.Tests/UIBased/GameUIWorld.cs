@@ -72,7 +72,7 @@ public sealed class GameUIWorld : IDisposable
             w => tutorial = TutorialPointerTemplates.Manager(w),
         };
         modules.AddRange(more);
-        M = new MarketWorld(clock, null, modules.ToArray());
+        M = new MarketWorld(null, clock, modules.ToArray());
         (UI, Gems, Sound, Cameras, Tutorial, Player) = (ui, gems, sound, cameras, tutorial, player);
         if (play) StepUntilPlay();
     }

@@ -1,5 +1,5 @@
 /// <summary>The seven daily rewards as their file holds them, day 1 first.</summary>
 public class DailyRewardsFile
 {
-    public List<RewardEntry?>? Days;
+    public List<DailyRewardEntry?>? Days;
 }
