@@ -31,7 +31,6 @@ public class NewGoodUnlocked : Behaviour
     public int reward = BaseReward;
 
     private bool _rewardFlown;
-    private bool _adAsked;
 
     protected override void OnCreate()
     {
@@ -66,7 +65,6 @@ public class NewGoodUnlocked : Behaviour
         Services.Gem?.Earn(GemType.DIAMOND, BaseReward);
         reward = BaseReward;
         _rewardFlown = false;
-        _adAsked = false;
         Services.Ads?.HideBanner();
         if (subscribed || !pageView.Exists()) return;
         subscribed = true;
@@ -103,12 +101,13 @@ public class NewGoodUnlocked : Behaviour
         PlayRewardAnimation();
     }
 
-    /// <summary>Doubles the diamonds for an ad watched to the end; the popup closes whatever the ad's answer.</summary>
+    /// <summary>
+    /// Doubles the diamonds for an ad watched to the end, once; the popup closes whatever the ad's answer. An
+    /// ad closed early never answers, and the popup waits as it was.
+    /// </summary>
     public void GetDoubleReward()
     {
-        if (_adAsked) return;
-        _adAsked = true;
-        if (RewardedButtonCG.Exists()) RewardedButtonCG.Interactable = false;
+        if (_rewardFlown) return;
         if (Services.Ads is not { } ads)
         {
             Close();

@@ -22,7 +22,6 @@ public abstract class AffordableContentUI : Behaviour
     public SceneObject? rewardedImage;
 
     protected Action<object?>? moneyChange;
-    private bool _adAsked;
 
     public abstract Number Price { get; }
     public abstract bool affordable { get; }
@@ -104,14 +103,12 @@ public abstract class AffordableContentUI : Behaviour
         VornVibrations.PlayPreset(HapticKind.LightImpact);
     }
 
-    /// <summary>One ad at a time; an answer that comes after the row is gone changes nothing.</summary>
+    /// <summary>An ad closed early never answers, and the row stays as it was; an answer after the row is gone changes nothing.</summary>
     public virtual void WatchRewarded()
     {
-        if (_adAsked || Services.Ads is not { } ads) return;
-        _adAsked = true;
+        if (Services.Ads is not { } ads) return;
         ads.ShowRewarded(message =>
         {
-            _adAsked = false;
             if (!IsAlive) return;
             if (message.Result == AdsState.SuccessfullyEnded && !maxLevel)
             {

@@ -66,4 +66,21 @@ public sealed class NewGoodPopupTests : IDisposable
         Assert.Equal(1, _ads.Rewarded);
         Assert.Null(Open);
     }
+
+    [Fact]
+    public void An_ad_closed_early_leaves_the_popup_open_and_its_ad_can_be_asked_again()
+    {
+        var diamonds = Diamonds;
+        _g.UI.ShowNewGoodUnlockedUI(Good(GoodTag.EGG), null);
+        _g.World.StepSeconds(1.5f);
+        var popup = _g.UI.newGoodUnlockedUI!;
+        _ads.Answers.Enqueue(null);
+        popup.GetDoubleReward();
+        _g.World.StepSeconds(1f);
+        Assert.Equal(nameof(PageTag.NEW_GOOD_UNLOCKED), Open);
+        popup.GetDoubleReward();
+        _g.World.StepSeconds(1f);
+        Assert.Equal(diamonds + 4, Diamonds);
+        Assert.Null(Open);
+    }
 }
