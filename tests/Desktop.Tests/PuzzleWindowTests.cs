@@ -23,7 +23,10 @@ public sealed class PuzzleWindowTests
             using var world = new World();
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
-            Preferences.Use(new MemoryPreferencesStore());
+            // Past the guided steps, which keep the entrance shut until the first customer has come.
+            var store = new MemoryPreferencesStore();
+            store.SetInt("QZ_" + ProgressManager.CurrentProgressIndexKey, (int)ProgressTag.PASSIVE_INCOME);
+            Preferences.Use(store);
             GameContent.Register();
             world.LoadScene(GameContent.StartSceneIndex);
             world.StepSeconds(4.5f);

@@ -54,7 +54,7 @@ public static class MarketScene
         foreach (var row in layout.Scene)
             Builders[row.Kind]?.Invoke(world, row);
         var cameras = BuildCamera(world, layout.One("Camera"), characters.player!.Transform);
-        world.FindFirst<StageModules>()!.Modules.AddRange([cameras, TutorialPointerTemplates.Manager(world)]);
+        world.FindFirst<StageModules>()!.Modules.AddRange([cameras, TutorialPointerTemplates.Manager(world), GuidedStepTemplates.Progress(world), GuidedStepTemplates.Hints(world)]);
         BuildRewardedOffers(world, layout, RewardedOfferData.Load());
         var customers = BuildCharacters(world, layout, characters);
         BuildStandIns(world, start, customers);

@@ -37,7 +37,19 @@ public sealed class MarketSteps
             if (!i.isConnectedToQuest) i.holder = s.RequireHolder();
         }),
         ["Checkout"] = s => s.Add<CheckoutImplementor>(null),
-        ["CollectMoney"] = s => s.Add<CollectMoneyImplementor>(null),
+        ["ClickButton"] = s => s.Add<ClickButtonImplementor>(s.Click),
+        ["MatchPuzzle"] = s => s.Add<MatchPuzzleImplementor>(null),
+        ["Powerup"] = s => s.Add<PowerupImplementor>(i =>
+        {
+            i.questTag = s._file.Enum<QuestTag>($"{s._what} quest", s._row.Quest);
+            i.stageIndex = s._file.AtLeast($"{s._what} stage", s._row.Stage, 0);
+        }),
+        ["CollectMoney"] = s => s.Add<CollectMoneyImplementor>(i =>
+        {
+            // The arrow points at the money pile itself.
+            i.area = s._market.GetComponentsInChildren<CollectMoneyArea>(true).FirstOrDefault();
+            if (i.area is { } pile) i.Transform.Position = pile.Transform.Position;
+        }),
     };
 
     private readonly DataFile _file;
@@ -124,6 +136,20 @@ public sealed class MarketSteps
         // The arrow points at the desk itself.
         if (i.activateArea is { } area) i.Transform.Position = area.Transform.Position;
     });
+
+    /// <summary>A button of a popup the row names; none in a scene without that popup (the step then passes).</summary>
+    private void Click(ClickButtonImplementor i)
+    {
+        i.completeWhenPopupClosed = _row.CompleteWhenClosed;
+        var entrance = _world.FindFirst<PuzzleEntranceTabUI>();
+        (i.popupPage, i.button) = _row.Button switch
+        {
+            "BoxBuy" => (entrance?.popUpPage, entrance?.deliveryBox?.Button),
+            "PuzzleStart" => (entrance?.popUpPage, entrance?.startButton),
+            _ => throw _file.Fail($"{_what} names the button '{_row.Button}', expected BoxBuy or PuzzleStart"),
+        };
+        i.handTarget = i.button?.Transform;
+    }
 
     private void Stage(WaitStageImplementor i)
     {

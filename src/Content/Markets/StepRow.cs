@@ -11,6 +11,8 @@ public sealed class StepRow
     public string? Good;
     public string? Page;
     public string? Area;
+    public string? Button;
+    public bool CompleteWhenClosed;
     public int Amount;
     public bool AddProduct;
     public bool DisableWorkers;

@@ -1,10 +1,12 @@
 using Engine;
+using Vorn.Core;
 
 /// <summary>
 /// The game's guided-step manager: the steps start once, when play first follows the game's loading, and
-/// not again when play comes back after a stage. Each market serves its own steps: a step that no market on
-/// the floor serves waits, untouched, for the market that does, and a newly loaded market begins the current
-/// step again so that its implementors get their begin call.
+/// not again when play comes back after a stage. Each market serves its own steps, up to its last one: a step
+/// of the market that it has nothing for passes with one log line, and a step past the market's last waits,
+/// untouched, for the market that teaches it. A newly loaded market begins the current step again so that its
+/// implementors get their begin call.
 /// </summary>
 public class VornProgressManager : ProgressManager, IPlayState
 {
@@ -31,6 +33,14 @@ public class VornProgressManager : ProgressManager, IPlayState
         // Driven without implementors, a step would count as started and then resume as if half done.
         if (isInitialized && currentProgress?.Data is { IsCompleted: false } data && !ProgressHandlerRegistry.HasHandlers(data.Key))
         {
+            var index = data.selectedTagIndex;
+            if (MarketUtils.Market is { } market && index <= (int)market.lastProgressStep)
+            {
+                Log.Info($"The guided step {data.Key} has nothing to point at in this market; it passes");
+                _waitingKey = null;
+                PassCurrentProgress();
+                return;
+            }
             if (!ReferenceEquals(_waitingKey, data.Key))
             {
                 _waitingKey = data.Key;

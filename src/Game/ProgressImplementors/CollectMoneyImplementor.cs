@@ -10,10 +10,11 @@ public class CollectMoneyImplementor : ImplementorOfProgress
     public CollectMoneyArea? area;
 
     public bool isMoneyPicked;
-    private readonly Action<object?> _onMoneyPicked;
+    private readonly Action<object?, object?> _onMoneyPicked;
     private bool _subscribed;
 
-    public CollectMoneyImplementor() => _onMoneyPicked = _ => isMoneyPicked = true;
+    // Bills are published with their value and where they were picked.
+    public CollectMoneyImplementor() => _onMoneyPicked = (_, _) => isMoneyPicked = true;
 
     public override void OnBegin(IProgressController controller)
     {

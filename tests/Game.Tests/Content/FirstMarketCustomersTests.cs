@@ -39,11 +39,11 @@ public sealed class FirstMarketCustomersTests : IDisposable
     [Fact]
     public void The_road_of_one_purchase_the_player_stocks_serves_and_collects_and_the_coins_rise_by_its_income()
     {
-        var storage = _w.World.FindAll<ProductArea>().Single(a => a.goodTag == GoodTag.BREAD);
-        var shelf = _w.World.FindAll<Shelf>().Single(s => s.goodTag == GoodTag.BREAD);
+        var storage = _w.World.FindAll<ProductArea>().Single(a => a.goodTag == GoodTag.EGG);
+        var shelf = _w.World.FindAll<Shelf>().Single(s => s.goodTag == GoodTag.EGG);
         var counter = MarketUtils.CheckoutController!.checkoutCounters[0];
         var pile = MarketUtils.CollectMoneyArea!;
-        var bread = MarketUtils.Market!.GetGoodData(GoodTag.BREAD)!;
+        var eggs = MarketUtils.Market!.GetGoodData(GoodTag.EGG)!;
         var coins = Services.Gem!.GetGemAmount<Number>(GemType.COIN);
         var onPile = pile.TotalMoneyValue;
 
@@ -63,7 +63,7 @@ public sealed class FirstMarketCustomersTests : IDisposable
         }
         Assert.True(ok, $"the customer is in {customer?.CurrentState?.GetType().Name ?? "no state"}");
         _customers.DefaultCustomerSpawner!.Activate(false);
-        var income = bread.Income * customer!.GetTotalProductAmount();
+        var income = eggs.Income * customer!.GetTotalProductAmount();
         Assert.Equal(onPile + income, pile.TotalMoneyValue);
 
         WalkTo(pile.Transform.Position, 4f);

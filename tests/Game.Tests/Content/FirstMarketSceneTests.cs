@@ -31,30 +31,30 @@ public sealed class FirstMarketSceneTests : IDisposable
         _w.World.FindAll<UnlockableAreaHolder>().Single(h => h.SceneObject.Name == name);
 
     [Fact]
-    public void The_first_market_opens_with_its_bread_shelf_checkout_and_stocked_storage_and_the_rest_on_offer()
+    public void The_first_market_opens_with_its_eggs_shelf_checkout_and_stocked_storage_and_the_rest_on_offer()
     {
         Assert.Empty(_w.Log.Errors);
         Assert.NotNull(MarketUtils.Market);
-        Assert.IsType<Shelf>(Holder("ShelfHolder_Bread").BaseUnlockableBuilding);
+        Assert.IsType<Shelf>(Holder("ShelfHolder_Egg").BaseUnlockableBuilding);
         Assert.Single(MarketUtils.CheckoutController!.checkoutCounters);
         Assert.NotNull(MarketUtils.CollectMoneyArea);
         Assert.NotNull(MarketUtils.BasketArea);
         Assert.NotNull(MarketUtils.PutBackArea);
         Assert.NotNull(_w.World.FindFirst<Player>());
 
-        // Only the bread storage is open, and it is stocked.
+        // Only the eggs storage is open, and it is stocked.
         var open = _w.World.FindAll<ProductAreaHolder>().Where(h => h.isUnlocked).ToList();
-        Assert.Equal(GoodTag.BREAD, Assert.Single(open).productArea!.goodTag);
+        Assert.Equal(GoodTag.EGG, Assert.Single(open).productArea!.goodTag);
         Assert.Equal(MarketCatalog.First.LoadPacing().StorageStock, open[0].productArea!.CurrentAmount);
 
-        // The bread upgrade, the milk and egg shelves and the machine wait at their spots.
+        // The eggs upgrade, the milk and egg shelves and the machine wait at their spots.
         var offered = _w.World.FindAll<UnlockableAreaController>().Select(s => s.Transform.Parent!.SceneObject.Name).OrderBy(n => n);
         Assert.Equal(new[] { "MachineHolder_Milkshake", "ShelfHolder_Bread", "ShelfHolder_Egg", "ShelfHolder_Milk" }, offered);
     }
 
     [Theory]
     [InlineData("ShelfHolder_Milk", GoodTag.MILK)]
-    [InlineData("ShelfHolder_Egg", GoodTag.EGG)]
+    [InlineData("ShelfHolder_Bread", GoodTag.BREAD)]
     [InlineData("MachineHolder_Milkshake", null)]
     public void Paying_at_a_spot_builds_its_building_opens_its_storage_and_both_stay_after_a_restart(string holder, GoodTag? storage)
     {
@@ -96,11 +96,11 @@ public sealed class FirstMarketSceneTests : IDisposable
         return customers;
     }
 
-    private Shelf StockBread(int amount)
+    private Shelf StockEggs(int amount)
     {
-        var shelf = (Shelf)Holder("ShelfHolder_Bread").BaseUnlockableBuilding!;
+        var shelf = (Shelf)Holder("ShelfHolder_Egg").BaseUnlockableBuilding!;
         for (var i = 0; i < amount; i++)
-            Assert.True(shelf.PlaceStackable(Services.Pool!.Get<Products>(GoodTag.BREAD, true, 0)!));
+            Assert.True(shelf.PlaceStackable(Services.Pool!.Get<Products>(GoodTag.EGG, true, 0)!));
         return shelf;
     }
 
@@ -108,7 +108,7 @@ public sealed class FirstMarketSceneTests : IDisposable
     public void A_customer_takes_from_a_stocked_shelf_and_the_player_at_the_counter_serves_it_onto_the_pile()
     {
         var customers = Customers(1);
-        var shelf = StockBread(3);
+        var shelf = StockEggs(3);
         var pile = MarketUtils.CollectMoneyArea!;
         var before = pile.TotalMoneyValue;
         var counter = MarketUtils.CheckoutController!.checkoutCounters[0];
@@ -122,8 +122,8 @@ public sealed class FirstMarketSceneTests : IDisposable
 
         Assert.IsType<LeaveState>(customer.CurrentState);
         Assert.Equal(3 - bought, shelf.shelfStack!.products.Count);
-        var bread = MarketUtils.Market!.GetGoodData(GoodTag.BREAD)!;
-        Assert.Equal(before + bread.Income * bought, pile.TotalMoneyValue);
+        var eggs = MarketUtils.Market!.GetGoodData(GoodTag.EGG)!;
+        Assert.Equal(before + eggs.Income * bought, pile.TotalMoneyValue);
         Assert.Empty(_w.Log.Errors);
     }
 
@@ -131,7 +131,7 @@ public sealed class FirstMarketSceneTests : IDisposable
     public void Customers_stop_coming_at_the_stages_cap()
     {
         var customers = Customers(2);
-        StockBread(6);
+        StockEggs(6);
         var sent = 0;
         for (var i = 0; i < 6; i++)
         {
@@ -160,12 +160,12 @@ public sealed class FirstMarketSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_player_picks_bread_at_its_storage_stocks_the_shelf_and_takes_the_bills_off_the_pile()
+    public void The_player_picks_eggs_at_its_storage_stocks_the_shelf_and_takes_the_bills_off_the_pile()
     {
         var player = _w.World.FindFirst<Player>()!;
         var agent = player.GetComponent<NavAgent>()!;
-        var storage = _w.World.FindAll<ProductArea>().Single(a => a.goodTag == GoodTag.BREAD);
-        var shelf = (Shelf)Holder("ShelfHolder_Bread").BaseUnlockableBuilding!;
+        var storage = _w.World.FindAll<ProductArea>().Single(a => a.goodTag == GoodTag.EGG);
+        var shelf = (Shelf)Holder("ShelfHolder_Egg").BaseUnlockableBuilding!;
 
         agent.Warp(storage.Transform.Position);
         _w.World.StepSeconds(3f);

@@ -13,7 +13,7 @@ public sealed class LocalAdsOverlayTests : IDisposable
     {
         _world.Screen.Width = 540;
         _world.Screen.Height = 960;
-        Preferences.Use(new MemoryPreferencesStore());
+        Preferences.Use(TaughtStore.Past(new MemoryPreferencesStore()));
         GameContent.Register();
         _world.LoadScene(GameContent.StartSceneIndex);
         _world.StepSeconds(4.5f);

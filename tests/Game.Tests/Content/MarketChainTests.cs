@@ -6,7 +6,8 @@ namespace Game.Tests.Content;
 /// <summary>The start scene with its level manager: stages advance in play and the debug keys reach the next market.</summary>
 public sealed class MarketChainTests : IDisposable
 {
-    private readonly MemoryPreferencesStore _store = new();
+    // Past the guided steps, which hold the first stage until their first loop is done.
+    private readonly MemoryPreferencesStore _store = TaughtStore.Past(new MemoryPreferencesStore());
     private World _world = new();
     private LogCapture _log = Log.Capture();
 
@@ -52,21 +53,21 @@ public sealed class MarketChainTests : IDisposable
         Levels.ActiveMarket!.holders.Single(h => h.SceneObject.Name == name);
 
     [Fact]
-    public void Buying_the_first_bread_rack_completes_the_first_stage_and_a_restart_resumes_at_the_second()
+    public void Buying_the_first_eggs_rack_completes_the_first_stage_and_a_restart_resumes_at_the_second()
     {
         Assert.True(InPlay);
         Assert.Equal(MarketCatalog.First.Name, Levels.ActiveMarket!.SceneObject.Name);
         Assert.Equal(1, Levels.CurrentStageIndex);
-        Assert.True(_world.FindAll<ProductAreaHolder>().Single(h => h.productArea!.goodTag == GoodTag.BREAD).isUnlocked);
+        Assert.True(_world.FindAll<ProductAreaHolder>().Single(h => h.productArea!.goodTag == GoodTag.EGG).isUnlocked);
 
         // The first rack comes with the market; the next one costs more than the starting coins.
         Services.Gem!.Earn(GemType.COIN, new Number(100, 0));
         var payer = _world.FindFirst<DebugPayer>()!;
-        payer.Transform.Position = Holder("ShelfHolder_Bread").unlockableAreaController!.Transform.Position;
+        payer.Transform.Position = Holder("ShelfHolder_Egg").unlockableAreaController!.Transform.Position;
         payer.StartPaying();
         _world.StepSeconds(3f);
         payer.StopPaying();
-        Assert.True(Holder("ShelfHolder_Bread").IsUnlockedOrUpgraded);
+        Assert.True(Holder("ShelfHolder_Egg").IsUnlockedOrUpgraded);
         // A player still standing on a spot holds the stage back.
         payer.GetComponent<NavAgent>()!.Warp(MarketCatalog.First.LoadLayout().One("Player").Position);
         _world.StepSeconds(2f); // the stage is asked once a second
@@ -78,7 +79,7 @@ public sealed class MarketChainTests : IDisposable
 
         Restart();
         Assert.Equal(2, Levels.CurrentStageIndex);
-        Assert.Equal("ShelfHolder_Milk", ((Stage)Levels.ActiveStage!).FirstHolder!.SceneObject.Name);
+        Assert.Equal("ShelfHolder_Bread", ((Stage)Levels.ActiveStage!).FirstHolder!.SceneObject.Name);
     }
 
     [Fact]
@@ -101,9 +102,9 @@ public sealed class MarketChainTests : IDisposable
         Assert.Same(Levels.ActiveMarket, MarketUtils.Market);
         Assert.Equal(2, Services.Storage.Load(SystemConstants.LevelIndexKey, 0));
         Assert.Equal(1, Levels.CurrentStageIndex);
-        // The bread shelf comes with the new market, so its storage opens; the milk waits for its shelf.
+        // The new market sells no eggs and builds no shelf of its own: its storages wait for their shelves.
         var storages = Levels.ActiveMarket.GetComponentsInChildren<ProductAreaHolder>(true);
-        Assert.True(storages.Single(s => s.productArea!.goodTag == GoodTag.BREAD).isUnlocked);
+        Assert.False(storages.Single(s => s.productArea!.goodTag == GoodTag.BREAD).isUnlocked);
         Assert.False(storages.Single(s => s.productArea!.goodTag == GoodTag.MILK).isUnlocked);
         Assert.True(InPlay);
         Assert.False(Services.Storage.HasKey(VornLevelManager.PendingResetKey));

@@ -97,7 +97,7 @@ public sealed class MarketLayoutTests : IDisposable
     [InlineData("""{ "kind": "Machine", "data": "MILKSHAKE", "position": [0, 0, 0], "paySpots": [[0, 0], [0, 0], [0, 0]] }""", "market row 3 (Machine MILKSHAKE) has no MachineShelf row")]
     [InlineData(Bread, "market row 3 (Shelf Shelf_Bread) places the holder ShelfHolder_Bread a second time")]
     [InlineData("""{ "kind": "Shelf", "name": "Bread", "data": "Shelf_Egg", "position": [0, 0, 0], "paySpots": [[0, 0], [0, 0]] }""", "market row 3 (Shelf Shelf_Egg) takes its name from its data id")]
-    [InlineData("""{ "kind": "Shelf", "data": "Shelf_Egg", "position": [0, 0, 0], "paySpots": [[0, 0]] }""", "market row 3 (Shelf Shelf_Egg) has 1 pay spots for 2 levels")]
+    [InlineData("""{ "kind": "Shelf", "data": "Shelf_Egg", "position": [0, 0, 0], "paySpots": [[0, 0]] }""", "market row 3 (Shelf Shelf_Egg) has 1 pay spots for 3 levels")]
     public void A_broken_row_stops_the_build_naming_the_file_and_the_row(string row, string fault)
     {
         WriteLayout(2, $$"""{ "market": [ {{Milk}}, {{Bread}}, {{row}}, {{Checkout}} ] }""");

@@ -65,7 +65,7 @@ public sealed class PuzzleSceneTests : IDisposable
     [Fact]
     public void The_entrance_opens_the_puzzle_a_click_sends_a_good_to_the_tray_three_fill_the_storage_and_back_returns_to_the_market()
     {
-        Start(new MemoryPreferencesStore());
+        Start(TaughtStore.Past(new MemoryPreferencesStore()));
         EnterPuzzle();
         var player = Managers.Player!.Transform.Position;
         Assert.Equal(4, Puzzle.BoxCount);
@@ -128,7 +128,7 @@ public sealed class PuzzleSceneTests : IDisposable
     [Fact]
     public void L_lays_a_sort_level_on_the_board_and_a_mouse_drag_moves_a_good_onto_another_ledge()
     {
-        Start(new MemoryPreferencesStore());
+        Start(TaughtStore.Past(new MemoryPreferencesStore()));
         Press(SortLevelKey.LoadKey);
         for (var i = 0; i < 300 && VariableContainer.Instance.CurrentGameState != GameState.Puzzle; i++) _world.Step(1f / 60f);
         _world.StepSeconds(2f);
@@ -157,7 +157,7 @@ public sealed class PuzzleSceneTests : IDisposable
     [Fact]
     public void A_pile_of_a_hundred_and_twenty_goods_rests_on_itself_inside_the_board()
     {
-        Start(new MemoryPreferencesStore());
+        Start(TaughtStore.Past(new MemoryPreferencesStore()));
         var tuning = VariableContainer.Instance;
         var provider = Puzzle.puzzleProductProvider!;
         var goods = new[] { GoodTag.BREAD, GoodTag.MILK, GoodTag.EGG, GoodTag.COKE, GoodTag.CHIPS };
@@ -201,7 +201,7 @@ public sealed class PuzzleSceneTests : IDisposable
     [Fact]
     public void The_board_left_in_the_puzzle_is_there_again_after_a_restart()
     {
-        var store = new MemoryPreferencesStore();
+        var store = TaughtStore.Past(new MemoryPreferencesStore());
         Dictionary<string, int> before;
         Start(store);
         EnterPuzzle();
@@ -226,7 +226,7 @@ public sealed class PuzzleSceneTests : IDisposable
     [InlineData(false)]
     public void The_end_of_a_board_shows_its_popup_whose_button_brings_the_market_back(bool cleared)
     {
-        Start(new MemoryPreferencesStore());
+        Start(TaughtStore.Past(new MemoryPreferencesStore()));
         var board = cleared
             ? new Dictionary<string, int> { [Extensions.PuzzleKey(GoodTag.EGG)] = 3 }
             : new[] { GoodTag.EGG, GoodTag.BREAD, GoodTag.MILK, GoodTag.COKE, GoodTag.CHIPS }.ToDictionary(Extensions.PuzzleKey, _ => 1);

@@ -39,7 +39,7 @@ public sealed class QuestRowTests : IDisposable
     public void The_quest_popup_lists_the_first_stage_quests_from_the_top()
     {
         OpenQuests();
-        Assert.Equal(new[] { "Stock up", "New shelf", "Nest egg" }, Names());
+        Assert.Equal(new[] { "Nest egg", "Stock up", "New shelf" }, Names());
         Assert.Equal(0f, _w.Layout.ContentRect!.AnchoredPosition.Y, 2);
         var stock = _w.Row("Stock up");
         Assert.Equal("Put 10 goods on the shelves", stock.Description!.Text);
@@ -84,10 +84,10 @@ public sealed class QuestRowTests : IDisposable
 
         // The tick shows for a moment, then the list closes up over the claimed quest.
         _w.World.StepSeconds(2f);
-        Assert.Equal(new[] { "Stock up", "Nest egg" }, Names());
+        Assert.Equal(new[] { "Nest egg", "Stock up" }, Names());
 
         _w.Restart();
-        Assert.Equal(new[] { "Stock up", "Nest egg" }, Names());
+        Assert.Equal(new[] { "Nest egg", "Stock up" }, Names());
         Assert.Equal(diamonds + 3, _w.Gems.GetGemAmount(GemType.DIAMOND));
         Assert.Empty(_w.Log.Errors);
     }
@@ -118,14 +118,13 @@ public sealed class QuestRowTests : IDisposable
         Assert.Equal($"{target * 0.5} / {target}", nest.ProgressInText!.Text);
         Assert.False(nest.quest.IsCompleted);
 
+        // The banner's own quest: it shows its reward and pays it once, itself.
+        var diamonds = _w.Gems.GetGemAmount(GemType.DIAMOND);
         _w.Gems.Earn(GemType.COIN, target * 0.5);
         _w.World.StepSeconds(0.5f);
         Assert.True(nest.quest.IsCompleted);
-        Assert.True(nest.Claim!.SceneObject.ActiveSelf);
-        OpenQuests();
-
-        var diamonds = _w.Gems.GetGemAmount(GemType.DIAMOND);
-        _w.Row("Nest egg").Claim!.Button!.Press();
+        _w.World.StepSeconds(2f);
         Assert.Equal(diamonds + 3, _w.Gems.GetGemAmount(GemType.DIAMOND));
+        Assert.Equal("Stock up", _w.Quests.questMainUI!.quest!.Name);
     }
 }

@@ -54,10 +54,10 @@ public sealed class StartSceneTests : IDisposable
         var pile = MarketUtils.CollectMoneyArea;
         Assert.NotNull(pile);
         Assert.Equal(Number.Zero, pile!.TotalMoneyValue);
-        // Bread on the shelf, and the player behind the counter, as a reviewer would leave them.
-        var shelf = _world.FindAll<Shelf>().Single(s => s.goodTag == GoodTag.BREAD);
+        // Egg on the shelf, and the player behind the counter, as a reviewer would leave them.
+        var shelf = _world.FindAll<Shelf>().Single(s => s.goodTag == GoodTag.EGG);
         for (var i = 0; i < 4; i++)
-            Assert.True(shelf.PlaceStackable(Services.Pool!.Get<Products>(GoodTag.BREAD, true, 0)!));
+            Assert.True(shelf.PlaceStackable(Services.Pool!.Get<Products>(GoodTag.EGG, true, 0)!));
         var counter = MarketUtils.CheckoutController!.checkoutCounters[0];
         _world.FindFirst<Player>()!.GetComponent<NavAgent>()!.Warp(counter.cashierWaitPoint!.Position);
 

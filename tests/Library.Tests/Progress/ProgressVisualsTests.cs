@@ -24,7 +24,9 @@ public sealed class ProgressVisualsTests
         Assert.Equal(
         [
             "target.Begin", "target.Idle",
-            "DeactivateHint(True)", "SetArrow(target,4)", "SetArrowIndicator(target)", "SetCamera(target,0.25,1.5,0)",
+            // A pointer left by someone else gives way first.
+            "DeactivateHint(True)", "RemoveTutorialArrow", "SetArrow(target,4)", "RemoveArrowIndicator", "SetArrowIndicator(target)",
+            "SetCamera(target,0.25,1.5,0)",
             "target.Run", "target.End", "RemoveTutorialArrow", "RemoveArrowIndicator",
         ], scene.Calls);
         Assert.True(scene.Completed(Step.FIRST));
@@ -41,8 +43,8 @@ public sealed class ProgressVisualsTests
 
         world.StepFrames(3);
 
-        Assert.Equal(arrow ? 2 : 0, scene.Calls.Count(c => c.Contains("Arrow(") || c == "RemoveTutorialArrow"));
-        Assert.Equal(indicator ? 2 : 0, scene.Calls.Count(c => c.Contains("ArrowIndicator")));
+        Assert.Equal(arrow ? 3 : 0, scene.Calls.Count(c => c.Contains("Arrow(") || c == "RemoveTutorialArrow"));
+        Assert.Equal(indicator ? 3 : 0, scene.Calls.Count(c => c.Contains("ArrowIndicator")));
         Assert.Equal(camera ? 1 : 0, scene.Calls.Count(c => c.StartsWith("SetCamera", StringComparison.Ordinal)));
         Assert.Contains("DeactivateHint(True)", scene.Calls);
     }

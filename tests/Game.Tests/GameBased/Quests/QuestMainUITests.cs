@@ -8,7 +8,8 @@ namespace Game.Tests.GameBased;
 /// <summary>The quest banner of the start scene's play screen, over the first market's stage quests.</summary>
 public sealed class QuestMainUITests : IDisposable
 {
-    private readonly StartQuestWorld _w = new();
+    // Past the guided steps, whose pointers would take the arrow the banner asks for.
+    private readonly StartQuestWorld _w = new(TaughtStore.Past(new MemoryPreferencesStore()));
 
     public void Dispose() => _w.Dispose();
 
@@ -18,9 +19,20 @@ public sealed class QuestMainUITests : IDisposable
 
     private Number Coins => _w.Gems.GetGemAmount<Number>(GemType.COIN);
 
+    /// <summary>The first market asks to save money first; past that quest the banner shows the shelf one.</summary>
+    private void PastTheMoneyQuest()
+    {
+        Assert.Equal("Nest egg", Banner.quest!.Name);
+        _w.Gems.SetGemAmount(GemType.COIN, new Number(1000, 0));
+        for (var frame = 0; frame < 300 && Banner.quest?.Name != "Stock up"; frame++) _w.World.StepFrames(1);
+        Assert.Equal("Stock up", Banner.quest!.Name);
+        _w.World.StepSeconds(1f);
+    }
+
     [Fact]
     public void The_banner_slides_in_with_the_main_quest_fills_as_it_counts_and_pays_what_it_shows_once()
     {
+        PastTheMoneyQuest();
         Assert.Equal(Banner.YPosOnScreen, BodyY, 1);
         Assert.Equal("Put 10 goods on the shelves", Banner.Description!.Text);
         Assert.Equal("0 / 10", Banner.ProgressInText!.Text);
@@ -92,6 +104,7 @@ public sealed class QuestMainUITests : IDisposable
     [Fact]
     public void Find_points_at_the_quest_s_own_place_before_its_tag_s_and_not_over_a_popup_or_in_the_puzzle()
     {
+        PastTheMoneyQuest();
         var quest = Banner.quest!;
         Assert.Equal("CARRY_GOODS:1", quest.Key);
         var place = _w.World.CreateObject("Stock Here");

@@ -31,7 +31,8 @@ public class PuzzleArea : UITriggerInteractableArea
     public override void Interact(object o)
     {
         if (IsStarFlowActive) return;
-        if (IsValidProgress() && !MarketUtils.IsGoodUnlocked(GoodTag.BREAD)) return;
+        // The second visit is for bread: until bread is sold the entrance waits. The first visit is for eggs.
+        if (Managers.ProgressManager is { } progress && progress.IsProgress(ProgressTag.GO_PUZZLE_2) && !MarketUtils.IsGoodUnlocked(GoodTag.BREAD)) return;
         base.Interact(o);
         isFilling = false;
     }

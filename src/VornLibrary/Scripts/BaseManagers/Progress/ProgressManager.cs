@@ -124,6 +124,13 @@ public class ProgressManager : BaseModule
 
     private void RunCurrentProgress() => currentProgress?.Controller?.SetStarted();
 
+    /// <summary>Saves the current step as done without asking its implementors, and begins the next.</summary>
+    protected void PassCurrentProgress()
+    {
+        currentProgress?.Controller?.SetStarted();
+        NextProgress();
+    }
+
     private void NextProgress()
     {
         currentProgress?.Controller?.SetCompleted();

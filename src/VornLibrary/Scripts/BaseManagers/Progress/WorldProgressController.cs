@@ -24,8 +24,17 @@ public class WorldProgressController : ProgressController
         worldProgressData = world;
         var tutorial = TutorialManager;
         if (tutorial is null) return;
-        if (world.ArrowActive) tutorial.SetArrow(target, world.ShowDuration);
-        if (world.IndicatorActive) tutorial.SetArrowIndicator(target);
+        // A step's pointers win over a stage's: an arrow left on a pay spot would refuse them for good.
+        if (world.ArrowActive)
+        {
+            tutorial.RemoveTutorialArrow();
+            tutorial.SetArrow(target, world.ShowDuration);
+        }
+        if (world.IndicatorActive)
+        {
+            tutorial.RemoveArrowIndicator();
+            tutorial.SetArrowIndicator(target);
+        }
         if (world.CameraActive) tutorial.SetCamera(target, CameraStartDelay, CameraWaitDelay, CameraZoom, null, null, null);
     }
 

@@ -1,0 +1,45 @@
+using Engine;
+using Vorn.Core;
+
+/// <summary>
+/// A booster step that passes on its own once its stage and banner quest come: its end gives the buttons
+/// back, hides its backdrop and speech bubble and completes the banner quest.
+/// </summary>
+public class PowerupImplementor : ImplementorOfProgress
+{
+    public Image? BGImage;
+    public QuestTag questTag;
+    public int stageIndex;
+    public Transform? handTarget;
+    public Button? button;
+    public List<Button> disableButtons = new();
+    public CanvasGroup? speechBubble;
+
+    // Both hold from the start: the step never waits for its button.
+    private bool _isClicked = true;
+    private readonly Action _onClick;
+
+    public PowerupImplementor() => _onClick = () => _isClicked = true;
+
+    public override void OnBegin(IProgressController controller)
+    {
+        controller.SetTarget(handTarget);
+        button?.OnClick.AddListener(_onClick);
+    }
+
+    public override void OnIdle(IProgressController controller, out bool conditionProvided) =>
+        conditionProvided = (Services.Level?.GetStageIndex() ?? int.MaxValue) >= stageIndex && StepConditions.IsBannerQuest(questTag);
+
+    public override void OnRun(IProgressController controller, out bool conditionProvided) => conditionProvided = _isClicked;
+
+    public override void OnEnd(IProgressController controller, out bool triggerNextProgress)
+    {
+        button?.OnClick.RemoveListener(_onClick);
+        foreach (var b in disableButtons)
+            if (b.Exists()) b.Interactable = true;
+        if (BGImage.Exists()) BGImage.Enabled = false;
+        if (speechBubble.Exists()) speechBubble.Alpha = 0f;
+        if (Managers.QuestManager is { } quests && quests.IsQuest(questTag, 0)) quests.CompleteQuest();
+        triggerNextProgress = true;
+    }
+}

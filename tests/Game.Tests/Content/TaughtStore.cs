@@ -1,0 +1,18 @@
+using Engine;
+using Vorn.Core;
+
+namespace Game.Tests.Content;
+
+/// <summary>A store whose player has been through the first market's guided steps, for tests of what comes after them.</summary>
+public static class TaughtStore
+{
+    /// <summary>The first step the first market does not teach.</summary>
+    public const ProgressTag FirstUntaught = ProgressTag.PASSIVE_INCOME;
+
+    public static MemoryPreferencesStore Past(MemoryPreferencesStore store)
+    {
+        // The storage service keeps its keys under its header.
+        store.SetInt("QZ_" + ProgressManager.CurrentProgressIndexKey, (int)FirstUntaught);
+        return store;
+    }
+}

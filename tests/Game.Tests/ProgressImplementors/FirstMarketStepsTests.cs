@@ -1,0 +1,184 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.Content;
+using Vorn.Core;
+
+namespace Game.Tests.ProgressImplementors;
+
+/// <summary>The first market's guided steps played through by a scripted player over a kept store.</summary>
+public sealed class FirstMarketStepsTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+
+    private readonly StartQuestWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    private World World => _w.World;
+    private VornProgressManager Progress => Managers.ProgressManager!;
+    private TutorialManager Tutorial => Managers.TutorialManager!;
+    private Player Player => Managers.Player!;
+    private static int Index => Services.Storage!.Load(ProgressManager.CurrentProgressIndexKey, 0);
+    private ProgressTag Current => (ProgressTag)Index;
+    private PuzzleEntranceTabUI Entrance => Managers.VornUIManager!.puzzleEntranceTabUI!;
+
+    private static bool Started(ProgressTag step) => Services.Storage!.Load(ProgressData.IsStartedKeyPrefix + step + ":0", false);
+
+    private void StepUntil(Func<bool> done, float seconds, string what)
+    {
+        for (var t = 0f; t < seconds && !done(); t += Frame) World.Step(Frame);
+        Assert.True(done(), $"{what} within {seconds} s (the step is {Current}; {Debug()})");
+    }
+
+    private string Debug() => string.Join(" | ", _w.Log.Messages.TakeLast(8))
+        + $" market={MarketUtils.Market is not null} state={VariableContainer.Instance.CurrentGameState} pm={World.FindAll<VornProgressManager>().Count()} warn={string.Join(";", _w.Log.Warnings.Take(3))} handlers={string.Join(",", ProgressHandlerRegistry.All.Keys)} init={Progress.IsInitialized} cur={Progress.CurrentProgress?.Data?.Key}";
+
+    private void Passes(ProgressTag step, float seconds = 10f)
+    {
+        StepUntil(() => Index > (int)step, seconds, $"{step} passed");
+        Assert.True(Services.Storage!.Load(ProgressData.IsCompletedKeyPrefix + step + ":0", false), $"{step} saved as done");
+    }
+
+    private void Begins(ProgressTag step, float seconds = 10f)
+    {
+        Assert.Equal(step, Current);
+        StepUntil(() => Started(step), seconds, $"{step} started");
+    }
+
+    private void Press(Key key)
+    {
+        World.Input.SetKey(key, true);
+        World.Step(Frame);
+        World.Input.SetKey(key, false);
+        World.Step(Frame);
+    }
+
+    private void Click(Vector3 world)
+    {
+        var screen = Camera.Main!.WorldToScreenPoint(world);
+        World.Input.SetPointer(new Vector2(screen.X, screen.Y));
+        World.Input.SetButton(0, true);
+        World.Step(Frame);
+        World.Input.SetButton(0, false);
+        World.Step(Frame);
+    }
+
+    private void WalkTo(Vector3 point)
+    {
+        Player.SetPosition(point);
+        World.StepSeconds(0.2f);
+    }
+
+    private void Restart()
+    {
+        _w.Restart();
+        World.StepSeconds(1f);
+    }
+
+    private ProductArea Storage(GoodTag good) => Managers.VornGameManager!.GetProductArea(good)!;
+
+    private Shelf Shelf(string holder) =>
+        (Shelf)World.FindAll<UnlockableAreaHolder>().Single(h => h.SceneObject.Name == holder).BaseUnlockableBuilding!;
+
+    private void MatchEggs()
+    {
+        var puzzle = Managers.PuzzleManager!;
+        StepUntil(() => VariableContainer.Instance.CurrentGameState == GameState.Puzzle, 6f, "the puzzle open");
+        World.StepSeconds(2f);
+        // The board opens with its tap tutorial: the good under the hand first.
+        Assert.True(puzzle.isTutorialActive && puzzle.tutorialGood is { Tag: GoodTag.EGG }, "the hand shows an egg");
+        for (var n = 0; n < 3; n++)
+        {
+            var egg = puzzle.tutorialGood is { IsOnRack: false } first ? first
+                : puzzle.PuzzleGoods.Where(g => g.Tag == GoodTag.EGG && !g.IsOnRack).OrderByDescending(g => g.Transform.Position.Y).First();
+            Click(egg.Transform.Position + Vector3.UnitY * 0.3f);
+            World.StepSeconds(0.1f);
+        }
+    }
+
+    [Fact]
+    public void A_new_player_is_led_through_the_first_market_steps_in_order_each_saved_as_it_passes()
+    {
+        StepUntil(() => Managers.ProgressManager is { IsInitialized: true }, 5f, "the steps under way");
+        Begins(ProgressTag.FIRST_CUSTOMER);
+        Passes(ProgressTag.FIRST_CUSTOMER);
+
+        // The entrance: the arrow and the ground arrow point at its mat, standing there opens its page.
+        Begins(ProgressTag.GO_PUZZLE);
+        Assert.True(Tutorial.isArrowActive && Tutorial.isArrowIndicatorActive, $"arrow {Tutorial.isArrowActive} indicator {Tutorial.isArrowIndicatorActive} cam {Tutorial.isCameraActive} target {(Progress.CurrentProgress!.Controller!.GetTarget() is { } t ? t.Position : null)}");
+        StepUntil(() => Managers.CameraManager!.IsPlayerCameraActive, 5f, "the camera back on the player");
+        Press(PuzzleEntranceKey.EnterKey);
+        Passes(ProgressTag.GO_PUZZLE);
+        Assert.False(Tutorial.isArrowActive);
+
+        // The hand taps the box row, then the start.
+        Begins(ProgressTag.BUY_BOX);
+        Assert.True(Tutorial.isHandTapActive);
+        Services.Gem!.Earn(GemType.COIN, new Number(1000, 0));
+        Services.UI!.UpdateGem(GemType.COIN, -1f);
+        World.Step(Frame);
+        Entrance.deliveryBox!.Button!.Press();
+        Passes(ProgressTag.BUY_BOX);
+        Begins(ProgressTag.START_PUZZLE);
+        Assert.True(Tutorial.isHandTapActive);
+        Entrance.startButton!.Press();
+        Passes(ProgressTag.START_PUZZLE);
+
+        // No way back until the first match has sent eggs to their pile.
+        var eggs = Storage(GoodTag.EGG).CurrentAmount;
+        MatchEggs();
+        Passes(ProgressTag.MATCH_PUZZLE);
+        Assert.True(Storage(GoodTag.EGG).CurrentAmount > eggs);
+        Managers.VornUIManager!.ReturnToGame();
+        StepUntil(() => VariableContainer.Instance.CurrentGameState == GameState.ArcadeIdle && Managers.CameraManager!.IsPlayerCameraActive, 20f, "back in the market");
+
+        Begins(ProgressTag.PICKUP_EGG);
+        Assert.True(Tutorial.isArrowActive);
+        WalkTo(Storage(GoodTag.EGG).Transform.Position);
+        Passes(ProgressTag.PICKUP_EGG);
+        World.StepSeconds(2f);
+        Assert.InRange(Player.PlayerStack!.GetAllStackables<Products>().Count, 1, PickProductImplementor.CollectingLimit);
+
+        Begins(ProgressTag.DELIVER_EGG);
+        WalkTo(Shelf("ShelfHolder_Egg").WorkerTargetPoint);
+        Passes(ProgressTag.DELIVER_EGG);
+        World.StepSeconds(3f);
+
+        // The customer of the first step is served at the counter; its money lies on the pile, held there.
+        var counter = MarketUtils.CheckoutController!.PlayerCheckoutCounter!;
+        Begins(ProgressTag.GO_CHECKOUT, 40f);
+        WalkTo(counter.HintTarget!.Position);
+        Passes(ProgressTag.GO_CHECKOUT, 20f);
+        Assert.True(MarketUtils.CollectMoneyArea!.HasMoney);
+
+        Begins(ProgressTag.COLLECT_MONEY);
+        WalkTo(MarketUtils.CollectMoneyArea.Transform.Position);
+        Passes(ProgressTag.COLLECT_MONEY);
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    [Fact]
+    public void A_restart_in_the_middle_of_a_step_resumes_the_same_step_with_its_pointers()
+    {
+        Passes(ProgressTag.FIRST_CUSTOMER);
+        Begins(ProgressTag.GO_PUZZLE);
+        Restart();
+        Assert.Equal(ProgressTag.GO_PUZZLE, Current);
+        StepUntil(() => Tutorial.isArrowActive, 5f, "the arrow back on the entrance");
+        Press(PuzzleEntranceKey.EnterKey);
+        Passes(ProgressTag.GO_PUZZLE);
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    [Fact]
+    public void No_idle_hint_shows_while_the_first_market_steps_run()
+    {
+        Passes(ProgressTag.FIRST_CUSTOMER);
+        Assert.True(Managers.HintManager!.IsDisabled);
+        var pile = MarketUtils.CollectMoneyArea!;
+        pile.CreateMoney(pile.BundleValue * 40);
+        World.StepSeconds(30f);
+        Assert.Equal(HintType.None, Managers.HintManager.HintType);
+        Assert.Equal(ProgressTag.GO_PUZZLE, Current);
+    }
+}
