@@ -31,7 +31,7 @@ public sealed class FirstMarketStepsTests : IDisposable
     }
 
     private string Debug() => string.Join(" | ", _w.Log.Messages.TakeLast(8))
-        + $" market={MarketUtils.Market is not null} state={VariableContainer.Instance.CurrentGameState} pm={World.FindAll<VornProgressManager>().Count()} warn={string.Join(";", _w.Log.Warnings.Take(3))} handlers={string.Join(",", ProgressHandlerRegistry.All.Keys)} init={Progress.IsInitialized} cur={Progress.CurrentProgress?.Data?.Key}";
+        + $" popup={(Services.UI!.IsPopupActive(out var shown) ? ((PageTag)shown).ToString() : "none")} market={MarketUtils.Market is not null} state={VariableContainer.Instance.CurrentGameState} pm={World.FindAll<VornProgressManager>().Count()} warn={string.Join(";", _w.Log.Warnings.Take(3))} handlers={string.Join(",", ProgressHandlerRegistry.All.Keys)} init={Progress.IsInitialized} cur={Progress.CurrentProgress?.Data?.Key}";
 
     private void Passes(ProgressTag step, float seconds = 10f)
     {
@@ -180,5 +180,76 @@ public sealed class FirstMarketStepsTests : IDisposable
         World.StepSeconds(30f);
         Assert.Equal(HintType.None, Managers.HintManager.HintType);
         Assert.Equal(ProgressTag.GO_PUZZLE, Current);
+    }
+
+    private void Pay(string holder)
+    {
+        var spot = World.FindAll<UnlockableAreaHolder>().Single(h => h.SceneObject.Name == holder).UnlockableAreaTransform!;
+        Services.Gem!.Earn(GemType.COIN, new Number(2000, 0));
+        var payer = World.FindFirst<DebugPayer>()!;
+        payer.Transform.Position = spot.Position;
+        payer.StartPaying();
+        World.StepSeconds(3f);
+        payer.StopPaying();
+        WalkTo(MarketCatalog.First.LoadLayout().One("Player").Position);
+    }
+
+    [Fact]
+    public void The_second_loop_waits_for_the_bread_shelf_then_leads_to_the_desks_and_ends_with_the_market_steps()
+    {
+        // As after the first loop, the money collected.
+        Services.Storage!.Save(ProgressManager.CurrentProgressIndexKey, (int)ProgressTag.GO_PUZZLE_2);
+        Restart();
+        Assert.Equal(ProgressTag.GO_PUZZLE_2, Current);
+        World.StepSeconds(3f);
+        Assert.False(Started(ProgressTag.GO_PUZZLE_2), "no bread shelf yet");
+
+        Press(Key.K);
+        World.StepSeconds(2f);
+        Pay("ShelfHolder_Bread");
+        Begins(ProgressTag.GO_PUZZLE_2);
+        StepUntil(() => Managers.CameraManager!.IsPlayerCameraActive, 5f, "the camera back on the player");
+        Press(PuzzleEntranceKey.EnterKey);
+        Passes(ProgressTag.GO_PUZZLE_2);
+        World.StepSeconds(1f);
+
+        // Walking off the mat closes the page; the arrow then shows the bread pile.
+        WalkTo(Storage(GoodTag.BREAD).Transform.Position + new Vector3(0f, 0f, -3f));
+        Begins(ProgressTag.PICKUP_BREAD);
+        Assert.True(Tutorial.isArrowActive);
+        WalkTo(Storage(GoodTag.BREAD).Transform.Position);
+        Passes(ProgressTag.PICKUP_BREAD);
+        World.StepSeconds(2f);
+        Begins(ProgressTag.DELIVER_BREAD);
+        WalkTo(Shelf("ShelfHolder_Bread").WorkerTargetPoint);
+        Passes(ProgressTag.DELIVER_BREAD);
+        World.StepSeconds(3f);
+
+        // The staff desk's page, then the upgrade desk's; the hiring and upgrade rows are not in this market.
+        Begins(ProgressTag.GO_HR, 15f);
+        StepUntil(() => Managers.CameraManager!.IsPlayerCameraActive, 5f, "the camera back on the player");
+        WalkTo(World.FindFirst<HumanResources>()!.Transform.Position);
+        Passes(ProgressTag.GO_HR);
+        Passes(ProgressTag.HIRE_WORKER, 2f);
+        World.StepSeconds(1f);
+        WalkTo(MarketCatalog.First.LoadLayout().One("Player").Position);
+        Begins(ProgressTag.GO_PLYRUPG, 15f);
+        StepUntil(() => Managers.CameraManager!.IsPlayerCameraActive, 5f, "the camera back on the player");
+        WalkTo(World.FindFirst<PlayerUpgrades>()!.Transform.Position);
+        Passes(ProgressTag.GO_PLYRUPG);
+        World.StepSeconds(1f);
+        WalkTo(MarketCatalog.First.LoadLayout().One("Player").Position);
+        Passes(ProgressTag.EGG_UPGRADE, 3f);
+
+        // The booster steps come with their stages and pass on their own.
+        Press(Key.K);
+        World.StepSeconds(2f);
+        Press(Key.K);
+        Passes(ProgressTag.X2POWERUP, 10f);
+        World.StepSeconds(2f);
+        Assert.Equal(ProgressTag.PASSIVE_INCOME, Current);
+        Assert.True(Progress.IsWaitingForMarket);
+        Assert.True(_w.Log.Contains("The guided step HIRE_WORKER:0 has nothing to point at in this market; it passes"));
+        Assert.Empty(_w.Log.Errors);
     }
 }
