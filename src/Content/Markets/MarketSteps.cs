@@ -39,6 +39,7 @@ public sealed class MarketSteps
         ["Checkout"] = s => s.Add<CheckoutImplementor>(null),
         ["ClickButton"] = s => s.Add<ClickButtonImplementor>(s.Click),
         ["MatchPuzzle"] = s => s.Add<MatchPuzzleImplementor>(null),
+        ["UpgradeEgg"] = s => s.Add<UpgradeEggImplementor>(s.UpgradeEgg),
         ["Powerup"] = s => s.Add<PowerupImplementor>(i =>
         {
             i.questTag = s._file.Enum<QuestTag>($"{s._what} quest", s._row.Quest);
@@ -149,6 +150,22 @@ public sealed class MarketSteps
             _ => throw _file.Fail($"{_what} names the button '{_row.Button}', expected BoxBuy or PuzzleStart"),
         };
         i.handTarget = i.button?.Transform;
+    }
+
+    /// <summary>The entrance's Upgrades tab and egg row; everything else on the popup waits meanwhile.</summary>
+    private void UpgradeEgg(UpgradeEggImplementor i)
+    {
+        if (_world.FindFirst<PuzzleEntranceTabUI>() is not { } entrance) return;
+        i.tabUI = entrance;
+        i.popupPage = entrance.popUpPage;
+        i.closeButton = entrance.popUpPage?.CloseButton;
+        i.buttonCanvasGroup = entrance.UpgradeButton;
+        i.button = entrance.UpgradeButton?.GetComponent<Button>();
+        i.handTarget = i.button?.Transform;
+        i.upgradePageScrollRect = entrance.upgradeTabScrollRect;
+        i.buyPageScrollRect = entrance.goodTabScrollRect;
+        foreach (var other in new[] { entrance.startButton, entrance.deliveryBox?.Button, entrance.GoodButton?.GetComponent<Button>(), i.closeButton })
+            if (other is not null) i.disableButtons.Add(other);
     }
 
     private void Stage(WaitStageImplementor i)

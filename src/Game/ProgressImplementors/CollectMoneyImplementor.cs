@@ -26,6 +26,8 @@ public class CollectMoneyImplementor : ImplementorOfProgress
             EventBus.Subscribe(EventTag.ON_MONEY_PICKED, _onMoneyPicked);
             _subscribed = true;
         }
+        // The arrow stands over the pile, wherever the checkout has put it since the market was built.
+        if (area.Exists()) Transform.Position = area.Transform.Position;
         controller.SetTarget(Transform);
         if (controller is ProgressController { IsRun: true }) controller.SetStarted();
     }

@@ -239,7 +239,30 @@ public sealed class FirstMarketStepsTests : IDisposable
         Passes(ProgressTag.GO_PLYRUPG);
         World.StepSeconds(1f);
         WalkTo(MarketCatalog.First.LoadLayout().One("Player").Position);
-        Passes(ProgressTag.EGG_UPGRADE, 3f);
+        Passes(ProgressTag.UPGRADE_SPEED, 3f);
+
+        // The next visit to the entrance: the hand taps the Upgrades tab, then the egg row; nothing else answers meanwhile.
+        Services.Gem!.SetGemAmount(GemType.DIAMOND, 0);
+        World.StepSeconds(1f);
+        Assert.True(MarketUtils.PuzzleArea!.IsActive, $"entrance open, popup {Services.UI!.IsPopupActive()}");
+        Press(PuzzleEntranceKey.EnterKey);
+        Begins(ProgressTag.EGG_UPGRADE);
+        World.StepFrames(2);
+        Assert.True(Tutorial.isHandTapActive);
+        var close = Entrance.popUpPage!.CloseButton!;
+        Assert.False(close.Interactable);
+        ((Button)Entrance.UpgradeButton!.GetComponent<Button>()!).Press();
+        World.StepFrames(2);
+        var eggRow = Entrance.contents.Single(r => r.goodData!.Tag == GoodTag.EGG);
+        Assert.True(Tutorial.isHandTapActive, "the hand moved to the egg row");
+        Assert.True(Services.Gem.GetGemAmount(GemType.DIAMOND) >= eggRow.DiamondPrice, "given what the upgrade costs");
+        eggRow.Button!.Press();
+        Passes(ProgressTag.EGG_UPGRADE);
+        Assert.True(close.Interactable);
+        Assert.Equal(2, MarketUtils.Market!.GetGoodData(GoodTag.EGG)!.Level);
+        close.Press();
+        World.StepSeconds(1f);
+        WalkTo(MarketCatalog.First.LoadLayout().One("Player").Position);
 
         // The booster steps come with their stages and pass on their own.
         Press(Key.K);

@@ -63,7 +63,12 @@ public partial class PuzzleManager
         var page = PuzzlePage;
         var hand = page?.TutorialHand;
         var at = hand is not null && puzzleAreaAdjuster is not null ? puzzleAreaAdjuster.GetWorldPointOf(hand.Transform) : good.Transform.Position;
-        good.Appear(at, productScalingDuration, () => page?.TutorialPageFeedback?.Play());
+        // The hand shows where the good lands: without it the one good that answers is a guess.
+        good.Appear(at, productScalingDuration, () =>
+        {
+            if (hand.Exists()) hand.SceneObject.SetActive(true);
+            page?.TutorialPageFeedback?.Play();
+        });
     }
 
     /// <summary>A board with no good for the hand would lock every tap: the tutorial gives way instead.</summary>
