@@ -40,6 +40,13 @@ public sealed class MarketSteps
         ["ClickButton"] = s => s.Add<ClickButtonImplementor>(s.Click),
         ["MatchPuzzle"] = s => s.Add<MatchPuzzleImplementor>(null),
         ["UpgradeEgg"] = s => s.Add<UpgradeEggImplementor>(s.UpgradeEgg),
+        ["PassiveIncome"] = s => s.Add<PassiveIncomeImplementor>(i =>
+        {
+            var map = s._world.FindFirst<SagaMap>();
+            i.sagaMapPage = map?.popUpPage;
+            i.returnButton = map?.returnButton;
+            i.passiveIncome = map?.passiveIncome;
+        }),
         ["Powerup"] = s => s.Add<PowerupImplementor>(i =>
         {
             i.questTag = s._file.Enum<QuestTag>($"{s._what} quest", s._row.Quest);

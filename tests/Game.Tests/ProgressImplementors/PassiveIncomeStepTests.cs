@@ -1,0 +1,60 @@
+using Engine;
+using Game.Tests.Content;
+using Vorn.Core;
+
+namespace Game.Tests.ProgressImplementors;
+
+/// <summary>The second market's guided step: the passive income shown on the saga map.</summary>
+public sealed class PassiveIncomeStepTests : IDisposable
+{
+    private readonly StartQuestWorld _w = new(TaughtStore.Past(new MemoryPreferencesStore()));
+
+    public void Dispose() => _w.Dispose();
+
+    private static int Index => Services.Storage!.Load(ProgressManager.CurrentProgressIndexKey, 0);
+
+    private void Press(Key key)
+    {
+        _w.World.Input.SetKey(key, true);
+        _w.World.StepFrames(1);
+        _w.World.Input.SetKey(key, false);
+        _w.World.StepFrames(1);
+    }
+
+    private void StepUntil(Func<bool> done, float seconds, string what)
+    {
+        for (var t = 0f; t < seconds && !done(); t += 1f / 60f) _w.World.Step(1f / 60f);
+        Assert.True(done(), what);
+    }
+
+    [Fact]
+    public void In_the_second_stage_of_the_second_market_the_hand_leads_to_the_map_and_its_full_income_and_the_claim_ends_the_step()
+    {
+        Assert.Equal((int)ProgressTag.PASSIVE_INCOME, Index);
+        Press(Key.N);
+        StepUntil(() => MarketUtils.Market?.SceneObject.Name == MarketCatalog.Find(2)!.Name && Services.App!.IsState(typeof(AppPlayState)), 15f, "the second market in play");
+        _w.World.StepSeconds(2f);
+        Assert.True(Managers.ProgressManager!.IsInitialized);
+        Assert.False(Services.Storage!.Load(ProgressData.IsStartedKeyPrefix + "PASSIVE_INCOME:0", false), "not before the second stage");
+
+        Press(Key.K);
+        var tutorial = Managers.TutorialManager!;
+        StepUntil(() => tutorial.isHandTapActive, 10f, "the hand on the map button");
+        Assert.True(VariableContainer.Instance.IsAreasBlocked);
+        var map = _w.World.FindFirst<global::SagaMap>()!;
+        Assert.True(map.passiveIncome!.claimButton!.Interactable, "the income is full at once");
+
+        map.InGameButton!.PublishButtonClick();
+        StepUntil(() => map.popUpPage!.IsActive, 5f, "the map open");
+        _w.World.StepSeconds(1f);
+        Assert.True(tutorial.isHandTapActive, "the hand on the claim");
+        var coins = _w.Gems.GetGemAmount<Number>(GemType.COIN);
+        map.passiveIncome.claimButton.Press();
+        StepUntil(() => Index > (int)ProgressTag.PASSIVE_INCOME, 5f, "the step passed");
+        _w.World.StepSeconds(2f);
+        Assert.True(_w.Gems.GetGemAmount<Number>(GemType.COIN) > coins);
+        Assert.False(VariableContainer.Instance.IsAreasBlocked);
+        Assert.False(tutorial.isHandTapActive);
+        Assert.Empty(_w.Log.Errors);
+    }
+}
