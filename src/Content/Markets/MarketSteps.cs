@@ -40,6 +40,8 @@ public sealed class MarketSteps
         ["ClickButton"] = s => s.Add<ClickButtonImplementor>(s.Click),
         ["MatchPuzzle"] = s => s.Add<MatchPuzzleImplementor>(null),
         ["UpgradeEgg"] = s => s.Add<UpgradeEggImplementor>(s.UpgradeEgg),
+        ["MachineOutput"] = s => s.Add<PickMachineOutputImplementor>(i => i.delay = s.Delay()),
+        ["Basket"] = s => s.Add<BasketAreaImplementor>(s.Basket),
         ["PassiveIncome"] = s => s.Add<PassiveIncomeImplementor>(i =>
         {
             var map = s._world.FindFirst<SagaMap>();
@@ -173,6 +175,20 @@ public sealed class MarketSteps
         i.buyPageScrollRect = entrance.goodTabScrollRect;
         foreach (var other in new[] { entrance.startButton, entrance.deliveryBox?.Button, entrance.GoodButton?.GetComponent<Button>(), i.closeButton })
             if (other is not null) i.disableButtons.Add(other);
+    }
+
+    /// <summary>The market's basket area, and where its baskets land: points beside the area, in the row's order.</summary>
+    private void Basket(BasketAreaImplementor i)
+    {
+        i.basketArea = _market.GetComponentsInChildren<BasketArea>(true).FirstOrDefault();
+        var points = _row.Points ?? throw _file.Fail($"{_what} names no points for the baskets");
+        for (var p = 0; p < points.Length; p++)
+        {
+            var point = _world.CreateObject($"Basket Point {p + 1}", i.Transform);
+            var xz = _file.Xz($"{_what} point {p + 1}", points[p]);
+            point.Transform.Position = (i.basketArea?.Transform.Position ?? Vector3.Zero) + new Vector3(xz.X, 0f, xz.Y);
+            i.releasePoints.Add(point.Transform);
+        }
     }
 
     private void Stage(WaitStageImplementor i)

@@ -24,4 +24,5 @@ public sealed class StepRow
     public string? Customer;
     public string? Quest;
     public float[]? Position;
+    public float[][]? Points;
 }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.Content;
+using Vorn.Core;
+
+namespace Game.Tests.ProgressImplementors;
+
+/// <summary>The basket step on the first market's floor, served by an implementor set up here (no market teaches it yet).</summary>
+public sealed class BasketStepTests : IDisposable
+{
+    private readonly StartQuestWorld _w;
+
+    public BasketStepTests()
+    {
+        var store = new MemoryPreferencesStore();
+        store.SetInt("QZ_" + ProgressManager.CurrentProgressIndexKey, (int)ProgressTag.BASKET);
+        _w = new StartQuestWorld(store);
+    }
+
+    public void Dispose() => _w.Dispose();
+
+    private static int Index => Services.Storage!.Load(ProgressManager.CurrentProgressIndexKey, 0);
+
+    private void StepUntil(Func<bool> done, float seconds, string what)
+    {
+        for (var t = 0f; t < seconds && !done(); t += 1f / 60f) _w.World.Step(1f / 60f);
+        Assert.True(done(), what);
+    }
+
+    [Fact]
+    public void Baskets_thrown_out_of_the_area_are_pointed_at_one_by_one_until_the_player_has_put_them_back()
+    {
+        Assert.True(Managers.ProgressManager!.IsWaitingForMarket);
+        var area = MarketUtils.BasketArea!;
+        var o = _w.World.CreateObject("Basket Step");
+        o.SetActive(false);
+        var step = o.AddComponent<BasketAreaImplementor>();
+        step.tagGroup = TagGroup.FromEnum<ProgressTag>();
+        step.selectedTagIndex = (int)ProgressTag.BASKET;
+        step.basketArea = area;
+        step.TriggerCompletion = true;
+        foreach (var x in new[] { -1.5f, 0f, 1.5f })
+        {
+            var point = _w.World.CreateObject("Point", o.Transform);
+            point.Transform.Position = area.Transform.Position + new Vector3(x, 0.5f, 4f);
+            step.releasePoints.Add(point.Transform);
+        }
+        o.SetActive(true);
+        var inArea = area.stack!.GetAllStackables<Basket>().Count;
+        Assert.True(inArea >= 1, "the area holds baskets");
+        Managers.ProgressManager.OnPrePlay();
+
+        var tutorial = Managers.TutorialManager!;
+        StepUntil(() => tutorial.isArrowActive, 3f, "the arrow on the first basket");
+        var thrown = area.Baskets.Where(b => b.Exists() && b.IsDropped).ToList();
+        Assert.Equal(Math.Min(3, inArea), thrown.Count);
+        _w.World.StepSeconds(3f);
+
+        var player = Managers.Player!;
+        foreach (var basket in thrown)
+        {
+            player.SetPosition(basket.Transform.Position);
+            _w.World.StepSeconds(1f);
+        }
+        Assert.True(player.IsBasketStacking, "the player holds baskets");
+        // The arrow moves on to the area; the baskets go back onto its pile as the player's drop puts them.
+        StepUntil(() => !tutorial.isCameraActive, 5f, "the camera back");
+        var arrow = tutorial.tutorialArrow!.Transform.Position;
+        Assert.Equal((area.Transform.Position.X, area.Transform.Position.Z), (arrow.X, arrow.Z));
+        while (player.PlayerStack!.TryGetProduct<Basket>(out var held) && held is not null) Assert.True(area.PlaceStackable(held));
+        StepUntil(() => Index > (int)ProgressTag.BASKET, 3f, "the step passed once the baskets are back");
+        Assert.False(tutorial.isArrowActive);
+        Assert.Empty(_w.Log.Errors);
+    }
+}
