@@ -30,8 +30,6 @@ public static class StartPopups
         (PageTag.DAILY_REWARD, "Daily Reward", "Come back every day: a gift waits for each day of your streak."),
         (PageTag.DAILY_QUEST, "Daily Quests", "New tasks every day, with a chest for finishing them."),
         (PageTag.SAGA_MAP, "Market Map", "Your road of markets, and the next one to open."),
-        (PageTag.HUMAN_RESOURCES, "Staff", "Hire cashiers and workers and train them here."),
-        (PageTag.PLAYER_UPGRADES, "Upgrades", "Carry more and walk faster."),
         (PageTag.NEW_GOOD_UNLOCKED, "New Good", "A new good is on sale in your market."),
         (PageTag.NEW_MACHINE_UNLOCKED, "New Machine", "A new machine makes goods for your shelves."),
     ];
@@ -45,6 +43,9 @@ public static class StartPopups
         BuildPause(canvas);
         BuildSettings(canvas);
         foreach (var (page, title, text) in Placeholders) BuildPlaceholder(canvas, page, title, text);
+        var world = canvas.World;
+        if (world.FindFirst<WorkerManager>() is { } workers) UpgradePages.BuildStaff(canvas, workers.workerDatas);
+        if (world.FindFirst<Player>()?.CharacterData is PlayerData player) UpgradePages.BuildPlayer(canvas, player);
     }
 
     /// <summary>The quest popup; its list goes into the returned rect.</summary>
@@ -55,7 +56,7 @@ public static class StartPopups
         return list;
     }
 
-    private static (PopUpPageView Page, RectTransform Rect) PopupPanel<TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
+    internal static (PopUpPageView Page, RectTransform Rect) PopupPanel<TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
         where TEnum : struct, Enum
     {
         var page = Page<PopUpPageView, TEnum>(canvas, tag, visible: false);
