@@ -35,6 +35,7 @@ public static class StartScene
         var sound = world.CreateObject("SoundManager").AddComponent<VornSoundFxManager>();
         sound.Channels.AddRange(SoundListData.Load());
         app.Managers.Add(sound);
+        app.Managers.Add(world.CreateObject("AdsManager").AddComponent<VornAdsManager>());
         var chain = world.CreateObject("Market Chain");
         chain.AddComponent<MarketDebugKeys>();
         chain.AddComponent<NextMarketRide>();
@@ -45,6 +46,7 @@ public static class StartScene
         StartUI.Build(world, ui, quests);
         PuzzleScreen.Build(world, ui);
         FeedbackTemplates.Install(ui);
+        LocalAdsCanvas.Build(world);
 
         var label = world.CreateObject("App State");
         // High on the market's back wall, out of the way of play.

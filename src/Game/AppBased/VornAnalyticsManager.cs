@@ -9,4 +9,7 @@ public class VornAnalyticsManager : BaseModule
 
     /// <summary>"PuzzleEnded": a puzzle visit is over; the parameters in the order they are sent.</summary>
     public virtual void SendPuzzleEvent(IReadOnlyList<KeyValuePair<string, object>> parameters) { }
+
+    /// <summary>"ad_impression": an ad's revenue was reported; the parameters in the order they are sent.</summary>
+    public virtual void SendAdEvent(IReadOnlyList<KeyValuePair<string, object>> parameters) { }
 }

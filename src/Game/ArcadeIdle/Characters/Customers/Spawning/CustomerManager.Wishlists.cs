@@ -20,6 +20,10 @@ public partial class CustomerManager
 
     private static readonly int[] ShelfCountWeights = { 3, 2, 1 };
 
+    // The market is asked at every attempt and most attempts are turned away: the answers go into maps kept here.
+    private readonly Dictionary<GoodTag, float> _rates = new();
+    private readonly Dictionary<GoodTag, List<Shelf>> _available = new();
+
     // ----- providers -----
 
     public (List<WishListData>? List, Vector3 Position) StandardWishlistProvider(CustomerType type)
@@ -41,13 +45,14 @@ public partial class CustomerManager
     public List<WishListData>? GetWishlistData(int capacity, out Vector3 position)
     {
         position = SpawnPosition;
-        var rates = MarketUtils.GetFillRatesForCustomer();
+        var rates = _rates;
+        MarketUtils.GetFillRatesForCustomer(rates);
         if (rates.Count == 0) return null;
-        var filtered = MarketUtils.FilterFillRates(rates);
-        var avg = filtered.Values.Average();
+        var avg = MarketUtils.FilteredAverage(rates);
         if (!Admit(avg)) return null;
 
-        var available = MarketUtils.GetAvailableShelvesForCustomers(out var s);
+        var available = _available;
+        var s = MarketUtils.GetAvailableShelvesForCustomers(available);
         if (avg <= FullFill && s == 0) return null;
         var k = GetDesiredShelfAmount(s, rates.Count, avg);
         if (k <= 0) return null;

@@ -354,10 +354,15 @@ public partial class CustomerManager : Behaviour
         return null;
     }
 
+    private readonly Dictionary<Vorn.Core.GoodTag, int> _targetAmounts = new();
+
+    /// <summary>Asked by the market queries at every spawn attempt: one map, filled afresh on each call.</summary>
     public IReadOnlyDictionary<Vorn.Core.GoodTag, int> GetAllCustomerTargetGoodAmounts()
     {
-        var amounts = new Dictionary<Vorn.Core.GoodTag, int>();
-        foreach (var customer in defaultCustomers)
+        var amounts = _targetAmounts;
+        amounts.Clear();
+        if (DefaultCustomerSpawner is not { } spawner) return amounts;
+        foreach (var customer in spawner.Customers)
             if (customer.CustomerController?.GetWishListData() is { Shelf: { } shelf } wish)
                 amounts.Inrease(shelf.Tag, wish.Amount);
         return amounts;
