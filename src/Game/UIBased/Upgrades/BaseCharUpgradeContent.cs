@@ -31,6 +31,7 @@ public abstract class BaseCharUpgradeContent : Behaviour
 
     private Action<object?>? _onMoneyChanged;
     private Action? _click;
+    private Button? _listening;
     private bool _started;
 
     public Button? Button => buttonSpecs?.Button;
@@ -50,15 +51,19 @@ public abstract class BaseCharUpgradeContent : Behaviour
 
     protected static Number Coins => Services.Gem?.GetGemAmount<Number>(GemType.COIN) ?? Number.Zero;
 
-    protected override void OnEnabled()
-    {
-        _click ??= Click;
-        Button?.OnClick.AddListener(_click);
-    }
+    protected override void OnEnabled() => ListenToButton(true);
 
-    protected override void OnDisabled()
+    protected override void OnDisabled() => ListenToButton(false);
+
+    // A row made piece by piece gets its button after it was enabled: the start listens then.
+    private void ListenToButton(bool on)
     {
-        if (_click is not null) Button?.OnClick.RemoveListener(_click);
+        if (_listening is not null && _click is not null) _listening.OnClick.RemoveListener(_click);
+        _listening = null;
+        if (!on || !Button.Exists()) return;
+        _click ??= Click;
+        Button.OnClick.AddListener(_click);
+        _listening = Button;
     }
 
     protected override void OnFirstFrame() => Start();
@@ -66,6 +71,7 @@ public abstract class BaseCharUpgradeContent : Behaviour
     /// <summary>Listens to the coins and fills the row; once, whoever calls it first.</summary>
     public void Start()
     {
+        if (_listening is null && IsActiveAndEnabled) ListenToButton(true);
         if (_started) return;
         _started = true;
         _onMoneyChanged = _ => CheckButtonInteractable();

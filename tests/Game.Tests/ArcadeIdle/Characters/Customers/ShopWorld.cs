@@ -28,18 +28,18 @@ public sealed class ShopWorld : IDisposable
 
     public World World => M.World;
 
-    public ShopWorld(int customers = 12, int goods = 60, Action<CustomerManager>? setUp = null)
+    public ShopWorld(int customers = 12, int goods = 60, Action<CustomerManager>? setUp = null, params Func<World, BaseModule>[] more)
     {
         Player player = null!;
         CharacterManager characters = null!;
-        M = new MarketWorld(null, w => Pool(w, customers, goods), w =>
+        M = new MarketWorld(null, [w => Pool(w, customers, goods), w =>
         {
             characters = w.CreateObject("Characters").AddComponent<CharacterManager>();
             characters.player = player = w.CreateObject("Player").AddComponent<Player>();
             characters.cashierManager = w.CreateObject("Cashiers").AddComponent<CashierManager>();
             characters.workerManager = w.CreateObject("Workers").AddComponent<WorkerManager>();
             return characters;
-        });
+        }, .. more]);
         Player = player;
         Characters = characters;
         Cashiers = characters.cashierManager!;
