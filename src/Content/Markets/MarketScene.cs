@@ -31,6 +31,10 @@ public static class MarketScene
         ["WorkerSpawn"] = null,
         ["WorkerIdle"] = null,
         ["WorkerSleep"] = null,
+        ["VipWait"] = null,
+        ["VipMoney"] = (world, row) => row.Place(MoneyPlaceTemplate.Build(world, PlaceTag.MONEY_VIP, CustomerController.VipBills)),
+        ["CourierRoute"] = null,
+        ["CourierStop"] = null,
     };
 
     /// <summary>The kinds a scene row may have.</summary>
@@ -72,6 +76,8 @@ public static class MarketScene
         variant.ObjectPoolDatas.Add(CheckoutTemplate.BagPoolRow());
         variant.ObjectPoolDatas.Add(BasketPileTemplate.BasketPoolRow());
         variant.ObjectPoolDatas.Add(CustomerTemplate.PoolRow(12));
+        variant.ObjectPoolDatas.Add(CustomerTemplate.VipPoolRow());
+        variant.ObjectPoolDatas.Add(CourierTemplate.PoolRow());
         variant.ObjectPoolDatas.Add(CashierTemplate.PoolRow(2));
         variant.ObjectPoolDatas.Add(WorkerTemplate.PoolRow(Math.Max(1, workers)));
         pool.PoolDataVariants.Add(variant);
@@ -152,6 +158,8 @@ public static class MarketScene
         var customers = CustomerTemplate.Manager(world, layout.One("CustomerDoor").Position, layout.One("CustomerExit").Position,
             layout.One("CloseSpawn").Position, layout.All("InsideSpawn").Select(r => r.Position).ToArray());
         characters.customerManager = customers;
+        CustomerTemplate.SpecialSpawners(world, customers, layout.One("VipWait").Position, layout.All("CourierRoute").Select(r => r.Position).ToArray(),
+            layout.One("CourierStop").Position);
         characters.cashierManager = CashierTemplate.Manager(world, layout.One("CashierSpawn").Position, CashierTemplate.FirstMarketCashiers());
         characters.workerManager = WorkerTemplate.Manager(world, layout.All("WorkerSpawn"), layout.All("WorkerIdle"), layout.All("WorkerSleep"), workers);
         return customers;

@@ -203,6 +203,13 @@ public class CustomerController : BaseNpcController
 
     public virtual void Stop() => StopStateMachine();
 
+    /// <summary>Ends a bar run without a bar to show it: its callback never comes.</summary>
+    protected void StopProgressClock()
+    {
+        StopRoutine(progressRoutine);
+        progressRoutine = null;
+    }
+
     private static IEnumerator After(float seconds, Action? callback)
     {
         yield return Wait.Seconds(seconds);

@@ -215,10 +215,13 @@ public partial class CustomerManager : Behaviour
     private void SetupCustomer(CustomerSpawner spawner, Customer customer, bool withBasket)
     {
         var controller = customer.CustomerController!;
+        var courier = controller as CourierController;
+        if (courier is not null) courier.WayPoints = spawner.KeyPoints.PredefinedWayPoints;
         if (customer.customerMovement is { } movement)
         {
             movement.despawnPoint = spawner.KeyPoints.DespawnPoint ?? despawnPoint;
-            if (movement.Agent is { } agent) agent.Enabled = true;
+            // A courier rides its way points instead of walking the floor.
+            if (movement.Agent is { } agent) agent.Enabled = courier is null;
         }
         controller.TakeBasketArea = TakeBasketArea;
         controller.Release = ReleaseBasket;
