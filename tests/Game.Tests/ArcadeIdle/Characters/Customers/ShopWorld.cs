@@ -177,8 +177,10 @@ public sealed class ShopWorld : IDisposable
     public static int Carried() =>
         Services.Storage?.Load<Dictionary<GoodTag, int>?>(MarketGoodTracker.SaveKey, null)?.Values.Sum() ?? 0;
 
-    public int FreeCustomersInPool => Services.Pool is ObjectPoolManager pool
-        ? pool.FindPool(ObjectPoolManager.KeyOf(PoolTag.CUSTOMER, 0))?.GameItems.Count ?? 0
+    public int FreeCustomersInPool => FreeInPool(PoolTag.CUSTOMER);
+
+    public int FreeInPool(PoolTag tag, int index = 0) => Services.Pool is ObjectPoolManager pool
+        ? pool.FindPool(ObjectPoolManager.KeyOf(tag, index))?.GameItems.Count ?? 0
         : 0;
 
     public void Dispose() => M.Dispose();
@@ -193,6 +195,8 @@ public sealed class ShopWorld : IDisposable
             CheckoutTemplate.BagPoolRow(8),
             BasketPileTemplate.BasketPoolRow(12),
             CustomerTemplate.PoolRow(customers),
+            CustomerTemplate.VipPoolRow(),
+            CourierTemplate.PoolRow(),
             CashierTemplate.PoolRow(2),
             WorkerTemplate.PoolRow(3),
         };
