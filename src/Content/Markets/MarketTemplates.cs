@@ -34,6 +34,8 @@ public static class MarketTemplates
         // The way to the next market is the car itself: the bought gate only marks the purchase.
         Templates.Register(NextMarketGate, () => new SceneObject("Next Market Gate").AddComponent<BaseUnlockableBuilding>().SceneObject);
         Templates.Register(NextMarketLevel, () => new SceneObject("Next Market Level").AddComponent<UnlockableLevel>().SceneObject);
+        CafeTableTemplate.Register();
+        CourierSpotTemplate.Register();
     }
 
     private static SceneObject BuildGood(GoodData data)

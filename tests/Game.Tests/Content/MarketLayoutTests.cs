@@ -31,7 +31,7 @@ public sealed class MarketLayoutTests : IDisposable
 
         Assert.Equal(number, market.Index);
         Assert.Equal(Market(number).Name, market.SceneObject.Name);
-        string[] paid = ["Shelf", "Machine", "Checkout", "NextMarket"];
+        string[] paid = ["Shelf", "Machine", "Checkout", "NextMarket", "Table", "Courier", "Worker"];
         var rows = layout.Market.Where(r => paid.Contains(r.Kind)).Select(r => MarketBuilder.HolderName(r.Kind, r.Data!));
         Assert.Equal(rows, market.holders.Select(h => h.SceneObject.Name));
         Assert.All(market.holders, h => Assert.NotNull(h.unlockableAreaController));

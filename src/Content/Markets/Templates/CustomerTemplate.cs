@@ -135,7 +135,7 @@ public static class CustomerTemplate
         female.HairColor = Color.FromBytes(120, 70, 40);
         female.LegColor = Color.FromBytes(110, 60, 110);
         female.Visible = false;
-        var animation = body.AddComponent<NpcAnimation>();
+        var animation = body.AddComponent<CustomerAnimation>();
 
         var stackPoint = TemplateParts.Child(root, "Stack Point", new Vector3(0f, 0.95f, 0.38f));
         var basketSeat = TemplateParts.Child(root, "Basket Parent", new Vector3(0f, 0.75f, 0.38f));

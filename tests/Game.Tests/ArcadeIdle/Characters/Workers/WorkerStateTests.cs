@@ -273,7 +273,7 @@ public sealed class WorkerStateTests : IDisposable
         var zone = table.TableCleanArea!;
         zone.Interact(_w.World.CreateObject("Player Stack").AddComponent<PlayerStack>());
         zone.OnPlayerStopped();
-        _w.World.StepFrames(2);
+        _w.World.StepSeconds(TableCleanInteractableArea.CleanDuration + 0.1f);
         Assert.False(table.IsDirty());
         Assert.IsType<IdleState>(worker.workerController!.CurrentState);
         Assert.Single(cleaned);

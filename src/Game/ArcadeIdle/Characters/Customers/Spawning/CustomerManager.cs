@@ -184,8 +184,8 @@ public partial class CustomerManager : Behaviour
 
     private static bool Seat(CustomerController controller, List<WishListData> list)
     {
-        var slot = SlotGroupUtils<CustomerController, Chair>.GetRandomAvailableSlot(s => s.Destination is { IsDirty: false });
-        var group = slot is null ? null : SlotGroupUtils<CustomerController, Chair>.GetGroup(slot);
+        var slot = SlotGroupUtils<BaseCharacter, Chair>.GetRandomAvailableSlot(s => s.Destination is { IsDirty: false });
+        var group = slot is null ? null : SlotGroupUtils<BaseCharacter, Chair>.GetGroup(slot);
         if (slot is null || group is null)
         {
             foreach (var wish in list)
@@ -199,9 +199,10 @@ public partial class CustomerManager : Behaviour
         }
         var chair = slot.Destination!;
         Log.Info($"group: {group.Name} dest: {chair.Name} pos: {chair.Transform.Position}");
-        slot.AssignItem(controller, false);
+        slot.AssignItem(controller.Customer!, false);
         controller.Slot = slot;
         controller.SlotGroup = group;
+        controller.TableSlotGroup = group as TableSlotGroup;
         return true;
     }
 
