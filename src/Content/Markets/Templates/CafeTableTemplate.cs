@@ -66,11 +66,11 @@ public static class CafeTableTemplate
             mess.Transform.LocalPosition = new Vector3(0f, 0.8f, 0.3f);
             Shape(mess, ShapeKind.Sphere, new Vector3(0.15f), new Color(0.45f, 0.3f, 0.15f));
             chair.DirtyObjects.Add(mess);
-            // The items go on the table top in front of the chair.
+            // The items go on the table top in front of the chair; the chair slides, the table stays.
             for (var i = 0; i < 2; i++)
             {
-                var spot = world.CreateObject($"Good Place {i}", chairObj.Transform);
-                spot.Transform.LocalPosition = new Vector3(-0.18f + 0.36f * i, 0.78f, 0.55f);
+                var spot = world.CreateObject($"Good Place {i}", root.Transform);
+                spot.Transform.LocalPosition = new Vector3(x * 0.45f, 0.78f, -0.18f + 0.36f * i);
                 chair.GoodPlaces.Add(spot.Transform);
             }
             group.Slots.Add(new Slot<BaseCharacter, Chair> { destination = chair });
