@@ -72,9 +72,9 @@ public sealed class LocalAdsOverlay : Behaviour
         {
             DebuggerText.Text = string.Create(CultureInfo.InvariantCulture,
                 $"Network: {LocalAdMediation.LocalNetworkName}, no connection\n\n" +
-                $"Rewarded: {(state.Item7 ? "ready" : "not loaded")}, {state.Item1} loads, {state.Item2} failed\n" +
-                $"Interstitial: {(state.Item8 ? "ready" : "not loaded")}, {state.Item3} loads, {state.Item4} failed\n" +
-                $"Banner: {(ads.BannerVisible ? "shown" : "hidden")}, {state.Item5} loads, {state.Item6} failed");
+                $"Rewarded: {(state.Item7 ? "ready" : "not loaded")}; loads {state.Item1}, failed {state.Item2}\n" +
+                $"Interstitial: {(state.Item8 ? "ready" : "not loaded")}; loads {state.Item3}, failed {state.Item4}\n" +
+                $"Banner: {(ads.BannerVisible ? "shown" : "hidden")}; loads {state.Item5}, failed {state.Item6}");
         }
         if (FailLoadsCaption is not null) FailLoadsCaption.Text = ads.FailLoads ? "Loads fail: on" : "Loads fail: off";
     }

@@ -4,7 +4,7 @@ using Vorn.Core;
 using static UIKit;
 
 /// <summary>
-/// The popups of the start scene's UI at 1080 x 1920: the shop, the pause, the settings with the four toggles
+/// The popups of the start scene's UI at 1080 x 1920: the shop (its offers from the catalogue), the pause, the settings with the four toggles
 /// and the version, the stage quests, and a page for each popup whose content comes later, saying what it is.
 /// </summary>
 public static class StartPopups
@@ -17,11 +17,6 @@ public static class StartPopups
     private static readonly Color CloseColor = Color.FromBytes(220, 96, 80);
     private static readonly Color Muted = Color.FromBytes(96, 100, 118);
     private static readonly Color Off = Color.FromBytes(170, 174, 186);
-
-    private static readonly string[] Goods =
-    [
-        "Apples", "Bread", "Milk", "Cheese", "Tomatoes", "Coffee", "Eggs", "Honey", "Rice", "Juice", "Flowers", "Soap",
-    ];
 
     /// <summary>The pages whose own content comes with later work: each shows its title and what it will hold.</summary>
     public static readonly (PageTag Page, string Title, string Text)[] Placeholders =
@@ -112,10 +107,10 @@ public static class StartPopups
 
     private static void BuildShop(PopUpUICanvas canvas)
     {
-        var (_, rect) = PopupPanel(canvas, BasePageTag.SHOP, "Shop", new Vector2(900, 1240));
+        var (page, rect) = PopupPanel(canvas, BasePageTag.SHOP, "Shop", new Vector2(900, 1240));
         var view = Rect("List", rect, Center, new Vector2(0, 0), new Vector2(800, 820));
         Panel(view, Color.FromBytes(236, 226, 204), 28);
-        view.SceneObject.AddComponent<RectMask>();
+        var mask = view.SceneObject.AddComponent<RectMask>();
         var scroll = view.SceneObject.AddComponent<ScrollView>();
         var content = RectTransform.Create("Content", view);
         content.AnchorMin = new Vector2(0, 1);
@@ -127,8 +122,8 @@ public static class StartPopups
         layout.Spacing = 14;
         layout.Padding = RectOffset.All(16);
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        for (var i = 0; i < Goods.Length; i++) Row(content, i);
         scroll.Content = content;
+        ShopPage.Fill(page, mask, content);
     }
 
     private static void BuildPause(PopUpUICanvas canvas)
@@ -146,15 +141,6 @@ public static class StartPopups
         Text(title, "Paused", 96, Ink, bold: true);
         var resume = Rect(PauseResumeButtonName, rect, Bottom, new Vector2(0, 130), new Vector2(420, 140));
         page.CloseButton = Button(resume, "Resume", Leaf, 64).Button;
-    }
-
-    private static void Row(RectTransform content, int i)
-    {
-        var row = RectTransform.Create("Row " + Goods[i], content);
-        row.SizeDelta = new Vector2(768, 110);
-        Panel(row, i % 2 == 0 ? Color.White : Color.FromBytes(250, 244, 230), 20);
-        Text(row, "   " + Goods[i], 50, Ink, TextAnchor.MiddleLeft);
-        Text(row, new Number((i + 1) * (i + 1) * 25, 0).ToString() + " $   ", 50, Color.FromBytes(70, 140, 70), TextAnchor.MiddleRight, bold: true);
     }
 
     private static SceneObject Backdrop(RectTransform root, string name)

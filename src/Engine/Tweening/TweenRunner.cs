@@ -115,7 +115,10 @@ public sealed class TweenRunner
         if (core.Pooled) return;
         core.Pooled = true;
         if (core is SequenceCore sequence)
-            foreach (var child in sequence.Children) Recycle(child);
+        {
+            var children = sequence.Children;
+            for (var i = 0; i < children.Count; i++) Recycle(children[i]);
+        }
         core.Release();
         if (!_pools.TryGetValue(core.GetType(), out var pool)) _pools[core.GetType()] = pool = new Queue<TweenCore>();
         pool.Enqueue(core);

@@ -109,6 +109,18 @@ public class StageBasedQuestManager : QuestManager
     {
         base.OnProgressCompleted(tagIndex, index);
         UpdateBadge();
+        SendMissionEvent(tagIndex, index);
+    }
+
+    /// <summary>The quest's tag in lower case and its 1-based place in the market's quests (-1 when it is not there).</summary>
+    private void SendMissionEvent(int tagIndex, int index)
+    {
+        var at = questSystem?.questDatas.FindIndex(q => q.selectedTagIndex == tagIndex && q.Index == index) ?? -1;
+        var tags = Enum.GetValues<QuestTag>();
+        var name = at >= 0 ? questSystem!.questDatas[at].SelectedTag?.Name : null;
+        name ??= tagIndex >= 0 && tagIndex < tags.Length ? tags[tagIndex].ToString() : null;
+        if (name is null) return;
+        Managers.VornAnalyticsManager?.SendMissionEvent(at < 0 ? -1 : at + 1, name.ToLowerInvariant());
     }
 
     public override void OnQuestUIOpened(GameButton button) => CreateLayout();

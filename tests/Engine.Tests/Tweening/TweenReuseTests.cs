@@ -105,6 +105,8 @@ public class TweenReuseTests
         var oldSequence = Tweens.Sequence().Append(oldChild);
         oldSequence.Kill();
         world.StepFrames(1);
+        // A child goes with its sequence; its handle no longer reads as running.
+        Assert.False(oldChild.IsActive);
 
         // Both slots are reused: the move by the new sequence's child, the sequence by the new sequence.
         var move = t.DoMoveX(2f, 1f);

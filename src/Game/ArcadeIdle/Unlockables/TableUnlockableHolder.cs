@@ -27,7 +27,8 @@ public class TableUnlockableHolder : UnlockableAreaHolder
         {
             var at = CafePlace ?? Transform;
             enviroment = CafeEnvironment.Instantiate(at.Position, at.Rotation, Transform);
-            enviroment.Transform.DoShakeScale(DecorShakeSeconds, 0.6f, 4, 90f, true);
+            // Bought now it pops in; restored at a start it is simply there.
+            if (animated) enviroment.Transform.DoShakeScale(DecorShakeSeconds, 0.6f, 4, 90f, true);
         }
         Managers.CustomerManager?.EnableSpawn(MarketUtils.IsType(MarketType.Cosmetic) ? CustomerType.Makeup : CustomerType.Diner);
     }

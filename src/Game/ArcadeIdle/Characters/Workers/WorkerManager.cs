@@ -42,7 +42,8 @@ public class WorkerManager : Behaviour
     /// <summary>Market workers the sleep draw may pick.</summary>
     public List<ISleepyNpc> SleepyWorkers => sleepyWorkers;
 
-    public int HiredMarketWorkerCount => marketWorkers.Count;
+    /// <summary>The market workers on the floor, as analytics reports them.</summary>
+    public virtual int HiredMarketWorkerCount => marketWorkers.Count;
 
     public bool IsAnyWorkerHired => marketWorkers.Count > 0;
 
