@@ -29,6 +29,7 @@ public static class MarketTemplates
         }
         Templates.Register(Money, BuildMoney);
         _ = CheckoutTemplate.Checkout;
+        _ = CheckoutTemplate.SecondCounter;
         // The checkout's counter comes with the building; its one level is a marker with nothing to show.
         Templates.Register(CheckoutLevel, () => new SceneObject("Checkout Level").AddComponent<UnlockableLevel>().SceneObject);
         // The way to the next market is the car itself: the bought gate only marks the purchase.
