@@ -4,8 +4,9 @@ using Vorn.Core;
 using static UIKit;
 
 /// <summary>
-/// The popups of the start scene's UI at 1080 x 1920: the shop (its offers from the catalogue), the pause, the settings with the four toggles
-/// and the version, the stage quests, and a page for each popup whose content comes later, saying what it is.
+/// The popups of the start scene's UI at 1080 x 1920: the shop (its offers from the catalogue), the pause, the
+/// settings with the four toggles and the version, and the staff and upgrade pages. The quest popups and the
+/// saga map are built with their own parts.
 /// </summary>
 public static class StartPopups
 {
@@ -14,20 +15,9 @@ public static class StartPopups
     private static readonly Vector2 Center = new(0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Color CloseColor = Color.FromBytes(220, 96, 80);
-    private static readonly Color Muted = Color.FromBytes(96, 100, 118);
+    public static readonly Color CloseColor = Color.FromBytes(220, 96, 80);
+    public static readonly Color Muted = Color.FromBytes(96, 100, 118);
     private static readonly Color Off = Color.FromBytes(170, 174, 186);
-
-    /// <summary>The pages whose own content comes with later work: each shows its title and what it will hold.</summary>
-    public static readonly (PageTag Page, string Title, string Text)[] Placeholders =
-    [
-        (PageTag.DAILY_SPIN, "Daily Spin", "Spin the wheel once a day for coins and diamonds."),
-        (PageTag.DAILY_REWARD, "Daily Reward", "Come back every day: a gift waits for each day of your streak."),
-        (PageTag.DAILY_QUEST, "Daily Quests", "New tasks every day, with a chest for finishing them."),
-        (PageTag.SAGA_MAP, "Market Map", "Your road of markets, and the next one to open."),
-        (PageTag.NEW_GOOD_UNLOCKED, "New Good", "A new good is on sale in your market."),
-        (PageTag.NEW_MACHINE_UNLOCKED, "New Machine", "A new machine makes goods for your shelves."),
-    ];
 
     public static void Build(PopUpUICanvas canvas)
     {
@@ -37,24 +27,19 @@ public static class StartPopups
         BuildShop(canvas);
         BuildPause(canvas);
         BuildSettings(canvas);
-        foreach (var (page, title, text) in Placeholders) BuildPlaceholder(canvas, page, title, text);
         var world = canvas.World;
         if (world.FindFirst<WorkerManager>() is { } workers) UpgradePages.BuildStaff(canvas, workers.workerDatas);
         if (world.FindFirst<Player>()?.CharacterData is PlayerData player) UpgradePages.BuildPlayer(canvas, player);
     }
 
-    /// <summary>The quest popup; its list goes into the returned rect.</summary>
-    public static RectTransform BuildQuests(PopUpUICanvas canvas)
-    {
-        var (_, rect) = PopupPanel(canvas, PageTag.QUEST, "Quests", new Vector2(1000, 900));
-        var list = Rect("List Area", rect, Top, new Vector2(0, -200), new Vector2(1000, 520), Top);
-        return list;
-    }
+    private static (PopUpPageView Page, RectTransform Rect) PopupPanel<TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
+        where TEnum : struct, Enum => PopupPanel<PopUpPageView, TEnum>(canvas, tag, title, size);
 
-    internal static (PopUpPageView Page, RectTransform Rect) PopupPanel<TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
-        where TEnum : struct, Enum
+    /// <summary>A popup page: a cream panel of the size with its title at the top and its close button at the bottom.</summary>
+    public static (TPage Page, RectTransform Rect) PopupPanel<TPage, TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
+        where TPage : PopUpPageView, new() where TEnum : struct, Enum
     {
-        var page = Page<PopUpPageView, TEnum>(canvas, tag, visible: false);
+        var page = Page<TPage, TEnum>(canvas, tag, visible: false);
         var rect = page.SceneObject.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = Center;
         rect.SizeDelta = size;
@@ -66,15 +51,6 @@ public static class StartPopups
         var close = Rect("Close", rect, Bottom, new Vector2(0, 100), new Vector2(360, 130));
         page.CloseButton = Button(close, "Close", CloseColor).Button;
         return (page, rect);
-    }
-
-    private static void BuildPlaceholder(PopUpUICanvas canvas, PageTag tag, string title, string text)
-    {
-        var (_, rect) = PopupPanel(canvas, tag, title, new Vector2(860, 720));
-        var body = Rect("Text", rect, Center, new Vector2(0, 40), new Vector2(760, 200));
-        Text(body, text, 46, Ink);
-        var soon = Rect("Coming Soon", rect, Center, new Vector2(0, -110), new Vector2(760, 70));
-        Text(soon, "Coming in a later update", 40, Muted);
     }
 
     private static void BuildSettings(PopUpUICanvas canvas)

@@ -35,6 +35,9 @@ public static class StartScene
         app.Managers.Add(levels);
         var quests = world.CreateObject("QuestManager").AddComponent<StageBasedQuestManager>();
         quests.QuestSystems.AddRange(MarketCatalog.QuestSystems());
+        StageQuestRulesData.LoadInto(quests);
+        var daily = world.CreateObject("DailyQuestManager").AddComponent<DailyQuestManager>();
+        daily.QuestSystems.AddRange(MarketCatalog.DailyQuestSystems());
         app.Managers.Add(ui);
         var sound = world.CreateObject("SoundManager").AddComponent<VornSoundFxManager>();
         sound.Channels.AddRange(SoundListData.Load());
@@ -43,12 +46,12 @@ public static class StartScene
         app.Managers.Add(world.CreateObject("AnalyticsManager").AddComponent<VornAnalyticsManager>());
         var chain = world.CreateObject("Market Chain");
         chain.AddComponent<MarketDebugKeys>();
-        chain.AddComponent<NextMarketRide>();
         // The stage's own modules (its pool, the area registry, the characters, the cameras, the tutorial) come after the app's.
         if (world.FindFirst<StageModules>() is { } stage) app.Managers.AddRange(stage.Modules);
         app.Managers.AddRange(PuzzleScene.Build(world, PuzzleDesignData.Load(), SortDesignData.Load()));
         app.Managers.Add(quests);
-        StartUI.Build(world, ui, quests);
+        app.Managers.Add(daily);
+        StartUI.Build(world, ui, quests, daily);
         PuzzleScreen.Build(world, ui);
         FeedbackTemplates.Install(ui);
         LocalAdsCanvas.Build(world);

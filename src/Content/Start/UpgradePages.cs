@@ -36,7 +36,7 @@ public static class UpgradePages
     public static HumanResourcesUI BuildStaff(PopUpUICanvas canvas, IReadOnlyList<WorkerData> workers)
     {
         var height = -FirstRowTop + workers.Count * (RowHeight + RowGap) + 220f;
-        var (page, rect) = StartPopups.PopupPanel(canvas, PageTag.HUMAN_RESOURCES, "Staff", new Vector2(1000, MathF.Max(height, 700f)));
+        var (page, rect) = StartPopups.PopupPanel<PopUpPageView, PageTag>(canvas, PageTag.HUMAN_RESOURCES, "Staff", new Vector2(1000, MathF.Max(height, 700f)));
         var ui = rect.SceneObject.AddComponent<HumanResourcesUI>();
         for (var i = 0; i < workers.Count; i++) ui.upgradeContents.Add(WorkerRow(rect, workers[i], i));
         page.OnShowed.AddListener(ui.Initialize);
@@ -48,7 +48,7 @@ public static class UpgradePages
     {
         data.iconCapacity ??= Sprite.Icon("Player Capacity", SpriteShape.Circle, Gold, "\u2191", Color.White, 120);
         data.iconSpeed ??= Sprite.Icon("Player Speed", SpriteShape.Circle, Sky, "\u00BB", Color.White, 120);
-        var (page, rect) = StartPopups.PopupPanel(canvas, PageTag.PLAYER_UPGRADES, "Upgrades", new Vector2(1000, 1000));
+        var (page, rect) = StartPopups.PopupPanel<PopUpPageView, PageTag>(canvas, PageTag.PLAYER_UPGRADES, "Upgrades", new Vector2(1000, 1000));
         var ui = rect.SceneObject.AddComponent<PlayerUpgradeUI>();
         ui.stackUpgradeContent = PlayerRow<PlayerStackUpgradeContent>(rect, data, 0, "Carry");
         ui.speedUpgradeContent = PlayerRow<PlayerSpeedUpgradeContent>(rect, data, 1, "Speed");
