@@ -170,6 +170,31 @@ public sealed class WorkerStateTests : IDisposable
         Assert.True(_w.RunUntil(() => second.GoodAmount == 4, 15f));
     }
 
+    [Fact]
+    public void A_worker_at_a_machine_input_filled_meanwhile_keeps_its_goods_and_waits()
+    {
+        using var log = Log.Capture();
+        var storage = Storage(10);
+        // An output with no room keeps the machine from using its input while the worker waits.
+        var machine = TestMarket.Machine(_w.World, GoodTag.MILK, [(GoodTag.BREAD, 1f)], [1f], outputSlots: 0, at: ShelfAt);
+        machine.Initialize();
+        _w.World.StepSeconds(MachineInputArea.WorkerDelay + 0.05f);
+        var input = machine.inputArea!;
+        var worker = AtIdlePoint(JobRole.Market, 4);
+        Assert.True(_w.RunUntil(() => worker.workerController!.CurrentState is DeliverProductState, 20f));
+        Assert.Same(input, worker.workerController!.CurrentDropArea);
+        Assert.Equal(4, worker.workerStack!.GetAllStackedCount());
+
+        var slot = input.Inputs[0];
+        while (slot.HasSpace()) Assert.True(slot.Place(Services.Pool!.Get<Products>(GoodTag.BREAD, true, 0)!));
+        _w.World.StepSeconds(8f);
+
+        Assert.IsType<DeliverProductState>(worker.workerController.CurrentState);
+        Assert.Equal(4, worker.workerStack.GetAllStackedCount());
+        Assert.Equal(6, storage.CurrentAmount);
+        Assert.DoesNotContain(log.Errors, e => e.Contains(DeliverProductState.PlaceError));
+    }
+
     [Theory]
     // tutorial sleepy, the player stands on it, seconds: the sleeper wakes by itself after 30 s unless the
     // guided step asked for it; the player's second on it always wakes it and counts.
