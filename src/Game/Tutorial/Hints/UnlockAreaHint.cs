@@ -27,7 +27,7 @@ public class UnlockAreaHint : Hint
         if (stage.HasNewGood(out var fresh) && fresh!.SafeCurrentPrice <= coins)
         {
             chosen = fresh;
-            hintName = IsCourier(fresh) ? "Unlock Courier Area !" : fresh.IsMachineHolder() ? "Unlock New Machine !" : "Unlock New Shelf !";
+            hintName = fresh is CourierAreaHolder ? "Unlock Courier Area !" : fresh.IsMachineHolder() ? "Unlock New Machine !" : "Unlock New Shelf !";
         }
         else
         {
@@ -54,8 +54,8 @@ public class UnlockAreaHint : Hint
     {
         CheckoutAreaHolder checkout => IsCashierSpotActive(checkout) ? "Hire Cashier !" : "Unlock Checkout Desk !",
         NewMarketHolder => "Unlock New Market !",
-        _ when IsKind(holder, "Table") => "Unlock New " + (MarketUtils.IsType(MarketType.Cosmetic) ? "Mak-up Desk" : "Table") + " !",
-        _ when IsKind(holder, "Worker") => "Hire New " + holder.SceneObject.Name + " worker !",
+        TableUnlockableHolder => "Unlock New " + (MarketUtils.IsType(MarketType.Cosmetic) ? "Mak-up Desk" : "Table") + " !",
+        WorkerUnlockableHolder => "Hire New " + holder.SceneObject.Name + " worker !",
         _ => holder.IsMachineHolder() ? "Unlock New Machine !" : "Unlock Shelf !",
     };
 
@@ -64,9 +64,4 @@ public class UnlockAreaHint : Hint
 
     private static bool IsCheckoutSpotActive(CheckoutAreaHolder checkout) =>
         IsCashierSpotActive(checkout) || (checkout.unlockableAreaController is { } spot && spot.SceneObject.ActiveInHierarchy);
-
-    // The table, worker and courier holders come with the staff; their kinds are known by name until then.
-    private static bool IsKind(UnlockableAreaHolder holder, string kind) => holder.GetType().Name.Contains(kind, StringComparison.Ordinal);
-
-    private static bool IsCourier(UnlockableAreaHolder holder) => IsKind(holder, "Courier");
 }
