@@ -38,6 +38,12 @@ public sealed class MarketSteps
         }),
         ["Checkout"] = s => s.Add<CheckoutImplementor>(null),
         ["ClickButton"] = s => s.Add<ClickButtonImplementor>(s.Click),
+        ["CharUpgrade"] = s => s.Add<CharUpgradeImplementor>(i =>
+        {
+            s.Click(i);
+            i.hidePopupOnEnd = s._row.HidePopup;
+        }),
+        ["AwakeWorker"] = s => s.Add<AwakeWorkerImplementor>(s.Stage),
         ["MatchPuzzle"] = s => s.Add<MatchPuzzleImplementor>(null),
         ["UpgradeEgg"] = s => s.Add<UpgradeEggImplementor>(s.UpgradeEgg),
         ["MachineOutput"] = s => s.Add<PickMachineOutputImplementor>(i => i.delay = s.Delay()),
@@ -152,11 +158,16 @@ public sealed class MarketSteps
     {
         i.completeWhenPopupClosed = _row.CompleteWhenClosed;
         var entrance = _world.FindFirst<PuzzleEntranceTabUI>();
+        var staff = _world.FindFirst<HumanResourcesUI>();
+        var player = _world.FindFirst<PlayerUpgradeUI>();
         (i.popupPage, i.button) = _row.Button switch
         {
             "BoxBuy" => (entrance?.popUpPage, entrance?.deliveryBox?.Button),
             "PuzzleStart" => (entrance?.popUpPage, entrance?.startButton),
-            _ => throw _file.Fail($"{_what} names the button '{_row.Button}', expected BoxBuy or PuzzleStart"),
+            "HireWorker" => (staff?.GetComponentInParent<PopUpPageView>(true), staff?.upgradeContents.FirstOrDefault()?.Button),
+            "UpgradeStack" => (player?.GetComponentInParent<PopUpPageView>(true), player?.stackUpgradeContent?.Button),
+            "UpgradeSpeed" => (player?.GetComponentInParent<PopUpPageView>(true), player?.speedUpgradeContent?.Button),
+            _ => throw _file.Fail($"{_what} names the button '{_row.Button}', expected BoxBuy, PuzzleStart, HireWorker, UpgradeStack or UpgradeSpeed"),
         };
         i.handTarget = i.button?.Transform;
     }

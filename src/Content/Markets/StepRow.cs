@@ -13,6 +13,7 @@ public sealed class StepRow
     public string? Area;
     public string? Button;
     public bool CompleteWhenClosed;
+    public bool HidePopup;
     public int Amount;
     public bool AddProduct;
     public bool DisableWorkers;

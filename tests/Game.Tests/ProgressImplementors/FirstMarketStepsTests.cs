@@ -225,21 +225,37 @@ public sealed class FirstMarketStepsTests : IDisposable
         Passes(ProgressTag.DELIVER_BREAD);
         World.StepSeconds(3f);
 
-        // The staff desk's page, then the upgrade desk's; the hiring and upgrade rows are not in this market.
+        // The staff desk's page and its hire button under the hand, then the upgrade desk's two rows.
         Begins(ProgressTag.GO_HR, 15f);
         StepUntil(() => Managers.CameraManager!.IsPlayerCameraActive, 5f, "the camera back on the player");
         WalkTo(World.FindFirst<HumanResources>()!.Transform.Position);
         Passes(ProgressTag.GO_HR);
-        Passes(ProgressTag.HIRE_WORKER, 2f);
+        Services.Gem!.Earn(GemType.COIN, new Number(5000, 0));
+        Services.UI!.UpdateGem(GemType.COIN, -1f);
+        Begins(ProgressTag.HIRE_WORKER);
+        Assert.True(Tutorial.isHandTapActive);
+        World.FindFirst<HumanResourcesUI>()!.upgradeContents[0].Button!.Press();
+        Passes(ProgressTag.HIRE_WORKER);
+        Assert.False(Tutorial.isHandTapActive);
         World.StepSeconds(1f);
         WalkTo(MarketCatalog.First.LoadLayout().One("Player").Position);
         Begins(ProgressTag.GO_PLYRUPG, 15f);
         StepUntil(() => Managers.CameraManager!.IsPlayerCameraActive, 5f, "the camera back on the player");
         WalkTo(World.FindFirst<PlayerUpgrades>()!.Transform.Position);
         Passes(ProgressTag.GO_PLYRUPG);
+        var upgrades = World.FindFirst<PlayerUpgradeUI>()!;
+        Begins(ProgressTag.UPGRADE_STACK);
+        World.StepFrames(2);
+        Assert.False(Managers.VornUIManager!.JoystickCanvas!.IsInteractable, "the joystick waits for the upgrade");
+        upgrades.stackUpgradeContent!.Button!.Press();
+        Passes(ProgressTag.UPGRADE_STACK);
+        Begins(ProgressTag.UPGRADE_SPEED);
+        upgrades.speedUpgradeContent!.Button!.Press();
+        Passes(ProgressTag.UPGRADE_SPEED);
         World.StepSeconds(1f);
+        Assert.False(Services.UI.IsPopupActive(), "the last upgrade closes the page");
+        Assert.True(Managers.VornUIManager.JoystickCanvas.IsInteractable);
         WalkTo(MarketCatalog.First.LoadLayout().One("Player").Position);
-        Passes(ProgressTag.UPGRADE_SPEED, 3f);
 
         // The next visit to the entrance: the hand taps the Upgrades tab, then the egg row; nothing else answers meanwhile.
         Services.Gem!.SetGemAmount(GemType.DIAMOND, 0);
@@ -272,7 +288,7 @@ public sealed class FirstMarketStepsTests : IDisposable
         World.StepSeconds(2f);
         Assert.Equal(ProgressTag.PASSIVE_INCOME, Current);
         Assert.True(Progress.IsWaitingForMarket);
-        Assert.True(_w.Log.Contains("The guided step HIRE_WORKER:0 has nothing to point at in this market; it passes"));
+        Assert.True(_w.Log.Contains("The guided step ONLINE_ORDER:0 has nothing to point at in this market; it passes"));
         Assert.Empty(_w.Log.Errors);
     }
 }
