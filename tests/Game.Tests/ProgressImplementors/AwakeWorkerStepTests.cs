@@ -1,0 +1,59 @@
+using Engine;
+using Game.Tests.Content;
+using Vorn.Core;
+
+namespace Game.Tests.ProgressImplementors;
+
+/// <summary>The wake-up step on the first market's floor, served by an implementor set up here (no market teaches it yet).</summary>
+public sealed class AwakeWorkerStepTests : IDisposable
+{
+    private readonly StartQuestWorld _w;
+
+    public AwakeWorkerStepTests()
+    {
+        var store = new MemoryPreferencesStore();
+        store.SetInt("QZ_" + ProgressManager.CurrentProgressIndexKey, (int)ProgressTag.AWAKE_WORKER);
+        _w = new StartQuestWorld(store);
+    }
+
+    public void Dispose() => _w.Dispose();
+
+    private static int Index => Services.Storage!.Load(ProgressManager.CurrentProgressIndexKey, 0);
+
+    private void StepUntil(Func<bool> done, float seconds, string what)
+    {
+        for (var t = 0f; t < seconds && !done(); t += 1f / 60f) _w.World.Step(1f / 60f);
+        Assert.True(done(), what);
+    }
+
+    [Fact]
+    public void A_cashier_falls_asleep_for_the_step_stays_asleep_is_pointed_at_and_waking_it_ends_the_step()
+    {
+        MarketUtils.Market!.holders.OfType<CheckoutAreaHolder>().Single().HireCashierDirectly();
+        var checkout = MarketUtils.CheckoutController!;
+        StepUntil(() => checkout.CashierCount == 1, 20f, "the cashier at its counter");
+        var cashier = _w.World.FindFirst<Cashier>()!;
+
+        var o = _w.World.CreateObject("Awake Step");
+        o.SetActive(false);
+        var step = o.AddComponent<AwakeWorkerImplementor>();
+        step.tagGroup = TagGroup.FromEnum<ProgressTag>();
+        step.selectedTagIndex = (int)ProgressTag.AWAKE_WORKER;
+        step.TriggerCompletion = true;
+        o.SetActive(true);
+        Managers.ProgressManager!.OnPrePlay();
+
+        var tutorial = Managers.TutorialManager!;
+        StepUntil(() => tutorial.isArrowActive, 15f, "the arrow on the sleeper");
+        Assert.True(cashier.IsSleeping && cashier.IsTutorialSleepy);
+        Assert.True(AwakeWorkerImplementor.IsShowed);
+        _w.World.StepSeconds(Cashier.DefaultSleepDuration + 5f);
+        Assert.True(cashier.IsSleeping, "a tutorial sleeper does not wake by itself");
+
+        Managers.Player!.SetPosition(cashier.Transform.Position);
+        StepUntil(() => Index > (int)ProgressTag.AWAKE_WORKER, 10f, "woken by the player, the step passes");
+        Assert.False(cashier.IsSleeping);
+        Assert.False(tutorial.isArrowActive);
+        Assert.Empty(_w.Log.Errors);
+    }
+}
