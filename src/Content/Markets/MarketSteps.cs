@@ -44,6 +44,8 @@ public sealed class MarketSteps
             i.hidePopupOnEnd = s._row.HidePopup;
         }),
         ["AwakeWorker"] = s => s.Add<AwakeWorkerImplementor>(s.Stage),
+        ["ServiceArea"] = s => s.Add<ServiceAreaImplementor>(i =>
+            i.tableHolder = s.RequireHolder() as TableUnlockableHolder ?? throw s._file.Fail($"{s._what} names the holder '{s._row.Holder}', which is not a table")),
         ["MatchPuzzle"] = s => s.Add<MatchPuzzleImplementor>(null),
         ["UpgradeEgg"] = s => s.Add<UpgradeEggImplementor>(s.UpgradeEgg),
         ["MachineOutput"] = s => s.Add<PickMachineOutputImplementor>(i => i.delay = s.Delay()),

@@ -1,0 +1,100 @@
+using System.Collections;
+using Engine;
+using Vorn.Core;
+
+/// <summary>
+/// Cleaning a table after a diner: a diner comes for the machine's output, the camera watches it sit, and
+/// once it has left a dirty chair the arrow stays on the table until the player has cleaned it. The pay
+/// spots open again at the end. Resumed after a restart, the step passes once its table is bought.
+/// </summary>
+public class ServiceAreaImplementor : ImplementorOfProgress
+{
+    public const int Fills = 5;
+    public const float SeatedWait = 4f;
+    public const float CameraDelay = 0.2f;
+    public const float CameraWatch = 4f;
+    public const float SpawnRetrySeconds = 1f;
+
+    public TableUnlockableHolder? tableHolder;
+
+    public bool isStarted;
+    public bool isPassed;
+
+    public override void OnBegin(IProgressController controller)
+    {
+        controller.SetTarget(tableHolder.Exists() ? tableHolder.Transform : null);
+        if (controller is not ProgressController { IsRun: true }) return;
+        isPassed = tableHolder.Exists() && tableHolder.IsUnlocked;
+        controller.SetStarted();
+    }
+
+    public override void OnIdle(IProgressController controller, out bool conditionProvided)
+    {
+        if (!tableHolder.Exists())
+        {
+            StepConditions.PassWithout(this, "table");
+            conditionProvided = true;
+            return;
+        }
+        conditionProvided = StepConditions.IsBannerQuest(QuestTag.CLEAN_TABLES) && !StepConditions.IsPopupShown
+            && !StepConditions.IsTutorialActive && MarketUtils.GetAvailableShelvesForWastables().Count > 0;
+    }
+
+    public override void OnRun(IProgressController controller, out bool conditionProvided)
+    {
+        if (isPassed || !tableHolder.Exists())
+        {
+            conditionProvided = true;
+            return;
+        }
+        if (!isStarted)
+        {
+            isStarted = true;
+            CoroutineRunner.Instance.Run(Guide(controller));
+        }
+        conditionProvided = isPassed;
+    }
+
+    public override void OnEnd(IProgressController controller, out bool triggerNextProgress)
+    {
+        VariableContainer.Instance.IsAreasBlocked = false;
+        triggerNextProgress = true;
+    }
+
+    private IEnumerator Guide(IProgressController controller)
+    {
+        Customer? diner;
+        while ((diner = Managers.CustomerManager?.SpawnTutorialCustomers(CustomerType.Diner)) is null)
+            yield return Wait.Seconds(SpawnRetrySeconds);
+        FillFirstMachineInput();
+        var customer = diner.GetComponent<CustomerController>();
+        GetServiceState? service = null;
+        yield return Wait.Until(() => !diner.IsActiveAndEnabled || (service = customer?.CurrentState as GetServiceState) is not null);
+        if (service is not null) yield return Wait.Until(() => service.IsArrived || !diner.IsActiveAndEnabled);
+        yield return Wait.Seconds(SeatedWait);
+        if (StepConditions.IsArcadeIdle && diner.IsActiveAndEnabled && Managers.TutorialManager is { } tutorial)
+        {
+            // A refused camera calls nothing back: the step then goes on without the look.
+            var done = false;
+            tutorial.SetCamera(diner.Transform, CameraDelay, CameraWatch, 0f, null, () => done = true, null);
+            if (tutorial.isCameraActive) yield return Wait.Until(() => done || !tutorial.isCameraActive);
+        }
+        Chair? dirty = null;
+        yield return Wait.Until(() => (dirty = SlotGroupUtils<BaseCharacter, Chair>.GetAvailableSlot(s => s.Destination is { IsDirty: true })?.Destination) is not null);
+        var table = tableHolder!.BaseUnlockableBuilding?.Transform ?? tableHolder.Transform;
+        controller.SetTarget(table);
+        PickMachineOutputImplementor.Point(Managers.TutorialManager, table);
+        yield return Wait.Until(() => !dirty!.Exists() || !dirty.IsDirty);
+        PickMachineOutputImplementor.Remove(Managers.TutorialManager);
+        isPassed = true;
+    }
+
+    private static void FillFirstMachineInput()
+    {
+        if (Managers.VornGameManager?.ProductionMachines.FirstOrDefault(m => m.Exists() && m.InputArea is not null)?.InputArea is not { } input) return;
+        var tags = input.GetAllInputTags();
+        for (var n = 0; n < Fills; n++)
+            foreach (var tag in tags)
+                if (Services.Pool?.Get<Products>(tag, true, 0) is { } good && !input.PlaceStackable(good)) good.ReturnToPool();
+    }
+}
