@@ -44,6 +44,12 @@ public sealed class MarketSteps
             i.hidePopupOnEnd = s._row.HidePopup;
         }),
         ["AwakeWorker"] = s => s.Add<AwakeWorkerImplementor>(s.Stage),
+        ["SpecialOrder"] = s => s.Add<SpecialOrderImplementor>(i =>
+        {
+            i.stageIndex = s._file.AtLeast($"{s._what} stage", s._row.Stage, 1);
+            i.completionRate = s._row.Rate is { } rate ? s._file.Ratio($"{s._what} rate", rate) : 0f;
+            i.customerType = s._file.Enum<CustomerType>($"{s._what} customer", s._row.Customer);
+        }),
         ["ServiceArea"] = s => s.Add<ServiceAreaImplementor>(i =>
             i.tableHolder = s.RequireHolder() as TableUnlockableHolder ?? throw s._file.Fail($"{s._what} names the holder '{s._row.Holder}', which is not a table")),
         ["MatchPuzzle"] = s => s.Add<MatchPuzzleImplementor>(null),
