@@ -18,11 +18,11 @@ public sealed class AppRunTests
         Assert.True(File.Exists(SaveStore.PathIn(data)), "quitting writes the saves");
     }
 
-    [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public void A_signal_ends_the_run_the_way_closing_does_and_the_saves_are_written(string signal)
+    // SIGTERM only: a job started in the background inherits SIGINT as ignored, so Ctrl+C cannot be sent to it here.
+    [Fact]
+    public void A_kill_ends_the_run_the_way_closing_does_and_the_saves_are_written()
     {
+        const string signal = "TERM";
         using var app = new AppProcess();
         var data = Path.Combine(app.DataHome, "VornMarket");
         var sent = DateTime.MaxValue;
