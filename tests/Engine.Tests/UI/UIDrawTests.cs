@@ -49,6 +49,23 @@ public class UIDrawTests
         Assert.Equal(full / 2, FilledArea(FillMethod.Radial360, 0, 0.5f, true, circle), 0);
     }
 
+    [Theory]
+    [InlineData("E")]
+    [InlineData("LOCK")]
+    [InlineData("COLLECT ALL")]
+    public void An_icons_glyph_stays_inside_the_icon_and_centred_on_it(string glyph)
+    {
+        using var ui = new UIFixture();
+        var img = UIFixture.Panel("Icon", ui.Root, Vector2.Zero, new Vector2(100, 100));
+        img.Sprite = Sprite.Icon("Icon", SpriteShape.RoundedRectangle, Color.Blue, glyph, Color.White);
+        ui.Layout();
+
+        var text = Assert.Single(UIDrawBuilder.Build(ui.World), c => c.Kind == UIDrawKind.Text);
+        var width = TextMeasure.Line(glyph, text.FontSize).X;
+        Assert.InRange(width, 1f, 100f);
+        Assert.Equal(540f, text.Position.X + width / 2, 0);
+    }
+
     [Fact]
     public void Draw_list_multiplies_group_alpha_and_carries_the_mask_clip()
     {

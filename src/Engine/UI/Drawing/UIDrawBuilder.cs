@@ -6,6 +6,9 @@ namespace Engine;
 /// <summary>Turns the world's canvases into screen-space draw commands, back to front.</summary>
 public static class UIDrawBuilder
 {
+    /// <summary>The most of an icon's width its glyph text may take.</summary>
+    private const float GlyphWidthShare = 0.85f;
+
     /// <summary>A fresh list of fresh commands; the window keeps a <see cref="UIDrawList"/> instead.</summary>
     public static List<UIDrawCommand> Build(World world)
     {
@@ -112,6 +115,13 @@ public static class UIDrawBuilder
         {
             var size = MathF.Min(rect.Width, rect.Height) * sprite.GlyphScale;
             var w = TextMeasure.Line(glyph, size).X;
+            // A word on a square icon ("LOCK") shrinks to stay on it rather than spill past its edges.
+            var room = rect.Width * GlyphWidthShare;
+            if (w > room && w > 0f)
+            {
+                size *= room / w;
+                w = room;
+            }
             var c = sprite.GlyphColor * img.Tint;
             c = c with { A = c.A * color.A };
             AddText(glyph, new Vector2(rect.Center.X - w / 2, rect.Center.Y + size / 2), size, c, true, false, w, e, s, img, into);
