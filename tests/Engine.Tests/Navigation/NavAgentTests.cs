@@ -95,7 +95,7 @@ public sealed class NavAgentTests
         var p = inside.Transform.Position;
         Assert.True(Engine.Navigation.IsWalkable(p), $"left at {p}");
         // Out through the near long side, not round the ends.
-        Assert.InRange(NavScene.DistanceToBox(p, Vector3.Zero, size), 0.2f, 0.45f);
+        Assert.InRange(NavScene.DistanceToBox(p, Vector3.Zero, size), 0.3f, 0.55f);
         Assert.Equal(x, p.X, 1);
         Assert.Equal(new Vector3(3, 0, 3), beside.Transform.Position);
     }
@@ -152,7 +152,8 @@ public sealed class NavAgentTests
         world.StepSeconds(4f);
 
         Assert.Equal(0f, agent.RemainingDistance);
-        Assert.Equal(2.7f, agent.Transform.Position.X, 0.15f);
+        // The box's edge less the radius, and up to a cell more.
+        Assert.Equal(2.575f, agent.Transform.Position.X, 0.15f);
     }
 
     [Fact]

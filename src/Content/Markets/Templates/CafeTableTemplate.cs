@@ -13,6 +13,9 @@ public static class CafeTableTemplate
         var world = World.Require();
         var root = world.CreateObject(Name);
         Shape(root, ShapeKind.Cylinder, new Vector3(1.2f, 0.75f, 1.2f), new Color(0.55f, 0.36f, 0.2f));
+        var top = root.AddComponent<NavObstacle>();
+        top.Shape = NavObstacleShape.Cylinder;
+        top.Radius = 0.6f;
         var group = root.AddComponent<TableSlotGroup>();
 
         foreach (var (x, side, turn) in new[] { (-1f, Direction.LEFT, 90f), (1f, Direction.RIGHT, -90f) })
@@ -21,6 +24,7 @@ public static class CafeTableTemplate
             chairObj.Transform.LocalPosition = new Vector3(x, 0f, 0f);
             chairObj.Transform.LocalEulerAngles = new Vector3(0f, turn, 0f);
             Shape(chairObj, ShapeKind.Cube, new Vector3(0.5f, 0.5f, 0.5f), new Color(0.8f, 0.65f, 0.45f));
+            TemplateParts.Solid(chairObj, new Vector3(0.5f, 0.5f, 0.5f));
             var chair = chairObj.AddComponent<Chair>();
             chair.SitDirection = side;
             var mess = world.CreateObject("Crumbs", chairObj.Transform);

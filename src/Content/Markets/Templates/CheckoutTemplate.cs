@@ -26,7 +26,8 @@ public static class CheckoutTemplate
         var checkout = root.AddComponent<CheckoutController>();
 
         var desk = Child(root, "Desk", new Vector3(0f, 0f, 0f));
-        Shape(desk, ShapeKind.Cube, new Vector3(1.6f, 0.9f, 0.7f), new Vector3(0f, 0.45f, 0f), new Color(0.55f, 0.4f, 0.3f, 1f));
+        var top = Shape(desk, ShapeKind.Cube, new Vector3(1.6f, 0.9f, 0.7f), new Vector3(0f, 0.45f, 0f), new Color(0.55f, 0.4f, 0.3f, 1f));
+        TemplateParts.Solid(desk, top.Size, top.Center);
         var counterObject = Child(root, "Counter", Vector3.Zero);
         var trigger = counterObject.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;

@@ -101,7 +101,8 @@ public static class MachineTemplates
     {
         var o = new SceneObject("MachineLevel");
         o.AddComponent<UnlockableLevel>();
-        TemplateParts.Box(o, "Body", new Vector3(0, 0.7f, 0), new Vector3(1.4f, 1.4f, 1.2f), TemplateParts.Metal);
+        var body = TemplateParts.Box(o, "Body", new Vector3(0, 0.7f, 0), new Vector3(1.4f, 1.4f, 1.2f), TemplateParts.Metal);
+        TemplateParts.Solid(body.SceneObject, body.Size);
         TemplateParts.Box(o, "Hopper", new Vector3(0, 1.5f, -0.3f), new Vector3(0.8f, 0.3f, 0.5f), TemplateParts.Wood);
         return o;
     }

@@ -50,7 +50,8 @@ public static class ShelfTemplates
     {
         var o = new SceneObject("ShelfLevel");
         o.AddComponent<UnlocklableStackLevel>();
-        TemplateParts.Box(o, "Rack", new Vector3(0, 0.45f, 0), new Vector3(LevelWidth - 0.1f, 0.9f, 0.7f), wooden ? TemplateParts.Wood : TemplateParts.Metal);
+        var rack = TemplateParts.Box(o, "Rack", new Vector3(0, 0.45f, 0), new Vector3(LevelWidth - 0.1f, 0.9f, 0.7f), wooden ? TemplateParts.Wood : TemplateParts.Metal);
+        TemplateParts.Solid(rack.SceneObject, rack.Size);
         var points = o.AddComponent<ShelfStackPoints>();
         var perRow = (slots + 1) / 2;
         points.points = TemplateParts.Points(o, "Slot", Enumerable.Range(0, slots).Select(i =>

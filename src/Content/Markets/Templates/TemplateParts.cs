@@ -20,6 +20,15 @@ internal static class TemplateParts
         return shape;
     }
 
+    /// <summary>A box nobody walks through: characters go round its footprint.</summary>
+    public static NavObstacle Solid(SceneObject o, Vector3 size, Vector3 center = default)
+    {
+        var obstacle = o.AddComponent<NavObstacle>();
+        obstacle.Size = size;
+        obstacle.Center = center;
+        return obstacle;
+    }
+
     /// <summary>The zone the player's contact starts using, as big as the footprint and a little taller.</summary>
     public static BoxCollider Trigger(SceneObject o, Vector3 size)
     {

@@ -1,0 +1,248 @@
+using System.Numerics;
+using Engine;
+using Vorn.Core;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Content;
+
+/// <summary>
+/// The shipped markets with everything on offer bought: shoppers wait and staff stand on free floor, apart from
+/// each other, and the player's walks with goods pass no zone that would take them or load other goods on the way.
+/// </summary>
+public sealed class MarketFloorTests : IDisposable
+{
+    /// <summary>A waiting shopper and whoever stocks a shelf must both fit with room between them.</summary>
+    public const float WorkerToQueue = 1f;
+
+    /// <summary>The player's width: a point closer than this to a zone puts the player in it.</summary>
+    public const float PlayerRadius = 0.35f;
+
+    private readonly World _world = new();
+    private readonly LogCapture _log = Log.Capture();
+    private readonly ITestOutputHelper _out;
+
+    public MarketFloorTests(ITestOutputHelper output) => _out = output;
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _world.Dispose();
+    }
+
+    private void Open(int market)
+    {
+        Preferences.Use(new MemoryPreferencesStore());
+        GameContent.Register();
+        _world.LoadScene(GameContent.StartSceneIndex);
+        _world.StepSeconds(4f);
+        for (var i = 1; i < market; i++)
+        {
+            _world.Input.SetKey(Key.N, true);
+            _world.StepFrames(1);
+            _world.Input.SetKey(Key.N, false);
+            _world.StepSeconds(5f);
+        }
+        Assert.Equal(MarketCatalog.Find(market)!.Name, Managers.VornLevelManager!.ActiveMarket!.SceneObject.Name);
+        // Every level of everything on offer but the ride to the next market, so the floor is as full as it gets.
+        for (var round = 0; round < 6; round++)
+        {
+            foreach (var spot in _world.FindAll<UnlockableAreaController>())
+                if (spot.IsActiveAndEnabled && spot.GetCurrentPrice() > Number.Zero && spot.Transform.Parent?.GetComponent<NewMarketHolder>() is null)
+                    spot.OnCompletePayment();
+            _world.StepSeconds(2f);
+        }
+        Assert.Equal(MarketCatalog.Find(market)!.Name, Managers.VornLevelManager!.ActiveMarket!.SceneObject.Name);
+        Assert.Empty(_log.Errors);
+    }
+
+    private sealed record Zone(string Name, Behaviour Area, Vector2 Min, Vector2 Max)
+    {
+        public float Distance(Vector3 p)
+        {
+            var dx = MathF.Max(0f, MathF.Max(Min.X - p.X, p.X - Max.X));
+            var dz = MathF.Max(0f, MathF.Max(Min.Y - p.Z, p.Z - Max.Y));
+            return MathF.Sqrt(dx * dx + dz * dz);
+        }
+
+        public bool Contains(Vector3 p) => p.X > Min.X && p.X < Max.X && p.Z > Min.Y && p.Z < Max.Y;
+    }
+
+    /// <summary>The trigger of every area the player uses, as its floor footprint.</summary>
+    private List<Zone> Zones() => _world.FindAll<BoxCollider>()
+        .Where(c => c.IsTrigger && c.IsActiveAndEnabled && c.GetComponent<IInteractable>() is not null)
+        .Select(c => new Zone(Name(c), (Behaviour)c.GetComponent<IInteractable>()!, new Vector2(c.Bounds.Min.X, c.Bounds.Min.Z), new Vector2(c.Bounds.Max.X, c.Bounds.Max.Z)))
+        .ToList();
+
+    private static string Name(Component c) => c.Transform.Parent is { } p ? $"{p.SceneObject.Name}/{c.SceneObject.Name}" : c.SceneObject.Name;
+
+    /// <summary>Where shoppers stand and wait: shelf lines, the checkout line and its payment spot, the basket line.</summary>
+    private List<(string Name, Vector3 At)> QueuePoints()
+    {
+        var points = new List<(string, Vector3)>();
+        foreach (var line in _world.FindAll<BuildingQueue>())
+            foreach (var q in line.queuePoints) points.Add(($"{line.SceneObject.Name} {q.QueuePoint.SceneObject.Name}", q.QueuePoint.Position));
+        foreach (var w in _world.FindAll<QueueWaitPoint>()) points.Add((Name(w), w.Transform.Position));
+        foreach (var c in _world.FindAll<CheckoutCounter>()) points.Add(("payment point", c.paymentPoint!.Position));
+        return points;
+    }
+
+    /// <summary>Where whoever stocks or serves stands, with the area it serves.</summary>
+    private List<(string Name, Behaviour Area, Vector3 At)> WorkerPoints()
+    {
+        var points = _world.FindImplementing<IWorkerAssignable>().Select(a => ($"{((Behaviour)a).SceneObject.Name} worker point", (Behaviour)a, a.WorkerTargetPoint)).ToList();
+        foreach (var c in _world.FindAll<CheckoutCounter>())
+        {
+            points.Add(("cashier point", c, c.cashierWaitPoint!.Position));
+            points.Add(("cashier's step-aside point", c, c.cashierInterruptingPoint!.Position));
+        }
+        return points;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Shoppers_wait_and_staff_stand_on_free_floor_a_metre_apart(int market)
+    {
+        Open(market);
+        var zones = Zones();
+        var queue = QueuePoints();
+        var workers = WorkerPoints();
+        Assert.NotEmpty(queue);
+        Assert.NotEmpty(workers);
+        var faults = new List<string>();
+
+        foreach (var (name, at) in queue)
+        {
+            if (!Engine.Navigation.IsWalkable(at, GameLayers.ShopFloorOnly)) faults.Add($"{name} at {at} is not free floor");
+            foreach (var z in zones.Where(z => z.Contains(at))) faults.Add($"{name} at {at} stands in {z.Name}");
+        }
+        foreach (var (name, area, at) in workers)
+        {
+            if (!Engine.Navigation.IsWalkable(at, GameLayers.ShopFloorOnly)) faults.Add($"{name} at {at} is not free floor");
+            foreach (var z in zones.Where(z => !IsOf(z, area) && z.Distance(at) < PlayerRadius)) faults.Add($"{name} at {at} touches {z.Name}");
+            foreach (var (q, qAt) in queue.Where(q => Flat(q.At - at) < WorkerToQueue)) faults.Add($"{name} at {at} is {Flat(qAt - at):0.00} m from {q} at {qAt}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Carrying_goods_from_a_storage_pile_to_where_they_go_passes_no_zone_that_takes_or_gives_goods(int market)
+    {
+        Open(market);
+        var zones = Zones();
+        var path = new NavPath();
+        var faults = new List<string>();
+        var walks = 0;
+        foreach (var storage in _world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled))
+        {
+            var destinations = _world.FindAll<Shelf>().Where(s => s.IsActiveAndEnabled && s.Tag == storage.goodTag).Cast<Behaviour>()
+                .Concat(_world.FindAll<MachineInputArea>().Where(m => m.IsActiveAndEnabled && m.IsInput(storage.goodTag)));
+            foreach (var to in destinations)
+            {
+                var target = ((IWorkerAssignable)to).WorkerTargetPoint;
+                Assert.True(Engine.Navigation.CalculatePath(storage.Transform.Position, target, GameLayers.ShopFloorOnly, path));
+                Assert.Equal(NavPathStatus.Complete, path.Status);
+                walks++;
+                foreach (var z in zones.Where(z => !IsOf(z, storage) && !IsOf(z, to) && TakesOrGives(z.Area, storage.goodTag)))
+                    if (Clearance(path.Corners, z) < PlayerRadius) faults.Add($"{storage.goodTag} to {to.SceneObject.Name} passes {z.Name}");
+            }
+        }
+        Assert.True(walks > 0);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void Wherever_the_player_walks_the_view_shows_ground_and_mostly_the_market()
+    {
+        Open(1);
+        _world.Screen.Width = 540;
+        _world.Screen.Height = 960;
+        var layout = MarketCatalog.First.LoadLayout();
+        Rect Footprint(Placement row) => new(row.Position.X - row.RequireSize().X / 2f, row.Position.Z - row.RequireSize().Z / 2f, row.RequireSize().X, row.RequireSize().Z);
+        var market = layout.All("Floor").Concat(layout.All("Street")).Select(Footprint).ToList();
+        var ground = layout.All("Ground").Select(Footprint).ToList();
+        var walls = layout.All("Wall").Select(w => new Bounds(w.Position, w.RequireSize())).ToList();
+        var agent = _world.FindFirst<Player>()!.GetComponent<NavAgent>()!;
+        var floor = Footprint(layout.One("Floor"));
+        var faults = new List<string>();
+        var worst = 0f;
+        // The corners of the floor, the door, and the far sides half way.
+        foreach (var (x, z) in new[] { (0f, 0f), (0f, 1f), (1f, 0f), (1f, 1f), (0.5f, 0f), (0f, 0.5f), (1f, 0.5f) })
+        {
+            var at = new Vector3(floor.X + x * floor.Width, 0f, floor.Y + z * floor.Height);
+            Assert.True(Engine.Navigation.SamplePosition(at, out var free, 4f, GameLayers.ShopFloorOnly));
+            Assert.True(agent.Warp(free.Position));
+            _world.StepSeconds(3f);
+            var camera = Camera.Main!;
+            var outside = 0;
+            var samples = 0;
+            for (var sy = 0; sy <= 16; sy++)
+            for (var sx = 0; sx <= 9; sx++)
+            {
+                var ray = camera.ScreenPointToRay(new Vector2(sx * 60f, sy * 60f));
+                samples++;
+                var hit = ray.Direction.Y < 0f ? ray.Origin + ray.Direction * (-ray.Origin.Y / ray.Direction.Y) : (Vector3?)null;
+                // The market's walls stand in front of whatever lies behind them.
+                if (hit is { } floorHit && walls.Any(w => Crosses(ray.Origin, floorHit, w))) continue;
+                if (hit is not { } p || !ground.Concat(market).Any(r => r.Contains(new Vector2(p.X, p.Z)))) faults.Add($"standing at {agent.Transform.Position} the view shows sky at {sx * 60}, {sy * 60}");
+                else if (!market.Any(r => r.Contains(new Vector2(p.X, p.Z)))) outside++;
+            }
+            worst = MathF.Max(worst, outside / (float)samples);
+            _out.WriteLine($"{agent.Transform.Position}: {outside / (float)samples:P0} outside");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(worst < 1f / 3f, $"up to {worst:P0} of the view shows land outside the market");
+    }
+
+    /// <summary>Zones that would take the carried goods on the way, or load the hands with others.</summary>
+    private static bool TakesOrGives(Behaviour area, GoodTag carried) => area switch
+    {
+        ProductArea or PutBackArea or BasketArea => true,
+        MachineOutput => false,
+        Shelf shelf => shelf.Tag == carried,
+        MachineInputArea input => input.IsInput(carried),
+        _ => false,
+    };
+
+    private static bool IsOf(Zone z, Behaviour area) =>
+        ReferenceEquals(z.Area, area) || ReferenceEquals(z.Area.SceneObject, area.SceneObject) || area.Transform.IsChildOf(z.Area.Transform);
+
+    /// <summary>Whether the segment passes through the box.</summary>
+    private static bool Crosses(Vector3 from, Vector3 to, Bounds box)
+    {
+        var d = to - from;
+        float t0 = 0f, t1 = 1f;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = from[axis];
+            var v = d[axis];
+            var min = box.Min[axis];
+            var max = box.Max[axis];
+            if (MathF.Abs(v) < 1e-6f)
+            {
+                if (o < min || o > max) return false;
+                continue;
+            }
+            var a = (min - o) / v;
+            var b = (max - o) / v;
+            if (a > b) (a, b) = (b, a);
+            t0 = MathF.Max(t0, a);
+            t1 = MathF.Min(t1, b);
+            if (t0 > t1) return false;
+        }
+        return true;
+    }
+
+    private static float Clearance(IReadOnlyList<Vector3> corners, Zone z)
+    {
+        var min = float.PositiveInfinity;
+        for (var i = 1; i < corners.Count; i++)
+            for (var t = 0f; t <= 1f; t += 0.02f)
+                min = MathF.Min(min, z.Distance(Vector3.Lerp(corners[i - 1], corners[i], t)));
+        return min;
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+}
