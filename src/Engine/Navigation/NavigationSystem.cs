@@ -169,10 +169,31 @@ public sealed class NavigationSystem : WorldSystem
         if (grid.IsOpen(grid.CellAt(to), areaMask)) return to;
         // Already off the grid: let it walk back on rather than freezing it.
         if (!grid.IsOpen(grid.CellAt(from), areaMask)) return to;
+        // A slide along an axis the step does not use would be no move at all.
         var slideX = new Vector3(to.X, to.Y, from.Z);
-        if (grid.IsOpen(grid.CellAt(slideX), areaMask)) return slideX;
+        if (to.X != from.X && grid.IsOpen(grid.CellAt(slideX), areaMask)) return slideX;
         var slideZ = new Vector3(from.X, to.Y, to.Z);
-        if (grid.IsOpen(grid.CellAt(slideZ), areaMask)) return slideZ;
+        if (to.Z != from.Z && grid.IsOpen(grid.CellAt(slideZ), areaMask)) return slideZ;
+        return RoundCorner(grid, from, to, areaMask);
+    }
+
+    /// <summary>
+    /// Blocked straight on by a corner it only just clips: the way ahead is open a cell to one side, so it steps
+    /// that way, as a walker brushing a corner would, instead of standing stuck against it.
+    /// </summary>
+    private Vector3 RoundCorner(NavGrid grid, Vector3 from, Vector3 to, int areaMask)
+    {
+        var step = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
+        var length = step.Length();
+        if (length < 1e-6f) return from;
+        var side = new Vector3(-step.Z, 0f, step.X) / length;
+        var reach = grid.CellSize;
+        for (var sign = 1; sign >= -1; sign -= 2)
+        {
+            if (!grid.IsOpen(grid.CellAt(to + side * (sign * reach)), areaMask)) continue;
+            var aside = from + side * (sign * MathF.Min(length, reach));
+            if (grid.IsOpen(grid.CellAt(aside), areaMask)) return new Vector3(aside.X, to.Y, aside.Z);
+        }
         return from;
     }
 

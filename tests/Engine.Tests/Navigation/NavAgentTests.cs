@@ -268,4 +268,20 @@ public sealed class NavAgentTests
         Assert.InRange(p.X, 9.3f, 9.75f);
         Assert.True(p.Z > 5f);
     }
+
+    [Theory]
+    [InlineData(1.45f, true)] // clips the corner: the free column begins at 1.5
+    [InlineData(0f, false)]   // walks into the face: stays against it
+    public void Moving_straight_into_a_corner_it_only_clips_steps_round_it(float x, bool through)
+    {
+        using var world = NavScene.Floor();
+        NavScene.AddBox(world, Vector3.Zero, new Vector3(2f, 1f, 2f));
+        var agent = NavScene.AddAgent(world, new Vector3(x, 0, 2f));
+        for (var i = 0; i < 60; i++) agent.Move(new Vector3(0, 0, -0.1f));
+
+        var p = agent.Transform.Position;
+        Assert.True(Engine.Navigation.IsWalkable(p));
+        Assert.Equal(through, p.Z < -2f);
+        if (!through) Assert.Equal(x, p.X);
+    }
 }

@@ -64,7 +64,7 @@ public sealed class MarketSoakTests : IDisposable
         string.Join(", ", _world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled).Select(a => $"{a.goodTag} {a.CurrentAmount + InHand(a.goodTag)}").Order()));
     }
 
-    [Theory(Skip = "open: a shopper can stay for five to nine minutes and stand still for about two, at a checkout or a shelf")]
+    [Theory]
     [InlineData(0f)]
     [InlineData(PlaySeconds / 2f)]
     public void Ten_minutes_of_play_stock_serve_collect_and_buy_without_a_fault(float restartAt)

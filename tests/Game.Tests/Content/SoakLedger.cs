@@ -6,7 +6,7 @@ namespace Game.Tests.Content;
 
 /// <summary>
 /// Watches a market run from outside: what the counters paid onto the pile, what was picked from it, the
-/// player's transactions, and how long each shopper stays and stands still.
+/// player's transactions, and how long each visit of a shopper lasts and stands still.
 /// </summary>
 public sealed class SoakLedger : IDisposable
 {
@@ -15,6 +15,7 @@ public sealed class SoakLedger : IDisposable
     private World _world;
     private readonly HashSet<CheckoutCounter> _counters = new();
     private readonly Dictionary<CustomerController, Shopper> _shoppers = new();
+    private readonly HashSet<CustomerController> _present = new();
     private readonly Dictionary<UnlockableAreaController, (int Level, Number Left)> _spots = new();
     private readonly Action<object?, object?> _onPicked;
     private readonly Action<object?> _onTransaction;
@@ -29,6 +30,7 @@ public sealed class SoakLedger : IDisposable
 
     /// <summary>What the pay spots took, read from their prices going down.</summary>
     public Number Spent { get; private set; } = Number.Zero;
+    /// <summary>Visits seen: a pooled shopper lent again counts anew.</summary>
     public int ShoppersSeen { get; private set; }
     public float LongestStay { get; private set; }
     public float LongestStill { get; private set; }
@@ -85,9 +87,14 @@ public sealed class SoakLedger : IDisposable
         // Counters unlocked during the run are listened to from their first frame on.
         Hook();
 
+        // A shopper back in the pool has ended its visit; the next time the pool lends it, a new visit begins.
+        _present.Clear();
         foreach (var c in _world.FindAll<CustomerController>())
+            if (c.IsAlive) _present.Add(c);
+        foreach (var gone in _shoppers.Keys.Where(c => !_present.Contains(c)).ToList()) _shoppers.Remove(gone);
+
+        foreach (var c in _present)
         {
-            if (!c.IsAlive) continue;
             var at = c.Transform.Position;
             if (!_shoppers.TryGetValue(c, out var s))
             {
