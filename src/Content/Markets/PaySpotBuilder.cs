@@ -22,6 +22,7 @@ public static class PaySpotBuilder
         var trigger = spot.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(1.3f, 1f, 1.3f);
+        trigger.Center = new Vector3(0f, 0.5f, 0f);
 
         // A canvas lying on the floor, 100 canvas units to the world unit.
         var canvasObject = world.CreateObject("Sign");

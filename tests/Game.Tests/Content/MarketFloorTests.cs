@@ -128,6 +128,72 @@ public sealed class MarketFloorTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    public void Each_zone_is_the_mat_drawn_for_it_and_standing_anywhere_on_the_mat_is_standing_in_it(int market)
+    {
+        Open(market);
+        var player = _world.FindFirst<Player>()!;
+        var agent = player.GetComponent<NavAgent>()!;
+        var contacts = player.SceneObject.AddComponent<Contacts>();
+        var away = agent.Transform.Position;
+        var faults = new List<string>();
+        var zones = _world.FindAll<BoxCollider>().Where(c => c.IsTrigger && c.IsActiveAndEnabled && c.GetComponent<IInteractable>() is not null).ToList();
+        Assert.NotEmpty(zones);
+        foreach (var zone in zones)
+        {
+            var (min, max) = (new Vector2(zone.Bounds.Min.X, zone.Bounds.Min.Z), new Vector2(zone.Bounds.Max.X, zone.Bounds.Max.Z));
+            if (zone.Bounds.Min.Y < -0.01f) faults.Add($"{Name(zone)} reaches under the floor");
+            if (Mat(zone) is not var (matMin, matMax)) { faults.Add($"{Name(zone)} has no mat drawn"); continue; }
+            if (Vector2.Distance(min, matMin) > 0.03f || Vector2.Distance(max, matMax) > 0.03f)
+                faults.Add($"{Name(zone)} runs {min}..{max}, its mat {matMin}..{matMax}");
+            // Near and far halves, both sides, the corners: wherever the player can stand on the mat.
+            for (var i = 0; i < 9; i++)
+            {
+                var at = new Vector3(Inset(matMin.X, matMax.X, i % 3), 0f, Inset(matMin.Y, matMax.Y, i / 3));
+                if (!Engine.Navigation.IsWalkable(at, GameLayers.ShopFloorOnly)) continue;
+                agent.Warp(away);
+                _world.StepFrames(2);
+                agent.Warp(at);
+                contacts.Seen.Clear();
+                _world.Step(0.05f);
+                if (!contacts.Seen.Contains(zone)) faults.Add($"standing at {at} on the mat of {Name(zone)} is not standing in it");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static float Inset(float min, float max, int which) => which switch { 0 => min + 0.1f, 1 => (min + max) / 2f, _ => max - 0.1f };
+
+    /// <summary>The largest flat mark drawn on the floor under the zone's object, as a floor box.</summary>
+    private static (Vector2 Min, Vector2 Max)? Mat(BoxCollider zone)
+    {
+        var marks = zone.SceneObject.GetComponentsInChildren<SpriteRenderer>(false).Where(s => s.Mode == SpriteMode.Decal)
+            .Select(s => Footprint(s.Transform, s.Size))
+            .Concat(zone.SceneObject.GetComponentsInChildren<ShapeRenderer>(false).Where(s => s.Kind == ShapeKind.Plane).Select(s => Footprint(s.Transform, new Vector2(s.Size.X, s.Size.Z))))
+            .OrderByDescending(f => (f.Max.X - f.Min.X) * (f.Max.Y - f.Min.Y)).ToList();
+        return marks.Count == 0 ? null : marks[0];
+    }
+
+    private static (Vector2 Min, Vector2 Max) Footprint(Transform t, Vector2 size)
+    {
+        var m = t.LocalToWorld;
+        var corners = new[] { new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 0, 0.5f), new Vector3(-0.5f, 0, 0.5f), new Vector3(0.5f, 0, -0.5f) }
+            .Select(c => Vector3.Transform(new Vector3(c.X * size.X, 0f, c.Z * size.Y), m)).ToList();
+        return (new Vector2(corners.Min(c => c.X), corners.Min(c => c.Z)), new Vector2(corners.Max(c => c.X), corners.Max(c => c.Z)));
+    }
+
+    /// <summary>Every zone the player's collider reports touching.</summary>
+    private sealed class Contacts : Behaviour
+    {
+        public readonly HashSet<Collider> Seen = new();
+
+        protected override void OnTriggerEnter(Collider other) => Seen.Add(other);
+
+        protected override void OnTriggerStay(Collider other) => Seen.Add(other);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
     public void Carrying_goods_from_a_storage_pile_to_where_they_go_passes_no_zone_that_takes_or_gives_goods(int market)
     {
         Open(market);

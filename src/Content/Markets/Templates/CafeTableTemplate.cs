@@ -39,6 +39,7 @@ public static class CafeTableTemplate
         var trigger = zoneObj.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(1.5f, 1f, 1f);
+        trigger.Center = new Vector3(0f, 0.5f, 0f);
         var zone = zoneObj.AddComponent<TableCleanInteractableArea>();
         zone._collider = trigger;
         zone.ActiveObj = world.CreateObject("Marker", zoneObj.Transform);

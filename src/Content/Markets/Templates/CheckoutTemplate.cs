@@ -39,12 +39,8 @@ public static class CheckoutTemplate
         counter.paymentPoint = Child(counterObject, "PaymentPoint", new Vector3(0f, 0f, -0.9f)).Transform;
         counter.bagSpawnPoint = Child(counterObject, "BagSpawnPoint", new Vector3(0.4f, 0.95f, 0f)).Transform;
 
-        var marker = Child(counterObject, "FloorMarker", new Vector3(0f, 0.02f, 1.1f));
-        var sprite = marker.AddComponent<SpriteRenderer>();
-        sprite.Mode = SpriteMode.Decal;
-        sprite.Size = new Vector2(1.2f, 1.2f);
-        sprite.Color = new Color(0.9f, 0.9f, 0.9f, 0.6f);
-        counter.checkoutInteractableResponse = marker.AddComponent<CheckoutInteractableResponse>();
+        var marker = TemplateParts.Mat(counterObject, trigger, new Color(0.9f, 0.9f, 0.9f, 0.6f));
+        counter.checkoutInteractableResponse = marker.SceneObject.AddComponent<CheckoutInteractableResponse>();
 
         var bar = Child(counterObject, "ProgressBar", new Vector3(0f, 2f, 0f));
         counter.progressBar = bar.AddComponent<ProgressBar>();
@@ -61,6 +57,7 @@ public static class CheckoutTemplate
         pileTrigger.IsTrigger = true;
         pileTrigger.Size = new Vector3(1.6f, 1f, 1.6f);
         pileTrigger.Center = new Vector3(0f, 0.5f, 0f);
+        TemplateParts.Mat(pile, pileTrigger, new Color(0.55f, 0.75f, 0.5f, 0.5f));
         var stack = Child(pile, "Bills", Vector3.Zero).AddComponent<MoneyStack>();
         var label = TemplateParts.AmountLabel(pile, new Vector3(0f, 2.2f, 0f), new Color(0.2f, 0.7f, 0.25f, 1f));
         var area = pile.AddComponent<CollectMoneyArea>();

@@ -35,6 +35,7 @@ public static class DeskTemplate
         var trigger = o.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(1.3f, 1f, 1.3f);
+        trigger.Center = new Vector3(0f, 0.5f, 0f);
         var zone = o.AddComponent<T>();
         zone._collider = trigger;
         zone.pageTag = page;

@@ -32,6 +32,8 @@ public static class ShelfTemplates
 
         var spawner = o.AddComponent<UnlockableLevelSpawner>();
         spawner.levelSpawnType = typeof(T) == typeof(MachineOutput) ? LevelSpawnType.PreviousLevelLeave : LevelSpawnType.PreviousLevelStay;
+        // Each level widens the zone and its floor mark by one level's width, a tenth more than this.
+        spawner.extentAmount = LevelWidth - 0.1f;
         spawner.levelSpawnPoints = TemplateParts.Points(o, "LevelPoint", Enumerable.Range(0, 6).Select(i => new Vector3(i * LevelWidth, 0, 0)));
         spawner.ground = TemplateParts.Child(o, "Ground", new Vector3(0, 0.01f, 0)).AddComponent<SpriteRenderer>();
         spawner.ground.Mode = SpriteMode.Decal;

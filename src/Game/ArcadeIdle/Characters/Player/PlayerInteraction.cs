@@ -95,6 +95,8 @@ public class PlayerInteraction : Behaviour
 
     protected override void OnTriggerExit(Collider other) => Leave(other);
 
+    protected override void OnTriggerStay(Collider other) => Stay(other);
+
     // Thrown bills and baskets are solid so they can rest on the floor; touching them counts as entering.
     protected override void OnCollisionEnter(Collision collision) => Enter(collision.Collider);
 
@@ -155,6 +157,34 @@ public class PlayerInteraction : Behaviour
                 inInteractableArea = false;
                 break;
         }
+    }
+
+    /// <summary>
+    /// The player's collider is still in another one. Standing in an area is being in it: work that stopped for
+    /// want of something (a pile that was empty when the player stepped on and has been refilled, coins that came
+    /// after a pad ran the wallet dry) goes on without stepping off and on again.
+    /// </summary>
+    public void Stay(Collider other)
+    {
+        if (!isInteractionActive) return;
+        switch (other.GetComponent<IInteractable>())
+        {
+            case IUnlockable paySpot:
+                paySpot.StayInTrigger(Transform, () => inInteractableArea = false);
+                break;
+            case ProductArea area when _storageRoutine is not { IsRunning: true } && CanPick(area):
+                if (!_storagesIn.Contains(area)) _storagesIn.Add(area);
+                inInteractableArea = true;
+                StartStoragePick(area);
+                break;
+        }
+    }
+
+    private bool CanPick(ProductArea area)
+    {
+        if (!area.IsActiveAndEnabled || area.CurrentAmount <= 0 || playerStack is not { } stack) return false;
+        if (stack.IsCapacityFull() || stack.HasAnyBasket()) return false;
+        return goodCollectingLimits.Count == 0 || goodCollectingLimits.TryGetValue(area.Tag, out var limit) && stack.GetStackedCount(area.Tag) < limit;
     }
 
     /// <summary>The player's collider left another one.</summary>

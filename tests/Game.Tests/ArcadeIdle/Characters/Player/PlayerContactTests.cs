@@ -156,6 +156,8 @@ public sealed class PlayerContactTests : IDisposable
             Payer = playerTransform;
             Paid = onCompletePayment;
         }
+
+        public void StayInTrigger(Transform playerTransform, Action onCompletePayment) { }
     }
 
     [Fact]
