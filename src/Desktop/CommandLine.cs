@@ -12,6 +12,8 @@ public sealed class CommandLine
           --headless          run without a window (needs --frames)
           --frames N          stop after N frames (1 <= N <= 2147483647)
           --screenshot PATH   write a PNG of the last frame to PATH (needs a window)
+          --input PATH        play the keys and screenshots of an input script instead of the
+                              keyboard and mouse, 1/60 s a frame (needs a window)
           --help              show this text
 
         Exit codes: 0 done, 1 failed, 2 bad command line.
@@ -20,6 +22,7 @@ public sealed class CommandLine
     public bool Headless { get; private init; }
     public int? Frames { get; private init; }
     public string? ScreenshotPath { get; private init; }
+    public string? InputScriptPath { get; private init; }
     public bool Help { get; private init; }
 
     /// <summary>Why the arguments were refused; null when they were fine.</summary>
@@ -33,6 +36,7 @@ public sealed class CommandLine
         var help = false;
         int? frames = null;
         string? screenshot = null;
+        string? input = null;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -74,6 +78,13 @@ public sealed class CommandLine
                     screenshot = path;
                     break;
                 }
+                case "--input":
+                {
+                    var path = inline ?? Next(args, ref i);
+                    if (string.IsNullOrWhiteSpace(path)) return Fail("--input needs the path of an input script");
+                    input = path;
+                    break;
+                }
                 default:
                     return Fail($"Unknown option '{args[i]}'");
             }
@@ -82,7 +93,8 @@ public sealed class CommandLine
         if (help) return new CommandLine { Help = true };
         if (headless && frames is null) return Fail("--headless needs --frames N");
         if (headless && screenshot is not null) return Fail("--screenshot needs a window; drop --headless");
-        return new CommandLine { Headless = headless, Frames = frames, ScreenshotPath = screenshot };
+        if (headless && input is not null) return Fail("--input plays in the window; drop --headless");
+        return new CommandLine { Headless = headless, Frames = frames, ScreenshotPath = screenshot, InputScriptPath = input };
     }
 
     // A following flag is not a value: "--frames --headless" is a missing number, not a bad one.

@@ -22,6 +22,19 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        InputScript? script = null;
+        if (command.InputScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = InputScript.Load(scriptPath);
+            }
+            catch (InvalidDataException ex)
+            {
+                Console.Error.WriteLine(ex.Message);
+                return 2;
+            }
+        }
 
         using var world = new World();
         var dataPath = ApplicationState.UserDataPath(DataFolder);
@@ -32,7 +45,7 @@ public static class Program
             GameContent.Register();
             SaveStore.Attach(dataPath);
             if (command.Headless) return HeadlessRunner.Run(world, command.Frames!.Value);
-            return new GameWindow(world).Run(command.Frames, command.ScreenshotPath);
+            return new GameWindow(world, script).Run(command.Frames, command.ScreenshotPath);
         }
         catch (Exception ex)
         {

@@ -162,7 +162,7 @@ public static class MarketScene
         var brick = wall.AddComponent<ShapeRenderer>();
         brick.Size = row.RequireSize();
         brick.Color = row.RequireColor();
-        brick.CastsShadow = true;
+        // A wall along the floor's edge would lay a blob as wide as itself over the floor: it casts none.
         TemplateParts.Solid(wall, brick.Size);
     }
 

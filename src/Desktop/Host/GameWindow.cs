@@ -4,7 +4,11 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>The Raylib window: reads input, steps the world, draws it, and reports focus and quit.</summary>
+/// <summary>
+/// The Raylib window: reads input, steps the world, draws it, and reports focus and quit. Given an input
+/// script, the script is the player: it holds the keys, the world steps 1/60 s a frame as fast as it draws,
+/// and the window's own keyboard, mouse and focus are left out, so the run is the same every time.
+/// </summary>
 public sealed class GameWindow
 {
     public const int DefaultWidth = 540;
@@ -13,6 +17,7 @@ public sealed class GameWindow
     private const float MaxFrameSeconds = 0.1f;
 
     private readonly World _world;
+    private readonly InputScript? _script;
     private readonly DrawList _drawList = new();
     private readonly SceneDrawer _scene = new();
     private readonly WorldTextPainter _text = new();
@@ -20,7 +25,11 @@ public sealed class GameWindow
     private bool _focused = true;
     private bool _everFocused;
 
-    public GameWindow(World world) => _world = world;
+    public GameWindow(World world, InputScript? script = null)
+    {
+        _world = world;
+        _script = script;
+    }
 
     /// <summary>Runs until the window closes, the game quits, or the frame limit is reached.</summary>
     public int Run(int? frameLimit, string? screenshotPath)
@@ -51,8 +60,8 @@ public sealed class GameWindow
             while (!Raylib.WindowShouldClose() && !_world.Application.QuitRequested)
             {
                 frames++;
-                var last = frameLimit is int limit && frames >= limit;
-                Frame(last ? screenshotPath : null, ref captured, ref exitCode);
+                var last = frameLimit is int limit && frames >= limit || _script is not null && frames >= _script.LastFrame;
+                Frame(frames, last ? screenshotPath : null, ref captured, ref exitCode);
                 if (last) break;
             }
             // Closed by hand: the last frame is the one on screen now.
@@ -69,20 +78,28 @@ public sealed class GameWindow
         return exitCode;
     }
 
-    private void Frame(string? screenshotPath, ref bool captured, ref int exitCode)
+    private void Frame(int frame, string? screenshotPath, ref bool captured, ref int exitCode)
     {
-        TrackFocus();
         UpdateScreen();
-        InputReader.Read(_world.Input, Raylib.GetScreenHeight());
-        _world.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+        if (_script is null)
+        {
+            TrackFocus();
+            InputReader.Read(_world.Input, Raylib.GetScreenHeight());
+            _world.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+        }
+        else
+        {
+            _script.Apply(_world.Input, frame);
+            _world.Step(InputScript.FrameSeconds);
+        }
         // Read from the world's input: it keeps a tap that Raylib's polled state has already let go.
         if (_world.Input.GetKeyDown(Key.F11)) ToggleFullscreen();
         AudioOutput.Update(_world);
         ApplyTargetFps();
-        DrawFrame(screenshotPath, ref captured, ref exitCode);
+        DrawFrame(screenshotPath, ref captured, ref exitCode, _script?.ShotAt(frame));
     }
 
-    private void DrawFrame(string? screenshotPath, ref bool captured, ref int exitCode)
+    private void DrawFrame(string? screenshotPath, ref bool captured, ref int exitCode, string? scriptShot = null)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -99,6 +116,7 @@ public sealed class GameWindow
         UIPainter.Paint(_world);
         DrawFrameCounter(height);
 
+        if (scriptShot is not null && !Screenshot.Capture(scriptShot)) exitCode = 1;
         if (screenshotPath is not null)
         {
             captured = true;
@@ -140,7 +158,8 @@ public sealed class GameWindow
 
     private void ApplyTargetFps()
     {
-        var fps = _world.Application.TargetFrameRate;
+        // A script plays as fast as the machine draws: its frames are 1/60 s whatever the clock says.
+        var fps = _script is null ? _world.Application.TargetFrameRate : 1000;
         if (fps <= 0) fps = 60;
         if (fps == _targetFps) return;
         _targetFps = fps;
