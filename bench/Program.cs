@@ -9,21 +9,33 @@ using Engine;
 // "number" runs the big-number benchmark instead: dotnet run -c Release --project bench -- number
 // "nav" runs the navigation benchmark (100 agents on a 40 x 40 m floor): dotnet run -c Release --project bench -- nav
 // "market" runs the busy market (40 customers, 3 cashiers, the player): dotnet run -c Release --project bench -- market
+// "puzzle" runs the pile board (120 goods settling, then 60 taps worked off): dotnet run -c Release --project bench -- puzzle
+// "window" opens the game's window and races it against a bare Raylib loop (needs a display):
+//   dotnet run -c Release --project bench -- window [--no-msaa] [--shots DIR]
+if (args.Contains("window"))
+{
+    return WindowBenchmark.Run(args);
+}
 GameContent.Register();
 if (args.Contains("number"))
 {
     NumberBenchmark.Run();
-    return;
+    return 0;
 }
 if (args.Contains("nav"))
 {
     NavigationBenchmark.Run();
-    return;
+    return 0;
+}
+if (args.Contains("puzzle"))
+{
+    PuzzleBenchmark.Run();
+    return 0;
 }
 if (args.Contains("market"))
 {
     MarketBenchmark.Run();
-    return;
+    return 0;
 }
 
 const int Behaviours = 1000;
@@ -48,6 +60,7 @@ Console.WriteLine($"{"gen0 collections",-22}{empty.Gen0,14}{busy.Gen0,18}{input.
 Console.WriteLine($"{"tweens / routines",-22}{empty.Tweens + " / " + empty.Routines,14}{busy.Tweens + " / " + busy.Routines,18}{input.Tweens + " / " + input.Routines,18}");
 var clean = empty.BytesPerFrame == 0 && busy.BytesPerFrame == 0 && input.BytesPerFrame == 0;
 Console.WriteLine(clean ? "Steady state allocates nothing per frame." : "Steady state ALLOCATES per frame.");
+return 0;
 
 static Result Measure(int behaviours, int frames, bool holdKeys)
 {

@@ -51,7 +51,13 @@ public static class MarketBenchmark
         market.Initialize();
         VariableContainer.Instance.Income = new() { 10, 20 };
         VariableContainer.Instance.IncomeRaisePerLevel = new() { 1f, 1f, 1f, 1f, 1f, 1f };
-        world.CreateObject("Wallet").AddComponent<StandInWallet>().Install();
+        var wallet = world.CreateObject("Wallet");
+        var gems = wallet.AddComponent<VornGemManager>();
+        gems.Gems.Add(new GemInfo { Gem = GemType.COIN, Format = GemFormat.NUMBER });
+        Services.Gem = gems;
+        gems.OnLoading(null);
+        // With no counter on screen each picked bill is earned at once.
+        wallet.AddComponent<CurrencyFlow>();
 
         var checkout = Checkout(world, new Vector3(4f, 0f, -6f));
         var shelves = new List<Shelf>();

@@ -12,14 +12,18 @@ public static class NumberBenchmark
         var a = new Number(1.5, 3);
         var b = new Number(2.25, 6);
         double da = 1500, db = 2_250_000;
+        var grow = new Number(1.0001, 0);
+        const double dgrow = 1.0001;
         _ = a.ToString();
 
         var rows = new (string Name, Func<int, object> Big, Func<int, object> Plain)[]
         {
             ("add", n => { var s = a; for (var i = 0; i < n; i++) s = s + b; return s; },
                     n => { var s = da; for (var i = 0; i < n; i++) s = s + db; return s; }),
-            ("multiply", n => { var s = a; for (var i = 0; i < n; i++) s = a * b; return s; },
-                         n => { var s = da; for (var i = 0; i < n; i++) s = da * db; return s; }),
+            // Each product feeds the next, as in the add row, so neither side can be lifted out of the loop;
+            // a factor just over one keeps the double finite and walks the Number through its levels.
+            ("multiply", n => { var s = a; for (var i = 0; i < n; i++) s = s * grow; return s; },
+                         n => { var s = da; for (var i = 0; i < n; i++) s = s * dgrow; return s; }),
             ("compare", n => { var c = 0; for (var i = 0; i < n; i++) if (a < b) c++; return c; },
                         n => { var c = 0; for (var i = 0; i < n; i++) if (da < db) c++; return c; }),
             ("print", n => { string s = ""; for (var i = 0; i < n; i++) s = b.ToString(); return s; },

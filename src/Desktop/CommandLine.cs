@@ -12,6 +12,9 @@ public sealed class CommandLine
           --headless          run without a window (needs --frames)
           --frames N          stop after N frames (1 <= N <= 2147483647)
           --screenshot PATH   write a PNG of the last frame to PATH (needs a window)
+          --fixed-step        step the window's world 1/60 s a frame, as headless does, so runs repeat
+          --no-msaa           draw without 4x multisampling (cheaper under software GL)
+          --debug-info        show the debug texts (frame counter, app state) from the start; F3 toggles them
           --input PATH        play the keys and screenshots of an input script instead of the
                               keyboard and mouse, 1/60 s a frame (needs a window)
           --help              show this text
@@ -24,6 +27,9 @@ public sealed class CommandLine
     public string? ScreenshotPath { get; private init; }
     public string? InputScriptPath { get; private init; }
     public bool Help { get; private init; }
+    public bool FixedStep { get; private init; }
+    public bool NoMsaa { get; private init; }
+    public bool DebugInfo { get; private init; }
 
     /// <summary>Why the arguments were refused; null when they were fine.</summary>
     public string? Error { get; private init; }
@@ -34,6 +40,9 @@ public sealed class CommandLine
     {
         var headless = false;
         var help = false;
+        var fixedStep = false;
+        var noMsaa = false;
+        var debugInfo = false;
         int? frames = null;
         string? screenshot = null;
         string? input = null;
@@ -53,6 +62,15 @@ public sealed class CommandLine
             {
                 case "--headless" when inline is null:
                     headless = true;
+                    break;
+                case "--fixed-step" when inline is null:
+                    fixedStep = true;
+                    break;
+                case "--no-msaa" when inline is null:
+                    noMsaa = true;
+                    break;
+                case "--debug-info" when inline is null:
+                    debugInfo = true;
                     break;
                 case "--help" or "-h" when inline is null:
                     help = true;
@@ -94,7 +112,11 @@ public sealed class CommandLine
         if (headless && frames is null) return Fail("--headless needs --frames N");
         if (headless && screenshot is not null) return Fail("--screenshot needs a window; drop --headless");
         if (headless && input is not null) return Fail("--input plays in the window; drop --headless");
-        return new CommandLine { Headless = headless, Frames = frames, ScreenshotPath = screenshot, InputScriptPath = input };
+        return new CommandLine
+        {
+            Headless = headless, Frames = frames, ScreenshotPath = screenshot, InputScriptPath = input,
+            FixedStep = fixedStep, NoMsaa = noMsaa, DebugInfo = debugInfo,
+        };
     }
 
     // A following flag is not a value: "--frames --headless" is a missing number, not a bad one.

@@ -44,8 +44,9 @@ public static class Program
         {
             GameContent.Register();
             SaveStore.Attach(dataPath);
+            SystemBrowser.Install();
             if (command.Headless) return HeadlessRunner.Run(world, command.Frames!.Value);
-            return new GameWindow(world, script).Run(command.Frames, command.ScreenshotPath);
+            return new GameWindow(world, WindowOptions.From(command, script)).Run();
         }
         catch (Exception ex)
         {

@@ -18,6 +18,17 @@ public sealed class CommandLineTests
         Assert.Equal(headless, c.Headless);
         Assert.Equal(frames, c.Frames);
         Assert.Equal(screenshot, c.ScreenshotPath);
+        Assert.False(c.FixedStep || c.NoMsaa || c.DebugInfo);
+    }
+
+    [Fact]
+    public void Window_switches_are_read_and_reach_the_window_options()
+    {
+        var c = CommandLine.Parse(["--fixed-step", "--no-msaa", "--debug-info", "--frames", "2"]);
+        Assert.True(c.IsValid, c.Error);
+        var o = WindowOptions.From(c);
+        Assert.Equal((true, false, true, 2), (o.FixedStep, o.Msaa, o.ShowDebugInfo, o.FrameLimit));
+        Assert.True(WindowOptions.From(CommandLine.Parse([])).Msaa, "multisampling is on unless turned off");
     }
 
     [Theory]
@@ -36,6 +47,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--headless=yes", "--frames", "5")]
+    [InlineData("--no-msaa=1")]
     [InlineData("--input")]
     [InlineData("--headless", "--frames", "5", "--input", "play.txt")]
     public void Refuses_unknown_flags_bad_numbers_and_impossible_combinations(params string[] args)

@@ -153,6 +153,8 @@ public sealed class FirstMinuteWindowTests
             var coins = Coins;
             Walk(pile.Transform.Position);
             Stand(() => pile.MoneyExist() || pile.visualizedValue > Number.Zero, 8f);
+            // The bills fly to the coin counter and count when they land.
+            Stand(() => Coins <= coins, 4f);
             Assert.True(Coins > coins, "the rehearsal collected the bills");
             Stand(() => true, 0.5f);
             Shot("collected");

@@ -4,11 +4,14 @@ using Raylib_cs;
 
 namespace Desktop.Tests;
 
-/// <summary>The start scene's own UI, painted in a real window: counters and the shop button show, a click opens the shop.</summary>
+/// <summary>
+/// The start scene's own UI, painted in a real window: counters and the shop button show, nothing is painted
+/// over or takes clicks in the middle of the floor, and a click opens the shop.
+/// </summary>
 public sealed class StartUiWindowTests
 {
     [DisplayFact]
-    public void The_play_screen_shows_its_ui_and_a_click_on_shop_opens_the_popup()
+    public void The_play_screen_shows_its_ui_at_the_edges_leaves_the_floor_free_and_a_click_on_shop_opens_the_popup()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(540, 960, "start ui test");
@@ -34,6 +37,16 @@ public sealed class StartUiWindowTests
                 Assert.True(DistinctColours(play) >= 8, "the play screen's UI is not blank");
                 var c = At(play, buttonAt);
                 Assert.True(c.B > 150 && c.R < 120, $"the shop button is painted where it is hit: {c}");
+                // The middle of the floor, where the player walks: nothing painted there, nothing to hit.
+                var events = EventSystem.Current!;
+                for (var x = 0.25f; x <= 0.751f; x += 0.05f)
+                for (var y = 0.2f; y <= 0.801f; y += 0.05f)
+                {
+                    var at = new Vector2(x * play.Width, y * play.Height);
+                    var painted = At(play, at);
+                    Assert.True(painted.R + painted.G + painted.B < 30, $"the UI is painted at {at}: {painted}");
+                    Assert.Empty(events.RaycastAll(at));
+                }
             }
             finally
             {

@@ -43,6 +43,7 @@ public sealed class MarketBuilder
         _root = world.CreateObject(folder.Name);
         _market = _root.AddComponent<Market>();
         _market.goods = MarketDesignData.LoadGoods();
+        _market.puzzleGarbages = PuzzleScene.GarbageKinds();
         _unlockables = UnlockableDesignData.Load();
     }
 

@@ -4,7 +4,7 @@ using Vorn.Core;
 
 /// <summary>
 /// The scene around the markets, laid out by the first market's scene rows: the stage's modules, the floor
-/// and walls, the desks, the door and the delivery car, the player under a camera that follows from above,
+/// and walls, the desks, the door and the delivery car, the player under a camera that follows from above (and the other views),
 /// the customers and cashiers with their points, and the stand-ins. The markets themselves come from
 /// <see cref="MarketBuilder"/>; these stay while the markets change.
 /// </summary>
@@ -51,7 +51,8 @@ public static class MarketScene
 
         foreach (var row in layout.Scene)
             Builders[row.Kind]?.Invoke(world, row);
-        BuildCamera(world, layout.One("Camera"), characters.player!.Transform);
+        var cameras = BuildCamera(world, layout.One("Camera"), characters.player!.Transform);
+        world.FindFirst<StageModules>()!.Modules.AddRange([cameras, TutorialPointerTemplates.Manager(world)]);
         var customers = BuildCharacters(world, layout, characters);
         BuildStandIns(world, start, customers);
     }
@@ -81,24 +82,24 @@ public static class MarketScene
         stage.Modules.AddRange(new BaseModule[] { pool, registry, characters });
         var links = world.CreateObject("Market Services").AddComponent<MarketStandIns>();
         links.pool = pool;
-        links.wallet = world.CreateObject("Wallet Service").AddComponent<StandInWallet>();
         return characters;
     }
 
     /// <summary>
-    /// The row's position is the camera's offset from the player it follows, its rotation the view, its colour
-    /// the sky; its bounds hold the followed point on the floor, so the view stays on the market near its edges.
+    /// The row's position is the player camera's offset from the player it follows, its rotation the view, its
+    /// colour the sky, its bounds hold the followed point on the floor so the view stays on the market near its
+    /// edges; the other views and their manager come with it.
     /// </summary>
-    private static void BuildCamera(World world, Placement row, Transform player)
+    private static CameraManager BuildCamera(World world, Placement row, Transform player)
     {
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.Background = row.RequireColor();
-        cam.AddComponent<CameraBrain>();
+        var brain = cam.AddComponent<CameraBrain>();
 
-        var follow = world.CreateObject("Player Camera");
+        var follow = world.CreateObject(CameraDesignData.PlayerCamera);
         follow.Transform.EulerAngles = row.Rotation ?? Vector3.Zero;
         var vcam = follow.AddComponent<VirtualCamera>();
         vcam.Follow = player;
@@ -110,6 +111,7 @@ public static class MarketScene
         var followed = vcam.FollowBounds is { } box ? Vector3.Clamp(player.Position, box.Min, box.Max) : player.Position;
         cam.Transform.Position = followed + vcam.FollowOffset;
         cam.Transform.EulerAngles = follow.Transform.EulerAngles;
+        return CameraRig.Build(world, brain, vcam);
     }
 
     /// <summary>The walkable floor, with a solid slab under it so thrown bills and baskets land and lie.</summary>

@@ -34,6 +34,8 @@ public static class PaySpotBuilder
         canvas.RenderMode = RenderMode.WorldSpace;
         canvas.RectTransform.SizeDelta = new Vector2(120f, 120f);
         var group = canvasObject.AddComponent<CanvasGroup>();
+        // A sign on the floor: a press on it starts a walk, as anywhere on the floor.
+        group.BlocksRaycasts = false;
 
         var ring = RectTransform.Create("Fill", canvas.RectTransform);
         ring.Stretch();

@@ -1,8 +1,9 @@
 using Engine;
 
 /// <summary>
-/// The modules a stage brings (its pool, the area registry, the characters). The start scene lists them in
-/// its application manager after its own; a stage built without one links what it can itself.
+/// The modules a stage brings (its pool, the area registry, the characters, the cameras and the tutorial's
+/// pointers). The start scene lists them in its application manager after its own; a stage built without one
+/// links what it can itself.
 /// </summary>
 public sealed class StageModules : Behaviour
 {

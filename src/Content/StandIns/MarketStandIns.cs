@@ -1,25 +1,34 @@
 using Engine;
 
 /// <summary>
-/// Stand-in, used in every market scene: installs the wallet that earns picked bills, and links the market's
-/// own pool and wallet as the app's services when no application lists them (a stage built on its own);
-/// runs right after the application manager has handed its services out. Gone with the wallet, once the
-/// coin flight earns the bills and every stage runs under the application manager.
+/// Stand-in, used in every market scene: links the market's own pool, a currency module and a coin flight
+/// when no application brings them (a stage built on its own, as the market's tests build it); runs right
+/// after the application manager has handed its services out. Gone once every stage runs under the
+/// application manager.
 /// </summary>
 [ExecutionOrder(-4)]
 public sealed class MarketStandIns : Behaviour
 {
     public ObjectPoolManager? pool;
-    public StandInWallet? wallet;
+    private VornGemManager? _gems;
 
     protected override void OnCreate()
     {
         if (pool is not null && Services.Pool is null) Services.Pool = pool;
-        wallet?.Install();
+        if (Services.Gem is null)
+        {
+            _gems = SceneObject.AddComponent<VornGemManager>();
+            _gems.Gems.AddRange(StartScene.StartingGems());
+            Services.Gem = _gems;
+            _gems.OnLoading(null);
+        }
+        // Without the play screen's counter the flight lands at once.
+        if (World.FindFirst<CurrencyFlow>() is null) SceneObject.AddComponent<CurrencyFlow>();
     }
 
     protected override void OnDestroyed()
     {
         if (pool is not null && ReferenceEquals(Services.Pool, pool)) Services.Pool = null;
+        if (_gems is not null && ReferenceEquals(Services.Gem, _gems)) Services.Gem = null;
     }
 }

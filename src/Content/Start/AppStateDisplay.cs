@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>Logs every change of app state and shows the current one in a world label.</summary>
+/// <summary>Logs every change of app state and shows the current one in a world label while debug info is on.</summary>
 public sealed class AppStateDisplay : Behaviour
 {
     public AppManager? App;
@@ -24,6 +24,12 @@ public sealed class AppStateDisplay : Behaviour
         if (_watched is null) return;
         _watched.StateMachine.OnStateTransition += Show;
         if (_watched.StateMachine.CurrentState is { } current) Show(current);
+        if (Label.Exists()) Label.Visible = Application.ShowDebugInfo;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (Label.Exists()) Label.Visible = Application.ShowDebugInfo;
     }
 
     protected override void OnDestroyed()

@@ -4,55 +4,35 @@ using Vorn.Core;
 using static UIKit;
 
 /// <summary>
-/// The stage quests on the play screen: a short scrolling list under the currency counters, its pooled rows,
-/// and the icons that fly to a counter when a quest pays.
+/// The stage quests in the quest popup: a scrolling list, its pooled rows, and the icons that fly to a
+/// counter when a quest pays.
 /// </summary>
 public static class QuestListUI
 {
     public const string RowTemplate = "UI/QuestRow";
-    public const string CoinIconTemplate = "UI/CoinIcon";
-    public const string DiamondIconTemplate = "UI/DiamondIcon";
     public const string ListName = "Quest List";
 
     public const float RowWidth = 960f;
     public const float RowHeight = 112f;
-    public const float ListTop = -270f;
-    public const float ListHeight = 2 * RowHeight + 12f;
 
     private static readonly Color RowColor = Color.FromBytes(255, 250, 238, 235);
     private static readonly Color BarBack = Color.FromBytes(214, 204, 184);
-    public static readonly Color Diamond = Color.FromBytes(90, 200, 240);
 
-    private static Sprite CoinIcon => Sprite.Icon("Coin", SpriteShape.Circle, Gold, "$", Color.White, 90);
-    private static Sprite DiamondIcon => Sprite.Icon("Diamond", SpriteShape.Circle, Diamond, "D", Color.White, 90);
-
-    /// <summary>Builds the list on the play page and the flying icons' canvas, and links them to the manager.</summary>
-    public static QuestLayout Build(World world, RectTransform gamePage, StageBasedQuestManager quests)
+    /// <summary>Builds the list over the area with its rows in the money canvas's pool, and links them to the manager.</summary>
+    public static QuestLayout Build(RectTransform area, StartUIPool pool, StageBasedQuestManager quests)
     {
-        RegisterTemplates();
-        var flyRoot = FlyCanvas(world);
-        var pool = world.CreateObject("Start UI Pool").AddComponent<StartUIPool>();
-        pool.PoolPolicy = PoolPolicy.InitOnAwake;
-        pool.PoolParentObject = flyRoot.Transform;
-        pool.PoolDataVariants.Add(new PoolDataVariant
-        {
-            ObjectPoolDatas =
-            [
-                new ObjectPoolData { GameItem = Templates.Get(RowTemplate), PoolCount = 6, Repoolable = true, RepoolCount = 2 },
-                new ObjectPoolData { GameItem = Templates.Get(CoinIconTemplate), PoolCount = 25, Repoolable = true, RepoolCount = 5 },
-                new ObjectPoolData { GameItem = Templates.Get(DiamondIconTemplate), PoolCount = 25, Repoolable = true, RepoolCount = 5 },
-            ],
-        });
+        Templates.Register(RowTemplate, BuildRow);
+        pool.PoolDataVariants[0].ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Templates.Get(RowTemplate), PoolCount = 6, Repoolable = true, RepoolCount = 2 });
 
         var tuning = VariableContainer.Instance;
-        tuning.IconPool = pool;
         FillQuestIcons(tuning);
         quests.CurrencyFly = tuning;
         foreach (var system in quests.QuestSystems)
             foreach (var quest in system.questDatas)
-                quest.RewardContent.Sprite = quest.RewardContent.Reward.Gem == GemType.DIAMOND ? DiamondIcon : CoinIcon;
+                quest.RewardContent.Sprite = quest.RewardContent.Reward.Gem == GemType.DIAMOND ? MoneyCanvas.DiamondIcon : MoneyCanvas.CoinIcon;
 
-        var view = Rect(ListName, gamePage, new Vector2(0.5f, 1f), new Vector2(0, ListTop), new Vector2(RowWidth, ListHeight), new Vector2(0.5f, 1f));
+        var view = RectTransform.Create(ListName, area);
+        view.Stretch();
         view.SceneObject.AddComponent<RectMask>();
         var scroll = view.SceneObject.AddComponent<ScrollView>();
         var content = RectTransform.Create("Content", view);
@@ -69,19 +49,6 @@ public static class QuestListUI
         layout.ItemKey = TagIdentity.Key(nameof(PoolTag.QUEST_UI), 0);
         quests.QuestLayout = layout;
         return layout;
-    }
-
-    // A plain canvas over the counters, outside the UI manager's pages, so the icons always draw.
-    private static RectTransform FlyCanvas(World world)
-    {
-        var obj = world.CreateObject("Fly Canvas");
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.SortingOrder = 12;
-        // The icons fly to the counters: the same fit as their canvas.
-        UIKit.FittingScaler(obj);
-        var root = RectTransform.Create("Icons", canvas.RectTransform);
-        root.Stretch();
-        return root;
     }
 
     private static void FillQuestIcons(VariableContainer tuning)
@@ -111,24 +78,6 @@ public static class QuestListUI
             _ => (Sky, "!"),
         };
         return Sprite.Icon("Quest " + tag, SpriteShape.Circle, color, glyph, Color.White, 84);
-    }
-
-    private static void RegisterTemplates()
-    {
-        Templates.Register(RowTemplate, BuildRow);
-        Templates.Register(CoinIconTemplate, () => BuildIcon("Coin Icon", CoinIcon, PoolTag.MONEY));
-        Templates.Register(DiamondIconTemplate, () => BuildIcon("Diamond Icon", DiamondIcon, GemType.DIAMOND));
-    }
-
-    private static SceneObject BuildIcon<TEnum>(string name, Sprite sprite, TEnum tag) where TEnum : struct, Enum
-    {
-        var rect = RectTransform.Create(name);
-        rect.SizeDelta = new Vector2(64, 64);
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        rect.SceneObject.AddComponent<PoolableGameItem>().Tagged(tag);
-        return rect.SceneObject;
     }
 
     /// <summary>Icon, name and task on the left; progress in the middle; reward, claim button or tick on the right.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Vorn.Core;
 
 /// <summary>
 /// The scene the game starts in: the application manager with its ordered module list, its configuration,
@@ -20,7 +21,8 @@ public static class StartScene
 
         // List order is fan-out order: storage first, so every later module can load in its own calls.
         var storage = world.CreateObject("SaveLoadManager").AddComponent<VornSaveLoadManager>();
-        var gems = world.CreateObject("GemManager").AddComponent<StartGemManager>();
+        var gems = world.CreateObject("GemManager").AddComponent<VornGemManager>();
+        gems.Gems.AddRange(StartingGems());
         var levels = world.CreateObject("LevelManager").AddComponent<VornLevelManager>();
         MarketCatalog.Install(levels);
         var ui = world.CreateObject("UIManager").AddComponent<VornUIManager>();
@@ -30,13 +32,18 @@ public static class StartScene
         var quests = world.CreateObject("QuestManager").AddComponent<StageBasedQuestManager>();
         quests.QuestSystems.AddRange(MarketCatalog.QuestSystems());
         app.Managers.Add(ui);
+        var sound = world.CreateObject("SoundManager").AddComponent<VornSoundFxManager>();
+        sound.Channels.AddRange(SoundListData.Load());
+        app.Managers.Add(sound);
         var chain = world.CreateObject("Market Chain");
         chain.AddComponent<MarketDebugKeys>();
         chain.AddComponent<NextMarketRide>();
-        // The stage's own modules (its pool, the area registry, the characters) come after the app's.
+        // The stage's own modules (its pool, the area registry, the characters, the cameras, the tutorial) come after the app's.
         if (world.FindFirst<StageModules>() is { } stage) app.Managers.AddRange(stage.Modules);
+        app.Managers.AddRange(PuzzleScene.Build(world, PuzzleDesignData.Load()));
         app.Managers.Add(quests);
         StartUI.Build(world, ui, quests);
+        PuzzleScreen.Build(world, ui);
         FeedbackTemplates.Install(ui);
 
         var label = world.CreateObject("App State");
@@ -48,5 +55,16 @@ public static class StartScene
         var display = label.AddComponent<AppStateDisplay>();
         display.App = app;
         display.Label = text;
+    }
+
+    /// <summary>Money as a big number and diamonds as a count, with the first market's starting amounts.</summary>
+    public static List<GemInfo> StartingGems()
+    {
+        var pacing = MarketCatalog.First.LoadPacing();
+        return
+        [
+            new GemInfo { Gem = GemType.COIN, Format = GemFormat.NUMBER, InitialAmount = pacing.StartingCoins },
+            new GemInfo { Gem = GemType.DIAMOND, Format = GemFormat.INT, InitialAmount = pacing.StartingDiamonds },
+        ];
     }
 }

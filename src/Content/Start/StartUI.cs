@@ -4,24 +4,43 @@ using Vorn.Core;
 using static UIKit;
 
 /// <summary>
-/// The start scene's UI: the splash and loading screens, the money and diamond counters, the quest list, the shop button
-/// and the shop popup with its list. Every shown canvas moves to the top layer; the orders keep them apart.
+/// The start scene's UI at 1080 x 1920: the splash and loading screens, the play screen with its counters and
+/// buttons along the edges (the middle stays free for the market floor), the flying money, the puzzle's
+/// loading page, the popups and the tutorial's hand. Every shown canvas moves to the top layer; the orders
+/// keep them apart.
 /// </summary>
 public static class StartUI
 {
     public const string ShopButtonName = "Shop Button";
-    public const string PauseResumeButtonName = "Resume Button";
+    public const string QuestButtonName = "Quest Button";
+    public const string PauseResumeButtonName = StartPopups.PauseResumeButtonName;
+
+    /// <summary>The play screen's buttons keep this far from the screen's edges.</summary>
+    public const float EdgeMargin = 24f;
+
+    public static readonly Vector2 HudButtonSize = new(136, 136);
+    public const float HudButtonStep = 172f;
+
+    /// <summary>The first button of each side column starts under the counters.</summary>
+    public const float ColumnTop = -160f;
 
     private static readonly Vector2 Center = new(0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 BottomRight = new(1f, 0f);
 
-    private static readonly string[] Goods =
+    /// <summary>The play screen's buttons: the left column, then the right one, top down.</summary>
+    public static readonly (string Name, Enum Tag, string Caption, string Glyph, Color Color, bool Left)[] HudButtons =
     [
-        "Apples", "Bread", "Milk", "Cheese", "Tomatoes", "Coffee", "Eggs", "Honey", "Rice", "Juice", "Flowers", "Soap",
+        ("Settings Button", BaseButtonTag.SETTINGS, "Settings", "\u2699", Color.FromBytes(120, 126, 150), true),
+        (QuestButtonName, ButtonTag.QUEST, "Quests", "\u2713", Leaf, true),
+        ("Map Button", ButtonTag.SAGA_MAP, "Map", "\u2691", Color.FromBytes(90, 150, 200), true),
+        ("Daily Reward Button", ButtonTag.DAILY_REWARD, "Daily", "\u2605", Color.FromBytes(236, 120, 90), false),
+        ("Spin Button", ButtonTag.DAILY_SPIN, "Spin", "\u21BB", Color.FromBytes(170, 110, 200), false),
+        ("Daily Quest Button", ButtonTag.DAILY_QUEST, "Tasks", "\u2630", Color.FromBytes(80, 170, 170), false),
     ];
 
-    public static void Build(World world, BaseUIManager ui, StageBasedQuestManager? quests = null)
+    public static void Build(World world, VornUIManager ui, StageBasedQuestManager? quests = null)
     {
         ui.SplashCanvas = Canvas<SplashCanvas>(world, "Splash Canvas", 40);
         ui.SplashScreen = BuildSplash(ui.SplashCanvas);
@@ -29,16 +48,29 @@ public static class StartUI
         ui.GameLoadingScreen = BuildGameLoading(ui.GameLoadingUICanvas);
         ui.MainUICanvas = Canvas<BaseCanvas>(world, "Main Menu Canvas", 5);
         Page<BasePageView, BasePageTag>(ui.MainUICanvas, BasePageTag.MAIN_MENU);
-        ui.GameUICanvas = Canvas<BaseCanvas>(world, "Game Canvas", 1);
-        var game = BuildGame(ui.GameUICanvas);
+        var hud = Canvas<GameUICanvas>(world, "Game Canvas", 1);
+        ui.GameUICanvas = hud;
+        var game = BuildGame(hud);
         JoystickViewBuilder.Build(game);
-        if (quests is not null) QuestListUI.Build(world, game, quests);
+        var gate = hud.SceneObject.AddComponent<JoystickCanvas>();
+        gate.gameCanvas = hud;
+        ui.JoystickCanvas = gate;
         ui.GemUICanvas = Canvas<BaseCanvas>(world, "Gem Canvas", 10);
         BuildGems(ui.GemUICanvas);
+        ui.PuzzleLoadingCanvas = Canvas<BaseCanvas>(world, "Puzzle Loading Canvas", 45);
+        BuildPuzzleLoading(ui.PuzzleLoadingCanvas);
         ui.PopUpUICanvas = Canvas<PopUpUICanvas>(world, "Popup Canvas", 50, SystemConstants.UIActiveTopLayerName);
         ui.PopUpUICanvas.canvasGroup!.Alpha = 1f;
-        BuildShop(ui.PopUpUICanvas);
-        BuildPause(ui.PopUpUICanvas);
+        StartPopups.Build(ui.PopUpUICanvas);
+        var questList = StartPopups.BuildQuests(ui.PopUpUICanvas);
+        var (money, pool) = MoneyCanvas.Build(world);
+        ui.moneyPoolCanvas = money;
+        if (quests is not null)
+        {
+            QuestListUI.Build(questList, pool, quests);
+            quests.questButton = world.FindObject(QuestButtonName)?.GetComponent<LabelledButton>();
+        }
+        ui.TutorialCanvas = BuildTutorial(world);
     }
 
     private static SplashScreen BuildSplash(BaseCanvas canvas)
@@ -56,7 +88,6 @@ public static class StartUI
         var bar = Rect("Bar", back, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(56, 40), new Vector2(0, 0.5f));
         var fill = Panel(bar, Leaf, 20);
 
-
         var screen = root.SceneObject.AddComponent<SlicedSplashScreen>();
         screen.ProgressUI.ProgressImage = fill;
         screen.startWidth = 56;
@@ -64,6 +95,7 @@ public static class StartUI
         return screen;
     }
 
+    /// <summary>Up until the market is built; the game's screen waits for it rather than for a bar.</summary>
     private static GameLoadingScreen BuildGameLoading(BaseCanvas canvas)
     {
         var page = Page<BasePageView, BasePageTag>(canvas, BasePageTag.LOADING);
@@ -71,129 +103,125 @@ public static class StartUI
         Panel(root, Color.FromBytes(36, 64, 112));
         var title = Rect("Title", root, Center, new Vector2(0, 80), new Vector2(1000, 120));
         Text(title, "Loading the market", 80, Color.White, bold: true);
-        var back = Rect("Bar Back", root, Center, new Vector2(0, -80), new Vector2(720, 56));
-        Panel(back, Color.FromBytes(20, 36, 70), 28);
-        var bar = Rect("Bar", back, Center, Vector2.Zero, new Vector2(700, 36));
-        var fill = bar.SceneObject.AddComponent<Image>();
-        fill.Color = Gold;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-
-        var line = Rect("Sentence", root, Center, new Vector2(0, -190), new Vector2(1000, 80));
+        var line = Rect("Sentence", root, Center, new Vector2(0, -80), new Vector2(1000, 80));
         var sequencer = line.SceneObject.AddComponent<TextSequencer>();
         sequencer.Text = Text(line, "", 46, Cream);
         sequencer.PositiveTexts.AddRange(["Stocking the shelves...", "Polishing the tills...", "Opening the doors..."]);
 
-        var screen = root.SceneObject.AddComponent<GameLoadingScreen>();
-        screen.ProgressUI.ProgressImage = fill;
+        var screen = root.SceneObject.AddComponent<VornGameLoadingScreen>();
         screen.PositiveVibeTexts = sequencer;
         return screen;
     }
 
+    /// <summary>Counters in the top corners, buttons in two columns along the sides and the shop in the bottom corner.</summary>
     private static RectTransform BuildGame(BaseCanvas canvas)
     {
         var page = Page<BasePageView, BasePageTag>(canvas, BasePageTag.GAME);
         var root = page.SceneObject.GetComponent<RectTransform>()!;
-        var rect = Rect(ShopButtonName, root, Bottom, new Vector2(0, 170), new Vector2(420, 150));
-        var (button, _) = UIKit.Button(rect, "Shop", Sky, 64);
-        var gameButton = rect.SceneObject.AddComponent<GameButton>().Tagged(BaseButtonTag.SHOP);
-        gameButton.Button = button;
+        int left = 0, right = 0;
+        foreach (var (name, tag, caption, glyph, color, onLeft) in HudButtons)
+        {
+            var row = onLeft ? left++ : right++;
+            var anchor = onLeft ? TopLeft : TopRight;
+            var x = onLeft ? EdgeMargin : -EdgeMargin;
+            HudButton(root, name, tag, caption, glyph, color, anchor, new Vector2(x, ColumnTop - row * HudButtonStep));
+        }
+        var shop = Rect(ShopButtonName, root, BottomRight, new Vector2(-EdgeMargin, EdgeMargin + 40), new Vector2(240, 150), BottomRight);
+        var (button, _) = UIKit.Button(shop, "Shop", Sky, 60);
+        shop.SceneObject.AddComponent<GameButton>().Tagged(BaseButtonTag.SHOP).Button = button;
         return root;
+    }
+
+    /// <summary>A round-cornered square with its glyph, a caption under it and, for the quests, a count badge.</summary>
+    private static void HudButton(RectTransform page, string name, Enum tag, string caption, string glyph, Color color, Vector2 anchor, Vector2 at)
+    {
+        var rect = Rect(name, page, anchor, at, HudButtonSize, anchor);
+        Panel(rect, color, 40);
+        var button = rect.SceneObject.AddComponent<Button>();
+        var icon = Rect("Glyph", rect, Center, new Vector2(0, 14), new Vector2(120, 80));
+        Text(icon, glyph, 64, Color.White, bold: true);
+        var label = Rect("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(136, 40));
+        Text(label, caption, 29, Color.White, bold: true);
+
+        var labelled = rect.SceneObject.AddComponent<LabelledButton>();
+        Tag(labelled, tag);
+        labelled.Button = button;
+        var badge = Rect("Badge", rect, new Vector2(1f, 1f), new Vector2(-6, -6), new Vector2(56, 56));
+        var dot = badge.SceneObject.AddComponent<Image>();
+        dot.Sprite = Sprite.Circle("Badge", Color.FromBytes(226, 60, 60));
+        dot.RaycastTarget = false;
+        labelled.QuestCountText = Text(badge, "", 34, Color.White, bold: true);
+        labelled.Badge = badge.SceneObject;
+        badge.SceneObject.SetActive(false);
+    }
+
+    private static void Tag(IdentifiableBehaviour component, Enum tag)
+    {
+        switch (tag)
+        {
+            case ButtonTag game: component.Tagged(game); break;
+            case BaseButtonTag library: component.Tagged(library); break;
+        }
     }
 
     private static void BuildGems(BaseCanvas canvas)
     {
         var page = Page<BasePageView, BasePageTag>(canvas, BasePageTag.GEM);
         var root = page.SceneObject.GetComponent<RectTransform>()!;
-        Counter(root, GemType.COIN, new Vector2(-250, -90), Sprite.Icon("Coin", SpriteShape.Circle, Gold, "$", Color.White, 90));
-        Counter(root, GemType.DIAMOND, new Vector2(250, -90), Sprite.Icon("Diamond", SpriteShape.Circle, Color.FromBytes(90, 200, 240), "D", Color.White, 90));
+        Counter(root, GemType.COIN, TopLeft, new Vector2(EdgeMargin, -EdgeMargin), MoneyCanvas.CoinIcon);
+        Counter(root, GemType.DIAMOND, TopRight, new Vector2(-EdgeMargin, -EdgeMargin), MoneyCanvas.DiamondIcon);
     }
 
-    private static void Counter(RectTransform parent, GemType gem, Vector2 position, Sprite icon)
+    private static void Counter(RectTransform parent, GemType gem, Vector2 corner, Vector2 position, Sprite icon)
     {
-        var rect = Rect(gem + " Counter", parent, Top, position, new Vector2(400, 110));
-        Panel(rect, Color.FromBytes(30, 34, 48, 200), 55);
-        var iconRect = Rect("Icon", rect, new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(90, 90));
+        var rect = Rect(gem + " Counter", parent, corner, position, new Vector2(360, 104), corner);
+        Panel(rect, Color.FromBytes(30, 34, 48, 200), 52);
+        var iconRect = Rect("Icon", rect, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(84, 84));
         var image = iconRect.SceneObject.AddComponent<Image>();
         image.Sprite = icon;
-        var textRect = Rect("Amount", rect, Center, new Vector2(40, 0), new Vector2(280, 100));
-        var text = Text(textRect, "", 60, Color.White, bold: true);
+        var textRect = Rect("Amount", rect, Center, new Vector2(40, 0), new Vector2(260, 96));
+        var text = Text(textRect, "", 56, Color.White, bold: true);
         var counter = rect.SceneObject.AddComponent<GemUI>().Tagged(gem);
         counter.Image = image;
         counter.Text = text;
     }
 
-    private static void BuildShop(PopUpUICanvas canvas)
+    /// <summary>Covers the market while the camera goes to the puzzle; up only while a switch runs.</summary>
+    private static void BuildPuzzleLoading(BaseCanvas canvas)
     {
-        var root = canvas.Canvas!.RectTransform;
-        canvas.PassiveBackground = Backdrop(root, "Passive Background");
-        canvas.InterractableBackground = Backdrop(root, "Interactable Background");
-
-        var page = Page<PopUpPageView, BasePageTag>(canvas, BasePageTag.SHOP, visible: false);
-        var rect = page.SceneObject.GetComponent<RectTransform>()!;
-        rect.AnchorMin = rect.AnchorMax = Center;
-        rect.SizeDelta = new Vector2(900, 1240);
-        rect.AnchoredPosition = new Vector2(0, 40);
-        page.ShowEase = Ease.OutBack;
-        page.HideEase = Ease.InBack;
-        Panel(rect, Cream, 48);
-
-        var title = Rect("Title", rect, Top, new Vector2(0, -90), new Vector2(800, 120));
-        Text(title, "Shop", 84, Ink, bold: true);
-
-        var view = Rect("List", rect, Center, new Vector2(0, 0), new Vector2(800, 820));
-        Panel(view, Color.FromBytes(236, 226, 204), 28);
-        view.SceneObject.AddComponent<RectMask>();
-        var scroll = view.SceneObject.AddComponent<ScrollView>();
-        var content = RectTransform.Create("Content", view);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = 14;
-        layout.Padding = RectOffset.All(16);
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        for (var i = 0; i < Goods.Length; i++) Row(content, i);
-        scroll.Content = content;
-
-        var close = Rect("Close", rect, Bottom, new Vector2(0, 110), new Vector2(380, 130));
-        page.CloseButton = UIKit.Button(close, "Close", Color.FromBytes(220, 96, 80)).Button;
+        var page = Page<BasePageView, PageTag>(canvas, PageTag.PUZZLE_LOADING, visible: false);
+        var root = page.SceneObject.GetComponent<RectTransform>()!;
+        Panel(root, Color.FromBytes(40, 52, 84));
+        var title = Rect("Title", root, Center, new Vector2(0, 40), new Vector2(1000, 140));
+        Text(title, "Opening the puzzle", 84, Color.White, bold: true);
+        var line = Rect("Sentence", root, Center, new Vector2(0, -90), new Vector2(1000, 80));
+        Text(line, "Sorting the boxes...", 46, Cream);
     }
 
-    private static void BuildPause(PopUpUICanvas canvas)
+    /// <summary>The tapping hand, over every other canvas, the popups included: a guided step may point into one.</summary>
+    private static TutorialCanvas BuildTutorial(World world)
     {
-        var page = Page<PopUpPageView, BasePageTag>(canvas, BasePageTag.PAUSE, visible: false);
-        // Time stands still under it, so it comes and goes on real time.
-        page.UnscaledTime = true;
-        page.ShowEase = Ease.OutBack;
-        page.HideEase = Ease.InBack;
-        var rect = page.SceneObject.GetComponent<RectTransform>()!;
-        rect.AnchorMin = rect.AnchorMax = Center;
-        rect.SizeDelta = new Vector2(720, 560);
-        Panel(rect, Cream, 48);
-        var title = Rect("Title", rect, Top, new Vector2(0, -120), new Vector2(640, 120));
-        Text(title, "Paused", 96, Ink, bold: true);
-        var resume = Rect(PauseResumeButtonName, rect, Bottom, new Vector2(0, 130), new Vector2(420, 140));
-        page.CloseButton = UIKit.Button(resume, "Resume", Leaf, 64).Button;
-    }
+        var obj = world.CreateObject("Tutorial Canvas");
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortingLayerName = SystemConstants.UIActiveTopLayerName;
+        canvas.SortingOrder = 60;
+        FittingScaler(obj);
+        var tutorial = obj.AddComponent<TutorialCanvas>();
 
-    private static void Row(RectTransform content, int i)
-    {
-        var row = RectTransform.Create("Row " + Goods[i], content);
-        row.SizeDelta = new Vector2(768, 110);
-        Panel(row, i % 2 == 0 ? Color.White : Color.FromBytes(250, 244, 230), 20);
-        Text(row, "   " + Goods[i], 50, Ink, TextAnchor.MiddleLeft);
-        Text(row, new Number((i + 1) * (i + 1) * 25, 0).ToString() + " $   ", 50, Color.FromBytes(70, 140, 70), TextAnchor.MiddleRight, bold: true);
-    }
-
-    private static SceneObject Backdrop(RectTransform root, string name)
-    {
-        var rect = RectTransform.Create(name, root);
-        rect.Stretch();
-        Panel(rect, Color.FromBytes(0, 0, 0, 140));
-        rect.SceneObject.SetActive(false);
-        return rect.SceneObject;
+        var hand = RectTransform.Create("Hand Tap", canvas.RectTransform);
+        hand.AnchorMin = hand.AnchorMax = Vector2.Zero;
+        hand.SizeDelta = new Vector2(160, 160);
+        var group = hand.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        var container = Rect("Hand", hand, Center, new Vector2(30, -40), new Vector2(150, 150));
+        var image = container.SceneObject.AddComponent<Image>();
+        image.Sprite = Sprite.Icon("Tutorial Hand", SpriteShape.Circle, Color.White.WithAlpha(0.9f), "\u261D", Sky, 150);
+        image.RaycastTarget = false;
+        var tap = hand.SceneObject.AddComponent<HandTapTutorial>();
+        tap.handContainer = container;
+        tap.canvasGroup = group;
+        tutorial.HandTapTutorial = tap;
+        return tutorial;
     }
 }

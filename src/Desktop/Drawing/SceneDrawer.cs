@@ -6,13 +6,28 @@ using Color = Engine.Color;
 namespace Desktop;
 
 /// <summary>
-/// Draws a frame's draw list in 3D. Our world is left-handed and Raylib's is right-handed,
-/// so every point is mirrored on X on its way out; that keeps +X on the right of the screen.
+/// Draws a frame's draw list in 3D. Our world is left-handed and Raylib's is right-handed, so every point is
+/// mirrored on X on its way out; that keeps +X on the right of the screen. Shapes go out as instances of one
+/// mesh per kind, a few draw calls a frame, with back faces culled; shadows as instances of one soft disc.
 /// </summary>
-public sealed class SceneDrawer
+public sealed unsafe class SceneDrawer
 {
-    private readonly List<Vector3> _capsule = new();
-    private readonly List<int> _translucent = new();
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private static readonly ShapeKind[] Kinds = Enum.GetValues<ShapeKind>();
+    private static readonly int KindCount = Kinds.Length;
+    private static readonly Vector4 ShadowColor = new(20 / 255f, 16 / 255f, 12 / 255f, 1f);
+
+    private readonly GpuMesh?[] _meshes = new GpuMesh?[KindCount];
+    private GpuMesh? _shadowDisc;
+    private ShapeShaders? _shaders;
+    private uint _instanceBuffer;
+    private int _instanceCapacity;
+    private ShapeInstance[] _instances = new ShapeInstance[256];
+
+    // Opaque shapes by kind, and by whether their matrix turns them inside out (which flips the faces to cull).
+    private readonly int[] _opaqueStart = new int[KindCount * 2];
+    private readonly int[] _opaqueCount = new int[KindCount * 2];
 
     public static Vector3 ToRaylib(Vector3 p) => new(-p.X, p.Y, p.Z);
 
@@ -30,124 +45,236 @@ public sealed class SceneDrawer
         };
     }
 
-    public void Draw(DrawList list, Camera camera)
+    /// <summary>Uploads the meshes and shaders (the first draw does it too); needs an open window.</summary>
+    public void Load()
     {
+        if (_shaders is not null) return;
+        _shaders = new ShapeShaders();
+        foreach (var kind in Kinds) _meshes[(int)kind] = new GpuMesh(ShapeMeshes.For(kind));
+        _shadowDisc = new GpuMesh(ShapeMeshes.ShadowDisc);
+    }
+
+    public void Unload()
+    {
+        for (var i = 0; i < _meshes.Length; i++)
+        {
+            _meshes[i]?.Unload();
+            _meshes[i] = null;
+        }
+        _shadowDisc?.Unload();
+        _shadowDisc = null;
+        _shaders?.Unload();
+        _shaders = null;
+        if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
+        _instanceBuffer = 0;
+        _instanceCapacity = 0;
+    }
+
+    public void Draw(DrawList list, Camera camera, FrameTimings? timings = null)
+    {
+        Load();
         Rlgl.SetClipPlanes(MathF.Max(camera.Near, 1e-3f), MathF.Max(camera.Far, camera.Near + 1f));
         Raylib.BeginMode3D(ToRaylibCamera(camera));
-        // Mirroring flips winding, and planes are seen from both sides: draw every face.
-        Rlgl.DisableBackfaceCulling();
-        var eye = camera.Transform.Position;
+        var viewProjection = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
+        var eye = ToRaylib(camera.Transform.Position);
 
-        _translucent.Clear();
-        for (var i = 0; i < list.Shapes.Count; i++)
+        var shapes = list.Shapes;
+        var shadows = list.Shadows;
+        var translucentStart = Sort(shapes);
+        var shadowStart = translucentStart + CountTranslucent(shapes);
+        var total = shadowStart + shadows.Count;
+        EnsureCapacity(total);
+        Fill(shapes, translucentStart);
+        for (var i = 0; i < shadows.Count; i++) _instances[shadowStart + i] = ShadowInstance(shadows[i]);
+        Upload(total);
+
+        var shaders = _shaders!;
+        shaders.UseLit(viewProjection, eye, list.Ambient);
+        shaders.SetFacesViewer(false);
+        Rlgl.EnableBackfaceCulling();
+        for (var kind = 0; kind < KindCount; kind++)
         {
-            var s = list.Shapes[i];
-            if (s.Color.A < 0.999f) { _translucent.Add(i); continue; }
-            DrawShape(s, eye);
+            if (kind == (int)ShapeKind.Plane) continue;
+            for (var inside = 0; inside < 2; inside++)
+            {
+                var bucket = kind * 2 + inside;
+                // Mirroring on X turns a face's winding around; a matrix that mirrors too turns it back.
+                Rlgl.SetCullFace(inside == 0 ? CullFront : CullBack);
+                _meshes[kind]!.Draw(_instanceBuffer, _opaqueStart[bucket], _opaqueCount[bucket]);
+            }
         }
-        foreach (var line in list.Lines) DrawLine(line, camera);
-        foreach (var b in list.Billboards) DrawBillboard(b, camera);
+        // Planes are seen from both sides.
+        Rlgl.DisableBackfaceCulling();
+        shaders.SetFacesViewer(true);
+        var plane = (int)ShapeKind.Plane * 2;
+        _meshes[(int)ShapeKind.Plane]!.Draw(_instanceBuffer, _opaqueStart[plane], _opaqueCount[plane] + _opaqueCount[plane + 1]);
+        ShapeShaders.Done();
 
-        if (_translucent.Count > 0)
+        for (var i = 0; i < list.Lines.Count; i++) DrawLine(list.Lines[i], camera);
+        for (var i = 0; i < list.Billboards.Count; i++) DrawBillboard(list.Billboards[i], camera);
+        Rlgl.DrawRenderBatchActive();
+
+        if (shadowStart > translucentStart) DrawTranslucent(shapes, translucentStart, viewProjection, eye, list.Ambient);
+        timings?.Mark(FrameSection.Shapes);
+
+        // Last, so shadows darken floor decals too.
+        if (shadows.Count > 0)
         {
-            Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            foreach (var i in _translucent) DrawShape(list.Shapes[i], eye);
-            Rlgl.DrawRenderBatchActive();
+            shaders.UseShadow(viewProjection);
+            _shadowDisc!.Draw(_instanceBuffer, shadowStart, shadows.Count);
+            ShapeShaders.Done();
             Rlgl.EnableDepthMask();
         }
-        // Last, so shadows darken floor decals too.
-        DrawShadows(list.Shadows);
 
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        timings?.Mark(FrameSection.Shadows);
     }
 
-    private void DrawShape(DrawShape shape, Vector3 eye)
+    /// <summary>Counts the opaque shapes per bucket and lays the buckets out; returns where translucent ones begin.</summary>
+    private int Sort(IReadOnlyList<DrawShape> shapes)
     {
-        var m = shape.World;
-        var center = m.Translation;
-        if (shape.Kind == ShapeKind.Capsule)
+        Array.Clear(_opaqueCount);
+        for (var i = 0; i < shapes.Count; i++)
         {
-            BuildCapsule(m);
-            Triangles(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_capsule), shape.Color, center, eye, false);
-            return;
+            var s = shapes[i];
+            if (!IsTranslucent(s)) _opaqueCount[Bucket(s)]++;
         }
-        var mesh = ShapeMeshes.For(shape.Kind);
-        if (mesh is null) return;
-        Span<Vector3> world = mesh.Length <= 2048 ? stackalloc Vector3[mesh.Length] : new Vector3[mesh.Length];
-        for (var i = 0; i < mesh.Length; i++) world[i] = Vector3.Transform(mesh[i], m);
-        Triangles(world, shape.Color, center, eye, shape.Kind == ShapeKind.Plane);
-    }
-
-    private static void Triangles(ReadOnlySpan<Vector3> points, Color color, Vector3 center, Vector3 eye, bool flat)
-    {
-        Rlgl.CheckRenderBatchLimit(points.Length);
-        Rlgl.Begin(DrawMode.Triangles);
-        for (var i = 0; i + 2 < points.Length; i += 3)
+        var at = 0;
+        for (var b = 0; b < _opaqueCount.Length; b++)
         {
-            var a = points[i];
-            var b = points[i + 1];
-            var c = points[i + 2];
-            var n = Vector3.Cross(b - a, c - a);
-            if (n.LengthSquared() < 1e-14f) continue;
-            n = Vector3.Normalize(n);
-            // Convex shapes face away from their centre; a flat quad faces whoever looks at it.
-            var outward = flat ? eye - a : (a + b + c) / 3f - center;
-            if (Vector3.Dot(n, outward) < 0) n = -n;
-            var shade = Lighting.Shade(color, Lighting.Brightness(n));
-            Rlgl.Color4ub(shade.R, shade.G, shade.B, shade.A);
-            Vertex(a);
-            Vertex(b);
-            Vertex(c);
+            _opaqueStart[b] = at;
+            at += _opaqueCount[b];
         }
-        Rlgl.End();
+        return at;
     }
 
-    private static void Vertex(Vector3 p) => Rlgl.Vertex3f(-p.X, p.Y, p.Z);
-
-    /// <summary>Soft discs over the floor: they darken what is under them but hide nothing drawn later.</summary>
-    private static void DrawShadows(IReadOnlyList<DrawShadow> shadows)
+    private static int CountTranslucent(IReadOnlyList<DrawShape> shapes)
     {
-        if (shadows.Count == 0) return;
-        const int segments = 24;
-        const float core = 0.55f;
-        Rlgl.DrawRenderBatchActive();
+        var n = 0;
+        for (var i = 0; i < shapes.Count; i++)
+            if (IsTranslucent(shapes[i])) n++;
+        return n;
+    }
+
+    private void Fill(IReadOnlyList<DrawShape> shapes, int translucentStart)
+    {
+        Span<int> next = stackalloc int[_opaqueStart.Length];
+        _opaqueStart.CopyTo(next);
+        var translucent = translucentStart;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var s = shapes[i];
+            var slot = IsTranslucent(s) ? translucent++ : next[Bucket(s)]++;
+            _instances[slot] = Instance(s);
+        }
+    }
+
+    /// <summary>Translucent shapes in the order they came, every face, writing no depth; runs of one kind share a call.</summary>
+    private void DrawTranslucent(IReadOnlyList<DrawShape> shapes, int start, Matrix4x4 viewProjection, Vector3 eye, Engine.Color ambient)
+    {
         Rlgl.DisableDepthMask();
-        foreach (var s in shadows)
+        _shaders!.UseLit(viewProjection, eye, ambient);
+        var at = start;
+        var runStart = start;
+        var runKind = (ShapeKind)(-1);
+        for (var i = 0; i < shapes.Count; i++)
         {
-            var centre = (byte)MathF.Round(255f * s.Opacity);
-            var mid = (byte)MathF.Round(255f * s.Opacity * 0.8f);
-            Rlgl.CheckRenderBatchLimit(segments * 9);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (var i = 0; i < segments; i++)
+            var s = shapes[i];
+            if (!IsTranslucent(s)) continue;
+            if (s.Kind != runKind)
             {
-                var a0 = 2f * MathF.PI * i / segments;
-                var a1 = 2f * MathF.PI * (i + 1) / segments;
-                var d0 = new Vector3(MathF.Cos(a0), 0f, MathF.Sin(a0)) * s.Radius;
-                var d1 = new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1)) * s.Radius;
-                ShadowVertex(s.Center, centre);
-                ShadowVertex(s.Center + d0 * core, mid);
-                ShadowVertex(s.Center + d1 * core, mid);
-                // The rim fades to nothing, which is what makes the edge soft.
-                ShadowVertex(s.Center + d0 * core, mid);
-                ShadowVertex(s.Center + d0, 0);
-                ShadowVertex(s.Center + d1, 0);
-                ShadowVertex(s.Center + d0 * core, mid);
-                ShadowVertex(s.Center + d1, 0);
-                ShadowVertex(s.Center + d1 * core, mid);
+                DrawRun(runKind, runStart, at - runStart);
+                runKind = s.Kind;
+                runStart = at;
             }
-            Rlgl.End();
+            at++;
         }
-        Rlgl.DrawRenderBatchActive();
+        DrawRun(runKind, runStart, at - runStart);
+        ShapeShaders.Done();
         Rlgl.EnableDepthMask();
     }
 
-    private static void ShadowVertex(Vector3 p, byte alpha)
+    private void DrawRun(ShapeKind kind, int first, int count)
     {
-        Rlgl.Color4ub(20, 16, 12, alpha);
-        Vertex(p);
+        if (count == 0) return;
+        _shaders!.SetFacesViewer(kind == ShapeKind.Plane);
+        _meshes[(int)kind]!.Draw(_instanceBuffer, first, count);
     }
+
+    private static bool IsTranslucent(in DrawShape s) => s.Color.A < 0.999f;
+
+    private static int Bucket(in DrawShape s) => (int)s.Kind * 2 + (s.World.GetDeterminant() < 0 ? 1 : 0);
+
+    /// <summary>The shape's matrix followed by the mirror into Raylib's space; capsules rebuilt around round caps.</summary>
+    public static ShapeInstance Instance(in DrawShape s)
+    {
+        var m = s.World;
+        var stretch = 0f;
+        if (s.Kind == ShapeKind.Capsule) m = CapsuleFrame(m, out stretch);
+        m.M11 = -m.M11;
+        m.M21 = -m.M21;
+        m.M31 = -m.M31;
+        m.M41 = -m.M41;
+        return new ShapeInstance { Transform = m, Color = new Vector4(s.Color.R, s.Color.G, s.Color.B, s.Color.A), Stretch = stretch };
+    }
+
+    /// <summary>
+    /// Round caps whatever the proportions: the radius from the box's width and depth, the length from its height.
+    /// The frame scales the unit-radius capsule mesh; stretch is how far each half moves out, in radii.
+    /// </summary>
+    public static Matrix4x4 CapsuleFrame(Matrix4x4 m, out float stretch)
+    {
+        var ax = new Vector3(m.M11, m.M12, m.M13);
+        var ay = new Vector3(m.M21, m.M22, m.M23);
+        var az = new Vector3(m.M31, m.M32, m.M33);
+        var radius = 0.25f * (ax.Length() + az.Length());
+        var straight = MathF.Max(0f, ay.Length() * 0.5f - radius);
+        stretch = radius > 1e-9f ? straight / radius : 0f;
+        var x = ax.NormalizedOrZero() * radius;
+        var y = ay.NormalizedOrZero() * radius;
+        var z = az.NormalizedOrZero() * radius;
+        return new Matrix4x4(
+            x.X, x.Y, x.Z, 0f,
+            y.X, y.Y, y.Z, 0f,
+            z.X, z.Y, z.Z, 0f,
+            m.M41, m.M42, m.M43, 1f);
+    }
+
+    private static ShapeInstance ShadowInstance(in DrawShadow s)
+    {
+        var c = ToRaylib(s.Center);
+        return new ShapeInstance
+        {
+            Transform = new Matrix4x4(s.Radius, 0, 0, 0, 0, 1, 0, 0, 0, 0, s.Radius, 0, c.X, c.Y, c.Z, 1),
+            Color = ShadowColor with { W = s.Opacity },
+        };
+    }
+
+    private void EnsureCapacity(int count)
+    {
+        if (count <= _instances.Length) return;
+        var size = _instances.Length;
+        while (size < count) size *= 2;
+        Array.Resize(ref _instances, size);
+    }
+
+    private void Upload(int count)
+    {
+        if (count == 0) return;
+        if (count > _instanceCapacity)
+        {
+            if (_instanceBuffer != 0) Rlgl.UnloadVertexBuffer(_instanceBuffer);
+            _instanceCapacity = _instances.Length;
+            fixed (ShapeInstance* p = _instances) _instanceBuffer = Rlgl.LoadVertexBuffer(p, _instanceCapacity * ShapeInstance.Size, true);
+            return;
+        }
+        fixed (ShapeInstance* p = _instances) Rlgl.UpdateVertexBuffer(_instanceBuffer, p, count * ShapeInstance.Size, 0);
+    }
+
+    private static void Vertex(Vector3 p) => Rlgl.Vertex3f(-p.X, p.Y, p.Z);
 
     private static void DrawLine(DrawLine line, Camera camera)
     {
@@ -176,49 +303,5 @@ public sealed class SceneDrawer
         Vertex(a); Vertex(b); Vertex(c);
         Vertex(a); Vertex(c); Vertex(d);
         Rlgl.End();
-    }
-
-    /// <summary>Round caps whatever the proportions: radius from the box's width, length from its height.</summary>
-    private void BuildCapsule(Matrix4x4 m)
-    {
-        const int rings = 8;
-        const int segments = 16;
-        var ax = new Vector3(m.M11, m.M12, m.M13);
-        var ay = new Vector3(m.M21, m.M22, m.M23);
-        var az = new Vector3(m.M31, m.M32, m.M33);
-        var center = m.Translation;
-        var radius = 0.25f * (ax.Length() + az.Length());
-        var half = ay.Length() * 0.5f;
-        var straight = MathF.Max(0f, half - radius);
-        var xn = ax.NormalizedOrZero();
-        var yn = ay.NormalizedOrZero();
-        var zn = az.NormalizedOrZero();
-        _capsule.Clear();
-
-        Vector3 P(int ring, int seg, float shift)
-        {
-            var polar = MathF.PI * ring / rings;
-            var az2 = 2f * MathF.PI * seg / segments;
-            var s = MathF.Sin(polar) * radius;
-            return center + xn * (s * MathF.Cos(az2)) + zn * (s * MathF.Sin(az2)) + yn * (MathF.Cos(polar) * radius + shift);
-        }
-
-        for (var r = 0; r < rings; r++)
-        {
-            var shift = r < rings / 2 ? straight : -straight;
-            for (var s = 0; s < segments; s++)
-                AddQuad(P(r, s, shift), P(r, s + 1, shift), P(r + 1, s + 1, shift), P(r + 1, s, shift));
-        }
-        if (straight > 0)
-        {
-            for (var s = 0; s < segments; s++)
-                AddQuad(P(rings / 2, s, straight), P(rings / 2, s + 1, straight), P(rings / 2, s + 1, -straight), P(rings / 2, s, -straight));
-        }
-    }
-
-    private void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
-    {
-        _capsule.Add(a); _capsule.Add(b); _capsule.Add(c);
-        _capsule.Add(a); _capsule.Add(c); _capsule.Add(d);
     }
 }

@@ -3,98 +3,213 @@ using Engine;
 
 namespace Desktop;
 
-/// <summary>Triangle lists of the unit shapes, three corners per triangle, built once.</summary>
+/// <summary>
+/// The unit shapes as indexed meshes, built once. Each fills the unit box as <see cref="ShapeKind"/> says,
+/// except the capsule: a sphere of radius 1 whose halves the shader pulls apart by the instance's stretch,
+/// so one mesh serves every length and the caps stay round.
+/// </summary>
 public static class ShapeMeshes
 {
-    private const int Segments = 18;
-    private const int Rings = 10;
+    public const int Segments = 18;
+    public const int Rings = 10;
+    public const int CapsuleRings = 8;
+    public const int CapsuleSegments = 16;
+    public const int ShadowSegments = 24;
 
-    public static readonly Vector3[] Cube = BuildCube();
-    public static readonly Vector3[] Sphere = BuildSphere();
-    public static readonly Vector3[] Cylinder = BuildCylinder(1f);
-    public static readonly Vector3[] Cone = BuildCylinder(0f);
-    public static readonly Vector3[] Plane =
-    [
-        new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f),
-        new(-0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f),
-    ];
+    /// <summary>Share of the shadow's radius that keeps most of its darkness; the rest fades to nothing.</summary>
+    public const float ShadowCore = 0.55f;
 
-    /// <summary>Capsules are not stretched from a unit mesh, so their caps stay round.</summary>
-    public static Vector3[]? For(ShapeKind kind) => kind switch
+    public static readonly ShapeMesh Cube = BuildCube();
+    public static readonly ShapeMesh Sphere = BuildSphere();
+    public static readonly ShapeMesh Cylinder = BuildCylinder(cone: false);
+    public static readonly ShapeMesh Cone = BuildCylinder(cone: true);
+    public static readonly ShapeMesh Capsule = BuildCapsule();
+    public static readonly ShapeMesh Plane = new(
+        [new(-0.5f, 0, -0.5f, 0), new(-0.5f, 0, 0.5f, 0), new(0.5f, 0, 0.5f, 0), new(0.5f, 0, -0.5f, 0)],
+        [0, 2, 1, 0, 3, 2]);
+    public static readonly ShapeMesh ShadowDisc = BuildShadowDisc();
+
+    public static ShapeMesh For(ShapeKind kind) => kind switch
     {
         ShapeKind.Cube => Cube,
         ShapeKind.Sphere => Sphere,
         ShapeKind.Cylinder => Cylinder,
         ShapeKind.Cone => Cone,
-        ShapeKind.Plane => Plane,
-        _ => null,
+        ShapeKind.Capsule => Capsule,
+        _ => Plane,
     };
 
-    private static Vector3[] BuildCube()
+    private static ShapeMesh BuildCube()
     {
-        var list = new List<Vector3>();
+        var b = new Builder();
+        for (var i = 0; i < 8; i++) b.Point(new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f));
         for (var axis = 0; axis < 3; axis++)
         {
-            for (var sign = -1; sign <= 1; sign += 2)
+            var u = 1 << ((axis + 1) % 3);
+            var v = 1 << ((axis + 2) % 3);
+            for (var side = 0; side < 2; side++)
             {
-                Vector3 n = default, u = default, v = default;
-                n[axis] = sign * 0.5f;
-                u[(axis + 1) % 3] = 0.5f;
-                v[(axis + 2) % 3] = 0.5f;
-                Quad(list, n - u - v, n + u - v, n + u + v, n - u + v);
+                var o = side << axis;
+                b.Quad(o, o + u, o + u + v, o + v);
             }
         }
-        return list.ToArray();
+        return b.Build();
     }
 
-    private static Vector3[] BuildSphere()
+    private static ShapeMesh BuildSphere()
     {
-        var list = new List<Vector3>();
-        for (var r = 0; r < Rings; r++)
+        var b = new Builder();
+        var rows = new Row[Rings + 1];
+        for (var r = 0; r <= Rings; r++) rows[r] = Ring(b, MathF.PI * r / Rings, Segments, 0.5f, 0f, 0f);
+        for (var r = 0; r < Rings; r++) Band(b, rows[r], rows[r + 1], Segments);
+        return b.Build();
+    }
+
+    private static ShapeMesh BuildCapsule()
+    {
+        var b = new Builder();
+        // Rows of the top half move up with the stretch, rows of the bottom half down; the equator is there twice.
+        var top = new Row[CapsuleRings / 2 + 1];
+        var bottom = new Row[CapsuleRings / 2 + 1];
+        for (var r = 0; r <= CapsuleRings / 2; r++)
         {
-            var a0 = MathF.PI * r / Rings;
-            var a1 = MathF.PI * (r + 1) / Rings;
-            for (var s = 0; s < Segments; s++)
-            {
-                var b0 = 2f * MathF.PI * s / Segments;
-                var b1 = 2f * MathF.PI * (s + 1) / Segments;
-                Quad(list, SpherePoint(a0, b0), SpherePoint(a0, b1), SpherePoint(a1, b1), SpherePoint(a1, b0));
-            }
+            top[r] = Ring(b, MathF.PI * r / CapsuleRings, CapsuleSegments, 1f, 0f, 1f);
+            bottom[r] = Ring(b, MathF.PI * (r + CapsuleRings / 2) / CapsuleRings, CapsuleSegments, 1f, 0f, -1f);
         }
-        return list.ToArray();
+        for (var r = 0; r < CapsuleRings / 2; r++)
+        {
+            Band(b, top[r], top[r + 1], CapsuleSegments);
+            Band(b, bottom[r], bottom[r + 1], CapsuleSegments);
+        }
+        Band(b, top[^1], bottom[0], CapsuleSegments);
+        return b.Build();
     }
 
-    private static Vector3 SpherePoint(float polar, float azimuth) =>
-        new(0.5f * MathF.Sin(polar) * MathF.Cos(azimuth), 0.5f * MathF.Cos(polar), 0.5f * MathF.Sin(polar) * MathF.Sin(azimuth));
-
-    /// <summary>A cylinder, or a cone when the top radius is zero.</summary>
-    private static Vector3[] BuildCylinder(float topScale)
+    private static ShapeMesh BuildCylinder(bool cone)
     {
-        var list = new List<Vector3>();
-        var top = new Vector3(0, 0.5f, 0);
-        var bottom = new Vector3(0, -0.5f, 0);
+        var b = new Builder();
+        var bottomCentre = b.Point(new Vector3(0, -0.5f, 0));
+        var topCentre = b.Point(new Vector3(0, 0.5f, 0));
+        var bottom = b.Count;
+        for (var s = 0; s < Segments; s++) b.Point(Around(s, Segments, 0.5f, -0.5f));
+        var top = b.Count;
+        if (!cone)
+            for (var s = 0; s < Segments; s++) b.Point(Around(s, Segments, 0.5f, 0.5f));
         for (var s = 0; s < Segments; s++)
         {
-            var b0 = 2f * MathF.PI * s / Segments;
-            var b1 = 2f * MathF.PI * (s + 1) / Segments;
-            var d0 = new Vector3(0.5f * MathF.Cos(b0), 0, 0.5f * MathF.Sin(b0));
-            var d1 = new Vector3(0.5f * MathF.Cos(b1), 0, 0.5f * MathF.Sin(b1));
-            var t0 = top + d0 * topScale;
-            var t1 = top + d1 * topScale;
-            list.AddRange([bottom + d0, bottom + d1, t1]);
-            if (topScale > 0)
+            var n = (s + 1) % Segments;
+            if (cone) b.Triangle(bottom + s, bottom + n, topCentre);
+            else
             {
-                list.AddRange([bottom + d0, t1, t0]);
-                list.AddRange([top, t1, t0]);
+                b.Quad(bottom + s, bottom + n, top + n, top + s);
+                b.Triangle(topCentre, top + n, top + s);
             }
-            list.AddRange([bottom, bottom + d0, bottom + d1]);
+            b.Triangle(bottomCentre, bottom + s, bottom + n);
         }
-        return list.ToArray();
+        return b.Build();
     }
 
-    private static void Quad(List<Vector3> list, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    /// <summary>A disc of radius 1 on XZ; W carries the darkness, so the edge is soft.</summary>
+    private static ShapeMesh BuildShadowDisc()
     {
-        list.AddRange([a, b, c]);
-        list.AddRange([a, c, d]);
+        var b = new Builder();
+        var centre = b.Point(Vector3.Zero, 1f);
+        var core = b.Count;
+        for (var s = 0; s < ShadowSegments; s++) b.Point(Around(s, ShadowSegments, ShadowCore, 0f), 0.8f);
+        var rim = b.Count;
+        for (var s = 0; s < ShadowSegments; s++) b.Point(Around(s, ShadowSegments, 1f, 0f), 0f);
+        for (var s = 0; s < ShadowSegments; s++)
+        {
+            var n = (s + 1) % ShadowSegments;
+            b.Flat(centre, core + s, core + n);
+            b.Flat(core + s, rim + s, rim + n);
+            b.Flat(core + s, rim + n, core + n);
+        }
+        return b.Build();
+    }
+
+    private static Vector3 Around(int segment, int segments, float radius, float y)
+    {
+        var a = 2f * MathF.PI * segment / segments;
+        return new Vector3(radius * MathF.Cos(a), y, radius * MathF.Sin(a));
+    }
+
+    /// <summary>One row of a sphere at the given polar angle: a single point at the poles.</summary>
+    private static Row Ring(Builder b, float polar, int segments, float radius, float shift, float w)
+    {
+        var first = b.Count;
+        var sin = MathF.Sin(polar);
+        var y = radius * MathF.Cos(polar) + shift;
+        if (MathF.Abs(sin) < 1e-6f)
+        {
+            b.Point(new Vector3(0, y, 0), w);
+            return new Row(first, true);
+        }
+        for (var s = 0; s < segments; s++) b.Point(Around(s, segments, radius * sin, y), w);
+        return new Row(first, false);
+    }
+
+    /// <summary>Quads between two rows, each split from its first corner.</summary>
+    private static void Band(Builder b, Row upper, Row lower, int segments)
+    {
+        for (var s = 0; s < segments; s++)
+        {
+            var n = (s + 1) % segments;
+            b.Quad(upper.At(s), upper.At(n), lower.At(n), lower.At(s));
+        }
+    }
+
+    private readonly record struct Row(int First, bool IsPole)
+    {
+        public int At(int segment) => IsPole ? First : First + segment;
+    }
+
+    private sealed class Builder
+    {
+        private readonly List<Vector4> _points = new();
+        private readonly List<ushort> _indices = new();
+
+        public int Count => _points.Count;
+
+        public int Point(Vector3 p, float w = 0f)
+        {
+            _points.Add(new Vector4(p, w));
+            return _points.Count - 1;
+        }
+
+        public void Quad(int a, int b, int c, int d)
+        {
+            Triangle(a, b, c);
+            Triangle(a, c, d);
+        }
+
+        /// <summary>A face of a closed shape around the origin: wound so that it faces away from it.</summary>
+        public void Triangle(int a, int b, int c)
+        {
+            if (a == b || b == c || a == c) return;
+            // Capsule halves are judged pulled apart, where the middle band has an area.
+            var pa = Stretched(a);
+            var pb = Stretched(b);
+            var pc = Stretched(c);
+            var n = Vector3.Cross(pb - pa, pc - pa);
+            if (n.LengthSquared() < 1e-12f) return;
+            if (Vector3.Dot(n, pa + pb + pc) < 0) (b, c) = (c, b);
+            Flat(a, b, c);
+        }
+
+        public void Flat(int a, int b, int c)
+        {
+            _indices.Add((ushort)a);
+            _indices.Add((ushort)b);
+            _indices.Add((ushort)c);
+        }
+
+        private Vector3 Stretched(int i)
+        {
+            var p = _points[i];
+            return new Vector3(p.X, p.Y + p.W, p.Z);
+        }
+
+        public ShapeMesh Build() => new(_points.ToArray(), _indices.ToArray());
     }
 }

@@ -10,13 +10,20 @@ public sealed class WorldTextPainter
     private const float MinPixels = 6f;
     private const float MaxPixels = 400f;
 
+    // A comparison, not a comparer: sorting with a comparer makes a delegate each time.
+    private static readonly Comparison<(float Depth, Vector2 At, float Pixels, DrawText Text)> FarFirst =
+        static (a, b) => b.Depth.CompareTo(a.Depth);
+
     private readonly List<(float Depth, Vector2 At, float Pixels, DrawText Text)> _queue = new();
+    private readonly TextSizes _sizes = new(static () => Fonts.Main, Fonts.Spacing);
 
     public void Paint(DrawList list, Camera camera, int screenWidth, int screenHeight)
     {
         _queue.Clear();
-        foreach (var t in list.Texts)
+        var texts = list.Texts;
+        for (var i = 0; i < texts.Count; i++)
         {
+            var t = texts[i];
             var p = camera.WorldToScreenPoint(t.Position);
             if (p.Z < camera.Near || p.Z > camera.Far) continue;
             var worldPerPixel = camera.Orthographic
@@ -26,15 +33,15 @@ public sealed class WorldTextPainter
             if (pixels < MinPixels) continue;
             _queue.Add((p.Z, new Vector2(p.X, screenHeight - p.Y), MathF.Min(pixels, MaxPixels), t));
         }
-        _queue.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
+        _queue.Sort(FarFirst);
         foreach (var (_, at, pixels, t) in _queue) DrawCentred(t.Text, at, pixels, t.Color);
     }
 
     /// <summary>Centred text with a soft shadow so it reads on any background.</summary>
-    public static void DrawCentred(string text, Vector2 centre, float pixels, Engine.Color color)
+    private void DrawCentred(string text, Vector2 centre, float pixels, Engine.Color color)
     {
         var spacing = Fonts.Spacing(pixels);
-        var size = Raylib.MeasureTextEx(Fonts.Main, text, pixels, spacing);
+        var size = _sizes.Measure(text, pixels);
         var origin = new Vector2(MathF.Round(centre.X - size.X / 2f), MathF.Round(centre.Y - size.Y / 2f));
         var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(110 * MathUtil.Clamp01(color.A)));
         var offset = MathF.Max(1f, MathF.Round(pixels / 24f));

@@ -15,42 +15,37 @@ public sealed class GameWindow
     public const int DefaultHeight = 960;
     public const string Title = "Vorn Market";
     private const float MaxFrameSeconds = 0.1f;
+    private const float FixedFrameSeconds = 1f / 60f;
 
     private readonly World _world;
-    private readonly InputScript? _script;
+    private readonly WindowOptions _options;
     private readonly DrawList _drawList = new();
     private readonly SceneDrawer _scene = new();
     private readonly WorldTextPainter _text = new();
-    private int _targetFps;
+    private int _targetFps = -1;
     private bool _focused = true;
     private bool _everFocused;
+    private double _nextRefreshQuery;
+    private int _frame;
 
-    public GameWindow(World world, InputScript? script = null)
+    public GameWindow(World world, WindowOptions? options = null)
     {
         _world = world;
-        _script = script;
+        _options = options ?? new WindowOptions();
     }
 
-    /// <summary>Runs until the window closes, the game quits, or the frame limit is reached.</summary>
-    public int Run(int? frameLimit, string? screenshotPath)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Error("The window could not be opened (is there a display?)");
-            return 1;
-        }
-        Raylib.SetWindowMinSize(270, 480);
-        // Esc belongs to the game (close a popup, pause); only the window's close button quits.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        MouseButtonEvents.Install();
-        ApplyTargetFps();
-        Fonts.Load();
-        UIPainter.Install();
-        AudioOutput.Install();
+    /// <summary>Time spent in each part of the frames drawn so far.</summary>
+    public FrameTimings Timings { get; } = new();
 
+    /// <summary>What the last frame drew.</summary>
+    public DrawList DrawList => _drawList;
+
+    private static ConfigFlags Flags(bool msaa) => ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0);
+
+    /// <summary>Runs until the window closes, the game quits, or the frame limit is reached.</summary>
+    public int Run()
+    {
+        if (!Open()) return 1;
         var exitCode = 0;
         try
         {
@@ -60,69 +55,113 @@ public sealed class GameWindow
             while (!Raylib.WindowShouldClose() && !_world.Application.QuitRequested)
             {
                 frames++;
-                var last = frameLimit is int limit && frames >= limit || _script is not null && frames >= _script.LastFrame;
-                Frame(frames, last ? screenshotPath : null, ref captured, ref exitCode);
+                var last = _options.FrameLimit is int limit && frames >= limit || _options.Script is { } script && frames >= script.LastFrame;
+                if (!Frame(last ? _options.ScreenshotPath : null)) exitCode = 1;
+                captured |= last && _options.ScreenshotPath is not null;
                 if (last) break;
             }
             // Closed by hand: the last frame is the one on screen now.
-            if (screenshotPath is not null && !captured) DrawFrame(screenshotPath, ref captured, ref exitCode);
+            if (_options.ScreenshotPath is { } path && !captured && !DrawFrame(path)) exitCode = 1;
         }
         finally
         {
-            _world.RaiseQuit();
-            SaveStore.Save();
-            AudioOutput.Shutdown();
-            Fonts.Unload();
-            Raylib.CloseWindow();
+            Close();
         }
         return exitCode;
     }
 
-    private void Frame(int frame, string? screenshotPath, ref bool captured, ref int exitCode)
+    /// <summary>Opens the window and loads what draws into it; false when there is no display.</summary>
+    public bool Open()
     {
-        UpdateScreen();
-        if (_script is null)
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(Flags(_options.Msaa));
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
         {
-            TrackFocus();
-            InputReader.Read(_world.Input, Raylib.GetScreenHeight());
-            _world.Step(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            Log.Error("The window could not be opened (is there a display?)");
+            return false;
         }
-        else
-        {
-            _script.Apply(_world.Input, frame);
-            _world.Step(InputScript.FrameSeconds);
-        }
-        // Read from the world's input: it keeps a tap that Raylib's polled state has already let go.
-        if (_world.Input.GetKeyDown(Key.F11)) ToggleFullscreen();
-        AudioOutput.Update(_world);
+        Raylib.SetWindowMinSize(270, 480);
+        // Esc belongs to the game (close a popup, pause); only the window's close button quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonEvents.Install();
+        _world.Application.ShowDebugInfo = _options.ShowDebugInfo;
         ApplyTargetFps();
-        DrawFrame(screenshotPath, ref captured, ref exitCode, _script?.ShotAt(frame));
+        Fonts.Load();
+        UIPainter.Install();
+        _scene.Load();
+        AudioOutput.Install();
+        return true;
     }
 
-    private void DrawFrame(string? screenshotPath, ref bool captured, ref int exitCode, string? scriptShot = null)
+    /// <summary>Writes the saves and closes the window.</summary>
+    public void Close()
+    {
+        _world.RaiseQuit();
+        SaveStore.Save();
+        AudioOutput.Shutdown();
+        _scene.Unload();
+        Fonts.Unload();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>One frame: input, a world step, drawing and the swap. False when a screenshot failed.</summary>
+    public bool Frame(string? screenshotPath = null)
+    {
+        Timings.BeginFrame();
+        _frame++;
+        if (_options.Script is { } script) return ScriptedFrame(script, screenshotPath);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _world.Application.ShowDebugInfo = !_world.Application.ShowDebugInfo;
+        TrackFocus();
+        UpdateScreen();
+        InputReader.Read(_world.Input, Raylib.GetScreenHeight());
+        Timings.Mark(FrameSection.Input);
+        _world.Step(_options.FixedStep ? FixedFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+        AudioOutput.Update(_world);
+        ApplyTargetFps();
+        Timings.Mark(FrameSection.Step);
+        return DrawFrame(screenshotPath);
+    }
+
+    private bool ScriptedFrame(InputScript script, string? screenshotPath)
+    {
+        UpdateScreen();
+        script.Apply(_world.Input, _frame);
+        Timings.Mark(FrameSection.Input);
+        _world.Step(FixedFrameSeconds);
+        AudioOutput.Update(_world);
+        ApplyTargetFps();
+        Timings.Mark(FrameSection.Step);
+        var shot = script.ShotAt(_frame);
+        return DrawFrame(screenshotPath, shot);
+    }
+
+    private bool DrawFrame(string? screenshotPath, string? scriptShot = null)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var camera = Camera.Main;
         _drawList.Collect(_world);
+        Timings.Mark(FrameSection.Collect);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Lighting.Unlit((camera?.Background ?? Engine.Color.Black).WithAlpha(1f)));
         if (camera is not null)
         {
-            _scene.Draw(_drawList, camera);
+            _scene.Draw(_drawList, camera, Timings);
             _text.Paint(_drawList, camera, width, height);
         }
+        Timings.Mark(FrameSection.WorldText);
         UIPainter.Paint(_world);
-        DrawFrameCounter(height);
+        if (_world.Application.ShowDebugInfo) DrawFrameCounter(height);
+        Timings.Mark(FrameSection.UI);
 
-        if (scriptShot is not null && !Screenshot.Capture(scriptShot)) exitCode = 1;
-        if (screenshotPath is not null)
-        {
-            captured = true;
-            if (!Screenshot.Capture(screenshotPath)) exitCode = 1;
-        }
+        var ok = scriptShot is null || Screenshot.Capture(scriptShot);
+        ok &= screenshotPath is null || Screenshot.Capture(screenshotPath);
         Raylib.EndDrawing();
+        Timings.Mark(FrameSection.Swap);
+        return ok;
     }
 
     private void DrawFrameCounter(int height)
@@ -139,8 +178,14 @@ public sealed class GameWindow
         var screen = _world.Screen;
         screen.Width = Raylib.GetScreenWidth();
         screen.Height = Raylib.GetScreenHeight();
-        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        if (rate > 0) screen.RefreshRate = rate;
+        // The monitor query costs a quarter of a millisecond; a refresh rate changes only when the window moves.
+        var now = Raylib.GetTime();
+        if (now >= _nextRefreshQuery)
+        {
+            _nextRefreshQuery = now + 1.0;
+            var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            if (rate > 0) screen.RefreshRate = rate;
+        }
         screen.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }
 
@@ -159,8 +204,9 @@ public sealed class GameWindow
     private void ApplyTargetFps()
     {
         // A script plays as fast as the machine draws: its frames are 1/60 s whatever the clock says.
-        var fps = _script is null ? _world.Application.TargetFrameRate : 1000;
-        if (fps <= 0) fps = 60;
+        var uncapped = _options.Uncapped || _options.Script is not null;
+        var fps = uncapped ? 0 : _world.Application.TargetFrameRate;
+        if (!uncapped && fps <= 0) fps = 60;
         if (fps == _targetFps) return;
         _targetFps = fps;
         Raylib.SetTargetFPS(fps);

@@ -12,22 +12,20 @@ public static class UIPainter
     private static readonly Dictionary<string, Texture2D> Files = new();
     private static readonly Dictionary<ImageTexture, (Texture2D Texture, int Version)> Made = new();
     private static readonly HashSet<string> Missing = new();
+    private static readonly UIDrawList Commands = new();
 
     /// <summary>Called once after the window and fonts exist.</summary>
     public static void Install()
     {
-        TextMeasure.Measure = (text, size) =>
-        {
-            var v = Raylib.MeasureTextEx(UIFont.Font, text, size, UIFont.Spacing(size));
-            return new Vector2(v.X, size);
-        };
+        var sizes = new TextSizes(static () => UIFont.Font, UIFont.Spacing);
+        TextMeasure.Measure = (text, size) => new Vector2(sizes.Measure(text, size).X, size);
     }
 
     /// <summary>Called each frame inside the 2D pass.</summary>
     public static void Paint(World world)
     {
-        List<UIDrawCommand> commands;
-        try { commands = UIDrawBuilder.Build(world); }
+        var commands = Commands;
+        try { UIDrawBuilder.Build(world, commands); }
         catch (Exception ex)
         {
             Log.Exception(ex, "UI paint");
@@ -39,8 +37,9 @@ public static class UIPainter
         Rlgl.DisableBackfaceCulling();
         try
         {
-            foreach (var c in commands)
+            for (var i = 0; i < commands.Count; i++)
             {
+                var c = commands[i];
                 if (c.Clip != clip || (c.Clip is null && clipping))
                 {
                     if (clipping) Raylib.EndScissorMode();
@@ -60,6 +59,8 @@ public static class UIPainter
         finally
         {
             if (clipping) Raylib.EndScissorMode();
+            // Batched geometry is culled as the state stands when it is flushed, not when it was sent.
+            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
         }
     }

@@ -15,5 +15,7 @@ public static class Application
         set => S.TargetFrameRate = value;
     }
 
+    public static bool ShowDebugInfo => S.ShowDebugInfo;
+
     public static void Quit() => S.Quit();
 }

@@ -15,6 +15,9 @@ public sealed class ApplicationState
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Debug texts on screen (the app state line, the frame counter); off unless the player asks.</summary>
+    public bool ShowDebugInfo { get; set; }
+
     public void Quit() => QuitRequested = true;
 
     /// <summary>The app's folder in the user's data folder: the XDG data folder on Linux, local app data on Windows.</summary>

@@ -62,6 +62,7 @@ public sealed partial class World : IDisposable
     public Random Random { get; private set; }
     public InputState Input { get; } = new();
     public ScreenState Screen { get; } = new();
+    public LightingState Lighting { get; } = new();
     public ApplicationState Application { get; } = new();
     public RoutineRunner Routines { get; }
     public TweenRunner Tweens { get; }

@@ -23,6 +23,12 @@ public abstract class Collider : Behaviour
     /// <summary>Centre in the object's local space.</summary>
     public Vector3 Center { get; set; }
 
+    /// <summary>This surface's friction; unset uses the world's. A pair takes the mean of its two sides.</summary>
+    public float? Friction { get; set; }
+
+    /// <summary>This surface's rolling resistance (a lever arm in metres); unset uses the world's. A pair takes the mean.</summary>
+    public float? RollingResistance { get; set; }
+
     /// <summary>A trigger reports overlaps and never pushes.</summary>
     public bool IsTrigger
     {

@@ -12,7 +12,7 @@ public sealed partial class PhysicsWorld
     private struct Contact
     {
         public Vector3 Point, Normal, LocalA, RA, RB, T1, T2;
-        public float Depth, MassN, MassT1, MassT2, Bias, Ln, Lt1, Lt2;
+        public float Depth, MassN, MassT1, MassT2, Bias, PushBias, Ln, Lt1, Lt2, Lp;
     }
 
     /// <summary>A touching (or nearly touching) pair of colliders for one step.</summary>
@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld
         public bool Carried;
         public Vector3 RelativeVelocity;
         public Vector3 Impulse;
+        public float Friction, Rolling;
         // Rolling and twisting resistance: an angular friction about the normal and both tangents.
         public Vector3 RollN, RollT1, RollT2;
         public float RollMassN, RollMassT1, RollMassT2, Rn, Rt1, Rt2;
@@ -36,6 +37,7 @@ public sealed partial class PhysicsWorld
 
     private Dictionary<long, Manifold> _current = new();
     private Dictionary<long, Manifold> _previous = new();
+    private readonly Stack<Manifold> _freeManifolds = new();
     private readonly List<Collider> _active = new();
     private readonly List<Manifold> _solve = new();
     private Vector3[] _lo = Array.Empty<Vector3>();
@@ -57,6 +59,7 @@ public sealed partial class PhysicsWorld
 
     private void FindContacts(float dt)
     {
+        RecyclePairs();
         (_previous, _current) = (_current, _previous);
         _current.Clear();
 
@@ -135,19 +138,54 @@ public sealed partial class PhysicsWorld
             });
         }
         _current[m.Key] = m;
-        if (m.Touching)
-        {
-            // A moving neighbour wakes a sleeper; it joins the solve from the next step.
-            if (liveB && a.Body is { IsKinematic: false, Sleeping: true }) a.Body.WakeUp();
-            if (liveA && b.Body is { IsKinematic: false, Sleeping: true }) b.Body.WakeUp();
-        }
+        // A kinematic mover, or a neighbour coming at it faster than a settling body moves, wakes a sleeper;
+        // it joins the solve from the next step.
+        if (a.Body is { IsKinematic: false, Sleeping: true } && Wakes(b.Body, m)) a.Body.WakeUp();
+        if (b.Body is { IsKinematic: false, Sleeping: true } && Wakes(a.Body, m)) b.Body.WakeUp();
     }
 
-    private static Manifold NewManifold(Collider a, Collider b, bool trigger) => new()
+    private bool Wakes(Rigidbody? other, Manifold m)
     {
-        Key = PairKey(a, b), A = a, B = b, BodyA = a.Body, BodyB = b.Body,
-        EpochA = a.Epoch, EpochB = b.Epoch, Trigger = trigger, Touching = trigger,
-    };
+        if (other is null || !other.Active) return false;
+        if (other.IsKinematic) return m.Touching;
+        if (!other.Solving) return false;
+        return m.RelativeVelocity.LengthSquared() > WakeSpeed * WakeSpeed;
+    }
+
+    private Manifold NewManifold(Collider a, Collider b, bool trigger)
+    {
+        var m = _freeManifolds.Count > 0 ? _freeManifolds.Pop() : new Manifold();
+        m.Key = PairKey(a, b);
+        m.A = a;
+        m.B = b;
+        m.BodyA = a.Body;
+        m.BodyB = b.Body;
+        m.EpochA = a.Epoch;
+        m.EpochB = b.Epoch;
+        m.Trigger = trigger;
+        m.Touching = trigger;
+        m.Carried = false;
+        m.RelativeVelocity = Vector3.Zero;
+        m.Impulse = Vector3.Zero;
+        m.Contacts.Clear();
+        // A pair's surfaces meet halfway: each side's own value, or the world's.
+        m.Friction = MathF.Max(0f, ((a.Friction ?? Friction) + (b.Friction ?? Friction)) * 0.5f);
+        m.Rolling = MathF.Max(0f, ((a.RollingResistance ?? RollingResistance) + (b.RollingResistance ?? RollingResistance)) * 0.5f);
+        return m;
+    }
+
+    /// <summary>Pairs of two steps ago go back to the pool, unless the last step carried them on.</summary>
+    private void RecyclePairs()
+    {
+        foreach (var m in _previous.Values)
+        {
+            if (_current.TryGetValue(m.Key, out var kept) && ReferenceEquals(kept, m)) continue;
+            m.A = null!;
+            m.B = null!;
+            m.BodyA = m.BodyB = null;
+            _freeManifolds.Push(m);
+        }
+    }
 
     /// <summary>Pairs of resting or unmoved colliders are not looked at again; they keep touching until something changes.</summary>
     private void CarryRestingPairs()
@@ -176,7 +214,6 @@ public sealed partial class PhysicsWorld
             if (!m.Trigger && !m.Carried && (m.BodyA is { Solving: true } || m.BodyB is { Solving: true })) _solve.Add(m);
         _solve.Sort(static (p, q) => p.Key.CompareTo(q.Key));
 
-        var friction = MathF.Max(0f, Friction);
         foreach (var m in _solve)
         {
             _previous.TryGetValue(m.Key, out var old);
@@ -203,8 +240,11 @@ public sealed partial class PhysicsWorld
                 c.MassT2 = EffectiveMass(c.T2, c.RA, c.RB, ima, imb, ia, ib);
                 var dv = vb + Vector3.Cross(wb, c.RB) - va - Vector3.Cross(wa, c.RA);
                 var vn = Vector3.Dot(dv, nrm);
-                if (c.Depth < 0) c.Bias = -c.Depth / dt;
-                else c.Bias = -MathF.Min(Baumgarte * MathF.Max(0f, c.Depth - ContactSlop) / dt, MaxDepenetrationSpeed);
+                // A gap may close this step; an overlap is pushed apart by the position pass alone, so the
+                // push never turns into speed the bodies keep (the pile would boil).
+                c.Bias = c.Depth < 0 ? -c.Depth / dt : 0f;
+                c.PushBias = c.Depth > ContactSlop ? MathF.Min(Baumgarte * (c.Depth - ContactSlop) / dt, MaxDepenetrationSpeed) : 0f;
+                c.Lp = 0f;
                 if (Restitution > 0 && vn < -1f) c.Bias = MathF.Min(c.Bias, Restitution * vn);
                 if (old is not null) WarmStart(ref c, old);
             }
@@ -238,6 +278,7 @@ public sealed partial class PhysicsWorld
                 var imb = b is { Solving: true } ? InverseMassVector(b) : Vector3.Zero;
                 var ia = a is { Solving: true } ? a.InvInertiaWorld : Mat3.Zero;
                 var ib = b is { Solving: true } ? b.InvInertiaWorld : Mat3.Zero;
+                var friction = m.Friction;
                 for (var i = 0; i < contacts.Length; i++)
                 {
                     ref var c = ref contacts[i];
@@ -264,6 +305,8 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        SolvePush();
+
         var damping = 1f / (1f + dt * MathF.Max(0f, ContactAngularDamping));
         foreach (var m in _solve)
         {
@@ -272,8 +315,72 @@ public sealed partial class PhysicsWorld
             m.Impulse = sum;
             if (!m.Touching) continue;
             var stamp = StepCount + 1;
-            if (m.BodyA is { Solving: true } a && a.DampedStep != stamp) { a.DampedStep = stamp; a.RawAngularVelocity *= damping; }
-            if (m.BodyB is { Solving: true } b && b.DampedStep != stamp) { b.DampedStep = stamp; b.RawAngularVelocity *= damping; }
+            if (m.BodyA is { Solving: true } a && a.DampedStep != stamp) { a.DampedStep = stamp; DampTouching(a, damping, dt); }
+            if (m.BodyB is { Solving: true } b && b.DampedStep != stamp) { b.DampedStep = stamp; DampTouching(b, damping, dt); }
+        }
+    }
+
+    /// <summary>
+    /// Spin fades while touching. A stabilized body that barely moves while touching is slowed hard as well,
+    /// so a pile stops creeping and comes to rest instead of trickling on for seconds.
+    /// </summary>
+    private void DampTouching(Rigidbody b, float damping, float dt)
+    {
+        b.RawAngularVelocity *= damping;
+        var slow = StabilizeSpeed;
+        if (!b.Stabilize || slow <= 0f) return;
+        var v2 = b.RawVelocity.LengthSquared();
+        var w2 = b.RawAngularVelocity.LengthSquared();
+        if (v2 > slow * slow || w2 > 4f * slow * slow) return;
+        var keep = 1f / (1f + dt * StabilizeDamping);
+        b.RawVelocity *= keep;
+        b.RawAngularVelocity *= keep;
+    }
+
+    /// <summary>
+    /// Overlaps are undone by a separate set of push velocities that move the bodies this step and are then
+    /// forgotten (split impulses): resting bodies keep no speed from being pushed apart.
+    /// </summary>
+    private void SolvePush()
+    {
+        for (var iter = 0; iter < PushIterations; iter++)
+        {
+            foreach (var m in _solve)
+            {
+                var contacts = CollectionsMarshal.AsSpan(m.Contacts);
+                var a = m.BodyA;
+                var b = m.BodyB;
+                var sa = a is { Solving: true };
+                var sb = b is { Solving: true };
+                var ima = sa ? InverseMassVector(a!) : Vector3.Zero;
+                var imb = sb ? InverseMassVector(b!) : Vector3.Zero;
+                var ia = sa ? a!.InvInertiaWorld : Mat3.Zero;
+                var ib = sb ? b!.InvInertiaWorld : Mat3.Zero;
+                for (var i = 0; i < contacts.Length; i++)
+                {
+                    ref var c = ref contacts[i];
+                    if (c.PushBias <= 0f) continue;
+                    var dv = Vector3.Zero;
+                    if (sb) dv += b!.PushVelocity + Vector3.Cross(b.PushAngularVelocity, c.RB);
+                    if (sa) dv -= a!.PushVelocity + Vector3.Cross(a.PushAngularVelocity, c.RA);
+                    var lp = c.MassN * (c.PushBias - Vector3.Dot(dv, c.Normal));
+                    var np = MathF.Max(c.Lp + lp, 0f);
+                    lp = np - c.Lp;
+                    c.Lp = np;
+                    if (lp == 0) continue;
+                    var p = c.Normal * lp;
+                    if (sa)
+                    {
+                        a!.PushVelocity -= ima * p;
+                        a.PushAngularVelocity -= ia.Mul(Vector3.Cross(c.RA, p));
+                    }
+                    if (sb)
+                    {
+                        b!.PushVelocity += imb * p;
+                        b.PushAngularVelocity += ib.Mul(Vector3.Cross(c.RB, p));
+                    }
+                }
+            }
         }
     }
 
@@ -282,7 +389,7 @@ public sealed partial class PhysicsWorld
         var push = 0f;
         foreach (var c in contacts) push += c.Ln;
         if (push <= 0) return;
-        var rollMax = RollingResistance * push;
+        var rollMax = m.Rolling * push;
         var twistMax = TwistResistance * push;
         var a = m.BodyA;
         var b = m.BodyB;
@@ -363,58 +470,27 @@ public sealed partial class PhysicsWorld
 
     // ----- sleeping -----
 
-    private int[] _islandParent = Array.Empty<int>();
-    private float[] _islandRest = Array.Empty<float>();
-
+    /// <summary>
+    /// Each body sleeps on its own once it has been still (and not pushed out of an overlap) for
+    /// <see cref="SleepTime"/>; a sleeper holds still for the bodies around it like a static one, so a settling
+    /// pile freezes from the bottom up instead of waiting for its slowest member.
+    /// </summary>
     private void UpdateSleep(float dt)
     {
-        var n = _bodies.Count;
-        if (_islandParent.Length < n)
-        {
-            _islandParent = new int[n * 2];
-            _islandRest = new float[n * 2];
-        }
         var lin2 = SleepLinearSpeed * SleepLinearSpeed;
         var ang2 = SleepAngularSpeed * SleepAngularSpeed;
-        for (var i = 0; i < n; i++)
+        foreach (var b in _bodies)
         {
-            var b = _bodies[i];
-            b.Island = i;
-            _islandParent[i] = i;
             if (!b.Solving) continue;
-            if (b.RawVelocity.LengthSquared() < lin2 && b.RawAngularVelocity.LengthSquared() < ang2) b.SleepTimer += dt;
-            else b.SleepTimer = 0;
+            var v2 = b.RawVelocity.LengthSquared();
+            var w2 = b.RawAngularVelocity.LengthSquared();
+            var still = v2 < lin2 && w2 < ang2 && b.LastPush * b.LastPush < lin2;
+            b.SleepTimer = still ? b.SleepTimer + dt : 0f;
+            // A touching body that only crawls (slowed by the stabilizing damping) stops for good after a while.
+            var touching = b.DampedStep == StepCount + 1;
+            var crawling = touching && b.Stabilize && StabilizeSpeed > 0f && v2 < StabilizeSpeed * StabilizeSpeed && w2 < 4f * StabilizeSpeed * StabilizeSpeed;
+            b.SlowTimer = crawling ? b.SlowTimer + dt : 0f;
+            if (b.SleepTimer >= SleepTime || b.SlowTimer >= StabilizeTime) b.Sleep();
         }
-        // Bodies resting on each other sleep together, or not at all.
-        foreach (var m in _solve)
-        {
-            if (!m.Touching || m.BodyA is not { Solving: true } a || m.BodyB is not { Solving: true } b) continue;
-            var ra = Find(a.Island);
-            var rb = Find(b.Island);
-            if (ra != rb) _islandParent[Math.Max(ra, rb)] = Math.Min(ra, rb);
-        }
-        for (var i = 0; i < n; i++) _islandRest[i] = float.PositiveInfinity;
-        for (var i = 0; i < n; i++)
-        {
-            var b = _bodies[i];
-            if (!b.Solving) continue;
-            var r = Find(i);
-            _islandRest[r] = MathF.Min(_islandRest[r], b.SleepTimer);
-        }
-        for (var i = 0; i < n; i++)
-        {
-            var b = _bodies[i];
-            if (b.Solving && _islandRest[Find(i)] >= SleepTime) b.Sleep();
-        }
-    }
-
-    private int Find(int i)
-    {
-        while (_islandParent[i] != i)
-        {
-            _islandParent[i] = _islandParent[_islandParent[i]];
-            i = _islandParent[i];
-        }
-        return i;
     }
 }

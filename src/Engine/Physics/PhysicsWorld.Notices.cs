@@ -4,7 +4,12 @@ namespace Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Manifold> _noticeOrder = new();
+    private readonly List<Manifold> _exits = new();
+    private readonly List<Manifold> _touching = new();
+    private readonly List<Component> _listeners = new();
+    private static readonly Comparison<Manifold> ByKey = static (p, q) => p.Key.CompareTo(q.Key);
+
+    private enum Notice { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionStay, CollisionExit }
 
     /// <summary>
     /// Trigger notices need a body on at least one side (a kinematic one counts); collision notices need
@@ -14,58 +19,49 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void DeliverNotices()
     {
-        _noticeOrder.Clear();
+        _exits.Clear();
         foreach (var m in _previous.Values)
-            if (m.Touching && !Continues(m)) _noticeOrder.Add(m);
-        _noticeOrder.Sort(static (p, q) => p.Key.CompareTo(q.Key));
-        var exits = _noticeOrder.ToArray();
-
-        _noticeOrder.Clear();
+            if (m.Touching && !Continues(m)) _exits.Add(m);
+        _exits.Sort(ByKey);
+        _touching.Clear();
         foreach (var m in _current.Values)
-            if (m.Touching) _noticeOrder.Add(m);
-        _noticeOrder.Sort(static (p, q) => p.Key.CompareTo(q.Key));
-        var now = _noticeOrder.ToArray();
-        _noticeOrder.Clear();
+            if (m.Touching) _touching.Add(m);
+        _touching.Sort(ByKey);
 
-        foreach (var m in exits)
+        foreach (var m in _exits)
         {
             if (m.Trigger)
             {
-                Send(m.A, m.BodyA, b => b.OnTriggerExit(m.B));
-                Send(m.B, m.BodyB, b => b.OnTriggerExit(m.A));
+                Send(m.A, m.BodyA, Notice.TriggerExit, m.B, null);
+                Send(m.B, m.BodyB, Notice.TriggerExit, m.A, null);
             }
             else
             {
                 WakeIfAlive(m.BodyA);
                 WakeIfAlive(m.BodyB);
-                SendCollision(m, exit: true, m.RelativeVelocity, (b, c) => b.OnCollisionExit(c));
+                SendCollision(m, Notice.CollisionExit, m.RelativeVelocity);
             }
         }
-        foreach (var m in now)
+        foreach (var m in _touching)
         {
             var stay = _previous.TryGetValue(m.Key, out var old) && old.Touching && SamePair(old, m);
             if (stay && m.Carried) continue;
             if (m.Trigger)
             {
-                if (stay)
-                {
-                    Send(m.A, m.BodyA, b => b.OnTriggerStay(m.B));
-                    Send(m.B, m.BodyB, b => b.OnTriggerStay(m.A));
-                }
-                else
-                {
-                    Send(m.A, m.BodyA, b => b.OnTriggerEnter(m.B));
-                    Send(m.B, m.BodyB, b => b.OnTriggerEnter(m.A));
-                }
+                var notice = stay ? Notice.TriggerStay : Notice.TriggerEnter;
+                Send(m.A, m.BodyA, notice, m.B, null);
+                Send(m.B, m.BodyB, notice, m.A, null);
             }
-            else if (stay) SendCollision(m, exit: false, m.RelativeVelocity, (b, c) => b.OnCollisionStay(c));
+            else if (stay) SendCollision(m, Notice.CollisionStay, m.RelativeVelocity);
             else
             {
                 // The step before, the pair was only close, and that contact already slowed the approach.
                 var impact = old is { Touching: false, Trigger: false } ? old.RelativeVelocity : m.RelativeVelocity;
-                SendCollision(m, exit: false, impact, (b, c) => b.OnCollisionEnter(c));
+                SendCollision(m, Notice.CollisionEnter, impact);
             }
         }
+        _exits.Clear();
+        _touching.Clear();
     }
 
     private bool Continues(Manifold old) =>
@@ -79,8 +75,13 @@ public sealed partial class PhysicsWorld
         if (b is { IsAlive: true, IsKinematic: false }) b.WakeUp();
     }
 
-    private static void SendCollision(Manifold m, bool exit, Vector3 relativeVelocity, Action<Behaviour, Collision> call)
+    private void SendCollision(Manifold m, Notice notice, Vector3 relativeVelocity)
     {
+        // A resting pile touches hundreds of pairs a step: build the notice only for someone who listens.
+        var hearA = HearsCollisions(m.A, m.BodyA);
+        var hearB = HearsCollisions(m.B, m.BodyB);
+        if (!hearA && !hearB) return;
+        var exit = notice == Notice.CollisionExit;
         IReadOnlyList<ContactPoint> forA = Array.Empty<ContactPoint>(), forB = Array.Empty<ContactPoint>();
         if (!exit)
         {
@@ -95,27 +96,59 @@ public sealed partial class PhysicsWorld
             forA = a;
             forB = b;
         }
-        var seenByA = new Collision(m.B, forA, relativeVelocity, exit ? default : -m.Impulse);
-        var seenByB = new Collision(m.A, forB, -relativeVelocity, exit ? default : m.Impulse);
-        Send(m.A, m.BodyA, b => call(b, seenByA));
-        Send(m.B, m.BodyB, b => call(b, seenByB));
+        if (hearA) Send(m.A, m.BodyA, notice, m.B, new Collision(m.B, forA, relativeVelocity, exit ? default : -m.Impulse));
+        if (hearB) Send(m.B, m.BodyB, notice, m.A, new Collision(m.A, forB, -relativeVelocity, exit ? default : m.Impulse));
+    }
+
+    private static bool HearsCollisions(Collider self, Rigidbody? body) =>
+        Listens(self.SceneObject) || (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject) && Listens(body.SceneObject));
+
+    private static bool Listens(SceneObject obj)
+    {
+        if (!obj.IsAlive) return false;
+        // By index: a foreach over the read-only view boxes its enumerator.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b and not Collider && CollisionHandlers.Overrides(b.GetType())) return true;
+        return false;
     }
 
     /// <summary>Every enabled behaviour on the collider's object, then on its body's object when that is another one.</summary>
-    private static void Send(Collider self, Rigidbody? body, Action<Behaviour> call)
+    private void Send(Collider self, Rigidbody? body, Notice notice, Collider other, Collision? collision)
     {
-        SendTo(self.SceneObject, call);
-        if (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject)) SendTo(body.SceneObject, call);
+        SendTo(self.SceneObject, notice, other, collision);
+        if (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject)) SendTo(body.SceneObject, notice, other, collision);
     }
 
-    private static void SendTo(SceneObject obj, Action<Behaviour> call)
+    private void SendTo(SceneObject obj, Notice notice, Collider other, Collision? collision)
     {
         if (!obj.IsAlive) return;
-        foreach (var c in obj.Components.ToArray())
+        // A handler may add or remove components; walk a copy, kept for the next notice.
+        var start = _listeners.Count;
+        _listeners.AddRange(obj.Components);
+        try
         {
-            if (c is not Behaviour b || b is Collider || !b.IsActiveAndEnabled) continue;
-            try { call(b); }
-            catch (Exception ex) { Log.Exception(ex, $"{b.GetType().Name} physics notice"); }
+            for (var i = start; i < _listeners.Count; i++)
+            {
+                if (_listeners[i] is not Behaviour b || b is Collider || !b.IsActiveAndEnabled) continue;
+                try
+                {
+                    switch (notice)
+                    {
+                        case Notice.TriggerEnter: b.OnTriggerEnter(other); break;
+                        case Notice.TriggerStay: b.OnTriggerStay(other); break;
+                        case Notice.TriggerExit: b.OnTriggerExit(other); break;
+                        case Notice.CollisionEnter: b.OnCollisionEnter(collision!); break;
+                        case Notice.CollisionStay: b.OnCollisionStay(collision!); break;
+                        case Notice.CollisionExit: b.OnCollisionExit(collision!); break;
+                    }
+                }
+                catch (Exception ex) { Log.Exception(ex, $"{b.GetType().Name} physics notice"); }
+            }
+        }
+        finally
+        {
+            _listeners.RemoveRange(start, _listeners.Count - start);
         }
     }
 }

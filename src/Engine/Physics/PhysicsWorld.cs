@@ -24,15 +24,21 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     public int SolverIterations { get; set; } = 10;
 
+    /// <summary>Passes over the overlaps that push bodies apart without giving them speed.</summary>
+    public int PushIterations { get; set; } = 4;
+
     public float Friction { get; set; } = 0.6f;
 
     /// <summary>Bounce for impacts faster than one metre per second.</summary>
     public float Restitution { get; set; }
 
-    /// <summary>Bodies slower than this (m/s and rad/s) for <see cref="SleepTime"/> seconds go to sleep, together with all they touch.</summary>
+    /// <summary>Bodies slower than this (m/s and rad/s) for <see cref="SleepTime"/> seconds go to sleep.</summary>
     public float SleepLinearSpeed { get; set; } = 0.12f;
     public float SleepAngularSpeed { get; set; } = 0.2f;
     public float SleepTime { get; set; } = 0.5f;
+
+    /// <summary>A sleeper wakes when a touching body comes at it faster than this (m/s); a kinematic one always wakes it.</summary>
+    public float WakeSpeed { get; set; } = 0.5f;
 
     /// <summary>Overlap left alone so resting contacts do not flicker.</summary>
     public float ContactSlop { get; set; } = 0.005f;
@@ -46,6 +52,19 @@ public sealed partial class PhysicsWorld : WorldSystem
     /// <summary>Extra spin damping per second while touching something.</summary>
     public float ContactAngularDamping { get; set; } = 1f;
 
+    /// <summary>
+    /// A stabilized body (<see cref="Rigidbody.Stabilize"/>) that touches something and is slower than this
+    /// (m/s; twice as much in rad/s) is slowed by <see cref="StabilizeDamping"/>; 0 turns it off. It also keeps
+    /// such a body from sliding off a gentle slope from rest, which is why bodies ask for it one by one.
+    /// </summary>
+    public float StabilizeSpeed { get; set; } = 0.5f;
+
+    /// <summary>Damping per second of slow touching bodies.</summary>
+    public float StabilizeDamping { get; set; } = 60f;
+
+    /// <summary>A touching body kept slower than <see cref="StabilizeSpeed"/> this long goes to sleep even if it still crawls.</summary>
+    public float StabilizeTime { get; set; } = 1f;
+
     /// <summary>Lever arm (metres) of the torque that resists rolling, times the contact push; loose balls stop instead of rolling away.</summary>
     public float RollingResistance { get; set; } = 0.02f;
 
@@ -54,6 +73,9 @@ public sealed partial class PhysicsWorld : WorldSystem
 
     /// <summary>Steps run so far.</summary>
     public int StepCount { get; private set; }
+
+    /// <summary>Wall-clock milliseconds the last step took, notices included; for profiling.</summary>
+    public double LastStepMilliseconds { get; private set; }
 
     internal IReadOnlyList<Collider> Colliders => _colliders;
     internal IReadOnlyList<Rigidbody> Bodies => _bodies;
@@ -123,6 +145,7 @@ public sealed partial class PhysicsWorld : WorldSystem
     protected internal override void PhysicsStep(float dt)
     {
         if (dt <= 0) return;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         Compact();
         PrepareBodies(dt);
         PrepareColliders();
@@ -133,6 +156,7 @@ public sealed partial class PhysicsWorld : WorldSystem
         UpdateSleep(dt);
         StepCount++;
         DeliverNotices();
+        LastStepMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     private void PrepareColliders()
@@ -292,7 +316,7 @@ public sealed partial class PhysicsWorld : WorldSystem
             {
                 var v = b.RawVelocity;
                 var w = b.RawAngularVelocity;
-                if (b.UseGravity) v += Gravity * dt;
+                if (b.UseGravity) v += Gravity * (b.GravityScale * dt);
                 v += b.PendingAcceleration * dt;
                 w += (b.InvInertiaWorld.Mul(b.PendingTorque) + b.PendingAngularAcceleration) * dt;
                 v *= 1f / (1f + dt * MathF.Max(0f, b.Drag));
@@ -347,7 +371,13 @@ public sealed partial class PhysicsWorld : WorldSystem
                 var w = Vec3.ClampLength(ApplyAngularLocks(b, b.RawAngularVelocity), MathF.Max(0f, b.MaxAngularVelocity));
                 b.RawVelocity = v;
                 b.RawAngularVelocity = w;
-                b.Com += v * dt;
+                var pv = ApplyLinearLocks(b, b.PushVelocity);
+                var pw = ApplyAngularLocks(b, b.PushAngularVelocity);
+                b.LastPush = pv.Length();
+                b.PushVelocity = Vector3.Zero;
+                b.PushAngularVelocity = Vector3.Zero;
+                b.Com += (v + pv) * dt;
+                w += pw;
                 if (w != Vector3.Zero)
                 {
                     var q = b.Rot;

@@ -19,6 +19,7 @@ public sealed class Rigidbody : Component
     internal bool Active;
     internal bool Sleeping;
     internal float SleepTimer;
+    internal float SlowTimer;
 
     // Accumulated for the next step.
     internal Vector3 PendingAcceleration;
@@ -41,8 +42,11 @@ public sealed class Rigidbody : Component
     internal bool HasKinematicPose;
     internal Vector3 KinematicVelocity;
     internal Vector3 KinematicAngularVelocity;
+    // Moves the body out of overlaps for one step, then is dropped.
+    internal Vector3 PushVelocity;
+    internal Vector3 PushAngularVelocity;
+    internal float LastPush;
     internal bool Solving;
-    internal int Island;
     internal int DampedStep;
 
     public float Mass
@@ -64,6 +68,12 @@ public sealed class Rigidbody : Component
     }
 
     public bool UseGravity { get; set; } = true;
+
+    /// <summary>Slow motion while touching is damped away and a body that only crawls stops; for piles that must rest quickly.</summary>
+    public bool Stabilize { get; set; }
+
+    /// <summary>How strongly the world's gravity pulls this body (1 = as everything else).</summary>
+    public float GravityScale { get; set; } = 1f;
 
     /// <summary>Linear damping per second.</summary>
     public float Drag { get; set; }
@@ -143,6 +153,7 @@ public sealed class Rigidbody : Component
     {
         Sleeping = true;
         SleepTimer = 0;
+        SlowTimer = 0;
         _velocity = Vector3.Zero;
         _angularVelocity = Vector3.Zero;
     }
@@ -151,6 +162,7 @@ public sealed class Rigidbody : Component
     {
         Sleeping = false;
         SleepTimer = 0;
+        SlowTimer = 0;
     }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)

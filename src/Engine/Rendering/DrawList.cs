@@ -14,6 +14,9 @@ public sealed class DrawList
     /// <summary>Height of the floor that shadows fall on.</summary>
     public float FloorHeight { get; set; }
 
+    /// <summary>The scene's ambient light for this frame, taken from the world when it is collected.</summary>
+    public Color Ambient { get; set; } = new(0.5f, 0.5f, 0.5f);
+
     public IReadOnlyList<DrawShape> Shapes => _shapes;
     public IReadOnlyList<DrawLine> Lines => _lines;
     public IReadOnlyList<DrawBillboard> Billboards => _billboards;
@@ -54,6 +57,7 @@ public sealed class DrawList
     public void Collect(World world)
     {
         Clear();
+        Ambient = world.Lighting.AmbientLight;
         var renderers = world.GetSystem<RenderRegistry>().Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {

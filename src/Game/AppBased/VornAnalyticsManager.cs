@@ -6,4 +6,7 @@ public class VornAnalyticsManager : BaseModule
 
     /// <summary>"MarketCompleted": the way to the next market was bought.</summary>
     public virtual void SendMarketEvent() { }
+
+    /// <summary>"PuzzleEnded": a puzzle visit is over; the parameters in the order they are sent.</summary>
+    public virtual void SendPuzzleEvent(IReadOnlyList<KeyValuePair<string, object>> parameters) { }
 }

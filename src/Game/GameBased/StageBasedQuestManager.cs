@@ -54,6 +54,12 @@ public class StageBasedQuestManager : QuestManager
     }
 
     /// <summary>Whether the main quest has the tag and, unless the stage is 0, belongs to that stage.</summary>
+    /// <summary>The banner quest, once complete, waits no longer for its trigger.</summary>
+    public void TriggerCurrentMainQuest()
+    {
+        if (MainQuest is { IsCompleted: true } quest) quest.Trigger();
+    }
+
     public virtual bool IsQuest(QuestTag tag, int stageIndex) =>
         MainQuest is { } main && main.SelectedTag?.Name == tag.ToString() && (stageIndex == 0 || stageIndex == main.Index);
 

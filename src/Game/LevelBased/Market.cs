@@ -14,8 +14,8 @@ public class Market : BaseLevel
     public MarketType type;
     public List<GoodData> goods = new();
 
-    /// <summary>The garbage pieces of this market.s puzzle.</summary>
-    public List<PuzzleGarbage> puzzleGarbages = new();
+    /// <summary>The garbage kinds this market's puzzle may lay on the pile board.</summary>
+    public List<PuzzleItemTag> puzzleGarbages = new();
 
     public List<UnlockableAreaHolder> holders = new();
     public List<ConfigurationStep> configurationSteps = new();
@@ -37,7 +37,7 @@ public class Market : BaseLevel
 
     public List<GoodData> Goods => goods;
     public List<GoodData> PuzzleGoods => puzzleGoods;
-    public List<PuzzleGarbage> PuzzleGarbages => puzzleGarbages;
+    public List<PuzzleItemTag> PuzzleGarbages => puzzleGarbages;
     public bool IsInitialized => isInitialized;
     public bool IsSlowDownMode => isSlowDownMode;
     public bool IsConfigurationToggle => isConfigurationToggle;

@@ -252,9 +252,9 @@ public static class MarketUtils
     // ----- puzzle -----
 
     /// <summary>Few kinds of goods get two garbage kinds, many get one; the amount goes out in threes.</summary>
-    public static Dictionary<PuzzleGarbage, int> GetGarbageDistribuiton(int goodVariety, int garbageAmount)
+    public static Dictionary<PuzzleItemTag, int> GetGarbageDistribuiton(int goodVariety, int garbageAmount)
     {
-        var result = new Dictionary<PuzzleGarbage, int>();
+        var result = new Dictionary<PuzzleItemTag, int>();
         if (_market is null || _market.puzzleGarbages.Count == 0) return result;
         var goods = _market.puzzleGoods.Count;
         // With fewer than two puzzle goods there is no spread to measure: treat it as the smallest variety.

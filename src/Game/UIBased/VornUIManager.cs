@@ -3,49 +3,220 @@ using Engine;
 using Vorn.Core;
 
 /// <summary>
-/// The game's UI module. It presses play by itself on the second Run tick, so the app walks on into the
-/// market without a menu, and opens the game's popups from their buttons.
+/// The game's UI module. Over the library's pages, popups and counters it sends every game button to its
+/// action by the button's tag, switches the whole screen between the market and the puzzle (canvases, light,
+/// soundtracks, touch input, game state), raises the money and diamond change events as counters redraw,
+/// and asks for an interstitial as popups close. It presses play by itself on the second Run frame, so the
+/// app walks on into the market without a menu.
 /// </summary>
-public class VornUIManager : BaseUIManager, IGameState
+public partial class VornUIManager : BaseUIManager, IGameState, IAppState
 {
+    public const string NoInterstitialMessage = "Dont Try Show Interstitial";
+
+    /// <summary>Closing these never asks for an interstitial: the shop, and the two offers paid by watching one.</summary>
+    public static readonly string[] NoInterstitialPopups =
+        [nameof(BasePageTag.SHOP), nameof(PageTag.REWARDED_OFFER_HOVERBOARD), nameof(PageTag.REWARDED_OFFER_WORKERBOOST)];
+
+    /// <summary>The puzzle's light: a cool white, 230, 246, 255.</summary>
+    public static readonly Color PuzzleLight = new(0.9019608f, 0.9647059f, 1f);
+
+    public const float PuzzleLoadingFadeIn = 0.15f;
+    public const float PuzzleLoadingFadeOut = 0.25f;
+    public const float SoundtrackFadeOut = 1f;
+    public const float PuzzleSoundtrackFadeOut = 0.6f;
+    public const float SoundtrackFadeIn = 1f;
+
+    /// <summary>The market's soundtrack starts this quietly on the way back from the puzzle and fades up.</summary>
+    public const float SoundtrackStartVolume = 0.001f;
+
+    /// <summary>The special customer's pointer stays this long.</summary>
+    public const float CustomerReminderSeconds = 2f;
+
+    /// <summary>Hosts the flying money; raised above the popups while a popup that pays is open.</summary>
+    public Canvas? moneyPoolCanvas;
+
     public JoystickCanvas? JoystickCanvas;
-    private int _runTicks;
+    public TutorialCanvas? TutorialCanvas;
+    public BaseCanvas? PuzzleUICanvas;
+    public BaseCanvas? PuzzleLoadingCanvas;
+    public InGameCircleFillerUI? WorkerBoostUI;
+
+    public BasePageView? puzzleLoadingPage;
+    public PopUpPageView? QuestPopup;
+    public Color marketAmbientColor = new(0.5f, 0.5f, 0.5f);
+    public Color puzzleAmbientColor = PuzzleLight;
+    public bool appStateChangedToPlay;
+    public bool puzzleAreaCleared;
+    public bool puzzleAreaSoftFail;
+
+    /// <summary>The saga map's purchase of the next market, given the action to run once it is bought; set by the saga map.</summary>
+    public Action<Action>? SagaMapNextMarket;
+
+    public event Action? SagaMapTutorialStarted;
+
+    private Action<object?>? _onCameraSwitched;
+    private string _moneyPoolLayer = SortingLayers.Default;
+    private int _moneyPoolOrder;
+    private bool _popupHandlersAdded;
+
+    public CameraManager? CameraManager => Managers.CameraManager;
+    public PuzzleManager? PuzzleManager => Managers.PuzzleManager;
+
+    private static VariableContainer Tuning => VariableContainer.Instance;
+
+    private bool InPlay => (appNet ?? Services.App)?.IsState(typeof(AppPlayState)) ?? false;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (moneyPoolCanvas.Exists())
+        {
+            _moneyPoolLayer = moneyPoolCanvas.SortingLayerName;
+            _moneyPoolOrder = moneyPoolCanvas.SortingOrder;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (_onCameraSwitched is not null) EventBus.Unsubscribe(EventTag.ON_CAMERA_SWITCHED, _onCameraSwitched);
+        _onCameraSwitched = null;
+    }
+
+    // ----- app states -----
 
     public override void OnPreRun()
     {
         base.OnPreRun();
-        _runTicks = 0;
-        VariableContainer.Instance.CurrentGameState = GameState.Loading;
+        SystemVariables.TouchInputActive = false;
+        if (_onCameraSwitched is null)
+        {
+            _onCameraSwitched = arg => OnPuzzleAreaSwitch(arg is true);
+            EventBus.Subscribe(EventTag.ON_CAMERA_SWITCHED, _onCameraSwitched, 0);
+        }
+        marketAmbientColor = RenderSettings.AmbientLight;
+        appStateChangedToPlay = false;
+        puzzleAmbientColor = PuzzleLight with { A = marketAmbientColor.A };
+        Tuning.CurrentGameState = GameState.Loading;
+        puzzleLoadingPage = GetPage(PageTag.PUZZLE_LOADING, 0);
+        QuestPopup = GetPage(PageTag.QUEST, 0) as PopUpPageView;
+        AddPopupHandlers();
+        SetTextField(BasePageTag.SETTINGS, BaseTextTag.VERSION, "Version " + Engine.Application.Version);
     }
 
-    public override void OnPrePlay()
+    /// <summary>The popups that pay with flying money put the money back under the popups as they close.</summary>
+    private void AddPopupHandlers()
     {
-        base.OnPrePlay();
-        // Back from a stage's result the game state stays as it is (the puzzle may be open); without the
-        // loading page, play follows the run state directly.
-        if (Services.App is { } app && (app.IsPreviousState(typeof(AppGameLoadingState)) || app.IsPreviousState(typeof(AppRunState))))
-            VariableContainer.Instance.CurrentGameState = GameState.ArcadeIdle;
+        if (_popupHandlersAdded) return;
+        _popupHandlersAdded = true;
+        if (QuestPopup.Exists()) QuestPopup.HidePopUpDone += ResetMoneyPool;
+        // The daily reward and daily quest popups lift the money too; without a reset it would stay over every later popup.
+        foreach (var page in new[] { PageTag.DAILY_SPIN, PageTag.DAILY_REWARD, PageTag.DAILY_QUEST })
+            if (GetPage(page, 0) is PopUpPageView popup) popup.HidePopUpDone += ResetMoneyPool;
+        if (GetPage(BasePageTag.SHOP, 0) is PopUpPageView shop)
+        {
+            shop.HidePopUpDone += ResetMoneyPool;
+            shop.OnShowed.AddListener(HideBanner);
+        }
     }
 
+    private void ResetMoneyPool() => SetMoneyPoolOverrideSorting(false, -1);
+
+    private void HideBanner() => (adsNet ?? Services.Ads)?.HideBanner();
+
+    /// <summary>Presses play on the second frame of Run, without the player.</summary>
     public override void OnRun()
     {
         base.OnRun();
-        if (++_runTicks >= 2) OnPlayButtonPressed();
+        if (appStateChangedToPlay) OnPlayButtonPressed();
+        appStateChangedToPlay = true;
     }
 
-    public override void OnButtonClicked(ButtonClickMessage message)
+    /// <summary>The base's pre-play is not used: the play screen shows only once the market has loaded.</summary>
+    public override void OnPrePlay()
     {
-        base.OnButtonClicked(message);
-        if (message.Button?.SelectedTag?.Name == nameof(BaseButtonTag.SHOP)) ShowPopup(BasePageTag.SHOP);
+        if (AppConfiguration.Instance.UIConfiguration?.GameLoadingPageIsActive ?? false) GameLoadingUICanvas?.HideCanvas();
+        // Back from a stage's result the game state stays as it is: the puzzle may be open.
+        if ((appNet ?? Services.App) is not { } app || !(app.IsPreviousState(typeof(AppGameLoadingState)) || app.IsPreviousState(typeof(AppRunState))))
+            return;
+        Tuning.CurrentGameState = GameState.ArcadeIdle;
+        GameUICanvas?.ShowCanvasWithoutChangingLayer();
+        GemUICanvas?.ShowCanvasWithoutChangingLayer();
     }
 
     public virtual void OnAppGameStageCompleted(BaseMessage message) { }
 
+    /// <summary>A won market moves on to the next.</summary>
     public virtual void OnAppGameWin(BaseMessage message) => OnPlayButtonPressed();
 
     public virtual void OnAppGameFail(BaseMessage message) { }
 
-    // What the stages and the next-market routine ask of the game UI: prompts, the saga map button, a reset.
+    public virtual void OnAppFocusIn() { }
+
+    public virtual void OnAppFocusOut() { }
+
+    public virtual void OnAppQuit() { }
+
+    // ----- counters and popups -----
+
+    /// <summary>During play a redrawn coin or diamond counter tells the buy and upgrade rows.</summary>
+    public override void UpdateGem(GemType gem, float duration)
+    {
+        base.UpdateGem(gem, duration);
+        if (!InPlay) return;
+        if (gem == GemType.COIN) EventBus.Publish(EventTag.ON_MONEY_CHANGED);
+        else if (gem == GemType.DIAMOND) EventBus.Publish(EventTag.ON_DIAMOND_CHANGED);
+    }
+
+    /// <summary>
+    /// Closes the popup on top; when it really starts to close, the joystick is free again in the market, an
+    /// interstitial may come and the banner shows again. A close asked for while the popup still moves is
+    /// dropped whole.
+    /// </summary>
+    public override void HidePopup()
+    {
+        if (PopUpUICanvas is not { ActivePopUp: { } popup } canvas || canvas.IsBusy) return;
+        var name = popup.GetPageTag();
+        base.HidePopup();
+        // The pause popup is the desktop's own: closing it resumes play and asks for nothing.
+        if (name == nameof(BasePageTag.PAUSE)) return;
+        if (Tuning.CurrentGameState == GameState.ArcadeIdle) JoystickCanvas?.SetInteractable(true);
+        TryShowInterstitial(name);
+        (adsNet ?? Services.Ads)?.ShowBanner();
+    }
+
+    public void TryShowInterstitial(string? tagName)
+    {
+        if (NoInterstitialPopups.Contains(tagName))
+        {
+            Log.Info(NoInterstitialMessage);
+            return;
+        }
+        (adsNet ?? Services.Ads)?.ShowInterstitial(null);
+    }
+
+    /// <summary>Lifts the flying money over the popups, or puts it back; a negative order keeps the order.</summary>
+    public void SetMoneyPoolOverrideSorting(bool value, int order)
+    {
+        if (!moneyPoolCanvas.Exists()) return;
+        moneyPoolCanvas.OverrideSorting = value;
+        // Our canvases are each their own root: lifting means the popups' layer.
+        moneyPoolCanvas.SortingLayerName = value ? SystemConstants.UIActiveTopLayerName : _moneyPoolLayer;
+        if (order >= 0) moneyPoolCanvas.SortingOrder = order;
+        else if (!value) moneyPoolCanvas.SortingOrder = _moneyPoolOrder;
+    }
+
+    /// <summary>The new-good popup, or the new-machine popup when the good comes from a machine with inputs.</summary>
+    public void ShowNewGoodUnlockedUI(GoodData data, List<GoodData>? machineInputs)
+    {
+        JoystickCanvas?.SetInteractable(true);
+        ShowPopup(machineInputs is not null ? PageTag.NEW_MACHINE_UNLOCKED : PageTag.NEW_GOOD_UNLOCKED, false);
+        (soundNet ?? Services.Sound)?.PlaySound(SoundTarget.NewGoodUnlocked);
+        VornVibrations.PlayPreset(HapticKind.Success);
+    }
+
+    // ----- what the stages and the next-market routine ask of the game UI -----
+
     /// <summary>
     /// Darkens the game page and taps a hand on its button (lifting the coin, and the diamond, counters above
     /// the dark); false when the page cannot, so a caller does not wait for a popup that never opens.
@@ -55,6 +226,8 @@ public class VornUIManager : BaseUIManager, IGameState
     public virtual void HideButtonPrompt(string buttonTag) { }
 
     public virtual void ShowSagaMapButton() { }
+
+    public virtual void StartSagaMapTutorial() => SagaMapTutorialStarted?.Invoke();
 
     public virtual void StopSagaMapTutorial() { }
 
@@ -68,15 +241,14 @@ public class VornUIManager : BaseUIManager, IGameState
         GemUICanvas?.ShowCanvas();
     }
 
-    // The toasts and bubbles the market floor asks for, and the hand-over to the saga map.
-    private static readonly Vector2 TextFeedbackPosition = new(0f, 480f);
+    // ----- feedback -----
+
+    public static readonly Vector2 TextFeedbackPosition = new(0f, 480f);
     public const float TextFeedbackScale = 3f;
     public const float FeedbackAppearDuration = 0.25f;
 
     /// <summary>Names of the registered feedback templates; the first of the asked kind is used.</summary>
     public List<string> FeedbackTemplates = new();
-
-    public event Action? SagaMapTutorialStarted;
 
     /// <summary>A copy of the first feedback template of kind T, last among the game canvas's children.</summary>
     public T? ShowUIFeedback<T>() where T : BaseFeedback
@@ -84,7 +256,7 @@ public class VornUIManager : BaseUIManager, IGameState
         foreach (var name in FeedbackTemplates)
         {
             if (!Templates.TryGet(name, out var template) || template is null) continue;
-            var parent = GameUICanvas?.Transform;
+            var parent = GameUICanvas?.Canvas?.Transform ?? GameUICanvas?.Transform;
             var made = template.Instantiate(parent);
             if (made.GetComponent<T>() is { } feedback)
             {
@@ -106,6 +278,4 @@ public class VornUIManager : BaseUIManager, IGameState
         toast.Appear(FeedbackAppearDuration);
         toast.Disappear(duration);
     }
-
-    public virtual void StartSagaMapTutorial() => SagaMapTutorialStarted?.Invoke();
 }

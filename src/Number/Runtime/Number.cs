@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using System.Text;
 using Engine;
@@ -36,12 +37,10 @@ public readonly struct Number : IEquatable<Number>
 
     public static Number Zero => default;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Number(double value, int power)
     {
-        Normalise(ref value, ref power);
-        BaseValue = value;
-        SuffixLevel = power;
-        _value = null;
+        this = Normalised(value, power);
     }
 
     public Number(string? value)
@@ -67,15 +66,26 @@ public readonly struct Number : IEquatable<Number>
 
     private static NumberConfiguration Config => NumberConfigurationProvider.Config;
 
-    private static void Normalise(ref double v, ref int p)
+    // The steps are those of the number's definition, in its order; the common cases pass each in a compare or two.
+    // Plain locals, no refs, so the mantissa and power stay in registers.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Number Normalised(double v, int p)
     {
-        if (!double.IsFinite(v))
+        // Most results already sit between 1 and 1000 at a whole level: only the rounding applies.
+        var size = Math.Abs(v);
+        if (size >= 1 && size < 1000 && p >= 3)
         {
-            // Infinity would never leave the divide loop; NaN would poison every comparison.
-            Log.Error($"Number Error: non-finite value {v.ToString(CultureInfo.InvariantCulture)} replaced by 0");
-            v = 0; p = 0;
-            return;
+            var whole = p / 3;
+            if (3 * whole == p) return new Number(Math.Round(v * 1e9) / 1e9, whole, null);
         }
+        // And most others are small amounts of money: whole units, nothing to scale.
+        if (p == 0 && size < 1000) return size > 0.00005 ? new Number((int)MathF.Floor((float)v), 0, null) : default;
+        return NormalisedSlowly(v, p);
+    }
+
+    private static Number NormalisedSlowly(double v, int p)
+    {
+        if (!double.IsFinite(v)) return NonFinite(v);
         while (v >= 1000 || v <= -1000)
         {
             v /= 1000;
@@ -83,7 +93,7 @@ public readonly struct Number : IEquatable<Number>
         }
         if (p < 0)
         {
-            v *= (float)Math.Pow(10, p);
+            v *= FractionScale(p);
             p = 0;
         }
         while (v > -1 && v < 1 && v != 0 && p >= 3)
@@ -91,17 +101,26 @@ public readonly struct Number : IEquatable<Number>
             v *= 1000;
             p -= 3;
         }
-        if (v >= -0.00005 && v <= 0.00005)
-        {
-            v = 0; p = 0;
-        }
+        if (v >= -0.00005 && v <= 0.00005) return default;
         var level = p / 3;
-        v *= Pow10(p % 3);
-        if (level == 0) v = (int)MathF.Floor((float)v);
-        v = Math.Round(v, 9, MidpointRounding.ToEven);
-        if (v == 0) v = 0; // no negative zero
-        p = level;
+        var rest = p - 3 * level;
+        if (rest != 0) v *= Pow10(rest);
+        // A whole number below 1000 is already at 9 decimals, and the integer cast leaves no negative zero.
+        if (level == 0) return new Number((int)MathF.Floor((float)v), 0, null);
+        // Math.Round(v, 9, ToEven) computes just this: scale, round half to even, scale back.
+        return new Number(Math.Round(v * 1e9) / 1e9, level, null);
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Number NonFinite(double v)
+    {
+        // Infinity would never leave the divide loop; NaN would poison every comparison.
+        Log.Error($"Number Error: non-finite value {v.ToString(CultureInfo.InvariantCulture)} replaced by 0");
+        return default;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static double FractionScale(int p) => (float)Math.Pow(10, p);
 
     private static double Pow10(int p) => p switch { 0 => 1, 1 => 10, 2 => 100, _ => Math.Pow(10, p) };
 
@@ -140,17 +159,26 @@ public readonly struct Number : IEquatable<Number>
         return new string(buffer[pos..]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Number Combine(Number a, Number b, bool subtract)
     {
         var mb = subtract ? -b.BaseValue : b.BaseValue;
         if (a.SuffixLevel == b.SuffixLevel) return new Number(a.BaseValue + mb, 3 * a.SuffixLevel);
         if (a.SuffixLevel < b.SuffixLevel)
-            return new Number(a.BaseValue * Math.Pow(10, 3 * (a.SuffixLevel - b.SuffixLevel)) + mb, 3 * b.SuffixLevel);
-        return new Number(a.BaseValue + mb * Math.Pow(10, 3 * (b.SuffixLevel - a.SuffixLevel)), 3 * a.SuffixLevel);
+            return new Number(a.BaseValue * Thousandths(b.SuffixLevel - a.SuffixLevel) + mb, 3 * b.SuffixLevel);
+        return new Number(a.BaseValue + mb * Thousandths(a.SuffixLevel - b.SuffixLevel), 3 * a.SuffixLevel);
     }
 
+    // 1000^-gap as Math.Pow gives it, so a sum is the same to the last bit; the table spares the call for the gaps that occur.
+    private static readonly double[] ThousandthsTable = Enumerable.Range(0, 128).Select(static g => Math.Pow(10, -3 * g)).ToArray();
+
+    private static double Thousandths(int gap) => gap < ThousandthsTable.Length ? ThousandthsTable[gap] : Math.Pow(10, -3 * gap);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Number operator +(Number a, Number b) => Combine(a, b, false);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Number operator -(Number a, Number b) => Combine(a, b, true);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Number operator *(Number a, Number b) => new(a.BaseValue * b.BaseValue, 3 * (a.SuffixLevel + b.SuffixLevel));
     public static Number operator *(Number a, float f) => new(a.BaseValue * f, 3 * a.SuffixLevel);
     public static Number operator *(float f, Number a) => a * f;
@@ -200,11 +228,16 @@ public readonly struct Number : IEquatable<Number>
         return new Number(e, q);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator ==(Number a, Number b) => a.SuffixLevel == b.SuffixLevel && a.BaseValue == b.BaseValue;
     public static bool operator !=(Number a, Number b) => !(a == b);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator <(Number a, Number b)
     {
+        // No sign bit on either, the usual case of money: the level decides, then the mantissa.
+        if ((BitConverter.DoubleToInt64Bits(a.BaseValue) | BitConverter.DoubleToInt64Bits(b.BaseValue)) >= 0)
+            return a.SuffixLevel == b.SuffixLevel ? a.BaseValue < b.BaseValue : a.SuffixLevel < b.SuffixLevel;
         var aNegative = a.BaseValue < 0;
         var bNegative = b.BaseValue < 0;
         if (aNegative != bNegative) return aNegative;
@@ -212,8 +245,11 @@ public readonly struct Number : IEquatable<Number>
         return aNegative ? a.SuffixLevel > b.SuffixLevel : a.SuffixLevel < b.SuffixLevel;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator >(Number a, Number b) => b < a;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator <=(Number a, Number b) => a < b || a == b;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator >=(Number a, Number b) => a > b || a == b;
 
     // Untyped operands (numeric values or texts) go through TryToNumber; a failed conversion gives the fallback.

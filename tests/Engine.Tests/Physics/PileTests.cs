@@ -61,6 +61,86 @@ public sealed class PileTests
         Assert.True(drift < 0.01f, $"the pile drifted {drift}");
     }
 
+    /// <summary>
+    /// The puzzle's pile: 120 goods of three shapes dropped in layers of 30 over a walled 19 x 19 board, each
+    /// with a random turn and push, on rough surfaces with damped spin, a doubled pull and stabilizing on.
+    /// </summary>
+    private static List<Rigidbody> DropPuzzlePile(World world, int seed)
+    {
+        Floor(world);
+        StaticBox(world, new Vector3(-10f, 5f, 0), new Vector3(1f, 10, 21));
+        StaticBox(world, new Vector3(10f, 5f, 0), new Vector3(1f, 10, 21));
+        StaticBox(world, new Vector3(0, 5f, -10f), new Vector3(21, 10, 1f));
+        StaticBox(world, new Vector3(0, 5f, 10f), new Vector3(21, 10, 1f));
+        var random = new Random(seed);
+        float R(float a, float b) => a + (float)random.NextDouble() * (b - a);
+        var bodies = new List<Rigidbody>();
+        for (var i = 0; i < 120; i++)
+        {
+            var layer = i / 30;
+            var cell = i % 30;
+            var p = new Vector3(-7.5f + cell % 5 * 3.75f + R(-1f, 1f), 1 + layer * 0.8f + R(0, 2.8f), -7.5f + cell / 5 * 3f + R(-0.8f, 0.8f));
+            Rigidbody body;
+            Collider collider;
+            switch (i % 3)
+            {
+                case 0:
+                    body = Box(world, p, new Vector3(1.9f, 0.9f, 1.1f));
+                    collider = body.GetComponent<BoxCollider>()!;
+                    break;
+                case 1:
+                    body = Ball(world, p, 0.65f);
+                    collider = body.GetComponent<SphereCollider>()!;
+                    break;
+                default:
+                {
+                    var o = world.CreateObject("Capsule");
+                    o.Position = p;
+                    var c = o.AddComponent<CapsuleCollider>();
+                    c.Radius = 0.5f;
+                    c.Height = 1.8f;
+                    collider = c;
+                    body = o.AddComponent<Rigidbody>();
+                    break;
+                }
+            }
+            collider.Friction = 1f;
+            collider.RollingResistance = 0.15f;
+            body.AngularDrag = 3f;
+            body.GravityScale = 2f;
+            body.Stabilize = true;
+            body.Transform.EulerAngles = new Vector3(R(-90, 90), R(-90, 90), R(-90, 90));
+            body.AddForce(new Vector3(R(-2, 2), R(-2, 2), 0), ForceMode.Impulse);
+            bodies.Add(body);
+        }
+        return bodies;
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_puzzle_pile_rests_within_seconds_and_then_holds_still(int seed)
+    {
+        using var world = new World();
+        var bodies = DropPuzzlePile(world, seed);
+
+        var restAt = -1f;
+        for (var step = 1; step <= 200; step++)
+        {
+            Steps(world, 1);
+            if (bodies.Max(b => b.Velocity.Length()) < 0.1f) { if (restAt < 0) restAt = step * world.FixedDelta; }
+            else restAt = -1f;
+        }
+        Assert.InRange(restAt, 0f, 3f);
+        Assert.All(bodies, b => Assert.True(b.Position.Y > 0.3f && MathF.Abs(b.Position.X) < 9.5f && MathF.Abs(b.Position.Z) < 9.5f, $"{b.Name} at {b.Position}"));
+        Assert.True(bodies.All(b => b.IsSleeping), "the pile sleeps once still");
+
+        var before = bodies.Select(b => b.Position).ToArray();
+        world.StepSeconds(3f);
+        Assert.Equal(before, bodies.Select(b => b.Position));
+    }
+
     [Fact]
     public void Taking_an_item_out_from_under_others_lets_them_fall()
     {

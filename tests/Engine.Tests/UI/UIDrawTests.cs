@@ -78,6 +78,39 @@ public class UIDrawTests
     }
 
     [Fact]
+    public void A_kept_draw_list_is_filled_afresh_each_frame_with_nothing_left_over()
+    {
+        using var ui = new UIFixture();
+        var panel = UIFixture.Panel("Panel", ui.Root, Vector2.Zero, new Vector2(100, 100));
+        var bar = UIFixture.Panel("Bar", ui.Root, new Vector2(0, 200), new Vector2(100, 20));
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0.5f;
+        var labelRect = RectTransform.Create("Label", ui.Root);
+        labelRect.SizeDelta = new Vector2(300, 60);
+        var label = labelRect.SceneObject.AddComponent<Label>();
+        label.Text = "first";
+        ui.Layout();
+
+        var kept = new UIDrawList();
+        UIDrawBuilder.Build(ui.World, kept);
+        Assert.Equal(3, kept.Count);
+        var halfBar = kept[1].Points.Max(p => p.X) - kept[1].Points.Min(p => p.X);
+
+        // The panel goes, the bar fills and the label changes: the kept list shows that and only that.
+        panel.SceneObject.SetActive(false);
+        bar.FillAmount = 1f;
+        label.Text = "second";
+        UIDrawBuilder.Build(ui.World, kept);
+        Assert.Equal(2, kept.Count);
+        Assert.Equal(2 * halfBar, kept[0].Points.Max(p => p.X) - kept[0].Points.Min(p => p.X), 2);
+        Assert.Equal(UIDrawKind.Text, kept[1].Kind);
+        Assert.Equal("second", kept[1].Text);
+        Assert.Empty(kept[1].Points);
+        Assert.Throws<ArgumentOutOfRangeException>(() => kept[2]);
+    }
+
+    [Fact]
     public void Sliced_rounded_sprite_keeps_its_corner_radius_when_stretched()
     {
         var sprite = Sprite.Rounded("r", Color.White, 10, 40, 40);

@@ -102,4 +102,44 @@ public class UILayoutTests
         Assert.True(lines >= 2);
         Assert.Equal(lines * 20, text.Height, 3);
     }
+
+    [Theory]
+    [InlineData("text")]
+    [InlineData("size")]
+    [InlineData("width")]
+    [InlineData("alignment")]
+    [InlineData("colour")]
+    [InlineData("font")]
+    public void A_label_lays_out_again_when_what_it_depends_on_changes(string change)
+    {
+        using var ui = new UIFixture();
+        var rect = UIFixture.Rect("Text", ui.Root, Vector2.Zero, new Vector2(400, 100));
+        var label = rect.SceneObject.AddComponent<Label>();
+        label.Text = "one two three";
+        label.FontSize = 20;
+        ui.Layout();
+        var first = label.Layout();
+        Assert.Same(first, label.Layout());
+
+        var measure = TextMeasure.Measure;
+        try
+        {
+            switch (change)
+            {
+                case "text": label.Text = "one two three four"; break;
+                case "size": label.FontSize = 30; break;
+                case "width": rect.SizeDelta = new Vector2(60, 100); break;
+                case "alignment": label.Alignment = TextAnchor.UpperLeft; break;
+                case "colour": label.Color = Color.Red; break;
+                case "font": TextMeasure.Measure = (t, size) => TextMeasure.Estimate(t, size) * 2f; break;
+            }
+            var second = label.Layout();
+            Assert.NotSame(first, second);
+            Assert.Equal(TextLayout.Build(label, rect.Rect).Runs, second.Runs);
+        }
+        finally
+        {
+            TextMeasure.Measure = measure;
+        }
+    }
 }

@@ -26,9 +26,19 @@ public sealed class QuestRowTests : IDisposable
 
     private string[] Names() => _w.Rows.Select(static r => r.quest!.Name).ToArray();
 
-    [Fact]
-    public void The_play_screen_lists_the_first_stage_quests_from_the_top()
+    /// <summary>The quests live in their popup: its button on the play screen opens it.</summary>
+    private void OpenQuests()
     {
+        Click(_w.World.FindObject(StartUI.QuestButtonName)!.GetComponent<RectTransform>()!);
+        _w.World.StepSeconds(0.5f);
+        Assert.True(Services.UI!.IsPopupActive(out var popup));
+        Assert.Equal((int)PageTag.QUEST, popup);
+    }
+
+    [Fact]
+    public void The_quest_popup_lists_the_first_stage_quests_from_the_top()
+    {
+        OpenQuests();
         Assert.Equal(new[] { "Stock up", "New shelf", "Nest egg" }, Names());
         Assert.Equal(0f, _w.Layout.ContentRect!.AnchoredPosition.Y, 2);
         var stock = _w.Row("Stock up");
@@ -52,12 +62,18 @@ public sealed class QuestRowTests : IDisposable
         _w.World.StepSeconds(0.5f);
         Assert.Equal("10 / 10", stock.ProgressInText.Text);
         Assert.True(stock.Claim!.SceneObject.ActiveSelf);
+        // The quests' button counts what waits to be claimed.
+        var badge = _w.World.FindObject(StartUI.QuestButtonName)!.GetComponent<LabelledButton>()!;
+        Assert.True(badge.Badge!.ActiveSelf);
+        Assert.Equal("1", badge.QuestCountText!.Text);
+        OpenQuests();
 
         var before = Coins;
         var button = stock.Claim.Button!;
         Click(RectTransform.Of(button.SceneObject));
         Assert.Equal(before + new Number(100, 0), Coins);
         Assert.True(stock.ClaimedTick!.SceneObject.ActiveSelf);
+        Assert.False(badge.Badge.ActiveSelf);
         // A second press, even on a button shown again, must not pay again.
         stock.Claim.SceneObject.SetActive(true);
         button.Press();
@@ -103,6 +119,7 @@ public sealed class QuestRowTests : IDisposable
         _w.World.StepSeconds(0.5f);
         Assert.True(nest.quest.IsCompleted);
         Assert.True(nest.Claim!.SceneObject.ActiveSelf);
+        OpenQuests();
 
         var diamonds = _w.Gems.GetGemAmount(GemType.DIAMOND);
         nest.Claim.Button!.Press();

@@ -29,7 +29,12 @@ public sealed class StartSceneTests : IDisposable
         var app = Assert.IsType<AppManager>(Services.App);
         Assert.True(app.IsState(typeof(AppPlayState)));
         Assert.Equal(new[] { "Launch", "Loading", "Run", "GameLoading", "Play" }, StatesLogged());
-        Assert.Equal("App state: Play", _world.FindFirst<AppStateDisplay>()!.Label!.Text);
+        var label = _world.FindFirst<AppStateDisplay>()!.Label!;
+        Assert.Equal("App state: Play", label.Text);
+        Assert.False(label.Visible, "a debug text, hidden in a normal run");
+        _world.Application.ShowDebugInfo = true;
+        _world.StepFrames(1);
+        Assert.True(label.Visible);
         Assert.IsType<VornSaveLoadManager>(Services.Storage);
         Assert.Empty(_log.Errors);
 

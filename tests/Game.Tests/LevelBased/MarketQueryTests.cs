@@ -86,7 +86,7 @@ public sealed class MarketQueryTests : IDisposable
         var market = _m.World.CreateObject("Market").AddComponent<Market>();
         foreach (var tag in new[] { GoodTag.BREAD, GoodTag.MILK, GoodTag.EGG, GoodTag.COKE, GoodTag.CHEESE })
             market.puzzleGoods.Add(new GoodData(tag));
-        for (var i = 0; i < 3; i++) market.puzzleGarbages.Add(_m.World.CreateObject("G" + i).AddComponent<PuzzleGarbage>());
+        market.puzzleGarbages.AddRange(new[] { PuzzleItemTag.GARBAGE_APPLE, PuzzleItemTag.GARBAGE_CAN, PuzzleItemTag.GARBAGE_PAPER });
         market.Initialize();
 
         var split = MarketUtils.GetGarbageDistribuiton(variety, amount);

@@ -61,6 +61,7 @@ public static class PlayerTemplate
         board.SetActive(false);
 
         var (canvas, energyGroup, energyText) = BuildCanvas(world, root.Transform);
+        TutorialPointerTemplates.GroundArrow(world, root.Transform, canvas);
 
         var stack = root.AddComponent<PlayerStack>();
         stack.initialStackPoint = stackPoint.Transform;
@@ -95,7 +96,12 @@ public static class PlayerTemplate
         var canvas = holder.AddComponent<Canvas>();
         canvas.RenderMode = RenderMode.WorldSpace;
         RectTransform.Of(holder).SizeDelta = new Vector2(300f, 200f);
+        // Labels over the head take no presses: a press there starts a walk.
+        holder.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var playerCanvas = holder.AddComponent<PlayerCanvas>();
+        // Under the player, it would turn with the player and read backwards whenever the player faces the camera.
+        holder.AddComponent<LookAtCamera>();
+        playerCanvas.LookAtCameraPanel = holder.Transform;
 
         var (hintGroup, hintLabel) = Text(world, holder, "Hint Text", new Vector2(0f, 60f), 34f, Color.White);
         var hint = hintGroup.SceneObject.AddComponent<HintText>();

@@ -11,19 +11,27 @@ public static class UIGeometry
     /// <summary>The convex outline, counter-clockwise, of a sprite shape drawn in a rectangle.</summary>
     public static List<Vector2> Outline(Sprite? sprite, Rect r, bool sliced, float pixelsPerUnit = 1f)
     {
+        var list = new List<Vector2>();
+        Outline(sprite, r, sliced, pixelsPerUnit, list);
+        return list;
+    }
+
+    /// <summary>The same outline into a list of the caller's (cleared first).</summary>
+    public static void Outline(Sprite? sprite, Rect r, bool sliced, float pixelsPerUnit, List<Vector2> list)
+    {
+        list.Clear();
         var shape = sprite?.Shape ?? SpriteShape.Rectangle;
         switch (shape)
         {
             case SpriteShape.Circle:
             {
-                var list = new List<Vector2>(CircleSegments);
                 var c = r.Center;
                 for (var i = 0; i < CircleSegments; i++)
                 {
                     var a = i * MathF.Tau / CircleSegments;
                     list.Add(c + new Vector2(MathF.Cos(a) * r.Width / 2, MathF.Sin(a) * r.Height / 2));
                 }
-                return list;
+                return;
             }
             case SpriteShape.RoundedRectangle when sprite!.CornerRadius > 0:
             {
@@ -32,15 +40,18 @@ public static class UIGeometry
                     : sprite.CornerRadius * MathF.Min(r.Width / MathF.Max(sprite.Width, 1), r.Height / MathF.Max(sprite.Height, 1));
                 radius = MathF.Max(0, MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2));
                 if (radius < 0.01f) goto default;
-                var list = new List<Vector2>(4 * (CornerSegments + 1));
                 Corner(list, new Vector2(r.XMax - radius, r.YMin + radius), radius, -90);
                 Corner(list, new Vector2(r.XMax - radius, r.YMax - radius), radius, 0);
                 Corner(list, new Vector2(r.XMin + radius, r.YMax - radius), radius, 90);
                 Corner(list, new Vector2(r.XMin + radius, r.YMin + radius), radius, 180);
-                return list;
+                return;
             }
             default:
-                return [r.Min, new Vector2(r.XMax, r.YMin), r.Max, new Vector2(r.XMin, r.YMax)];
+                list.Add(r.Min);
+                list.Add(new Vector2(r.XMax, r.YMin));
+                list.Add(r.Max);
+                list.Add(new Vector2(r.XMin, r.YMax));
+                return;
         }
     }
 
@@ -56,36 +67,42 @@ public static class UIGeometry
     /// <summary>The filled part of a convex outline, as convex pieces; nothing at amount 0.</summary>
     public static List<List<Vector2>> Fill(List<Vector2> outline, Rect r, FillMethod method, int origin, float amount, bool clockwise)
     {
-        var pieces = new List<List<Vector2>>();
-        amount = MathUtil.Clamp01(amount);
-        if (amount <= 0) return pieces;
-        if (amount >= 1) { pieces.Add(outline); return pieces; }
-        foreach (var region in FillRegions(r, method, origin, amount, clockwise))
-        {
-            var clipped = ClipConvex(outline, region);
-            if (clipped.Count >= 3) pieces.Add(clipped);
-        }
-        return pieces;
+        var into = new UIFillPolygons();
+        Fill(outline, r, method, origin, amount, clockwise, into);
+        var polygons = new List<List<Vector2>>(into.Count);
+        for (var i = 0; i < into.Count; i++) polygons.Add(new List<Vector2>(into[i].ToArray()));
+        return polygons;
     }
 
-    /// <summary>Convex counter-clockwise regions that together make the filled area.</summary>
-    private static IEnumerable<List<Vector2>> FillRegions(Rect r, FillMethod method, int origin, float amount, bool clockwise)
+    /// <summary>The same polygons into the caller's lists (cleared first), for a caller that fills every frame.</summary>
+    public static void Fill(List<Vector2> outline, Rect r, FillMethod method, int origin, float amount, bool clockwise, UIFillPolygons into)
     {
+        into.Clear();
+        amount = MathUtil.Clamp01(amount);
+        if (amount <= 0) return;
+        if (amount >= 1)
+        {
+            into.Add(outline);
+            return;
+        }
+        var region = into.Region;
         switch (method)
         {
             case FillMethod.Horizontal:
             {
                 var w = r.Width * amount;
                 var x0 = origin == 1 ? r.XMax - w : r.XMin;
-                yield return Box(x0, r.YMin, x0 + w, r.YMax);
-                yield break;
+                Box(region, x0, r.YMin, x0 + w, r.YMax);
+                AddClipped(outline, into);
+                return;
             }
             case FillMethod.Vertical:
             {
                 var h = r.Height * amount;
                 var y0 = origin == 1 ? r.YMax - h : r.YMin;
-                yield return Box(r.XMin, y0, r.XMax, y0 + h);
-                yield break;
+                Box(region, r.XMin, y0, r.XMax, y0 + h);
+                AddClipped(outline, into);
+                return;
             }
         }
 
@@ -125,19 +142,40 @@ public static class UIGeometry
         var to = clockwise ? start : start - sweep + sweep * amount;
         var reach = 2f * (r.Width + r.Height) + 1f;
         var steps = Math.Max(1, (int)MathF.Ceiling((to - from) / 90f));
+        // Wedges of at most 90 degrees, so each is convex and counter-clockwise.
         for (var i = 0; i < steps; i++)
         {
             var a0 = (from + (to - from) * i / steps) * MathUtil.Deg2Rad;
             var a1 = (from + (to - from) * (i + 1) / steps) * MathUtil.Deg2Rad;
-            yield return [center, center + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * reach, center + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * reach];
+            region.Clear();
+            region.Add(center);
+            region.Add(center + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * reach);
+            region.Add(center + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * reach);
+            AddClipped(outline, into);
         }
     }
 
-    private static List<Vector2> Box(float x0, float y0, float x1, float y1) =>
-        [new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1)];
+    private static void Box(List<Vector2> into, float x0, float y0, float x1, float y1)
+    {
+        into.Clear();
+        into.Add(new Vector2(x0, y0));
+        into.Add(new Vector2(x1, y0));
+        into.Add(new Vector2(x1, y1));
+        into.Add(new Vector2(x0, y1));
+    }
+
+    private static void AddClipped(List<Vector2> outline, UIFillPolygons into)
+    {
+        var clipped = ClipConvex(outline, into.Region, into.ClipA, into.ClipB);
+        if (clipped.Count >= 3) into.Add(clipped);
+    }
 
     /// <summary>Clips a polygon by a convex counter-clockwise one.</summary>
-    public static List<Vector2> ClipConvex(List<Vector2> subject, List<Vector2> clip)
+    public static List<Vector2> ClipConvex(List<Vector2> subject, List<Vector2> clip) =>
+        new(ClipConvex(subject, clip, new List<Vector2>(), new List<Vector2>()));
+
+    // Each clip edge reads one buffer and writes the other; the result is one of them (or the subject itself).
+    private static List<Vector2> ClipConvex(List<Vector2> subject, List<Vector2> clip, List<Vector2> bufferA, List<Vector2> bufferB)
     {
         var output = subject;
         for (var i = 0; i < clip.Count && output.Count > 0; i++)
@@ -145,7 +183,8 @@ public static class UIGeometry
             var a = clip[i];
             var b = clip[(i + 1) % clip.Count];
             var input = output;
-            output = new List<Vector2>(input.Count + 2);
+            output = ReferenceEquals(input, bufferA) ? bufferB : bufferA;
+            output.Clear();
             for (var j = 0; j < input.Count; j++)
             {
                 var p = input[j];

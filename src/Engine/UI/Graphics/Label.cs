@@ -1,9 +1,13 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>Text in a rectangle: size, colour, alignment, wrapping, optional auto size and colour tags.</summary>
 public sealed class Label : Graphic
 {
     private string _text = "";
+    private TextLayout? _layout;
+    private LayoutInputs _layoutInputs;
 
     public string Text
     {
@@ -27,8 +31,21 @@ public sealed class Label : Graphic
     /// <summary>Reads &lt;color=#RRGGBB&gt;, &lt;b&gt; and &lt;s&gt; tags; off shows them as typed.</summary>
     public bool RichText { get; set; } = true;
 
-    /// <summary>The lines as drawn in the current rectangle.</summary>
-    public TextLayout Layout() => TextLayout.Build(this, RectTransform.Rect);
+    /// <summary>
+    /// The lines as drawn in the current rectangle. Laid out again only when something it depends on changed,
+    /// since labels are drawn every frame; the result is shared, so read it and leave it as it is.
+    /// </summary>
+    public TextLayout Layout()
+    {
+        var inputs = new LayoutInputs(_text, FontSize, Alignment, WordWrap, Bold, LineSpacing, AutoSize, AutoSizeMin, AutoSizeMax,
+            RichText, Color, RectTransform.Rect, TextMeasure.Measure);
+        if (_layout is null || !inputs.Equals(_layoutInputs))
+        {
+            _layout = TextLayout.Build(this, inputs.Rect);
+            _layoutInputs = inputs;
+        }
+        return _layout;
+    }
 
     public override float PreferredWidth => TextLayout.Build(this, FontSize, float.PositiveInfinity).Width;
 
@@ -40,4 +57,8 @@ public sealed class Label : Graphic
             return TextLayout.Build(this, FontSize, width).Height;
         }
     }
+
+    private readonly record struct LayoutInputs(string Text, float FontSize, TextAnchor Alignment, bool WordWrap, bool Bold,
+        float LineSpacing, bool AutoSize, float AutoSizeMin, float AutoSizeMax, bool RichText, Color Color, Rect Rect,
+        Func<string, float, Vector2> Measure);
 }

@@ -11,6 +11,9 @@ public class GameConfiguration : IConfigurationAsset
     public bool IsDefaultVibrationActive = true;
     public bool IsDefaultHintActive = true;
 
+    /// <summary>The privacy-policy page the profile button opens; an https address, or empty for none.</summary>
+    public string PrivacyPolicyUrl = "";
+
     public bool IsGameOnline() => DatabaseNetworkIsActive && UserSignIsActive;
 
     public IEnumerable<string> Problems()
@@ -20,5 +23,7 @@ public class GameConfiguration : IConfigurationAsset
         if (!Enum.IsDefined(InterstitialAdsPolicy))
             yield return $"InterstitialAdsPolicy {(int)InterstitialAdsPolicy} is not one of {string.Join(", ", Enum.GetNames<InterstitialAdsPolicy>())}";
         if (!float.IsFinite(PeriodicalTime) || PeriodicalTime <= 0) yield return $"PeriodicalTime must be a positive number of seconds, not {PeriodicalTime}";
+        if (PrivacyPolicyUrl is { Length: > 0 } url && !(Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps))
+            yield return $"PrivacyPolicyUrl must be empty or an https address, not '{url}'";
     }
 }

@@ -16,6 +16,9 @@ public interface ISoundService
 
     void StopChannel(SoundTarget target);
 
+    /// <summary>The volume the target's plays start at; 0 for a target without a channel.</summary>
+    float GetChannelVolume(SoundTarget target);
+
     /// <summary>The current pass ends the sound.</summary>
     void StopLooping(SoundTarget target);
 

@@ -3,9 +3,21 @@ using Engine;
 /// <summary>Whether one of the object's renderers is in the camera's view.</summary>
 public class OnScreenDetector : Behaviour
 {
-    public bool IsVisible { get; private set; }
+    private Renderer[] _renderers = [];
 
-    protected override void OnBecameVisible() => IsVisible = true;
+    /// <summary>
+    /// Read from the renderers' own last check rather than kept from the notices: a hidden object hears no
+    /// notice, so a kept answer would outlive a hide and show.
+    /// </summary>
+    public bool IsVisible
+    {
+        get
+        {
+            foreach (var renderer in _renderers)
+                if (renderer.IsAlive && renderer.IsOnScreen) return true;
+            return false;
+        }
+    }
 
-    protected override void OnBecameInvisible() => IsVisible = false;
+    protected override void OnCreate() => _renderers = SceneObject.GetComponents<Renderer>().ToArray();
 }

@@ -162,7 +162,8 @@ public class PlayerInteraction : Behaviour
     /// <summary>
     /// The player's collider is still in another one. Standing in an area is being in it: work that stopped for
     /// want of something (a pile that was empty when the player stepped on and has been refilled, coins that came
-    /// after a pad ran the wallet dry) goes on without stepping off and on again.
+    /// after a pad ran the wallet dry, goods in hand while standing still on the put-back zone) goes on without
+    /// stepping off and on again.
     /// </summary>
     public void Stay(Collider other)
     {
@@ -176,6 +177,11 @@ public class PlayerInteraction : Behaviour
                 if (!_storagesIn.Contains(area)) _storagesIn.Add(area);
                 inInteractableArea = true;
                 StartStoragePick(area);
+                break;
+            case PutBackArea when !IsMoving && _putBackRoutine is not { IsRunning: true } && goodCollectingLimits.Count == 0
+                                  && playerStack is { } stack && stack.GetAllStackedCount() > 0:
+                inInteractableArea = true;
+                PutBackGoods();
                 break;
         }
     }

@@ -155,6 +155,8 @@ public abstract class BaseSoundFxManager : BaseModule, IButtonClickHandler, IUse
         if (channel.AudioSource is not null) channel.StopChannel();
     }
 
+    public float GetChannelVolume(SoundTarget target) => TryGetChannel(target, out var channel) ? channel.Volume : 0f;
+
     public void StopLooping(SoundTarget target)
     {
         if (!TryGetChannel(target, out var channel))

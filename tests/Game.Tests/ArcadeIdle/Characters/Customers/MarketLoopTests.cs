@@ -11,12 +11,11 @@ namespace Game.Tests.ArcadeIdle;
 public sealed class MarketLoopTests : IDisposable
 {
     private readonly ShopWorld _w = new(customers: 16, goods: 80);
-    private readonly StandInWallet _wallet;
+    private readonly TestWallet _wallet;
 
     public MarketLoopTests()
     {
-        _wallet = _w.World.CreateObject("Wallet").AddComponent<StandInWallet>();
-        _wallet.Install();
+        _wallet = new TestWallet(_w.World);
         _w.BuildCheckout();
     }
 

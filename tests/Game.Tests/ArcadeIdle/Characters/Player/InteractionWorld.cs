@@ -214,6 +214,7 @@ public sealed class InteractionWorld : IDisposable
         public void PlaySoundSegment(SoundTarget target, float startTime, float endTime) { }
         public void SetVolume(SoundTarget target, float volume, float time, Action? callback) { }
         public void StopChannel(SoundTarget target) { }
+        public float GetChannelVolume(SoundTarget target) => 1f;
         public void StopLooping(SoundTarget target) { }
         public void SetClip(SoundTarget target, AudioClip? clip) { }
     }

@@ -123,8 +123,7 @@ public partial class CustomerManager
         return SpawnPosition;
     }
 
-    private static bool InView(Vector3 point) =>
-        Camera.Main is { } camera && camera.IsVisible(new Bounds(point, new Vector3(0.1f)));
+    private static bool InView(Vector3 point) => Camera.Main is { } camera && !CameraViewChecker.IsOutOfView(camera, point);
 
     private static bool HasFreeQueuePoint(Shelf shelf) => shelf.BuildingQueue?.QueuePoints.Any(q => !q.IsOccupied) ?? false;
 

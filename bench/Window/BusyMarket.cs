@@ -1,0 +1,81 @@
+using Engine;
+using Vorn.Core;
+
+/// <summary>
+/// Turns the running first market into a busy one through the game's own parts: the pay spots are paid
+/// from a full purse (as the reviewer's P key does), every shelf is filled from the pool, the customer cap
+/// is raised and shoppers come in until the floor holds the wanted number of characters.
+/// </summary>
+public static class BusyMarket
+{
+    public const int Characters = 40;
+    private const int MaxPurchases = 40;
+    private const float SpawnSeconds = 0.2f;
+
+    /// <summary>Steps the market (one window frame per call of step) until it is busy; says what it bought.</summary>
+    public static string Fill(World world, Action step)
+    {
+        var payer = world.FindFirst<DebugPayer>() ?? throw new InvalidOperationException("the first market has no player to pay with");
+        var purchases = 0;
+        Services.Gem!.Earn(GemType.COIN, new Number(1, 9));
+        var refused = new HashSet<object>();
+        for (var i = 0; i < MaxPurchases; i++)
+        {
+            var spot = Spots(world).FirstOrDefault(s => !refused.Contains(s.Spot));
+            if (spot.Spot is null) break;
+            var level = spot.Level();
+            spot.Spot.Interact(payer);
+            spot.Spot.EnterTrigger(payer.Transform, () => { });
+            bool Waiting() => spot.Spot is Behaviour { IsActiveAndEnabled: true } && spot.Level() == level;
+            for (var f = 0; f < 600 && Waiting(); f++) step();
+            spot.Spot.Uninteract();
+            if (Waiting()) refused.Add(spot.Spot);
+            else purchases++;
+            for (var f = 0; f < 30; f++) step();
+        }
+
+        var customers = world.FindFirst<CustomerManager>() ?? throw new InvalidOperationException("the market has no customer manager");
+        customers.totalCustomerCount = Characters;
+        // The admission gate sets the spawn time from these on every attempt.
+        customers.minCustomerSpawnPeriod = SpawnSeconds;
+        customers.maxCustomerSpawnPeriod = SpawnSeconds;
+        for (var f = 0; f < 60 * 90 && OnFloor(world) < Characters; f++)
+        {
+            if (f % 30 == 0) TopUp(world);
+            step();
+        }
+        return $"{purchases} purchases ({refused.Count} refused), {world.FindAll<Shelf>().Count(s => s.IsActiveAndEnabled)} shelves, {OnFloor(world)} characters on the floor";
+    }
+
+    /// <summary>The open pay spots with a price, but not the ride to the next market: this market is to fill up.</summary>
+    private static IEnumerable<(IUnlockable Spot, Func<int> Level)> Spots(World world)
+    {
+        foreach (var s in world.FindAll<UnlockableAreaController>())
+            if (s.IsActiveAndEnabled && s.GetCurrentPrice() > Number.Zero && s.GetComponentInParent<NewMarketHolder>() is null)
+                yield return (s, s.GetLevelIndex);
+        foreach (var s in world.FindAll<CashierUnlockableController>())
+            if (s.IsActiveAndEnabled && s.GetCurrentPrice() > Number.Zero)
+                yield return (s, s.GetLevelIndex);
+    }
+
+    /// <summary>Fills every open shelf from the pool, as staff would between frames.</summary>
+    public static void TopUp(World world)
+    {
+        foreach (var shelf in world.FindAll<Shelf>())
+        {
+            if (!shelf.IsActiveAndEnabled) continue;
+            for (var n = shelf.GetEmptySpace(); n > 0; n--)
+            {
+                var good = Services.Pool?.Get<Products>(shelf.Tag, true, 0);
+                if (good is null) break;
+                if (!shelf.PlaceStackable(good))
+                {
+                    good.ReturnToPool();
+                    break;
+                }
+            }
+        }
+    }
+
+    public static int OnFloor(World world) => world.FindAll<CharacterBody>().Count(b => b.IsActiveAndEnabled);
+}

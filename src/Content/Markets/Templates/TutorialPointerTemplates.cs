@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// The tutorial's pointers on the market floor as a designer would place them: the bobbing world arrow (a
+/// cone pointing down) with the tutorial manager that shows it, and the ground arrow at the player's feet
+/// (a flat cone a step ahead of the player, turned towards the target).
+/// </summary>
+public static class TutorialPointerTemplates
+{
+    public static readonly Color ArrowColor = Color.FromBytes(255, 120, 40);
+    public static readonly Color GroundArrowColor = Color.FromBytes(255, 200, 40);
+
+    /// <summary>How far ahead of the player the ground arrow lies.</summary>
+    public const float GroundArrowLead = 1.3f;
+
+    public static TutorialManager Manager(World world)
+    {
+        var arrow = world.CreateObject("Tutorial Arrow");
+        var pointer = arrow.AddComponent<TutorialArrow>();
+        var cone = world.CreateObject("Cone", arrow.Transform);
+        // The arrow turns about its upright; the cone under it points down whatever the turn.
+        cone.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
+        var shape = cone.AddComponent<ShapeRenderer>();
+        shape.Kind = ShapeKind.Cone;
+        shape.Size = new Vector3(0.7f, 1f, 0.7f);
+        shape.Color = ArrowColor;
+        shape.CastsShadow = true;
+        pointer.onScreenDetector = cone.AddComponent<OnScreenDetector>();
+        arrow.SetActive(false);
+
+        var manager = world.CreateObject("TutorialManager").AddComponent<TutorialManager>();
+        manager.tutorialArrow = pointer;
+        return manager;
+    }
+
+    /// <summary>Hangs the ground arrow under the player and names it on the player's canvas.</summary>
+    public static ArrowIndicator GroundArrow(World world, Transform player, PlayerCanvas canvas)
+    {
+        var root = world.CreateObject("Arrow Indicator", player);
+        root.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
+        var flat = world.CreateObject("Arrow", root.Transform);
+        flat.Transform.LocalPosition = new Vector3(0f, 0f, GroundArrowLead);
+        // Lying down with its tip ahead.
+        flat.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var shape = flat.AddComponent<ShapeRenderer>();
+        shape.Kind = ShapeKind.Cone;
+        shape.Size = new Vector3(0.7f, 0.8f, 0.1f);
+        shape.Color = GroundArrowColor;
+        canvas.ArrowIndicator = root;
+        return root.AddComponent<ArrowIndicator>();
+    }
+}

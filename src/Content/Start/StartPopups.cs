@@ -1,0 +1,167 @@
+using System.Numerics;
+using Engine;
+using Vorn.Core;
+using static UIKit;
+
+/// <summary>
+/// The popups of the start scene's UI at 1080 x 1920: the shop, the pause, the settings with the four toggles
+/// and the version, the stage quests, and a page for each popup whose content comes later, saying what it is.
+/// </summary>
+public static class StartPopups
+{
+    public const string PauseResumeButtonName = "Resume Button";
+
+    private static readonly Vector2 Center = new(0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Color CloseColor = Color.FromBytes(220, 96, 80);
+    private static readonly Color Muted = Color.FromBytes(96, 100, 118);
+    private static readonly Color Off = Color.FromBytes(170, 174, 186);
+
+    private static readonly string[] Goods =
+    [
+        "Apples", "Bread", "Milk", "Cheese", "Tomatoes", "Coffee", "Eggs", "Honey", "Rice", "Juice", "Flowers", "Soap",
+    ];
+
+    /// <summary>The pages whose own content comes with later work: each shows its title and what it will hold.</summary>
+    public static readonly (PageTag Page, string Title, string Text)[] Placeholders =
+    [
+        (PageTag.DAILY_SPIN, "Daily Spin", "Spin the wheel once a day for coins and diamonds."),
+        (PageTag.DAILY_REWARD, "Daily Reward", "Come back every day: a gift waits for each day of your streak."),
+        (PageTag.DAILY_QUEST, "Daily Quests", "New tasks every day, with a chest for finishing them."),
+        (PageTag.SAGA_MAP, "Market Map", "Your road of markets, and the next one to open."),
+        (PageTag.HUMAN_RESOURCES, "Staff", "Hire cashiers and workers and train them here."),
+        (PageTag.PLAYER_UPGRADES, "Upgrades", "Carry more and walk faster."),
+        (PageTag.NEW_GOOD_UNLOCKED, "New Good", "A new good is on sale in your market."),
+        (PageTag.NEW_MACHINE_UNLOCKED, "New Machine", "A new machine makes goods for your shelves."),
+    ];
+
+    public static void Build(PopUpUICanvas canvas)
+    {
+        var root = canvas.Canvas!.RectTransform;
+        canvas.PassiveBackground = Backdrop(root, "Passive Background");
+        canvas.InterractableBackground = Backdrop(root, "Interactable Background");
+        BuildShop(canvas);
+        BuildPause(canvas);
+        BuildSettings(canvas);
+        foreach (var (page, title, text) in Placeholders) BuildPlaceholder(canvas, page, title, text);
+    }
+
+    /// <summary>The quest popup; its list goes into the returned rect.</summary>
+    public static RectTransform BuildQuests(PopUpUICanvas canvas)
+    {
+        var (_, rect) = PopupPanel(canvas, PageTag.QUEST, "Quests", new Vector2(1000, 900));
+        var list = Rect("List Area", rect, Top, new Vector2(0, -200), new Vector2(1000, 520), Top);
+        return list;
+    }
+
+    private static (PopUpPageView Page, RectTransform Rect) PopupPanel<TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
+        where TEnum : struct, Enum
+    {
+        var page = Page<PopUpPageView, TEnum>(canvas, tag, visible: false);
+        var rect = page.SceneObject.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = Center;
+        rect.SizeDelta = size;
+        page.ShowEase = Ease.OutBack;
+        page.HideEase = Ease.InBack;
+        Panel(rect, Cream, 48);
+        var heading = Rect("Title", rect, Top, new Vector2(0, -90), new Vector2(size.X - 80, 120));
+        Text(heading, title, 84, Ink, bold: true);
+        var close = Rect("Close", rect, Bottom, new Vector2(0, 100), new Vector2(360, 130));
+        page.CloseButton = Button(close, "Close", CloseColor).Button;
+        return (page, rect);
+    }
+
+    private static void BuildPlaceholder(PopUpUICanvas canvas, PageTag tag, string title, string text)
+    {
+        var (_, rect) = PopupPanel(canvas, tag, title, new Vector2(860, 720));
+        var body = Rect("Text", rect, Center, new Vector2(0, 40), new Vector2(760, 200));
+        Text(body, text, 46, Ink);
+        var soon = Rect("Coming Soon", rect, Center, new Vector2(0, -110), new Vector2(760, 70));
+        Text(soon, "Coming in a later update", 40, Muted);
+    }
+
+    private static void BuildSettings(PopUpUICanvas canvas)
+    {
+        var (page, rect) = PopupPanel(canvas, BasePageTag.SETTINGS, "Settings", new Vector2(860, 1100));
+        page.FindAllUIRecursively = true;
+        var toggles = new (BaseButtonTag Tag, string Caption)[]
+        {
+            (BaseButtonTag.SOUND_TOGGLE, "Sound"), (BaseButtonTag.MUSIC_TOGGLE, "Music"),
+            (BaseButtonTag.VIBRATION_TOGGLE, "Vibration"), (BaseButtonTag.HINT_TOGGLE, "Hints"),
+        };
+        var on = Sprite.Rounded("Toggle On", Leaf, 36);
+        var off = Sprite.Rounded("Toggle Off", Off, 36);
+        for (var i = 0; i < toggles.Length; i++)
+        {
+            var (tag, caption) = toggles[i];
+            var row = Rect(caption + " Toggle", rect, Top, new Vector2(0, -250 - i * 160), new Vector2(620, 130));
+            var (button, _) = Button(row, caption, Leaf, 56);
+            var toggle = row.SceneObject.AddComponent<ToggleGameButton>().Tagged(tag);
+            toggle.Button = button;
+            toggle.ToggleImage = row.SceneObject.GetComponent<Image>();
+            toggle.OnSprite = on;
+            toggle.OffSprite = off;
+            toggle.InternalSpriteAssign = true;
+        }
+        var version = Rect("Version", rect, Bottom, new Vector2(0, 210), new Vector2(760, 60));
+        var field = version.SceneObject.AddComponent<TextFieldContainer>().Tagged(BaseTextTag.VERSION);
+        field.Text = Text(version, "", 36, Muted);
+    }
+
+    private static void BuildShop(PopUpUICanvas canvas)
+    {
+        var (_, rect) = PopupPanel(canvas, BasePageTag.SHOP, "Shop", new Vector2(900, 1240));
+        var view = Rect("List", rect, Center, new Vector2(0, 0), new Vector2(800, 820));
+        Panel(view, Color.FromBytes(236, 226, 204), 28);
+        view.SceneObject.AddComponent<RectMask>();
+        var scroll = view.SceneObject.AddComponent<ScrollView>();
+        var content = RectTransform.Create("Content", view);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.ChildForceExpandHeight = false;
+        layout.Spacing = 14;
+        layout.Padding = RectOffset.All(16);
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        for (var i = 0; i < Goods.Length; i++) Row(content, i);
+        scroll.Content = content;
+    }
+
+    private static void BuildPause(PopUpUICanvas canvas)
+    {
+        var page = Page<PopUpPageView, BasePageTag>(canvas, BasePageTag.PAUSE, visible: false);
+        // Time stands still under it, so it comes and goes on real time.
+        page.UnscaledTime = true;
+        page.ShowEase = Ease.OutBack;
+        page.HideEase = Ease.InBack;
+        var rect = page.SceneObject.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = Center;
+        rect.SizeDelta = new Vector2(720, 560);
+        Panel(rect, Cream, 48);
+        var title = Rect("Title", rect, Top, new Vector2(0, -120), new Vector2(640, 120));
+        Text(title, "Paused", 96, Ink, bold: true);
+        var resume = Rect(PauseResumeButtonName, rect, Bottom, new Vector2(0, 130), new Vector2(420, 140));
+        page.CloseButton = Button(resume, "Resume", Leaf, 64).Button;
+    }
+
+    private static void Row(RectTransform content, int i)
+    {
+        var row = RectTransform.Create("Row " + Goods[i], content);
+        row.SizeDelta = new Vector2(768, 110);
+        Panel(row, i % 2 == 0 ? Color.White : Color.FromBytes(250, 244, 230), 20);
+        Text(row, "   " + Goods[i], 50, Ink, TextAnchor.MiddleLeft);
+        Text(row, new Number((i + 1) * (i + 1) * 25, 0).ToString() + " $   ", 50, Color.FromBytes(70, 140, 70), TextAnchor.MiddleRight, bold: true);
+    }
+
+    private static SceneObject Backdrop(RectTransform root, string name)
+    {
+        var rect = RectTransform.Create(name, root);
+        rect.Stretch();
+        Panel(rect, Color.FromBytes(0, 0, 0, 140));
+        rect.SceneObject.SetActive(false);
+        return rect.SceneObject;
+    }
+}

@@ -1,0 +1,14 @@
+namespace Desktop;
+
+/// <summary>The parts of a window frame, in the order they run.</summary>
+public enum FrameSection
+{
+    Input,
+    Step,
+    Collect,
+    Shapes,
+    Shadows,
+    WorldText,
+    UI,
+    Swap,
+}

@@ -1,0 +1,24 @@
+/// <summary>The puzzle's tuning as its data file holds it.</summary>
+public class PuzzleFile
+{
+    public int PuzzleItemLimit;
+    public int PuzzleGoodLimit;
+    public int ProductGainAmount;
+    public bool AfterMatchEffectEnabled = true;
+    public AfterMatchCurvedPath? AfterMatchPath;
+    public float PunchRackMagnitude;
+    public float PunchRackDuration;
+    public int PunchRackVibrato;
+    public float PunchRackElasticity;
+    public bool PunchRackSnapping;
+    public float MatchFeedbackDurationMultiplier;
+    public float EmptyFeedbackDurationMultiplier;
+    public float ClearedPopupDelay;
+    public List<PuzzleSpecialEntry>? Specials;
+    public List<string>? GarbageKinds;
+    public PileSettings? Pile;
+    public PuzzleBoardSettings? Board;
+
+    /// <summary>Delivery boxes the stand-in entrance buys for a visit while the board is short of goods.</summary>
+    public int EntranceBoxes;
+}

@@ -1,0 +1,6 @@
+/// <summary>A special and the stage of the first market from which it comes onto the pile board.</summary>
+public class PuzzleSpecialEntry
+{
+    public string? Tag;
+    public int StageIndex;
+}

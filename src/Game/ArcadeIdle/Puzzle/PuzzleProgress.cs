@@ -1,0 +1,12 @@
+using Vorn.Core;
+
+/// <summary>
+/// The guided-step questions the puzzle asks. Without a progress manager the guided steps are over, so
+/// nothing in the puzzle waits for them.
+/// </summary>
+public static class PuzzleProgress
+{
+    public static bool IsAfter(ProgressTag step) => (Managers.ProgressManager as ProgressManager)?.IsAfter(step) ?? true;
+
+    public static bool IsBefore(ProgressTag step) => (Managers.ProgressManager as ProgressManager)?.IsBefore(step) ?? false;
+}

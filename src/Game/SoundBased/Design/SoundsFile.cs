@@ -1,0 +1,5 @@
+/// <summary>The sound list as its file holds it: one channel per sound target.</summary>
+public class SoundsFile
+{
+    public List<SoundChannelEntry>? Channels;
+}

@@ -1,0 +1,86 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// The bobbing world arrow over a target. With a show time it hides itself once it has been on screen that
+/// long: time off screen does not count, so a player who never looks still gets the full showing.
+/// </summary>
+public class TutorialArrow : Behaviour
+{
+    public const float BobSeconds = 1f;
+    public static readonly Vector3 Turn = new(0f, 50f, 0f);
+
+    public OnScreenDetector? onScreenDetector;
+
+    /// <summary>How high the arrow bobs.</summary>
+    public float yOffset = 1f;
+
+    public Tween? moveTween;
+    public Tween? rotateTween;
+    public Routine? showRoutine;
+    public float elapsedTime;
+
+    private float _showDuration;
+    private Action? _onCompleted;
+
+    public bool IsVisible => onScreenDetector.Exists() && onScreenDetector.IsVisible;
+
+    public void Initialize(Vector3 position, float showDuration, Action? onCompleted)
+    {
+        SceneObject.SetActive(true);
+        Transform.Position = position;
+        Animate();
+        showRoutine?.Stop();
+        showRoutine = null;
+        if (showDuration <= 0f) return;
+        elapsedTime = 0f;
+        _showDuration = showDuration;
+        _onCompleted = onCompleted;
+        showRoutine = StartRoutine(TimeOut());
+    }
+
+    public void Animate()
+    {
+        StopMotion();
+        Transform.Rotation = Quaternion.Identity;
+        Transform.LocalEulerAngles = Turn;
+        var y = Transform.LocalPosition.Y;
+        moveTween = Transform.DoLocalMoveY(y + yOffset, BobSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
+    }
+
+    public void Deinitialize()
+    {
+        showRoutine?.Stop();
+        showRoutine = null;
+        StopMotion();
+        SceneObject.SetActive(false);
+    }
+
+    private IEnumerator TimeOut()
+    {
+        while (IsActiveAndEnabled)
+        {
+            if (IsVisible)
+            {
+                elapsedTime += Time.Delta;
+                if (elapsedTime >= _showDuration)
+                {
+                    var done = _onCompleted;
+                    _onCompleted = null;
+                    Deinitialize();
+                    done?.Invoke();
+                    yield break;
+                }
+            }
+            yield return null;
+        }
+    }
+
+    private void StopMotion()
+    {
+        moveTween?.Kill();
+        rotateTween?.Kill();
+        moveTween = rotateTween = null;
+    }
+}

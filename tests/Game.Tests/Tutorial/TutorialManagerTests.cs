@@ -1,0 +1,194 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.UIBased;
+using Vorn.Core;
+
+namespace Game.Tests.Tutorial;
+
+public sealed class TutorialManagerTests : IDisposable
+{
+    private readonly GameUIWorld _g = new();
+
+    public void Dispose() => _g.Dispose();
+
+    private TutorialManager Tutorial => _g.Tutorial;
+    private TutorialArrow Arrow => Tutorial.tutorialArrow!;
+
+    [Fact]
+    public void One_arrow_at_a_time_over_its_target_and_a_new_one_once_it_is_removed()
+    {
+        var shelf = _g.Point("Shelf", new Vector3(2f, 0f, 3f));
+        var other = _g.Point("Other", new Vector3(-2f, 0f, 3f));
+        Assert.True(Tutorial.SetArrow(shelf, 0f));
+        Assert.False(Tutorial.SetArrow(other, 0f));
+        Assert.Equal(new Vector3(2f, 2.25f, 3f), Arrow.Transform.Position);
+        Assert.True(Tutorial.IsTutorialActive);
+
+        _g.World.StepSeconds(0.5f);
+        Assert.True(Arrow.Transform.Position.Y > 2.3f, "the arrow bobs");
+        Tutorial.RemoveTutorialArrow();
+        Assert.False(Arrow.SceneObject.ActiveSelf);
+        Assert.False(Tutorial.IsTutorialActive);
+        Assert.True(Tutorial.SetArrow(other, 0f));
+        Assert.Equal(new Vector3(-2f, 2.25f, 3f), Arrow.Transform.Position);
+    }
+
+    [Fact]
+    public void An_arrow_times_out_only_after_its_time_on_screen()
+    {
+        var far = _g.Point("Far Shelf", new Vector3(60f, 0f, 60f));
+        Assert.True(Tutorial.SetArrow(far, 3f));
+        _g.World.StepSeconds(10f);
+        Assert.True(Arrow.SceneObject.ActiveSelf, "time off screen counted");
+        Assert.True(Tutorial.isArrowActive);
+
+        // The camera follows the player over to the shelf.
+        _g.Player.Transform.Position = new Vector3(60f, 0f, 58f);
+        _g.World.StepSeconds(2.5f);
+        Assert.True(Arrow.IsVisible);
+        Assert.True(Arrow.SceneObject.ActiveSelf);
+        _g.World.StepSeconds(0.7f);
+        Assert.False(Arrow.SceneObject.ActiveSelf);
+        Assert.False(Tutorial.isArrowActive);
+        Assert.True(Tutorial.SetArrow(far, 3f));
+    }
+
+    [Fact]
+    public void The_ground_arrow_turns_to_its_target_and_shrinks_away_within_two_metres()
+    {
+        var shelf = _g.Point("Shelf", new Vector3(0f, 0f, 10f));
+        Assert.True(Tutorial.SetArrowIndicator(shelf));
+        Assert.False(Tutorial.SetArrowIndicator(shelf));
+        var indicator = Tutorial.ArrowIndicator!;
+        _g.World.StepSeconds(1f);
+        Assert.Equal(1f, indicator.Transform.LocalScale.X, 2);
+        Assert.True(Vector3.Dot(indicator.Transform.Forward, Vector3.UnitZ) > 0.99f, "the arrow points at the shelf");
+        // The flat cone's tip leads, a step ahead of the player.
+        var cone = indicator.Transform.Find("Arrow")!;
+        Assert.True(Vector3.Dot(cone.Up, Vector3.UnitZ) > 0.99f, $"the cone's tip points {cone.Up}");
+        Assert.True(cone.Position.Z > _g.Player.Transform.Position.Z + 1f);
+
+        _g.Player.Transform.Position = new Vector3(0f, 0f, 8.5f);
+        _g.World.StepSeconds(1f);
+        Assert.Equal(0f, indicator.Transform.LocalScale.X, 2);
+        _g.Player.Transform.Position = new Vector3(0f, 0f, 7.5f);
+        _g.World.StepSeconds(1f);
+        Assert.Equal(1f, indicator.Transform.LocalScale.X, 2);
+
+        Tutorial.RemoveArrowIndicator();
+        Assert.False(indicator.SceneObject.ActiveSelf);
+        Tutorial.RemoveArrowIndicator();
+        Assert.False(Tutorial.IsTutorialActive);
+    }
+
+    [Fact]
+    public void The_hand_fades_in_on_its_target_pulses_and_goes_when_removed()
+    {
+        var button = _g.World.FindObject(StartUI.ShopButtonName)!.Transform;
+        Assert.True(Tutorial.SetHandTap(button));
+        Assert.False(Tutorial.SetHandTap(button));
+        var hand = Tutorial.HandTapTutorial!;
+        _g.World.StepSeconds(0.3f);
+        Assert.Equal(button.Position, hand.Transform.Position);
+        Assert.Equal(1f, hand.canvasGroup!.Alpha);
+        Assert.True(hand.handContainer!.Transform.LocalScale.X < TutorialManager.HandScale);
+
+        Tutorial.RemoveHandTap();
+        Assert.Equal(0f, hand.canvasGroup.Alpha);
+        Assert.True(Tutorial.SetHandTap(button));
+    }
+
+    public enum Refusal { PopupOpen, Puzzle, AnotherCamera, NoTarget }
+
+    [Theory]
+    [InlineData(Refusal.PopupOpen)]
+    [InlineData(Refusal.Puzzle)]
+    [InlineData(Refusal.AnotherCamera)]
+    [InlineData(Refusal.NoTarget)]
+    public void A_refused_camera_request_calls_neither_action(Refusal refusal)
+    {
+        var shelf = _g.Point("Shelf", new Vector3(6f, 0f, 6f));
+        switch (refusal)
+        {
+            case Refusal.PopupOpen: _g.UI.ShowPopup(BasePageTag.SHOP); break;
+            case Refusal.Puzzle: VariableContainer.Instance.CurrentGameState = GameState.Puzzle; break;
+            case Refusal.AnotherCamera: Tutorial.SetCamera(shelf, 0f, 1f, 0f, null, null, null); break;
+            case Refusal.NoTarget: shelf = null; break;
+        }
+        var calls = 0;
+        Tutorial.SetCamera(shelf, 0.25f, 1.5f, 0f, () => calls++, () => calls++, null);
+        _g.World.StepSeconds(8f);
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
+    public void With_guidance_off_a_camera_request_only_says_it_is_there_at_once()
+    {
+        Tutorial.DisableTutorial = true;
+        var shelf = _g.Point("Shelf", new Vector3(6f, 0f, 6f));
+        var (at, done) = (0, 0);
+        Tutorial.SetCamera(shelf, 0.25f, 1.5f, 0f, () => at++, () => done++, null);
+        Assert.Equal(1, at);
+        _g.World.StepSeconds(5f);
+        Assert.Equal(0, done);
+        Assert.False(Tutorial.SetArrow(shelf, 0f));
+        Assert.False(Tutorial.SetHandTap(shelf));
+    }
+
+    [Theory]
+    [InlineData(GameState.ArcadeIdle, 0f)]
+    [InlineData(GameState.Loading, TutorialManager.LoadingCameraDelay)]
+    public void A_camera_request_while_loading_starts_later_and_completes_back_at_the_player(GameState state, float later)
+    {
+        VariableContainer.Instance.CurrentGameState = state;
+        var shelf = _g.Point("Shelf", new Vector3(6f, 0f, 6f));
+        var arrived = false;
+        var completed = false;
+        Tutorial.SetCamera(shelf, 0.25f, 1.5f, 0f, () => arrived = true, () => completed = true, null);
+        Assert.True(Tutorial.IsTutorialCameraActive);
+
+        Assert.Equal(0.25f + later + GameUIWorld.BlendSeconds + CameraManager.AtTargetPause, _g.SecondsUntil(() => arrived), 0.05f);
+        _g.SecondsUntil(() => completed);
+        Assert.False(Tutorial.IsTutorialCameraActive);
+        Assert.True(_g.Cameras.IsPlayerCameraActive);
+    }
+
+    [Fact]
+    public void Forcing_a_target_moves_the_camera_and_shows_the_arrow_and_with_no_time_the_ground_arrow_too()
+    {
+        var customer = _g.Point("Customer", new Vector3(4f, 0f, 5f));
+        Tutorial.ForceTutorial(customer, 0f);
+        Assert.True(Tutorial.isCameraActive);
+        Assert.True(Tutorial.isArrowActive);
+        Assert.True(Tutorial.isArrowIndicatorActive);
+        _g.World.StepSeconds(20f);
+        Assert.True(Arrow.SceneObject.ActiveSelf, "an arrow without a time stays");
+        Assert.False(Tutorial.isCameraActive);
+
+        Tutorial.RemoveTutorialArrow();
+        Tutorial.ForceTutorial(customer, 2f);
+        // The ground arrow is still out: only the camera moves.
+        Assert.True(Tutorial.isCameraActive);
+        Assert.False(Tutorial.isArrowActive);
+    }
+
+    [Fact]
+    public void The_follow_camera_stays_requested_until_a_frame_after_the_player_camera_is_back()
+    {
+        var cashier = _g.Point("Cashier", new Vector3(3f, 0f, 9f));
+        Tutorial.SetFollowCamera(cashier, 0.25f);
+        Assert.True(Tutorial.IsTutorialCameraActive);
+        _g.World.StepSeconds(0.2f);
+        Assert.True(_g.Cameras.IsPlayerCameraActive);
+        _g.World.StepSeconds(0.1f);
+        Assert.False(_g.Cameras.IsPlayerCameraActive);
+        Assert.Same(cashier, _g.Cameras.npcFollowCamera!.Follow);
+
+        Tutorial.SetPlayerCamera(1f);
+        _g.World.StepSeconds(0.99f);
+        Assert.True(Tutorial.isFollowCameraActive);
+        _g.World.StepFrames(2);
+        Assert.True(_g.Cameras.IsPlayerCameraActive);
+        Assert.False(Tutorial.isFollowCameraActive);
+    }
+}
