@@ -194,10 +194,11 @@ public sealed class MarketFloorTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void Carrying_goods_from_a_storage_pile_to_where_they_go_passes_no_zone_that_takes_or_gives_goods(int market)
+    public void Carrying_goods_from_a_storage_pile_to_where_they_go_passes_no_zone_that_takes_or_gives_goods_nor_a_waiting_shopper(int market)
     {
         Open(market);
         var zones = Zones();
+        var queue = QueuePoints();
         var path = new NavPath();
         var faults = new List<string>();
         var walks = 0;
@@ -213,6 +214,10 @@ public sealed class MarketFloorTests : IDisposable
                 walks++;
                 foreach (var z in zones.Where(z => !IsOf(z, storage) && !IsOf(z, to) && TakesOrGives(z.Area, storage.goodTag)))
                     if (Clearance(path.Corners, z) < PlayerRadius) faults.Add($"{storage.goodTag} to {to.SceneObject.Name} passes {z.Name}");
+                // A shopper waiting there would stand in the way.
+                foreach (var (name, at) in queue)
+                    if (Clearance(path.Corners, new Zone(name, to, new Vector2(at.X, at.Z), new Vector2(at.X, at.Z))) < PlayerRadius + CustomerTemplate.AgentRadius)
+                        faults.Add($"{storage.goodTag} to {to.SceneObject.Name} passes {name} at {at}");
             }
         }
         Assert.True(walks > 0);

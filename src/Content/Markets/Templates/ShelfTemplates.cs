@@ -5,12 +5,13 @@ using Vorn.Core;
 
 /// <summary>
 /// A shelf building and its level pieces. Each level is a rack of slots in two rows; levels stand side by side,
-/// and customers queue in a line in front of the shelf.
+/// and customers wait side by side in front of the first one.
 /// </summary>
 public static class ShelfTemplates
 {
     public const int DefaultSlotsPerLevel = 6;
     public const int QueuePoints = 3;
+    public const float QueueSpacing = 0.8f;
     public const float LevelWidth = 1.9f;
 
     /// <summary>The building bought at a shelf's pay spot; its levels come from <see cref="Level"/>.</summary>
@@ -42,8 +43,10 @@ public static class ShelfTemplates
 
         shelf.shelfStack = TemplateParts.Child(o, "ShelfStack", Vector3.Zero).AddComponent<ShelfStack>();
         shelf.workerTargetPoint = TemplateParts.Child(o, "WorkerPoint", new Vector3(0, 0, 0.9f)).Transform;
+        // Shoppers wait side by side along the front: each takes the free spot nearest to where it comes from,
+        // so spots in a line out from the shelf would leave the first shopper at the far end, its bubble over the others.
         var line = o.AddComponent<BuildingQueue>();
-        foreach (var point in TemplateParts.Points(o, "QueuePoint", Enumerable.Range(0, QueuePoints).Select(i => new Vector3(0, 0, -1.1f - i * 0.8f))))
+        foreach (var point in TemplateParts.Points(o, "QueuePoint", Enumerable.Range(0, QueuePoints).Select(i => new Vector3((i - (QueuePoints - 1) / 2f) * QueueSpacing, 0, -1.1f))))
             line.queuePoints.Add(new QueueData(point));
         return o;
     }

@@ -41,7 +41,8 @@ public static class StoragePileTemplates
         locked.Text = "LOCKED";
         locked.Size = 0.25f;
         locked.Color = Color.White;
-        holder.wallSign = TemplateParts.Child(o, "WallSign", new Vector3(0, 1.8f, 0.9f));
+        // High on the wall behind the pile, clear of the MAX over a player picking from it.
+        holder.wallSign = TemplateParts.Child(o, "WallSign", new Vector3(0, 2.2f, 1.5f));
         var sign = holder.wallSign.AddComponent<WorldText>();
         sign.Text = goodTag.ToString();
         sign.Size = 0.25f;
