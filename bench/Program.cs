@@ -10,6 +10,7 @@ using Engine;
 // "nav" runs the navigation benchmark (100 agents on a 40 x 40 m floor): dotnet run -c Release --project bench -- nav
 // "market" runs the busy market (40 customers, 3 cashiers, the player): dotnet run -c Release --project bench -- market
 // "puzzle" runs the pile board (120 goods settling, then 60 taps worked off): dotnet run -c Release --project bench -- puzzle
+// "sort" generates 1,000 sort levels across the parameter rows: dotnet run -c Release --project bench -- sort
 // "window" opens the game's window and races it against a bare Raylib loop (needs a display):
 //   dotnet run -c Release --project bench -- window [--no-msaa] [--shots DIR]
 if (args.Contains("window"))
@@ -30,6 +31,11 @@ if (args.Contains("nav"))
 if (args.Contains("puzzle"))
 {
     PuzzleBenchmark.Run();
+    return 0;
+}
+if (args.Contains("sort"))
+{
+    SortBenchmark.Run();
     return 0;
 }
 if (args.Contains("market"))

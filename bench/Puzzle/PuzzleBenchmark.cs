@@ -116,6 +116,7 @@ public static class PuzzleBenchmark
         tuning.PuzzleItemLimit = tuning.PuzzleGoodLimit + 24;
         var goods = Kinds.Select(k => new GoodData(k)).ToList();
         PuzzleItemTemplates.Register(goods, file.Pile!);
+        file.Pile!.ApplyTo(world.GetSystem<PhysicsWorld>());
         PuzzleManager puzzle = null!;
         world.Build(() =>
         {

@@ -25,5 +25,7 @@ public static class GameLayers
         Layers.Register(11, "PuzzleItem");
         Layers.Register(12, "Interactable");
         Layers.Register(13, "PuzzleItemHop");
+        // The sort board's ledges and pieces: touched, never met by the pile's bodies.
+        Layers.Register(14, SortBoardTemplates.LayerName);
     }
 }

@@ -66,8 +66,8 @@ public sealed class StartUiWindowTests
             var popup = Capture(world, "popup");
             try
             {
-                // The panel's cream covers the middle of the screen, above the list.
-                var c = At(popup, new Vector2(270, 480 + 250 * 0.5f));
+                // The panel's cream shows in the margin left of the offer list, halfway down.
+                var c = At(popup, new Vector2(57, 480));
                 Assert.True(c.R > 230 && c.G > 225 && c.B > 200, $"the shop panel shows: {c}");
             }
             finally

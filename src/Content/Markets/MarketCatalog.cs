@@ -34,21 +34,30 @@ public static class MarketCatalog
     /// The stage quests of the markets in order. The quest list goes by market number, so markets with quests
     /// come first; a market with quests after one without is a data fault.
     /// </summary>
-    public static List<QuestSystem> QuestSystems()
+    public static List<QuestSystem> QuestSystems() => Systems(static m => m.HasQuests, static m => m.QuestsFile, static m => m.LoadQuests());
+
+    /// <summary>The daily quest sets of the markets in order; the day's set is the one of the market the day began in.</summary>
+    public static List<QuestSystem> DailyQuestSystems() =>
+        Systems(static m => m.HasDailyQuests, static m => m.DailyQuestsFile, static m => m.LoadDailyQuests());
+
+    private static List<QuestSystem> Systems(Func<MarketFolder, bool> has, Func<MarketFolder, string> file, Func<MarketFolder, QuestSystem> load)
     {
         var systems = new List<QuestSystem>();
         MarketFolder? without = null;
         foreach (var market in Markets)
         {
-            if (!market.HasQuests)
+            if (!has(market))
             {
                 without ??= market;
                 continue;
             }
             if (without is not null)
-                throw new InvalidDataException($"{market.Name} has quests ({market.QuestsFile}), but {without.Name} before it has none: the quest list goes by market number");
-            systems.Add(market.LoadQuests());
+                throw new InvalidDataException($"{market.Name} has quests ({file(market)}), but {without.Name} before it has none: the quest list goes by market number");
+            systems.Add(load(market));
         }
+        // A list's name keys its saved claim: two lists of one name would share it.
+        var repeated = systems.GroupBy(static s => s.Name, StringComparer.Ordinal).FirstOrDefault(static g => g.Count() > 1);
+        if (repeated is not null) throw new InvalidDataException($"Two quest lists are named '{repeated.Key}': each list's name must be its own");
         return systems;
     }
 }

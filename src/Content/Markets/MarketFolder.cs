@@ -2,7 +2,7 @@ using Engine;
 
 /// <summary>
 /// One market of the chain and its folder of data, Resources/Markets/&lt;n&gt;/: the layout (what stands where),
-/// the stages and customer flow, the pacing and, where the market has them, its stage quests.
+/// the stages and customer flow, the pacing and, where the market has them, its stage and daily quests.
 /// </summary>
 public sealed class MarketFolder
 {
@@ -19,6 +19,7 @@ public sealed class MarketFolder
     public string StagesFile => Folder + "/Stages";
     public string PacingFile => Folder + "/Pacing";
     public string QuestsFile => Folder + "/Quests";
+    public string DailyQuestsFile => Folder + "/DailyQuests";
 
     /// <summary>Builds a live copy of the market, its root holding the <see cref="Market"/>.</summary>
     public Template Template { get; }
@@ -29,7 +30,11 @@ public sealed class MarketFolder
 
     public MarketPacing LoadPacing() => MarketPacing.Load(PacingFile);
 
-    public QuestSystem LoadQuests() => StageQuestDesignData.Load(QuestsFile);
+    public QuestSystem LoadQuests() => QuestDesignData.Load(QuestsFile);
+
+    public bool HasDailyQuests => Resources.Exists(DailyQuestsFile);
+
+    public QuestSystem LoadDailyQuests() => QuestDesignData.LoadDaily(DailyQuestsFile);
 
     /// <summary>The stages, checked to be this market's: the file's index is the folder's number.</summary>
     public MarketFile LoadStages()

@@ -23,6 +23,8 @@ public static class MarketScene
         ["UpgradeDesk"] = (world, row) => row.Place(DeskTemplate.Build<PlayerUpgrades>(world, "Upgrade Desk", PageTag.PLAYER_UPGRADES, "UPGRADES")),
         ["Door"] = (_, row) => row.Place(SlidingDoorTemplate.Register().Instantiate().Transform),
         ["Car"] = BuildCar,
+        ["Chest"] = (world, row) => row.Place(ChestTemplate.Build(world, ChestDesignData.Load())),
+        ["StoreMoney"] = (world, row) => row.Place(ChestTemplate.MoneyPlace(world)),
         ["Camera"] = null,
         ["Player"] = null,
         ["CustomerDoor"] = null,
@@ -68,6 +70,7 @@ public static class MarketScene
             variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Templates.Get(MarketTemplates.Good(good.Tag)), PoolCount = 40, Repoolable = true, RepoolCount = 10 });
         variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Templates.Get(MarketTemplates.Money), PoolCount = 60, Repoolable = true, RepoolCount = 20 });
         variant.ObjectPoolDatas.Add(CheckoutTemplate.BagPoolRow());
+        variant.ObjectPoolDatas.Add(ChestTemplate.StarPoolRow());
         variant.ObjectPoolDatas.Add(BasketPileTemplate.BasketPoolRow());
         variant.ObjectPoolDatas.Add(CustomerTemplate.PoolRow(12));
         variant.ObjectPoolDatas.Add(CashierTemplate.PoolRow(2));

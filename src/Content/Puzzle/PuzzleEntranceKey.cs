@@ -3,7 +3,8 @@ using Vorn.Core;
 
 /// <summary>
 /// Stands in for the puzzle entrance on the market floor: the M key buys the visit's delivery boxes the board
-/// is short of and opens the puzzle.
+/// is short of and opens the puzzle. A sort level still being played is opened as it is; a cleared one makes
+/// way for the pile.
 /// </summary>
 public sealed class PuzzleEntranceKey : Behaviour
 {
@@ -18,6 +19,17 @@ public sealed class PuzzleEntranceKey : Behaviour
         if (Services.App is not { } app || !app.IsState(typeof(AppPlayState))) return;
         if (VariableContainer.Instance.CurrentGameState != GameState.ArcadeIdle || (Services.UI?.IsPopupActive() ?? false)) return;
         if (Managers.PuzzleManager is not { } puzzle || Managers.VornUIManager is not { } ui) return;
+        // The way in stays shut while stars fly to the chest or it opens.
+        if (puzzle.chest3D is { IsStarFlowActive: true }) return;
+        if (puzzle.sortManager is { HasLevel: true } sort)
+        {
+            if (!sort.CheckLevelCleared())
+            {
+                ui.LoadPuzzleArea();
+                return;
+            }
+            sort.ResetLevel();
+        }
         BuyBoxes(puzzle);
         ui.LoadPuzzleArea();
     }

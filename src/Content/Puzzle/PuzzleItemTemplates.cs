@@ -45,6 +45,23 @@ public static class PuzzleItemTemplates
 
     public static string Item(PuzzleItemTag tag) => ItemPrefix + tag;
 
+    /// <summary>A good's model under the root, as the pile shows it; answers the renderer and the model's size.</summary>
+    internal static (ShapeRenderer Mesh, Vector3 Size) GoodModel(SceneObject root, GoodTag tag, Color color)
+    {
+        var look = GoodLooks.GetValueOrDefault(tag, DefaultGood);
+        return (Mesh(root, look, color), look.Size);
+    }
+
+    /// <summary>A garbage kind's model under the root, as the pile shows it.</summary>
+    internal static (ShapeRenderer Mesh, Vector3 Size) GarbageModel(SceneObject root, PuzzleItemTag tag)
+    {
+        var (look, color) = GarbageLooks[tag];
+        return (Mesh(root, look, color), look.Size);
+    }
+
+    /// <summary>The garbage kinds that have a look.</summary>
+    internal static IEnumerable<PuzzleItemTag> GarbageWithLooks => GarbageLooks.Keys;
+
     /// <summary>Registers the pile goods of the market's goods, the garbage, the specials and the experience particle.</summary>
     public static void Register(IEnumerable<GoodData> goods, PileSettings pile)
     {

@@ -25,20 +25,27 @@ public static class PuzzleScene
     public static List<PuzzleItemTag> GarbageKinds() => PuzzleDesignData.GarbageKinds(PuzzleDesignData.Load());
 
     /// <summary>Builds the puzzle and answers the modules it adds to the application, in list order.</summary>
-    public static List<BaseModule> Build(World world, PuzzleFile file)
+    public static List<BaseModule> Build(World world, PuzzleFile file, SortFile sort)
     {
         PuzzleDesignData.Apply(file, VariableContainer.Instance);
         var goods = MarketDesignData.LoadGoods();
         PuzzleItemTemplates.Register(goods, file.Pile!);
+        SortBoardTemplates.Register(goods);
         if (world.FindFirst<ObjectPoolManager>() is { } pool)
-            foreach (var variant in pool.PoolDataVariants) variant.ObjectPoolDatas.AddRange(PuzzleItemTemplates.PoolRows(goods));
+            foreach (var variant in pool.PoolDataVariants)
+            {
+                variant.ObjectPoolDatas.AddRange(PuzzleItemTemplates.PoolRows(goods));
+                variant.ObjectPoolDatas.AddRange(SortBoardTemplates.PoolRows(goods));
+            }
 
         var physics = world.GetSystem<PhysicsWorld>();
+        file.Pile!.ApplyTo(physics);
         var items = Layers.NameToLayer(BasePuzzleItem.CollideLayerName);
         var hop = Layers.NameToLayer(BasePuzzleItem.ExcludedLayerName);
         // A hopping item passes through the pile, and through other hopping items.
         physics.IgnoreLayerCollision(items, hop);
         physics.IgnoreLayerCollision(hop, hop);
+        IgnoreSortBoard(physics);
 
         var root = world.CreateObject("Puzzle");
         root.Transform.Position = Origin;
@@ -49,8 +56,9 @@ public static class PuzzleScene
         var manager = world.CreateObject("PuzzleManager").AddComponent<PuzzleManager>();
         manager.puzzleAreaAdjuster = adjuster;
         manager.puzzleHint = hint;
-        manager.chest3D = world.CreateObject("Chest", root.Transform).AddComponent<Chest3D>();
-        manager.sortManager = world.CreateObject("Sort Board", root.Transform).AddComponent<SortManager>();
+        // The chest stands on the market floor, placed by the first market's scene rows.
+        manager.chest3D = world.FindFirst<Chest3D>();
+        manager.sortManager = BuildSortBoard(world, adjuster, sort);
         foreach (var p in new[] { new Vector3(-7f, 8f, 8f), new Vector3(7f, 8f, 6f), new Vector3(0f, 10f, 12f) })
         {
             var wp = world.CreateObject("Particle Way Point", root.Transform);
@@ -58,13 +66,61 @@ public static class PuzzleScene
             manager.ParticleWPs.Add(wp.Transform);
         }
         adjuster.pendingArea!.VacuumDepth = file.Board!.VacuumDepth;
+        manager.FeverModeParticle = FeverSparks(world, root);
+        if (world.FindFirst<BaseGemManager>() is { } gems) gems.Gems.AddRange(BoosterGems(file));
 
         var input = world.CreateObject("Touch Input").AddComponent<Physic2DBasedUserInputManager>();
         input.InteractableLayers.Add(BasePuzzleItem.CollideLayerName);
+        input.InteractableLayers.Add(SortBoardTemplates.LayerName);
 
         var entrance = world.CreateObject("Puzzle Entrance (stand-in)").AddComponent<PuzzleEntranceKey>();
         entrance.Boxes = file.EntranceBoxes;
+        world.CreateObject("Sort Level (stand-in)").AddComponent<SortLevelKey>();
         return new List<BaseModule> { input, manager };
+    }
+
+    /// <summary>The booster gems, with the uses a new player starts with.</summary>
+    public static IEnumerable<GemInfo> BoosterGems(PuzzleFile file)
+    {
+        yield return new GemInfo { Gem = PuzzleManager.FeverGem, Format = GemFormat.INT, InitialAmount = file.Boosters!.Fever };
+        yield return new GemInfo { Gem = PuzzleManager.MagnetGem, Format = GemFormat.INT, InitialAmount = file.Boosters.Magnet };
+    }
+
+    /// <summary>Sparks rising over the board while the fever runs.</summary>
+    private static Particles FeverSparks(World world, SceneObject root)
+    {
+        var o = world.CreateObject("Fever Sparks", root.Transform);
+        o.Transform.LocalPosition = new Vector3(0f, 1f, 2f);
+        o.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var sparks = o.AddComponent<Particles>();
+        sparks.PlayOnAwake = false;
+        sparks.RateOverTime = 24f;
+        sparks.Shape = ParticleShape.Cone;
+        sparks.ConeAngle = 40f;
+        sparks.ShapeRadius = 6f;
+        sparks.StartLifetime = 1.2f;
+        sparks.StartSpeed = 4f;
+        sparks.StartSize = 0.35f;
+        sparks.StartColor = BoosterButtons.FeverColor;
+        sparks.FadeOut = true;
+        return sparks;
+    }
+
+    /// <summary>The sort board rides on the pile's parent, which the fitter centres on the board.</summary>
+    public static SortManager BuildSortBoard(World world, PuzzleAreaAdjuster board, SortFile sort)
+    {
+        var o = world.CreateObject("Sort Board", board.ProductParent ?? board.Transform);
+        var manager = o.AddComponent<SortManager>();
+        SortBoardTemplates.Build(world, o.Transform, manager, sort);
+        return manager;
+    }
+
+    /// <summary>The pile's bodies pass through the sort board as if it were not there.</summary>
+    public static void IgnoreSortBoard(PhysicsWorld physics)
+    {
+        var sort = Layers.NameToLayer(SortBoardTemplates.LayerName);
+        foreach (var other in new[] { BasePuzzleItem.CollideLayerName, BasePuzzleItem.ExcludedLayerName })
+            physics.IgnoreLayerCollision(sort, Layers.NameToLayer(other));
     }
 
     /// <summary>The board, its walls, the pile's parent and the tray, under the root.</summary>

@@ -16,6 +16,9 @@ public static class PuzzleScreen
     public const float BoardBottom = 460f;
     public const float SideMargin = 50f;
 
+    /// <summary>The board starts under the top bar and its row of target cards.</summary>
+    public const float BoardTop = TopBarHeight + PuzzleCardRows.TargetRowHeight + 20f;
+
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Center = new(0.5f);
@@ -50,7 +53,8 @@ public static class PuzzleScreen
         boxImage.Sprite = Sprite.Icon("Puzzle/CollectBox", SpriteShape.RoundedRectangle, Color.FromBytes(214, 150, 84), "IN", Color.White, 170);
         box.SceneObject.AddComponent<ImageFieldContainer>().Tagged(ImageTag.PUZZLE_COLLECT_BOX).Image = boxImage;
 
-        page.TopUIReference = Rect("Top Reference", root, Top, new Vector2(0f, -TopBarHeight - 20f), new Vector2(10f, 10f));
+        PuzzleCardRows.TargetRow(root, TopBarHeight);
+        page.TopUIReference = Rect("Top Reference", root, Top, new Vector2(0f, -BoardTop), new Vector2(10f, 10f));
         page.BottomUIReference = Rect("Bottom Reference", root, Bottom, new Vector2(0f, BoardBottom), new Vector2(10f, 10f));
         page.LeftUIReference = Rect("Left Reference", root, new Vector2(0f, 0.5f), new Vector2(SideMargin, 0f), new Vector2(10f, 10f));
         page.PendingAreaReference = Rect("Tray Reference", root, Bottom, new Vector2(0f, TrayLine), new Vector2(10f, 10f));
@@ -59,6 +63,8 @@ public static class PuzzleScreen
         hand.SceneObject.AddComponent<Image>().Sprite = Sprite.Icon("Puzzle/Hand", SpriteShape.Circle, Color.White, "TAP", Ink, 160);
         hand.SceneObject.SetActive(false);
         page.TutorialHand = hand;
+        PuzzleCardRows.WonGoodsRow(root);
+        page.Boosters = BoosterButtons.Build(root, page);
 
         ui.PuzzleUICanvas = canvas;
         if (ui.PopUpUICanvas is { } popups)
@@ -85,14 +91,19 @@ public static class PuzzleScreen
 
     private static SlicedBar ComboBar(RectTransform bar, ImageTag tag, Vector2 position, string name)
     {
-        var frame = Rect(name, bar, Center, position, new Vector2(520f, 70f));
+        // The bar sits two levels under the holder that the fever shrinks and restores.
+        var holder = Rect(name + " Holder", bar, Center, position, new Vector2(520f, 70f));
+        if (tag == ImageTag.PUZZLE_TIME_BAR) holder.Transform.LocalScale = new Vector3(PuzzleManager.FeverEndScale);
+        var frame = Rect(name, holder, Center, Vector2.Zero, new Vector2(520f, 70f));
         var group = frame.SceneObject.AddComponent<CanvasGroup>();
         Panel(frame, Color.FromBytes(20, 26, 44), 34f);
         var fillRect = Rect("Fill", frame, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(504f, 54f), new Vector2(0f, 0.5f));
         var fill = fillRect.SceneObject.AddComponent<Image>();
         fill.Color = tag == ImageTag.DISCO_TIME_BAR ? Color.FromBytes(210, 90, 230) : ComboColor;
         var textRect = Rect("Text", frame, Center, Vector2.Zero, new Vector2(520f, 70f));
-        var sliced = frame.SceneObject.AddComponent<SlicedBar>().Tagged(tag);
+        var inner = RectTransform.Create("Bar", frame);
+        inner.Stretch();
+        var sliced = inner.SceneObject.AddComponent<SlicedBar>().Tagged(tag);
         sliced.Image = fill;
         sliced.canvasGroup = group;
         sliced.MinWidth = 0f;
@@ -106,7 +117,12 @@ public static class PuzzleScreen
     private static void ClearedPopup(PopUpUICanvas canvas)
     {
         var page = Popup<PuzzleAreaClearedUI>(canvas, PageTag.PUZZLE_CLEARED, "Board cleared!", "Every good went to the storage.");
-        page.ContinueButton = ReturnButton(page);
+        var rect = page.SceneObject.GetComponent<RectTransform>()!;
+        page.headerCleared = rect.SceneObject.Transform.Find("Title")?.SceneObject.GetComponent<Image>();
+        var ribbon = Rect("All Done", rect, Top, new Vector2(0f, 40f), new Vector2(520f, 110f));
+        page.headerAll = Panel(ribbon, Gold, 40f);
+        Text(ribbon, "ALL CLEAR", 60, Color.White, bold: true);
+        page.BackToStoreButton = ReturnButton(page).GetComponent<Button>();
     }
 
     private static void SoftFailPopup(PopUpUICanvas canvas)
@@ -127,7 +143,9 @@ public static class PuzzleScreen
         page.ShowEase = Ease.OutBack;
         page.HideEase = Ease.InBack;
         Panel(rect, Cream, 48f);
-        Text(Rect("Title", rect, Top, new Vector2(0f, -110f), new Vector2(780f, 120f)), title, 84, Ink, bold: true);
+        var header = Rect("Title", rect, Top, new Vector2(0f, -110f), new Vector2(780f, 120f));
+        header.SceneObject.AddComponent<Image>().Color = Cream;
+        Text(header, title, 84, Ink, bold: true);
         Text(Rect("Line", rect, Center, new Vector2(0f, 40f), new Vector2(760f, 160f)), line, 46, Ink);
         return page;
     }

@@ -4,8 +4,9 @@ using Vorn.Core;
 using static UIKit;
 
 /// <summary>
-/// The popups of the start scene's UI at 1080 x 1920: the shop, the pause, the settings with the four toggles
-/// and the version, the stage quests, and a page for each popup whose content comes later, saying what it is.
+/// The popups of the start scene's UI at 1080 x 1920: the shop (its offers from the catalogue), the pause, the
+/// settings with the four toggles and the version, and a page for each popup whose content comes later, saying
+/// what it is. The quest popups and the saga map are built with their own parts.
 /// </summary>
 public static class StartPopups
 {
@@ -18,18 +19,11 @@ public static class StartPopups
     private static readonly Color Muted = Color.FromBytes(96, 100, 118);
     private static readonly Color Off = Color.FromBytes(170, 174, 186);
 
-    private static readonly string[] Goods =
-    [
-        "Apples", "Bread", "Milk", "Cheese", "Tomatoes", "Coffee", "Eggs", "Honey", "Rice", "Juice", "Flowers", "Soap",
-    ];
-
     /// <summary>The pages whose own content comes with later work: each shows its title and what it will hold.</summary>
     public static readonly (PageTag Page, string Title, string Text)[] Placeholders =
     [
         (PageTag.DAILY_SPIN, "Daily Spin", "Spin the wheel once a day for coins and diamonds."),
         (PageTag.DAILY_REWARD, "Daily Reward", "Come back every day: a gift waits for each day of your streak."),
-        (PageTag.DAILY_QUEST, "Daily Quests", "New tasks every day, with a chest for finishing them."),
-        (PageTag.SAGA_MAP, "Market Map", "Your road of markets, and the next one to open."),
         (PageTag.HUMAN_RESOURCES, "Staff", "Hire cashiers and workers and train them here."),
         (PageTag.PLAYER_UPGRADES, "Upgrades", "Carry more and walk faster."),
         (PageTag.NEW_GOOD_UNLOCKED, "New Good", "A new good is on sale in your market."),
@@ -47,18 +41,14 @@ public static class StartPopups
         foreach (var (page, title, text) in Placeholders) BuildPlaceholder(canvas, page, title, text);
     }
 
-    /// <summary>The quest popup; its list goes into the returned rect.</summary>
-    public static RectTransform BuildQuests(PopUpUICanvas canvas)
-    {
-        var (_, rect) = PopupPanel(canvas, PageTag.QUEST, "Quests", new Vector2(1000, 900));
-        var list = Rect("List Area", rect, Top, new Vector2(0, -200), new Vector2(1000, 520), Top);
-        return list;
-    }
-
     private static (PopUpPageView Page, RectTransform Rect) PopupPanel<TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
-        where TEnum : struct, Enum
+        where TEnum : struct, Enum => PopupPanel<PopUpPageView, TEnum>(canvas, tag, title, size);
+
+    /// <summary>A popup page: a cream panel of the size with its title at the top and its close button at the bottom.</summary>
+    public static (TPage Page, RectTransform Rect) PopupPanel<TPage, TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
+        where TPage : PopUpPageView, new() where TEnum : struct, Enum
     {
-        var page = Page<PopUpPageView, TEnum>(canvas, tag, visible: false);
+        var page = Page<TPage, TEnum>(canvas, tag, visible: false);
         var rect = page.SceneObject.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = Center;
         rect.SizeDelta = size;
@@ -111,10 +101,10 @@ public static class StartPopups
 
     private static void BuildShop(PopUpUICanvas canvas)
     {
-        var (_, rect) = PopupPanel(canvas, BasePageTag.SHOP, "Shop", new Vector2(900, 1240));
+        var (page, rect) = PopupPanel(canvas, BasePageTag.SHOP, "Shop", new Vector2(900, 1240));
         var view = Rect("List", rect, Center, new Vector2(0, 0), new Vector2(800, 820));
         Panel(view, Color.FromBytes(236, 226, 204), 28);
-        view.SceneObject.AddComponent<RectMask>();
+        var mask = view.SceneObject.AddComponent<RectMask>();
         var scroll = view.SceneObject.AddComponent<ScrollView>();
         var content = RectTransform.Create("Content", view);
         content.AnchorMin = new Vector2(0, 1);
@@ -126,8 +116,8 @@ public static class StartPopups
         layout.Spacing = 14;
         layout.Padding = RectOffset.All(16);
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        for (var i = 0; i < Goods.Length; i++) Row(content, i);
         scroll.Content = content;
+        ShopPage.Fill(page, mask, content);
     }
 
     private static void BuildPause(PopUpUICanvas canvas)
@@ -145,15 +135,6 @@ public static class StartPopups
         Text(title, "Paused", 96, Ink, bold: true);
         var resume = Rect(PauseResumeButtonName, rect, Bottom, new Vector2(0, 130), new Vector2(420, 140));
         page.CloseButton = Button(resume, "Resume", Leaf, 64).Button;
-    }
-
-    private static void Row(RectTransform content, int i)
-    {
-        var row = RectTransform.Create("Row " + Goods[i], content);
-        row.SizeDelta = new Vector2(768, 110);
-        Panel(row, i % 2 == 0 ? Color.White : Color.FromBytes(250, 244, 230), 20);
-        Text(row, "   " + Goods[i], 50, Ink, TextAnchor.MiddleLeft);
-        Text(row, new Number((i + 1) * (i + 1) * 25, 0).ToString() + " $   ", 50, Color.FromBytes(70, 140, 70), TextAnchor.MiddleRight, bold: true);
     }
 
     private static SceneObject Backdrop(RectTransform root, string name)

@@ -1,5 +1,7 @@
 using System.Numerics;
+using AttributionSdk;
 using Engine;
+using Playtime;
 using Vorn.Core;
 
 /// <summary>
@@ -15,6 +17,8 @@ public static class StartScene
         // The scene around the markets comes first, under the application manager.
         MarketScene.Build(world);
 
+        // Kept across loads: a reloaded scene's own counter gives way to it.
+        world.CreateObject("Playtime").AddComponent<PlaytimeManager>();
         var app = world.CreateObject("AppManager").AddComponent<AppManager>();
         var config = world.CreateObject("AppConfiguration").AddComponent<AppConfiguration>();
         config.LoadAssets();
@@ -31,20 +35,31 @@ public static class StartScene
         app.Managers.Add(levels);
         var quests = world.CreateObject("QuestManager").AddComponent<StageBasedQuestManager>();
         quests.QuestSystems.AddRange(MarketCatalog.QuestSystems());
+        StageQuestRulesData.LoadInto(quests);
+        var daily = world.CreateObject("DailyQuestManager").AddComponent<DailyQuestManager>();
+        daily.QuestSystems.AddRange(MarketCatalog.DailyQuestSystems());
         app.Managers.Add(ui);
         var sound = world.CreateObject("SoundManager").AddComponent<VornSoundFxManager>();
         sound.Channels.AddRange(SoundListData.Load());
         app.Managers.Add(sound);
+        app.Managers.Add(world.CreateObject("AdsManager").AddComponent<VornAdsManager>());
+        app.Managers.Add(world.CreateObject("AnalyticsManager").AddComponent<VornAnalyticsManager>());
         var chain = world.CreateObject("Market Chain");
         chain.AddComponent<MarketDebugKeys>();
-        chain.AddComponent<NextMarketRide>();
+        chain.AddComponent<DailyQuestsGate>().dailyQuests = daily;
         // The stage's own modules (its pool, the area registry, the characters, the cameras, the tutorial) come after the app's.
         if (world.FindFirst<StageModules>() is { } stage) app.Managers.AddRange(stage.Modules);
-        app.Managers.AddRange(PuzzleScene.Build(world, PuzzleDesignData.Load()));
+        app.Managers.AddRange(PuzzleScene.Build(world, PuzzleDesignData.Load(), SortDesignData.Load()));
         app.Managers.Add(quests);
-        StartUI.Build(world, ui, quests);
+        app.Managers.Add(daily);
+        StartUI.Build(world, ui, quests, daily);
         PuzzleScreen.Build(world, ui);
         FeedbackTemplates.Install(ui);
+        LocalAdsCanvas.Build(world);
+        if (AdMediation.Current is LocalAdMediation localAds && config.DebugConfiguration.LocalAdLoadsFail) localAds.FailLoads = true;
+        DebugPanelCanvas.Build(world);
+        var attribution = world.CreateObject("Attribution");
+        attribution.AddComponent<AttributionManager>().attributionClient = attribution.AddComponent<AttributionClient>();
 
         var label = world.CreateObject("App State");
         // High on the market's back wall, out of the way of play.

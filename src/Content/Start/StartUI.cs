@@ -13,6 +13,8 @@ public static class StartUI
 {
     public const string ShopButtonName = "Shop Button";
     public const string QuestButtonName = "Quest Button";
+    public const string MapButtonName = "Map Button";
+    public const string DailyQuestButtonName = "Daily Quest Button";
     public const string PauseResumeButtonName = StartPopups.PauseResumeButtonName;
 
     /// <summary>The play screen's buttons keep this far from the screen's edges.</summary>
@@ -34,13 +36,13 @@ public static class StartUI
     [
         ("Settings Button", BaseButtonTag.SETTINGS, "Settings", "\u2699", Color.FromBytes(120, 126, 150), true),
         (QuestButtonName, ButtonTag.QUEST, "Quests", "\u2713", Leaf, true),
-        ("Map Button", ButtonTag.SAGA_MAP, "Map", "\u2691", Color.FromBytes(90, 150, 200), true),
+        (MapButtonName, ButtonTag.SAGA_MAP, "Map", "\u2691", Color.FromBytes(90, 150, 200), true),
         ("Daily Reward Button", ButtonTag.DAILY_REWARD, "Daily", "\u2605", Color.FromBytes(236, 120, 90), false),
         ("Spin Button", ButtonTag.DAILY_SPIN, "Spin", "\u21BB", Color.FromBytes(170, 110, 200), false),
-        ("Daily Quest Button", ButtonTag.DAILY_QUEST, "Tasks", "\u2630", Color.FromBytes(80, 170, 170), false),
+        (DailyQuestButtonName, ButtonTag.DAILY_QUEST, "Tasks", "\u2630", Color.FromBytes(80, 170, 170), false),
     ];
 
-    public static void Build(World world, VornUIManager ui, StageBasedQuestManager? quests = null)
+    public static void Build(World world, VornUIManager ui, StageBasedQuestManager? quests = null, DailyQuestManager? daily = null)
     {
         ui.SplashCanvas = Canvas<SplashCanvas>(world, "Splash Canvas", 40);
         ui.SplashScreen = BuildSplash(ui.SplashCanvas);
@@ -62,14 +64,18 @@ public static class StartUI
         ui.PopUpUICanvas = Canvas<PopUpUICanvas>(world, "Popup Canvas", 50, SystemConstants.UIActiveTopLayerName);
         ui.PopUpUICanvas.canvasGroup!.Alpha = 1f;
         StartPopups.Build(ui.PopUpUICanvas);
-        var questList = StartPopups.BuildQuests(ui.PopUpUICanvas);
         var (money, pool) = MoneyCanvas.Build(world);
         ui.moneyPoolCanvas = money;
+        QuestPopups.BuildStage(ui.PopUpUICanvas, pool, quests);
+        QuestPopups.BuildDaily(ui.PopUpUICanvas, pool, daily);
         if (quests is not null)
         {
-            QuestListUI.Build(questList, pool, quests);
             quests.questButton = world.FindObject(QuestButtonName)?.GetComponent<LabelledButton>();
+            // Over the joystick's area, so its FIND button takes the press.
+            QuestBannerUI.Build(game, quests);
         }
+        if (daily is not null) daily.questButton = world.FindObject(DailyQuestButtonName)?.GetComponent<LabelledButton>();
+        SagaMapUI.Build(ui.PopUpUICanvas, ui, game);
         ui.TutorialCanvas = BuildTutorial(world);
     }
 

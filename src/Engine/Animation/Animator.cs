@@ -14,6 +14,9 @@ public sealed class Animator : Behaviour
 
     private readonly Dictionary<int, AnimatorParameter> _parameters = new();
     private readonly List<AnimatorLayerRuntime> _layers = new();
+    // What the last rebind let go, taken again by the next one: a pooled character rebinds on every return.
+    private readonly Dictionary<int, AnimatorParameter> _spareParameters = new();
+    private readonly Stack<AnimatorLayerRuntime> _spareLayers = new();
     private readonly ListSnapshot<AnimatorLayerRuntime> _layerWalk = new();
     private readonly Dictionary<string, List<Action>> _listeners = new();
     private AnimatorController? _controller;
@@ -65,27 +68,64 @@ public sealed class Animator : Behaviour
     /// <summary>Back to the controller's defaults: parameters, layer weights and the default states.</summary>
     public void Rebind()
     {
+        foreach (var (id, p) in _parameters) _spareParameters[id] = p;
         _parameters.Clear();
+        foreach (var layer in _layers) _spareLayers.Push(layer);
         _layers.Clear();
         if (_controller is null)
         {
-            _layers.Add(new AnimatorLayerRuntime { Weight = 1f });
+            NewLayer().Weight = 1f;
             return;
         }
-        foreach (var (name, type, value) in _controller.Parameters)
+        var parameters = _controller.Parameters;
+        for (var i = 0; i < parameters.Count; i++)
         {
-            var p = new AnimatorParameter(name, type);
+            var (name, type, value) = parameters[i];
+            var id = StringToHash(name);
+            var p = NewParameter(id, name, type);
             p.Float = value;
             p.Int = (int)value;
             p.Bool = value != 0f;
-            _parameters[StringToHash(name)] = p;
+            _parameters[id] = p;
         }
-        foreach (var def in _controller.Layers)
+        var layers = _controller.Layers;
+        for (var i = 0; i < layers.Count; i++)
         {
-            var layer = new AnimatorLayerRuntime { Definition = def, Weight = _layers.Count == 0 ? 1f : def.DefaultWeight };
+            var def = layers[i];
+            var weight = _layers.Count == 0 ? 1f : def.DefaultWeight;
+            var layer = NewLayer();
+            layer.Definition = def;
+            layer.Weight = weight;
             if (def.DefaultState is { } start) layer.Current = def.FindState(start);
-            _layers.Add(layer);
         }
+    }
+
+    private AnimatorParameter NewParameter(int id, string name, AnimatorParameterType type)
+    {
+        if (_spareParameters.Remove(id, out var old) && old.Type == type && old.Name == name)
+        {
+            old.Float = 0f;
+            old.Int = 0;
+            old.Bool = false;
+            old.DampVelocity = 0f;
+            return old;
+        }
+        return new AnimatorParameter(name, type);
+    }
+
+    private AnimatorLayerRuntime NewLayer()
+    {
+        var layer = _spareLayers.Count > 0 ? _spareLayers.Pop() : new AnimatorLayerRuntime();
+        layer.Definition = null;
+        layer.Weight = 0f;
+        layer.Current = null;
+        layer.Time = 0f;
+        layer.Next = null;
+        layer.NextTime = 0f;
+        layer.FadeDuration = 0f;
+        layer.FadeElapsed = 0f;
+        _layers.Add(layer);
+        return layer;
     }
 
     protected internal override void OnEnabled()
@@ -152,7 +192,7 @@ public sealed class Animator : Behaviour
             Log.WarningOnce($"animator-type:{id}:{type}", $"Animator parameter '{p.Name}' is a {p.Type}, not a {type}");
             return null;
         }
-        p = new AnimatorParameter(NameOf(id), type);
+        p = NewParameter(id, NameOf(id), type);
         _parameters[id] = p;
         return p;
     }
@@ -257,7 +297,7 @@ public sealed class Animator : Behaviour
             Log.WarningOnce($"animator-layer:{_controller.Name}:{layer}", $"Animator controller '{_controller.Name}' has no layer {layer}");
             return null;
         }
-        while (_layers.Count <= layer) _layers.Add(new AnimatorLayerRuntime());
+        while (_layers.Count <= layer) NewLayer();
         return _layers[layer];
     }
 

@@ -41,15 +41,30 @@ public sealed partial class World
         b.BuildIndex = _buildCounter++;
         if (!c.SceneObject.ActiveInHierarchy) return;
         if (_buildDepth > 0) { _createPending.Add(b); return; }
-        CreateAndEnable(new List<Behaviour> { b });
+        var batch = RentList();
+        batch.Add(b);
+        CreateAndEnable(batch);
+        ReturnList(batch);
     }
 
     private void FlushPendingCreations()
     {
         if (_createPending.Count == 0) return;
-        var batch = _createPending.Where(static b => b.IsAlive && !b.Created && b.SceneObject.ActiveInHierarchy).ToList();
+        var batch = RentList();
+        foreach (var b in _createPending)
+            if (b.IsAlive && !b.Created && b.SceneObject.ActiveInHierarchy) batch.Add(b);
         _createPending.Clear();
         CreateAndEnable(batch);
+        ReturnList(batch);
+    }
+
+    // Creation and activation nest (an OnEnabled may activate another object), so each level takes its own list.
+    private List<Behaviour> RentList() => _freeLists.Count > 0 ? _freeLists.Pop() : new List<Behaviour>();
+
+    private void ReturnList(List<Behaviour> list)
+    {
+        list.Clear();
+        _freeLists.Push(list);
     }
 
     private void CreateAndEnable(List<Behaviour> batch)
@@ -100,18 +115,22 @@ public sealed partial class World
 
     internal void ActivateSubtree(SceneObject root)
     {
-        var behaviours = new List<Behaviour>();
+        var behaviours = RentList();
+        var fresh = RentList();
         SceneObject.CollectInChildren(root, behaviours, false);
-        var fresh = behaviours.Where(static b => !b.Created).ToList();
+        foreach (var b in behaviours)
+            if (!b.Created) fresh.Add(b);
         if (_buildDepth > 0) { _createPending.AddRange(fresh); }
         else CreateAndEnable(fresh);
         foreach (var b in behaviours)
             if (b.Created && b.Enabled && b.IsAlive) NotifyEnabled(b);
+        ReturnList(fresh);
+        ReturnList(behaviours);
     }
 
     internal void DeactivateSubtree(SceneObject root)
     {
-        var behaviours = new List<Behaviour>();
+        var behaviours = RentList();
         SceneObject.CollectInChildren(root, behaviours, true);
         foreach (var b in behaviours)
         {
@@ -119,6 +138,7 @@ public sealed partial class World
             NotifyDisabled(b);
             Routines.StopOwnedBy(b);
         }
+        ReturnList(behaviours);
     }
 
     // ----- roots -----
@@ -250,9 +270,17 @@ public sealed partial class World
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var root in _roots.ToArray())
-            if (root.IsAlive) SceneObject.CollectInChildren(root, list, includeInactive);
+        FindAll(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Fills the caller's list (cleared first), for a query asked often enough that a new list each time is waste.</summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        // By index: collecting never adds or removes roots.
+        for (var i = 0; i < _roots.Count; i++)
+            if (_roots[i].IsAlive) SceneObject.CollectInChildren(_roots[i], results, includeInactive);
     }
 
     /// <summary>Every component that implements an interface (or derives from a type).</summary>

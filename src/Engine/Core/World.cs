@@ -20,6 +20,7 @@ public sealed partial class World : IDisposable
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<WorldSystem> _systems = new();
     private readonly List<Behaviour> _scratch = new();
+    private readonly Stack<List<Behaviour>> _freeLists = new();
     private int _buildDepth;
     private int _buildCounter;
     private double _accumulator;

@@ -3,19 +3,27 @@ using System.Reflection;
 
 namespace Engine;
 
-/// <summary>Which behaviour types handle collision notices, looked up once per type.</summary>
+/// <summary>Which collision notices a behaviour type handles, looked up once per type.</summary>
 internal static class CollisionHandlers
 {
-    private static readonly ConcurrentDictionary<Type, bool> Known = new();
-    private static readonly string[] Names = { "OnCollisionEnter", "OnCollisionStay", "OnCollisionExit" };
+    public const int Enter = 1;
+    public const int Stay = 2;
+    public const int Exit = 4;
 
-    public static bool Overrides(Type type) => Known.GetOrAdd(type, static t =>
+    private static readonly ConcurrentDictionary<Type, int> Known = new();
+    private static readonly (string Name, int Flag)[] Names = { ("OnCollisionEnter", Enter), ("OnCollisionStay", Stay), ("OnCollisionExit", Exit) };
+
+    /// <summary>Does the type handle any of the notices in the mask.</summary>
+    public static bool Overrides(Type type, int notices) => (Handled(type) & notices) != 0;
+
+    private static int Handled(Type type) => Known.GetOrAdd(type, static t =>
     {
-        foreach (var name in Names)
+        var handled = 0;
+        foreach (var (name, flag) in Names)
         {
             var method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, new[] { typeof(Collision) }, null);
-            if (method is not null && method.DeclaringType != typeof(Behaviour)) return true;
+            if (method is not null && method.DeclaringType != typeof(Behaviour)) handled |= flag;
         }
-        return false;
+        return handled;
     });
 }

@@ -77,9 +77,11 @@ public sealed partial class PhysicsWorld
 
     private void SendCollision(Manifold m, Notice notice, Vector3 relativeVelocity)
     {
-        // A resting pile touches hundreds of pairs a step: build the notice only for someone who listens.
-        var hearA = HearsCollisions(m.A, m.BodyA);
-        var hearB = HearsCollisions(m.B, m.BodyB);
+        // A resting pile touches hundreds of pairs a step: build the notice only for someone who listens,
+        // and a stay only for one who handles stays (a body leaning on a wall would make one every step).
+        var kind = notice switch { Notice.CollisionEnter => CollisionHandlers.Enter, Notice.CollisionStay => CollisionHandlers.Stay, _ => CollisionHandlers.Exit };
+        var hearA = HearsCollisions(m.A, m.BodyA, kind);
+        var hearB = HearsCollisions(m.B, m.BodyB, kind);
         if (!hearA && !hearB) return;
         var exit = notice == Notice.CollisionExit;
         IReadOnlyList<ContactPoint> forA = Array.Empty<ContactPoint>(), forB = Array.Empty<ContactPoint>();
@@ -100,16 +102,16 @@ public sealed partial class PhysicsWorld
         if (hearB) Send(m.B, m.BodyB, notice, m.A, new Collision(m.A, forB, -relativeVelocity, exit ? default : m.Impulse));
     }
 
-    private static bool HearsCollisions(Collider self, Rigidbody? body) =>
-        Listens(self.SceneObject) || (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject) && Listens(body.SceneObject));
+    private static bool HearsCollisions(Collider self, Rigidbody? body, int kind) =>
+        Listens(self.SceneObject, kind) || (body is not null && !ReferenceEquals(body.SceneObject, self.SceneObject) && Listens(body.SceneObject, kind));
 
-    private static bool Listens(SceneObject obj)
+    private static bool Listens(SceneObject obj, int kind)
     {
         if (!obj.IsAlive) return false;
         // By index: a foreach over the read-only view boxes its enumerator.
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b and not Collider && CollisionHandlers.Overrides(b.GetType())) return true;
+            if (components[i] is Behaviour b and not Collider && CollisionHandlers.Overrides(b.GetType(), kind)) return true;
         return false;
     }
 

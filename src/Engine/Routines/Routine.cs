@@ -7,7 +7,9 @@ public sealed class Routine
 {
     private enum WaitKind { None, Frame, Seconds, RealSeconds, Until, While, PhysicsStep, Other }
 
-    private readonly Stack<IEnumerator> _stack = new();
+    // The running body; the bodies it is nested in wait below it, made only when a routine nests one.
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _outer;
     private WaitKind _wait;
     private double _target;
     private int _fromFrame;
@@ -19,7 +21,7 @@ public sealed class Routine
     {
         Runner = runner;
         Owner = owner;
-        _stack.Push(body);
+        _top = body;
     }
 
     internal RoutineRunner Runner { get; }
@@ -30,7 +32,8 @@ public sealed class Routine
     {
         if (!IsRunning) return;
         IsRunning = false;
-        _stack.Clear();
+        _top = null;
+        _outer?.Clear();
         _condition = null;
         _other = null;
     }
@@ -43,7 +46,7 @@ public sealed class Routine
         var world = Runner.World;
         while (IsRunning)
         {
-            var top = _stack.Peek();
+            var top = _top!;
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception ex)
@@ -55,8 +58,8 @@ public sealed class Routine
             if (!IsRunning) return;
             if (!moved)
             {
-                _stack.Pop();
-                if (_stack.Count == 0) { Stop(); return; }
+                if (_outer is not { Count: > 0 }) { Stop(); return; }
+                _top = _outer.Pop();
                 continue;
             }
             _fromFrame = world.Time.FrameCount;
@@ -86,7 +89,8 @@ public sealed class Routine
                     _fromPhysicsStep = world.PhysicsStepCount;
                     return;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_outer ??= new Stack<IEnumerator>()).Push(top);
+                    _top = nested;
                     continue;
                 case Routine other:
                     if (!other.IsRunning) continue;

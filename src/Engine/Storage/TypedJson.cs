@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Engine;
@@ -16,7 +17,8 @@ public static class TypedJson
     private static readonly JsonSerializerSettings TypedSettings = new()
     {
         TypeNameHandling = TypeNameHandling.All,
-        TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Simple,
+        // The binder writes the short form itself (assemblies without version, culture or key), made once per type.
+        TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Full,
         SerializationBinder = Binder,
         MissingMemberHandling = MissingMemberHandling.Ignore,
         // Replace, not merge: a constructor that pre-fills a list must not see it doubled on load.
@@ -113,15 +115,47 @@ public static class TypedJson
         return value;
     }
 
+    // Saved values are written on every change, so each thread keeps its serializers and its text buffer.
+    [ThreadStatic] private static WriteBuffers? _buffers;
+
+    private sealed class WriteBuffers
+    {
+        public readonly StringBuilder Text = new(256);
+        public readonly StringWriter Writer;
+        public readonly Dictionary<JsonSerializerSettings, JsonSerializer> Serializers = new();
+        public bool Busy;
+
+        public WriteBuffers() => Writer = new StringWriter(Text, CultureInfo.InvariantCulture);
+    }
+
     // JsonSerializer.Create, not JsonConvert: global JsonConvert.DefaultSettings must not loosen ours.
-    private static string Write(object? value, Type? declaredType, JsonSerializerSettings settings, Formatting formatting) =>
-        Guard(() =>
+    private static string Write(object? value, Type? declaredType, JsonSerializerSettings settings, Formatting formatting)
+    {
+        var buffers = _buffers ??= new WriteBuffers();
+        // A converter that writes JSON of its own gets fresh buffers rather than the ones in use.
+        if (buffers.Busy) buffers = new WriteBuffers();
+        if (!buffers.Serializers.TryGetValue(settings, out var serializer))
+            buffers.Serializers[settings] = serializer = JsonSerializer.Create(settings);
+        buffers.Busy = true;
+        try
         {
-            var text = new StringWriter(CultureInfo.InvariantCulture);
-            using (var writer = new JsonTextWriter(text) { Formatting = formatting })
-                JsonSerializer.Create(settings).Serialize(writer, value, declaredType);
-            return text.ToString();
-        });
+            buffers.Text.Clear();
+            var writer = new JsonTextWriter(buffers.Writer) { Formatting = formatting, CloseOutput = false };
+            serializer.Serialize(writer, value, declaredType);
+            writer.Close();
+            return buffers.Text.ToString();
+        }
+        catch (Exception ex) when (ex is not (OutOfMemoryException or TypedJsonException))
+        {
+            throw Wrap(ex);
+        }
+        finally
+        {
+            buffers.Busy = false;
+            // One huge value must not keep a huge buffer for the rest of the run.
+            if (buffers.Text.Capacity > 1 << 16) buffers.Text.Clear().Capacity = 256;
+        }
+    }
 
     private static T Guard<T>(Func<T> action)
     {
@@ -129,19 +163,20 @@ public static class TypedJson
         {
             return action();
         }
-        catch (TypedJsonException)
+        catch (Exception ex) when (ex is not (OutOfMemoryException or TypedJsonException))
         {
-            throw;
+            throw Wrap(ex);
         }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
+    }
+
+    private static TypedJsonException Wrap(Exception ex)
+    {
+        for (var inner = ex.InnerException; inner is not null; inner = inner.InnerException)
         {
-            for (var inner = ex.InnerException; inner is not null; inner = inner.InnerException)
-            {
-                if (inner is TypedJsonException refused)
-                    throw new TypedJsonException(refused.Message, ex) { RefusedType = refused.RefusedType, LineNumber = LineOf(ex), LinePosition = PositionOf(ex) };
-            }
-            throw new TypedJsonException($"TypedJson: {ex.Message}", ex) { LineNumber = LineOf(ex), LinePosition = PositionOf(ex) };
+            if (inner is TypedJsonException refused)
+                return new TypedJsonException(refused.Message, ex) { RefusedType = refused.RefusedType, LineNumber = LineOf(ex), LinePosition = PositionOf(ex) };
         }
+        return new TypedJsonException($"TypedJson: {ex.Message}", ex) { LineNumber = LineOf(ex), LinePosition = PositionOf(ex) };
     }
 
     private static int LineOf(Exception ex) => ex switch

@@ -27,6 +27,7 @@ internal sealed class TypedJsonBinder : ISerializationBinder
         BuiltIns.Concat(GenericDefinitions).ToDictionary(t => t.FullName!, StringComparer.Ordinal);
 
     private readonly ConcurrentDictionary<Type, byte> _registered = new();
+    private readonly ConcurrentDictionary<Type, string> _names = new();
     private readonly ConcurrentDictionary<string, Type[]> _registeredByName = new(StringComparer.Ordinal);
     private readonly List<(string TypeName, string? AssemblyPrefix, Type Type)> _aliases = new();
 
@@ -64,11 +65,58 @@ internal sealed class TypedJsonBinder : ISerializationBinder
         return Resolve(parsed) ?? throw Refused(shown, null);
     }
 
+    /// <summary>The whole written name in the short form; the assembly part stays empty, as the name already holds it.</summary>
     public void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
     {
-        if (!IsAllowed(serializedType)) throw Refused(serializedType.FullName ?? serializedType.Name, "call TypedJson.Allow for it");
-        assemblyName = serializedType.Assembly.GetName().Name;
-        typeName = serializedType.FullName;
+        // An allowed type stays allowed, so its name is worked out once.
+        if (!_names.TryGetValue(serializedType, out var name))
+        {
+            if (!IsAllowed(serializedType)) throw Refused(serializedType.FullName ?? serializedType.Name, "call TypedJson.Allow for it");
+            name = ShortForm(serializedType.FullName + ", " + serializedType.Assembly.GetName().Name);
+            _names.TryAdd(serializedType, name);
+        }
+        assemblyName = null;
+        typeName = name;
+    }
+
+    /// <summary>
+    /// Drops version, culture and key from the assembly names in a type name, nested type arguments too:
+    /// "List`1[[A, Asm, Version=1.0.0.0, ...]], Lib" becomes "List`1[[A, Asm]], Lib", as names have always been saved.
+    /// </summary>
+    internal static string ShortForm(string fullyQualified)
+    {
+        var text = new System.Text.StringBuilder(fullyQualified.Length);
+        var inAssemblyName = false;
+        var skipping = false;
+        var afterBracket = false;
+        foreach (var c in fullyQualified)
+        {
+            switch (c)
+            {
+                case '[':
+                case ']':
+                    inAssemblyName = false;
+                    skipping = false;
+                    afterBracket = c == '[';
+                    text.Append(c);
+                    break;
+                case ',':
+                    if (afterBracket) text.Append(c);
+                    else if (!inAssemblyName)
+                    {
+                        inAssemblyName = true;
+                        text.Append(c);
+                    }
+                    else skipping = true;
+                    afterBracket = false;
+                    break;
+                default:
+                    afterBracket = false;
+                    if (!skipping) text.Append(c);
+                    break;
+            }
+        }
+        return text.ToString();
     }
 
     private Type? Resolve(TypeNameRef r)

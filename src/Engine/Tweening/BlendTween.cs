@@ -1,22 +1,24 @@
 namespace Engine;
 
 /// <summary>Tweens a value with a blend function the caller supplies.</summary>
-internal sealed class BlendTween<T> : Tween, IValueTween<T>
+internal sealed class BlendTween<T> : TweenCore, IValueTween<T>
 {
-    private readonly Func<T> _get;
-    private readonly Action<T> _set;
-    private readonly Func<T, T, float, T> _lerp;
-    private readonly T _end;
+    private Func<T> _get = null!;
+    private Action<T> _set = null!;
+    private Func<T, T, float, T> _lerp = null!;
+    private T _end = default!;
     private T _from = default!;
     private bool _hasStart;
 
-    public BlendTween(TweenRunner runner, Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> lerp)
-        : base(runner, duration)
+    public BlendTween<T> Setup(Func<T> getter, Action<T> setter, T end, Func<T, T, float, T> lerp)
     {
         _get = getter;
         _set = setter;
         _end = end;
         _lerp = lerp;
+        _from = default!;
+        _hasStart = false;
+        return this;
     }
 
     private protected override void OnStartup()
@@ -33,5 +35,14 @@ internal sealed class BlendTween<T> : Tween, IValueTween<T>
         _from = value;
         _hasStart = true;
         _set(value);
+    }
+
+    private protected override void OnRelease()
+    {
+        _get = null!;
+        _set = null!;
+        _lerp = null!;
+        _end = default!;
+        _from = default!;
     }
 }

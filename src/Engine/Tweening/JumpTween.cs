@@ -3,25 +3,27 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>Moves to a point in hops: straight across, arcs of the given height up the world Y axis.</summary>
-internal sealed class JumpTween : Tween
+internal sealed class JumpTween : TweenCore
 {
-    private readonly Transform _transform;
-    private readonly bool _local;
-    private readonly Vector3 _end;
-    private readonly float _power;
-    private readonly int _jumps;
+    private Transform _transform = null!;
+    private bool _local;
+    private Vector3 _end;
+    private float _power;
+    private int _jumps;
     private Vector3 _from;
     private Vector3 _to;
 
-    public JumpTween(Transform transform, bool local, Vector3 end, float power, int jumps, float duration)
-        : base(transform.World.Tweens, duration)
+    public static Tween Start(Transform transform, bool local, Vector3 end, float power, int jumps, float duration)
     {
-        _transform = transform;
-        _local = local;
-        _end = end;
-        _power = power;
-        _jumps = Math.Max(1, jumps);
-        TargetObject = transform;
+        var runner = transform.World.Tweens;
+        var t = runner.Start(runner.Rent<JumpTween>(), duration);
+        t._transform = transform;
+        t._local = local;
+        t._end = end;
+        t._power = power;
+        t._jumps = Math.Max(1, jumps);
+        t.TargetObject = transform;
+        return new Tween(t);
     }
 
     private protected override void OnStartup()
@@ -39,4 +41,6 @@ internal sealed class JumpTween : Tween
         if (_local) _transform.LocalPosition = p;
         else _transform.Position = p;
     }
+
+    private protected override void OnRelease() => _transform = null!;
 }

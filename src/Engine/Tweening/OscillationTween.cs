@@ -7,51 +7,53 @@ namespace Engine;
 /// Punches swing along one direction; shakes jump between random points, turning by up to the
 /// randomness angle from the opposite of the last direction.
 /// </summary>
-internal sealed class OscillationTween : Tween
+internal sealed class OscillationTween : TweenCore
 {
-    private readonly Transform? _transform;
-    private readonly OscillationKind _kind;
-    private readonly Func<Vector3>? _get;
-    private readonly Action<Vector3>? _set;
-    private readonly Vector3 _amount;
-    private readonly float _vibrato;
-    private readonly float _elasticity;
-    private readonly float _randomness;
-    private readonly bool _fadeOut;
-    private readonly bool _shake;
+    private Transform? _transform;
+    private IAnchoredRect? _rect;
+    private OscillationKind _kind;
+    private Vector3 _amount;
+    private float _vibrato;
+    private float _elasticity;
+    private float _randomness;
+    private bool _fadeOut;
+    private bool _shake;
     private Vector3 _base;
     private Quaternion _baseRotation;
+    // Kept with the pooled core; only the first pointCount entries belong to this shake.
     private Vector3[] _points = Array.Empty<Vector3>();
+    private int _pointCount;
 
-    private OscillationTween(TweenRunner runner, Transform? transform, OscillationKind kind, Func<Vector3>? get, Action<Vector3>? set,
-        bool shake, Vector3 amount, float duration, float vibrato, float elasticity, float randomness, bool fadeOut)
-        : base(runner, duration)
+    private static Tween Start(TweenRunner runner, object target, OscillationKind kind, bool shake, Vector3 amount, float duration,
+        float vibrato, float elasticity, float randomness, bool fadeOut)
     {
-        _transform = transform;
-        _kind = kind;
-        _get = get;
-        _set = set;
-        _shake = shake;
-        _amount = amount;
-        _vibrato = MathF.Max(0f, vibrato);
-        _elasticity = MathUtil.Clamp01(elasticity);
-        _randomness = MathUtil.Clamp(randomness, 0f, 180f);
-        _fadeOut = fadeOut;
-        EaseKind = Ease.Linear;
-        TargetObject = transform;
+        var t = runner.Start(runner.Rent<OscillationTween>(), duration);
+        t._transform = target as Transform;
+        t._rect = target as IAnchoredRect;
+        t._kind = kind;
+        t._shake = shake;
+        t._amount = amount;
+        t._vibrato = MathF.Max(0f, vibrato);
+        t._elasticity = MathUtil.Clamp01(elasticity);
+        t._randomness = MathUtil.Clamp(randomness, 0f, 180f);
+        t._fadeOut = fadeOut;
+        t._pointCount = 0;
+        t.EaseKind = Ease.Linear;
+        t.TargetObject = target;
+        return new Tween(t);
     }
 
-    public static OscillationTween Punch(Transform t, OscillationKind kind, Vector3 punch, float duration, float vibrato, float elasticity) =>
-        new(t.World.Tweens, t, kind, null, null, false, punch, duration, vibrato, elasticity, 0f, true);
+    public static Tween Punch(Transform t, OscillationKind kind, Vector3 punch, float duration, float vibrato, float elasticity) =>
+        Start(t.World.Tweens, t, kind, false, punch, duration, vibrato, elasticity, 0f, true);
 
-    public static OscillationTween Shake(Transform t, OscillationKind kind, Vector3 strength, float duration, float vibrato, float randomness, bool fadeOut) =>
-        new(t.World.Tweens, t, kind, null, null, true, strength, duration, vibrato, 1f, randomness, fadeOut);
+    public static Tween Shake(Transform t, OscillationKind kind, Vector3 strength, float duration, float vibrato, float randomness, bool fadeOut) =>
+        Start(t.World.Tweens, t, kind, true, strength, duration, vibrato, 1f, randomness, fadeOut);
 
-    public static OscillationTween ShakeValue(TweenRunner runner, Func<Vector3> get, Action<Vector3> set, Vector3 strength, float duration, float vibrato, float randomness, bool fadeOut) =>
-        new(runner, null, OscillationKind.Custom, get, set, true, strength, duration, vibrato, 1f, randomness, fadeOut);
+    public static Tween ShakeAnchorPos(IAnchoredRect rect, Vector2 strength, float duration, float vibrato, float randomness, bool fadeOut) =>
+        Start(Tweens.RunnerFor(rect), rect, OscillationKind.AnchoredPosition, true, new Vector3(strength, 0f), duration, vibrato, 1f, randomness, fadeOut);
 
-    public static OscillationTween PunchValue(TweenRunner runner, Func<Vector3> get, Action<Vector3> set, Vector3 punch, float duration, float vibrato, float elasticity) =>
-        new(runner, null, OscillationKind.Custom, get, set, false, punch, duration, vibrato, elasticity, 0f, true);
+    public static Tween PunchAnchorPos(IAnchoredRect rect, Vector2 punch, float duration, float vibrato, float elasticity) =>
+        Start(Tweens.RunnerFor(rect), rect, OscillationKind.AnchoredPosition, false, new Vector3(punch, 0f), duration, vibrato, elasticity, 0f, true);
 
     private int Swings => Math.Max(2, (int)MathF.Round(_vibrato * Duration * (_shake ? 1f : 2f)));
 
@@ -62,15 +64,19 @@ internal sealed class OscillationTween : Tween
             case OscillationKind.Position: _base = _transform!.LocalPosition; break;
             case OscillationKind.Scale: _base = _transform!.LocalScale; break;
             case OscillationKind.Rotation: _baseRotation = _transform!.LocalRotation; break;
-            default: _base = _get!(); break;
+            default: _base = new Vector3(_rect!.AnchoredPosition, 0f); break;
         }
-        if (_shake) _points = ShakePoints(Swings);
+        if (_shake) ShakePoints(Swings);
     }
 
-    private Vector3[] ShakePoints(int segments)
+    private void ShakePoints(int segments)
     {
         var rng = Runner.World.Random;
-        var points = new Vector3[segments + 1];
+        if (_points.Length < segments + 1) _points = new Vector3[segments + 1];
+        _pointCount = segments + 1;
+        var points = _points;
+        points[0] = Vector3.Zero;
+        points[segments] = Vector3.Zero;
         var dir = RandomUnit(rng);
         for (var i = 1; i < segments; i++)
         {
@@ -78,7 +84,6 @@ internal sealed class OscillationTween : Tween
             var amp = _fadeOut ? (segments - i) / (float)segments : 1f;
             points[i] = dir * _amount * amp;
         }
-        return points;
     }
 
     private static Vector3 RandomUnit(Random rng)
@@ -108,7 +113,7 @@ internal sealed class OscillationTween : Tween
         if (t < 0f) t = 0f;
         if (_shake)
         {
-            var x = t * (_points.Length - 1);
+            var x = t * (_pointCount - 1);
             var i = (int)x;
             return Vector3.Lerp(_points[i], _points[i + 1], x - i);
         }
@@ -125,7 +130,16 @@ internal sealed class OscillationTween : Tween
             case OscillationKind.Position: _transform!.LocalPosition = _base + offset; break;
             case OscillationKind.Scale: _transform!.LocalScale = _base + offset; break;
             case OscillationKind.Rotation: _transform!.LocalRotation = _baseRotation * Quat.Euler(offset); break;
-            default: _set!(_base + offset); break;
+            default:
+                var v = _base + offset;
+                _rect!.AnchoredPosition = new Vector2(v.X, v.Y);
+                break;
         }
+    }
+
+    private protected override void OnRelease()
+    {
+        _transform = null;
+        _rect = null;
     }
 }

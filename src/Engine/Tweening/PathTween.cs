@@ -3,29 +3,43 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>Moves along a path from the current position through the points, at an even speed.</summary>
-internal sealed class PathTween : Tween
+internal sealed class PathTween : TweenCore
 {
-    private readonly Transform _transform;
-    private readonly bool _local;
-    private readonly Vector3[] _points;
-    private readonly PathType _type;
-    private readonly int _resolution;
+    // Kept with the pooled core and grown when a longer path comes, so a path tween makes no arrays once warm.
+    private Vector3[] _points = Array.Empty<Vector3>();
+    private Vector3[] _corners = Array.Empty<Vector3>();
     private Vector3[] _samples = Array.Empty<Vector3>();
     private float[] _lengths = Array.Empty<float>();
+    private int _pointCount;
+    private int _sampleCount;
+    private Transform _transform = null!;
+    private bool _local;
+    private PathType _type;
+    private int _resolution;
     private float _total;
     private bool _orient;
     private float _lookAhead;
     private Vector3? _up;
 
-    public PathTween(Transform transform, bool local, Vector3[] points, PathType type, int resolution, float duration)
-        : base(transform.World.Tweens, duration)
+    public static Tween Start(Transform transform, bool local, Vector3[] points, PathType type, int resolution, float duration)
     {
-        _transform = transform;
-        _local = local;
-        _points = (Vector3[])points.Clone();
-        _type = type;
-        _resolution = Math.Max(1, resolution);
-        TargetObject = transform;
+        var runner = transform.World.Tweens;
+        var t = runner.Start(runner.Rent<PathTween>(), duration);
+        t._transform = transform;
+        t._local = local;
+        // A copy: the caller may change its array afterwards.
+        Grow(ref t._points, points.Length);
+        points.CopyTo(t._points, 0);
+        t._pointCount = points.Length;
+        t._type = type;
+        t._resolution = Math.Max(1, resolution);
+        t._sampleCount = 0;
+        t._total = 0f;
+        t._orient = false;
+        t._lookAhead = 0f;
+        t._up = null;
+        t.TargetObject = transform;
+        return new Tween(t);
     }
 
     public void OrientToPath(float lookAhead, Vector3? up)
@@ -38,23 +52,31 @@ internal sealed class PathTween : Tween
     private protected override void OnStartup()
     {
         var start = _local ? _transform.LocalPosition : _transform.Position;
-        var pts = new Vector3[_points.Length + 1];
-        pts[0] = start;
-        for (var i = 0; i < _points.Length; i++) pts[i + 1] = Relative ? start + _points[i] : _points[i];
+        var corners = _pointCount + 1;
+        Grow(ref _corners, corners);
+        _corners[0] = start;
+        for (var i = 0; i < _pointCount; i++) _corners[i + 1] = Relative ? start + _points[i] : _points[i];
 
-        if (_type == PathType.Linear || pts.Length < 3) _samples = pts;
-        else _samples = SampleCatmullRom(pts, _resolution);
+        if (_type == PathType.Linear || corners < 3)
+        {
+            Grow(ref _samples, corners);
+            Array.Copy(_corners, _samples, corners);
+            _sampleCount = corners;
+        }
+        else _sampleCount = SampleCatmullRom(_corners.AsSpan(0, corners), _resolution, ref _samples);
 
-        _lengths = new float[_samples.Length];
-        for (var i = 1; i < _samples.Length; i++)
+        Grow(ref _lengths, _sampleCount);
+        _lengths[0] = 0f;
+        for (var i = 1; i < _sampleCount; i++)
             _lengths[i] = _lengths[i - 1] + Vector3.Distance(_samples[i - 1], _samples[i]);
-        _total = _lengths[^1];
+        _total = _lengths[_sampleCount - 1];
     }
 
-    private static Vector3[] SampleCatmullRom(Vector3[] p, int resolution)
+    private static int SampleCatmullRom(ReadOnlySpan<Vector3> p, int resolution, ref Vector3[] result)
     {
         var segments = p.Length - 1;
-        var result = new Vector3[segments * resolution + 1];
+        var count = segments * resolution + 1;
+        Grow(ref result, count);
         for (var s = 0; s < segments; s++)
         {
             var p0 = s == 0 ? 2f * p[0] - p[1] : p[s - 1];
@@ -69,16 +91,21 @@ internal sealed class PathTween : Tween
                 result[s * resolution + k] = 0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3);
             }
         }
-        result[^1] = p[^1];
-        return result;
+        result[count - 1] = p[^1];
+        return count;
+    }
+
+    private static void Grow<T>(ref T[] buffer, int size)
+    {
+        if (buffer.Length < size) buffer = new T[size];
     }
 
     /// <summary>The point at a distance along the path.</summary>
     private Vector3 At(float distance)
     {
-        if (_samples.Length == 1 || distance <= 0f) return _samples[0];
-        if (distance >= _total) return _samples[^1];
-        int lo = 0, hi = _lengths.Length - 1;
+        if (_sampleCount == 1 || distance <= 0f) return _samples[0];
+        if (distance >= _total) return _samples[_sampleCount - 1];
+        int lo = 0, hi = _sampleCount - 1;
         while (hi - lo > 1)
         {
             var mid = (lo + hi) >> 1;
@@ -94,7 +121,7 @@ internal sealed class PathTween : Tween
     {
         var d = MathUtil.Clamp01(eased) * _total;
         var p = At(d);
-        if (loop > 0) p += (_samples[^1] - _samples[0]) * loop;
+        if (loop > 0) p += (_samples[_sampleCount - 1] - _samples[0]) * loop;
         if (_local) _transform.LocalPosition = p;
         else _transform.Position = p;
         if (!_orient || _total <= 0f) return;
@@ -107,4 +134,6 @@ internal sealed class PathTween : Tween
         if (_local) _transform.LocalRotation = look;
         else _transform.Rotation = look;
     }
+
+    private protected override void OnRelease() => _transform = null!;
 }

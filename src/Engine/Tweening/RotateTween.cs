@@ -3,41 +3,43 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>Rotates a transform by euler angles, to a rotation, or to face a point.</summary>
-internal sealed class RotateTween : Tween
+internal sealed class RotateTween : TweenCore
 {
-    private readonly Transform _transform;
-    private readonly bool _local;
-    private readonly RotateMode _mode;
-    private readonly Vector3 _euler;
-    private readonly Quaternion? _end;
-    private readonly Vector3? _lookAt;
-    private readonly Vector3? _up;
+    private Transform _transform = null!;
+    private bool _local;
+    private RotateMode _mode;
+    private Vector3 _euler;
+    private Quaternion? _end;
+    private Vector3? _lookAt;
+    private Vector3? _up;
     private Quaternion _startRotation;
     private Quaternion _endRotation;
     private Vector3 _startEuler;
     private Vector3 _endEuler;
 
-    private RotateTween(Transform transform, bool local, RotateMode mode, Vector3 euler, Quaternion? end, Vector3? lookAt, Vector3? up, float duration)
-        : base(transform.World.Tweens, duration)
+    private static Tween Start(Transform transform, bool local, RotateMode mode, Vector3 euler, Quaternion? end, Vector3? lookAt, Vector3? up, float duration)
     {
-        _transform = transform;
-        _local = local;
-        _mode = mode;
-        _euler = euler;
-        _end = end;
-        _lookAt = lookAt;
-        _up = up;
-        TargetObject = transform;
+        var runner = transform.World.Tweens;
+        var t = runner.Start(runner.Rent<RotateTween>(), duration);
+        t._transform = transform;
+        t._local = local;
+        t._mode = mode;
+        t._euler = euler;
+        t._end = end;
+        t._lookAt = lookAt;
+        t._up = up;
+        t.TargetObject = transform;
+        return new Tween(t);
     }
 
-    public static RotateTween ByEuler(Transform t, bool local, Vector3 euler, RotateMode mode, float duration) =>
-        new(t, local, mode, euler, null, null, null, duration);
+    public static Tween ByEuler(Transform t, bool local, Vector3 euler, RotateMode mode, float duration) =>
+        Start(t, local, mode, euler, null, null, null, duration);
 
-    public static RotateTween ToRotation(Transform t, bool local, Quaternion end, float duration) =>
-        new(t, local, RotateMode.Fast, default, end, null, null, duration);
+    public static Tween ToRotation(Transform t, bool local, Quaternion end, float duration) =>
+        Start(t, local, RotateMode.Fast, default, end, null, null, duration);
 
-    public static RotateTween LookAt(Transform t, Vector3 point, Vector3? up, float duration) =>
-        new(t, false, RotateMode.Fast, default, null, point, up, duration);
+    public static Tween LookAt(Transform t, Vector3 point, Vector3? up, float duration) =>
+        Start(t, false, RotateMode.Fast, default, null, point, up, duration);
 
     private Quaternion Current
     {
@@ -79,4 +81,6 @@ internal sealed class RotateTween : Tween
             _ => Quaternion.Slerp(_startRotation, _endRotation, eased),
         };
     }
+
+    private protected override void OnRelease() => _transform = null!;
 }

@@ -1,64 +1,68 @@
 namespace Engine;
 
 /// <summary>
-/// Tweens placed on one timeline. Children are laid out before the sequence starts; a child takes its
-/// start values when the timeline reaches it, so appended moves chain from where the last one ended.
+/// The handle of a sequence: tweens placed on one timeline. Children are laid out before the sequence
+/// starts; a child takes its start values when the timeline reaches it, so appended moves chain from where
+/// the last one ended. Like a <see cref="Tween"/> handle it goes quiet once its slot is reused.
 /// </summary>
-public sealed class Sequence : Tween
+public readonly struct Sequence : ITween, IEquatable<Sequence>
 {
-    private readonly List<Tween> _children = new();
-    private double _lastStart;
-    private double _time;
-    private bool _locked;
+    private readonly SequenceCore? _core;
+    private readonly int _version;
 
-    internal Sequence(TweenRunner runner) : base(runner, 0f) => EaseKind = Ease.Linear;
+    internal Sequence(SequenceCore core)
+    {
+        _core = core;
+        _version = core.Version;
+    }
 
-    public int ChildCount => _children.Count;
+    private SequenceCore? Core => _core is not null && _core.Version == _version ? _core : null;
+
+    TweenCore? ITween.Core => Core;
+
+    /// <summary>The same sequence as a plain tween handle.</summary>
+    public Tween AsTween => Core is { } core ? new Tween(core) : default;
+
+    public static implicit operator Tween(Sequence sequence) => sequence.AsTween;
+
+    public int ChildCount => Core?.ChildCount ?? 0;
 
     /// <summary>Adds at the end of the timeline.</summary>
     public Sequence Append(Tween tween)
     {
-        var at = Duration;
-        if (Adopt(tween, at)) _lastStart = at;
+        Editable()?.Append(tween.Core);
         return this;
     }
 
     /// <summary>Adds at the start time of the last thing added.</summary>
     public Sequence Join(Tween tween)
     {
-        Adopt(tween, _lastStart);
+        Editable()?.Join(tween.Core);
         return this;
     }
 
     public Sequence Insert(float atSeconds, Tween tween)
     {
-        var at = Math.Max(0, atSeconds);
-        if (Adopt(tween, at)) _lastStart = at;
+        Editable()?.Insert(atSeconds, tween.Core);
         return this;
     }
 
     /// <summary>Adds at the start and pushes everything else later.</summary>
     public Sequence Prepend(Tween tween)
     {
-        if (!CanAdd(tween)) return this;
-        Shift(tween.FullDuration);
-        Adopt(tween, 0);
-        _lastStart = 0;
+        Editable()?.Prepend(tween.Core);
         return this;
     }
 
     public Sequence AppendInterval(float seconds)
     {
-        if (!CanEdit()) return this;
-        _lastStart = Duration;
-        SetDuration(Duration + Math.Max(0f, seconds));
+        Editable()?.AppendInterval(seconds);
         return this;
     }
 
     public Sequence PrependInterval(float seconds)
     {
-        if (!CanEdit()) return this;
-        Shift(Math.Max(0f, seconds));
+        Editable()?.PrependInterval(seconds);
         return this;
     }
 
@@ -67,121 +71,44 @@ public sealed class Sequence : Tween
     public Sequence InsertCallback(float atSeconds, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        if (!CanEdit()) return this;
-        var call = new IntervalTween(Runner, 0f) { CompleteCallback = callback };
-        Insert(atSeconds, call);
+        Editable()?.InsertCallback(atSeconds, callback);
         return this;
     }
 
-    private void Shift(double seconds)
-    {
-        if (seconds <= 0) return;
-        foreach (var c in _children) c.SequenceStart += seconds;
-        _lastStart += seconds;
-        SetDuration((float)(Duration + seconds));
-    }
+    public float Duration => Core?.Duration ?? 0f;
+    public float Delay => Core?.Delay ?? 0f;
+    public int Loops => Core?.Loops ?? 0;
+    public LoopType LoopType => Core?.LoopType ?? LoopType.Restart;
+    public object? Target => Core?.Target;
+    public object? Id => Core?.Id;
+    public bool IsUnscaled => Core?.IsUnscaled ?? false;
+    public bool IsActive => Core?.IsActive ?? false;
+    public bool IsPlaying => Core?.IsPlaying ?? false;
+    public bool IsPaused => Core?.IsPaused ?? false;
+    public bool IsComplete => Core?.IsComplete ?? false;
+    public bool HasStarted => Core?.HasStarted ?? false;
+    public float Elapsed => Core?.Elapsed ?? 0f;
+    public int CompletedLoops => Core?.CompletedLoops ?? 0;
+    public float ElapsedPercentage(bool includeLoops = true) => Core?.ElapsedPercentage(includeLoops) ?? 0f;
+    public void Kill(bool complete = false) => Core?.Kill(complete);
+    public void Complete() => Core?.Complete();
+    public void Pause() => Core?.Pause();
+    public void Play() => Core?.Play();
+    public void TogglePause() => Core?.TogglePause();
+    public void Restart(bool includeDelay = true) => Core?.Restart(includeDelay);
+    public WaitWhile WaitForCompletion() => AsTween.WaitForCompletion();
 
-    private bool CanEdit()
+    // A gone sequence takes nothing more; say so, as a started one does.
+    private SequenceCore? Editable()
     {
-        if (!_locked && IsActive) return true;
+        if (Core is { } core) return core;
         Log.Warning("A sequence cannot change once it has started");
-        return false;
+        return null;
     }
 
-    private bool CanAdd(Tween? tween)
-    {
-        if (!CanEdit()) return false;
-        if (tween is null || ReferenceEquals(tween, this) || !tween.IsActive || tween.Parent is not null || tween.HasBegun)
-        {
-            Log.Warning("Only a fresh tween that is in no other sequence can join a sequence");
-            return false;
-        }
-        return true;
-    }
-
-    private bool Adopt(Tween tween, double at)
-    {
-        if (!CanAdd(tween)) return false;
-        // An endless child would hold the timeline forever.
-        if (tween.LoopCount < 0) tween.LoopCount = 1;
-        tween.Parent = this;
-        tween.SequenceStart = at;
-        tween.SequenceOrder = _children.Count;
-        _children.Add(tween);
-        var end = at + tween.FullDuration;
-        if (end > Duration) SetDuration((float)end);
-        return true;
-    }
-
-    private protected override void OnStartup()
-    {
-        _locked = true;
-        // Stable by start time, then by the order added; no allocation.
-        for (var i = 1; i < _children.Count; i++)
-        {
-            var c = _children[i];
-            var j = i - 1;
-            while (j >= 0 && Before(c, _children[j]))
-            {
-                _children[j + 1] = _children[j];
-                j--;
-            }
-            _children[j + 1] = c;
-        }
-        var end = (double)Duration;
-        foreach (var c in _children) end = Math.Max(end, c.SequenceStart + c.FullDuration);
-        SetDuration((float)end);
-    }
-
-    private static bool Before(Tween a, Tween b) =>
-        a.SequenceStart < b.SequenceStart || a.SequenceStart == b.SequenceStart && a.SequenceOrder < b.SequenceOrder;
-
-    private protected override void PlaySpan(int loop, double from, double to)
-    {
-        var start = Map(loop, from);
-        if (Math.Abs(start - _time) > 1e-9)
-        {
-            // A restarted loop rewinds without re-running what already ran.
-            Runner.MuteCallbacks(true);
-            try { MoveTimeline(start); }
-            finally { Runner.MuteCallbacks(false); }
-        }
-        MoveTimeline(Map(loop, to));
-    }
-
-    private double Map(int loop, double local)
-    {
-        var d = Duration;
-        if (d <= 0f) return 0;
-        var t = local / d;
-        if (LoopKind == LoopType.Yoyo && (loop & 1) == 1) t = 1 - t;
-        return EaseKind == Ease.Linear && EaseCurve is null ? t * d : EvaluateEase((float)t) * (double)d;
-    }
-
-    private void MoveTimeline(double time)
-    {
-        if (time >= _time)
-        {
-            for (var i = 0; i < _children.Count; i++)
-            {
-                var c = _children[i];
-                if (!c.IsActive || time < c.SequenceStart) continue;
-                if (c.TargetGone) { c.Discard(); continue; }
-                c.SeekInSequence(Math.Min(time - c.SequenceStart, c.FullDuration));
-            }
-        }
-        else
-        {
-            for (var i = _children.Count - 1; i >= 0; i--)
-            {
-                var c = _children[i];
-                if (!c.IsActive || !c.SequenceReached) continue;
-                if (c.TargetGone) { c.Discard(); continue; }
-                c.RewindInSequence(Math.Max(time - c.SequenceStart, 0));
-            }
-        }
-        _time = time;
-    }
-
-    private protected override void Apply(float eased, int loop) { }
+    public bool Equals(Sequence other) => ReferenceEquals(_core, other._core) && _version == other._version;
+    public override bool Equals(object? obj) => obj is Sequence other && Equals(other);
+    public override int GetHashCode() => HashCode.Combine(_core, _version);
+    public static bool operator ==(Sequence a, Sequence b) => a.Equals(b);
+    public static bool operator !=(Sequence a, Sequence b) => !a.Equals(b);
 }

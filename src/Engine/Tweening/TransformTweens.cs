@@ -6,53 +6,54 @@ namespace Engine;
 public static class TransformTweens
 {
     public static Tween DoMove(this Transform t, Vector3 end, float duration) =>
-        Vector(t, () => t.Position, v => t.Position = v, end, duration);
+        Vector<PositionProperty>(t, end, duration);
 
     public static Tween DoLocalMove(this Transform t, Vector3 end, float duration) =>
-        Vector(t, () => t.LocalPosition, v => t.LocalPosition = v, end, duration);
+        Vector<LocalPositionProperty>(t, end, duration);
 
     public static Tween DoMoveX(this Transform t, float end, float duration) =>
-        Float(t, () => t.Position.X, x => t.Position = t.Position with { X = x }, end, duration);
+        Float<PositionXProperty>(t, end, duration);
 
     public static Tween DoMoveY(this Transform t, float end, float duration) =>
-        Float(t, () => t.Position.Y, y => t.Position = t.Position with { Y = y }, end, duration);
+        Float<PositionYProperty>(t, end, duration);
 
     public static Tween DoMoveZ(this Transform t, float end, float duration) =>
-        Float(t, () => t.Position.Z, z => t.Position = t.Position with { Z = z }, end, duration);
+        Float<PositionZProperty>(t, end, duration);
 
     public static Tween DoLocalMoveX(this Transform t, float end, float duration) =>
-        Float(t, () => t.LocalPosition.X, x => t.LocalPosition = t.LocalPosition with { X = x }, end, duration);
+        Float<LocalPositionXProperty>(t, end, duration);
 
     public static Tween DoLocalMoveY(this Transform t, float end, float duration) =>
-        Float(t, () => t.LocalPosition.Y, y => t.LocalPosition = t.LocalPosition with { Y = y }, end, duration);
+        Float<LocalPositionYProperty>(t, end, duration);
 
     public static Tween DoLocalMoveZ(this Transform t, float end, float duration) =>
-        Float(t, () => t.LocalPosition.Z, z => t.LocalPosition = t.LocalPosition with { Z = z }, end, duration);
+        Float<LocalPositionZProperty>(t, end, duration);
 
     /// <summary>Hops to the end point; power is the arc height.</summary>
     public static Tween DoJump(this Transform t, Vector3 end, float power, int numJumps, float duration) =>
-        new JumpTween(t, false, end, power, numJumps, duration);
+        JumpTween.Start(t, false, end, power, numJumps, duration);
 
     public static Tween DoLocalJump(this Transform t, Vector3 end, float power, int numJumps, float duration) =>
-        new JumpTween(t, true, end, power, numJumps, duration);
+        JumpTween.Start(t, true, end, power, numJumps, duration);
 
     /// <summary>From the current position through the points; resolution is samples per section of a smooth path.</summary>
     public static Tween DoPath(this Transform t, Vector3[] points, float duration, PathType type = PathType.Linear, int resolution = 10)
     {
         ArgumentNullException.ThrowIfNull(points);
-        return new PathTween(t, false, points, type, resolution, duration);
+        return PathTween.Start(t, false, points, type, resolution, duration);
     }
 
     public static Tween DoLocalPath(this Transform t, Vector3[] points, float duration, PathType type = PathType.Linear, int resolution = 10)
     {
         ArgumentNullException.ThrowIfNull(points);
-        return new PathTween(t, true, points, type, resolution, duration);
+        return PathTween.Start(t, true, points, type, resolution, duration);
     }
 
     /// <summary>Turns a path tween's forward along the path, looking ahead by a share of it.</summary>
-    public static T OrientToPath<T>(this T tween, float lookAhead = 0.01f, Vector3? up = null) where T : Tween
+    public static T OrientToPath<T>(this T tween, float lookAhead = 0.01f, Vector3? up = null) where T : struct, ITween
     {
-        if (tween is PathTween path) path.OrientToPath(lookAhead, up);
+        if (tween.Core is PathTween path) path.OrientToPath(lookAhead, up);
+        else if (tween.Core is null) return tween;
         else Log.Warning("Only a path tween can turn along its path");
         return tween;
     }
@@ -74,18 +75,18 @@ public static class TransformTweens
         RotateTween.LookAt(t, point, up, duration);
 
     public static Tween DoScale(this Transform t, Vector3 end, float duration) =>
-        Vector(t, () => t.LocalScale, v => t.LocalScale = v, end, duration);
+        Vector<LocalScaleProperty>(t, end, duration);
 
     public static Tween DoScale(this Transform t, float end, float duration) => t.DoScale(new Vector3(end), duration);
 
     public static Tween DoScaleX(this Transform t, float end, float duration) =>
-        Float(t, () => t.LocalScale.X, x => t.LocalScale = t.LocalScale with { X = x }, end, duration);
+        Float<LocalScaleXProperty>(t, end, duration);
 
     public static Tween DoScaleY(this Transform t, float end, float duration) =>
-        Float(t, () => t.LocalScale.Y, y => t.LocalScale = t.LocalScale with { Y = y }, end, duration);
+        Float<LocalScaleYProperty>(t, end, duration);
 
     public static Tween DoScaleZ(this Transform t, float end, float duration) =>
-        Float(t, () => t.LocalScale.Z, z => t.LocalScale = t.LocalScale with { Z = z }, end, duration);
+        Float<LocalScaleZProperty>(t, end, duration);
 
     /// <summary>Swings the local position out along punch and back; elasticity 0 never crosses the start.</summary>
     public static Tween DoPunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
@@ -121,9 +122,15 @@ public static class TransformTweens
 
     public static int DoComplete(this Transform t) => t.World.Tweens.Kill(t, true);
 
-    private static Tween Vector(Transform t, Func<Vector3> get, Action<Vector3> set, Vector3 end, float duration) =>
-        new ValueTween<Vector3, Vector3Math>(t.World.Tweens, get, set, end, duration).SetTarget(t);
+    private static Tween Vector<TProperty>(Transform t, Vector3 end, float duration) where TProperty : struct, ITweenProperty<Vector3>
+    {
+        var runner = t.World.Tweens;
+        return new Tween(runner.Start(runner.Rent<PropertyTween<Vector3, Vector3Math, TProperty>>(), duration).Setup(t, end));
+    }
 
-    private static Tween Float(Transform t, Func<float> get, Action<float> set, float end, float duration) =>
-        new ValueTween<float, FloatMath>(t.World.Tweens, get, set, end, duration).SetTarget(t);
+    private static Tween Float<TProperty>(Transform t, float end, float duration) where TProperty : struct, ITweenProperty<float>
+    {
+        var runner = t.World.Tweens;
+        return new Tween(runner.Start(runner.Rent<PropertyTween<float, FloatMath, TProperty>>(), duration).Setup(t, end));
+    }
 }

@@ -1,9 +1,11 @@
 namespace Engine;
 
-/// <summary>Advances the world's tweens each frame.</summary>
+/// <summary>Advances the world's tweens each frame and keeps their cores for reuse, one pool per kind.</summary>
 public sealed class TweenRunner
 {
-    private readonly List<Tween> _active = new();
+    private readonly List<TweenCore> _active = new();
+    private readonly List<TweenCore> _gone = new();
+    private readonly Dictionary<Type, Queue<TweenCore>> _pools = new();
     private int _mute;
 
     internal TweenRunner(World world) => World = world;
@@ -31,11 +33,34 @@ public sealed class TweenRunner
 
     internal void MuteCallbacks(bool mute) => _mute += mute ? 1 : -1;
 
-    internal void Add(Tween tween)
+    /// <summary>A core of the kind, from the pool when one is free; Start makes it a running tween.</summary>
+    internal T Rent<T>() where T : TweenCore, new()
     {
+        // First in, first out: a gone tween's handle keeps reading its last state for as long as can be.
+        var core = _pools.TryGetValue(typeof(T), out var pool) && pool.Count > 0 ? (T)pool.Dequeue() : new T { Runner = this };
+        core.Pooled = false;
+        core.Version++;
+        return core;
+    }
+
+    internal T Start<T>(T core, float duration) where T : TweenCore
+    {
+        core.Begin(duration);
         // Made during a frame, it waits for the next one: this frame's delta was spent before it existed.
-        tween.BornFrame = CurrentFrame;
-        _active.Add(tween);
+        core.BornFrame = CurrentFrame;
+        _active.Add(core);
+        return core;
+    }
+
+    /// <summary>Cores waiting in the pools for a next tween.</summary>
+    public int FreeCores
+    {
+        get
+        {
+            var n = 0;
+            foreach (var pool in _pools.Values) n += pool.Count;
+            return n;
+        }
     }
 
     internal void Advance(float scaledDelta, float unscaledDelta)
@@ -71,10 +96,32 @@ public sealed class TweenRunner
         for (var r = 0; r < _active.Count; r++)
         {
             var t = _active[r];
-            if (!t.IsActive || t.Parent is not null) continue;
+            if (t.Parent is not null) continue;
+            if (!t.IsActive)
+            {
+                _gone.Add(t);
+                continue;
+            }
             _active[w++] = t;
         }
         _active.RemoveRange(w, _active.Count - w);
+        // Only now: a sequence's children leave the list in the same pass, so none is pooled while listed.
+        foreach (var t in _gone) Recycle(t);
+        _gone.Clear();
+    }
+
+    private void Recycle(TweenCore core)
+    {
+        if (core.Pooled) return;
+        core.Pooled = true;
+        if (core is SequenceCore sequence)
+        {
+            var children = sequence.Children;
+            for (var i = 0; i < children.Count; i++) Recycle(children[i]);
+        }
+        core.Release();
+        if (!_pools.TryGetValue(core.GetType(), out var pool)) _pools[core.GetType()] = pool = new Queue<TweenCore>();
+        pool.Enqueue(core);
     }
 
     /// <summary>Kills every tween whose target is the object or the component.</summary>
@@ -138,6 +185,6 @@ public sealed class TweenRunner
         return n;
     }
 
-    private static bool Matches(Tween t, object key) =>
+    private static bool Matches(TweenCore t, object key) =>
         t.IsActive && t.Parent is null && (ReferenceEquals(t.TargetObject, key) || (t.IdObject is not null && Equals(t.IdObject, key)));
 }

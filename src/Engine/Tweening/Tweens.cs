@@ -13,33 +13,37 @@ public static class Tweens
         set => Runner.DefaultEase = value;
     }
 
-    public static Tween To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        new ValueTween<float, FloatMath>(Runner, Check(getter), Check(setter), endValue, duration);
-
-    public static Tween To(Func<int> getter, Action<int> setter, int endValue, float duration) =>
-        new ValueTween<int, IntMath>(Runner, Check(getter), Check(setter), endValue, duration);
-
-    public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        new ValueTween<Vector2, Vector2Math>(Runner, Check(getter), Check(setter), endValue, duration);
-
-    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
-        new ValueTween<Vector3, Vector3Math>(Runner, Check(getter), Check(setter), endValue, duration);
-
-    public static Tween To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
-        new ValueTween<Color, ColorMath>(Runner, Check(getter), Check(setter), endValue, duration);
+    public static Tween To(Func<float> getter, Action<float> setter, float endValue, float duration) => Value<float, FloatMath>(getter, setter, endValue, duration);
+    public static Tween To(Func<int> getter, Action<int> setter, int endValue, float duration) => Value<int, IntMath>(getter, setter, endValue, duration);
+    public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) => Value<Vector2, Vector2Math>(getter, setter, endValue, duration);
+    public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) => Value<Vector3, Vector3Math>(getter, setter, endValue, duration);
+    public static Tween To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) => Value<Color, ColorMath>(getter, setter, endValue, duration);
 
     /// <summary>Any value type, given how to blend it; relative ends are not supported.</summary>
-    public static Tween To<T>(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> lerp) =>
-        new BlendTween<T>(Runner, Check(getter), Check(setter), endValue, duration, Check(lerp));
+    public static Tween To<T>(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
+    {
+        Check(getter);
+        Check(setter);
+        Check(lerp);
+        var runner = Runner;
+        return new Tween(runner.Start(runner.Rent<BlendTween<T>>(), duration).Setup(getter, setter, endValue, lerp));
+    }
 
     /// <summary>Calls the action after the seconds; SetUnscaled for real time.</summary>
     public static Tween DelayedCall(float seconds, Action callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        return new IntervalTween(Runner, 0f).SetDelay(seconds).OnComplete(callback);
+        var runner = Runner;
+        return new Tween(runner.Start(runner.Rent<IntervalTween>(), 0f)).SetDelay(seconds).OnComplete(callback);
     }
 
-    public static Sequence Sequence() => new(Runner);
+    public static Sequence Sequence()
+    {
+        var runner = Runner;
+        var core = runner.Start(runner.Rent<SequenceCore>(), 0f);
+        core.Setup();
+        return new Sequence(core);
+    }
 
     public static int Kill(object targetOrId, bool complete = false) => Runner.Kill(targetOrId, complete);
     public static int KillAll(bool complete = false) => Runner.KillAll(complete);
@@ -56,6 +60,14 @@ public static class Tweens
     };
 
     internal static TweenRunner RunnerFor(object? owner) => owner is EngineObject e ? RunnerFor(e) : Runner;
+
+    private static Tween Value<T, TMath>(Func<T> getter, Action<T> setter, T endValue, float duration) where TMath : struct, ITweenMath<T>
+    {
+        Check(getter);
+        Check(setter);
+        var runner = Runner;
+        return new Tween(runner.Start(runner.Rent<ValueTween<T, TMath>>(), duration).Setup(getter, setter, endValue));
+    }
 
     private static T Check<T>(T value) where T : class => value ?? throw new ArgumentNullException(typeof(T).Name);
 }

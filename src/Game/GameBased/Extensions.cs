@@ -54,10 +54,13 @@ public static class Extensions
         return points;
     }
 
+    private static readonly NavPath PathScratch = new();
+
     /// <summary>The walking length from the agent to the point; the largest float when it cannot get there.</summary>
     public static float CalculatePathDistance(NavAgent agent, Vector3 targetPosition)
     {
-        var path = new NavPath();
+        // Asked for every customer heading to the line; one answer object, refilled each time.
+        var path = PathScratch;
         if (!Navigation.CalculatePath(agent.Transform.Position, targetPosition, agent.AreaMask, path)
             || path.Status == NavPathStatus.Invalid)
         {

@@ -23,6 +23,9 @@ public class VariableContainer : LazySingleton<VariableContainer>, ICurrencyFly
     public bool ClearOnlyGoods;
     public int PuzzleItemLimit = 150;
     public int PuzzleGoodLimit = 120;
+
+    /// <summary>How high the reveal drops new pile items, as a share of the full drop.</summary>
+    public float PuzzleRevealHeight = 1f;
     public float NewGoodUnlockedUIDuration = 2f;
     public float Duration = 0.5f;
     public float DurationRatio = 0.5f;

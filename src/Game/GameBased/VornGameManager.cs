@@ -1,4 +1,3 @@
-using System.Collections.ObjectModel;
 using Vorn.Core;
 
 /// <summary>
@@ -77,32 +76,33 @@ public class VornGameManager : BaseGameManager
         return found;
     }
 
-    public IReadOnlyList<IWorkerCollectable> WorkerCollectableList => workerCollectableList.AsReadOnly();
+    // The lists themselves, read-only to callers: these are asked for at every spawn attempt and worker choice.
+    public IReadOnlyList<IWorkerCollectable> WorkerCollectableList => workerCollectableList;
 
-    public IReadOnlyDictionary<GoodTag, List<IWorkerCollectable>> GetWorkerCollectables() => workerCollectables.AsReadOnly();
+    public IReadOnlyDictionary<GoodTag, List<IWorkerCollectable>> GetWorkerCollectables() => workerCollectables;
 
     public IReadOnlyList<IWorkerCollectable> GetWorkerCollectables(GoodTag tag) =>
-        workerCollectables.TryGetValue(tag, out var list) ? list.AsReadOnly() : new List<IWorkerCollectable>();
+        workerCollectables.TryGetValue(tag, out var list) ? list : Array.Empty<IWorkerCollectable>();
 
-    public IReadOnlyList<IWorkerDroppable> WorkerDroppableList => workerDroppableList.AsReadOnly();
+    public IReadOnlyList<IWorkerDroppable> WorkerDroppableList => workerDroppableList;
 
-    public IReadOnlyDictionary<GoodTag, List<IWorkerDroppable>> GetWorkerDroppables() => workerDroppables.AsReadOnly();
+    public IReadOnlyDictionary<GoodTag, List<IWorkerDroppable>> GetWorkerDroppables() => workerDroppables;
 
     public IReadOnlyList<IWorkerDroppable> GetWorkerDroppables(GoodTag tag) =>
-        workerDroppables.TryGetValue(tag, out var list) ? list.AsReadOnly() : new List<IWorkerDroppable>();
+        workerDroppables.TryGetValue(tag, out var list) ? list : Array.Empty<IWorkerDroppable>();
 
-    public IReadOnlyList<ProductionMachine> ProductionMachines => productionMachineList.AsReadOnly();
+    public IReadOnlyList<ProductionMachine> ProductionMachines => productionMachineList;
 
     public bool IsMachineInput(GoodTag tag) => machineInputs.Contains(tag);
 
-    public IReadOnlyList<Shelf> AllShelves => shelfList.AsReadOnly();
+    public IReadOnlyList<Shelf> AllShelves => shelfList;
 
-    public IReadOnlyDictionary<GoodTag, List<Shelf>> GetShelves() => shelves.AsReadOnly();
+    public IReadOnlyDictionary<GoodTag, List<Shelf>> GetShelves() => shelves;
 
     public IReadOnlyList<Shelf> GetShelves(GoodTag tag) =>
-        shelves.TryGetValue(tag, out var list) ? list.AsReadOnly() : new List<Shelf>();
+        shelves.TryGetValue(tag, out var list) ? list : Array.Empty<Shelf>();
 
-    public IReadOnlyList<ProductArea> ProductAreas => productAreaList.AsReadOnly();
+    public IReadOnlyList<ProductArea> ProductAreas => productAreaList;
 
     public ProductArea? GetProductArea(GoodTag tag) => productAreas.GetValueOrDefault(tag);
 

@@ -101,6 +101,20 @@ public static class MarketUtils
     };
 
     private static Func<IReadOnlyDictionary<GoodTag, int>>? _customerWishes;
+    private static readonly IReadOnlyDictionary<GoodTag, int> NoWishes = new Dictionary<GoodTag, int>();
+
+    // Working space of the queries the spawner asks at every attempt. Each query fills what it uses from
+    // empty and calls no other query that uses the same space, so one set serves them all.
+    private static readonly Dictionary<GoodTag, int> HandsScratch = new();
+    private static readonly Dictionary<GoodTag, int> FillScratch = new();
+    private static readonly Dictionary<GoodTag, float> RawRatesScratch = new();
+    private static readonly Dictionary<GoodTag, float> RatesScratch = new();
+    private static readonly List<GoodTag> TagScratch = new();
+    private static readonly List<KeyValuePair<GoodTag, float>> SortScratch = new();
+    private static readonly List<KeyValuePair<GoodTag, float>> RunScratch = new();
+    private static readonly List<WorkerStack> StackScratch = new();
+    private static readonly List<Shelf> OpenShelfScratch = new();
+    private static readonly List<(GoodTag Tag, int Amount)> PileScratch = new();
 
     /// <summary>The customer manager tells how many of each good the present customers still want.</summary>
     public static void SetCustomerWishes(Func<IReadOnlyDictionary<GoodTag, int>>? wishes) => _customerWishes = wishes;
@@ -109,49 +123,92 @@ public static class MarketUtils
 
     public static Dictionary<GoodTag, int> GetGoodFillAmountsInMarket(IEnumerable<GoodTag> tags)
     {
-        var inHands = GoodsInHands();
-        var wanted = _customerWishes?.Invoke() ?? new Dictionary<GoodTag, int>();
         var result = new Dictionary<GoodTag, int>();
-        foreach (var tag in tags)
-        {
-            var f = inHands.GetValueOrDefault(tag) - wanted.GetValueOrDefault(tag);
-            if (IsMachineInput(tag) && Registry is { } registry)
-                foreach (var machine in registry.ProductionMachines)
-                    if (machine.IsInput(tag)) f -= wanted.GetValueOrDefault(machine.Tag);
-            result[tag] = f;
-        }
+        FillAmountsInMarket(tags as IReadOnlyList<GoodTag> ?? tags.ToList(), result);
         return result;
+    }
+
+    private static void FillAmountsInMarket(IReadOnlyList<GoodTag> tags, Dictionary<GoodTag, int> into)
+    {
+        into.Clear();
+        GoodsInHands(HandsScratch);
+        var wanted = _customerWishes?.Invoke() ?? NoWishes;
+        for (var i = 0; i < tags.Count; i++)
+        {
+            var tag = tags[i];
+            var f = HandsScratch.GetValueOrDefault(tag) - wanted.GetValueOrDefault(tag);
+            if (IsMachineInput(tag) && Registry is { } registry)
+            {
+                var machines = registry.ProductionMachines;
+                for (var m = 0; m < machines.Count; m++)
+                    if (machines[m].IsInput(tag)) f -= wanted.GetValueOrDefault(machines[m].Tag);
+            }
+            into[tag] = f;
+        }
     }
 
     public static Dictionary<GoodTag, float> GetFillRatesForWorker()
     {
-        var areas = Registry?.GetWorkerDroppables() ?? new Dictionary<GoodTag, List<IWorkerDroppable>>();
-        return OrderFillRates(Rates(areas.Keys, t => areas[t].Sum(a => a.TotalCapacity), t => areas[t].Sum(a => a.GetEmptySpace())), false);
+        var result = new Dictionary<GoodTag, float>();
+        if (Registry?.GetWorkerDroppables() is Dictionary<GoodTag, List<IWorkerDroppable>> areas)
+            Rates(areas, static a => a.TotalCapacity, static a => a.GetEmptySpace(), RawRatesScratch);
+        else RawRatesScratch.Clear();
+        OrderInto(RawRatesScratch, false, result);
+        return result;
     }
 
     public static Dictionary<GoodTag, float> GetFillRatesForCustomer()
     {
-        var shelves = Registry?.GetShelves() ?? new Dictionary<GoodTag, List<Shelf>>();
-        return OrderFillRates(Rates(shelves.Keys, t => shelves[t].Sum(s => s.TotalCapacity), t => shelves[t].Sum(s => s.GetEmptySpace())), true);
+        var result = new Dictionary<GoodTag, float>();
+        GetFillRatesForCustomer(result);
+        return result;
+    }
+
+    /// <summary>The same into the caller's map (cleared first); the spawner asks at every attempt.</summary>
+    public static void GetFillRatesForCustomer(Dictionary<GoodTag, float> into)
+    {
+        if (Registry?.GetShelves() is Dictionary<GoodTag, List<Shelf>> shelves)
+            Rates(shelves, static s => s.TotalCapacity, static s => s.GetEmptySpace(), RawRatesScratch);
+        else RawRatesScratch.Clear();
+        OrderInto(RawRatesScratch, true, into);
     }
 
     /// <summary>Sorted by rate; runs of equal rates are shuffled, so ties fall differently on every call.</summary>
     public static Dictionary<GoodTag, float> OrderFillRates(Dictionary<GoodTag, float> rates, bool isDescending)
     {
-        var sorted = isDescending
-            ? rates.OrderByDescending(p => p.Value).ToList()
-            : rates.OrderBy(p => p.Value).ToList();
         var result = new Dictionary<GoodTag, float>();
-        var i = 0;
-        while (i < sorted.Count)
-        {
-            var run = new List<KeyValuePair<GoodTag, float>>();
-            var rate = sorted[i].Value;
-            while (i < sorted.Count && sorted[i].Value.Equals(rate)) run.Add(sorted[i++]);
-            run.Shuffle();
-            foreach (var entry in run) result[entry.Key] = entry.Value;
-        }
+        OrderInto(rates, isDescending, result);
         return result;
+    }
+
+    private static void OrderInto(Dictionary<GoodTag, float> rates, bool isDescending, Dictionary<GoodTag, float> into)
+    {
+        SortScratch.Clear();
+        foreach (var pair in rates) SortScratch.Add(pair);
+        // Stable, as an ordered query is: the order the ties are shuffled from decides where they land.
+        for (var i = 1; i < SortScratch.Count; i++)
+        {
+            var item = SortScratch[i];
+            var j = i - 1;
+            while (j >= 0 && (isDescending ? SortScratch[j].Value.CompareTo(item.Value) < 0 : SortScratch[j].Value.CompareTo(item.Value) > 0))
+            {
+                SortScratch[j + 1] = SortScratch[j];
+                j--;
+            }
+            SortScratch[j + 1] = item;
+        }
+        into.Clear();
+        var k = 0;
+        while (k < SortScratch.Count)
+        {
+            RunScratch.Clear();
+            var rate = SortScratch[k].Value;
+            while (k < SortScratch.Count && SortScratch[k].Value.Equals(rate)) RunScratch.Add(SortScratch[k++]);
+            RunScratch.Shuffle();
+            foreach (var entry in RunScratch) into[entry.Key] = entry.Value;
+        }
+        SortScratch.Clear();
+        RunScratch.Clear();
     }
 
     public static Dictionary<GoodTag, float> FilterFillRates(Dictionary<GoodTag, float> rates)
@@ -162,19 +219,52 @@ public static class MarketUtils
         return nearly.Count > 0 ? nearly : rates;
     }
 
+    /// <summary>
+    /// The mean of the rates the filter keeps, summed in the map's order as the mean of the filtered map is,
+    /// without making that map. No rates at all have no mean.
+    /// </summary>
+    public static float FilteredAverage(Dictionary<GoodTag, float> rates)
+    {
+        if (rates.Count == 0) throw new InvalidOperationException("No fill rates to average");
+        double over = 0, nearly = 0, all = 0;
+        int overCount = 0, nearlyCount = 0;
+        foreach (var (_, rate) in rates)
+        {
+            all += rate;
+            if (rate > OverfilledRate) { over += rate; overCount++; }
+            if (rate > NearlyFullRate) { nearly += rate; nearlyCount++; }
+        }
+        if (overCount > 0) return (float)(over / overCount);
+        return nearlyCount > 0 ? (float)(nearly / nearlyCount) : (float)(all / rates.Count);
+    }
+
     /// <summary>False with no shelf at all: an empty market is not over-filled.</summary>
     public static bool IsOverfilledForCustomer()
     {
-        var rates = FilterFillRates(GetFillRatesForCustomer());
-        return rates.Count > 0 && rates.Values.Average() > OverfilledRate;
+        GetFillRatesForCustomer(RatesScratch);
+        return RatesScratch.Count > 0 && FilteredAverage(RatesScratch) > OverfilledRate;
     }
 
     public static Dictionary<GoodTag, int> GetGoodFillAmountsInStorage()
     {
         var result = new Dictionary<GoodTag, int>();
-        var piles = Registry?.ProductAreas ?? new List<ProductArea>();
-        foreach (var pile in piles.Select(p => (pile: p, amount: p.CurrentAmount)).OrderByDescending(p => p.amount))
-            result.TryAdd(pile.pile.Tag, pile.amount);
+        var piles = Registry?.ProductAreas ?? Array.Empty<ProductArea>();
+        // Each pile's amount read once, then a stable sort, largest first; the first pile of a good wins.
+        PileScratch.Clear();
+        for (var i = 0; i < piles.Count; i++) PileScratch.Add((piles[i].Tag, piles[i].CurrentAmount));
+        for (var i = 1; i < PileScratch.Count; i++)
+        {
+            var item = PileScratch[i];
+            var j = i - 1;
+            while (j >= 0 && PileScratch[j].Amount < item.Amount)
+            {
+                PileScratch[j + 1] = PileScratch[j];
+                j--;
+            }
+            PileScratch[j + 1] = item;
+        }
+        foreach (var (tag, amount) in PileScratch) result.TryAdd(tag, amount);
+        PileScratch.Clear();
         return result;
     }
 
@@ -226,18 +316,42 @@ public static class MarketUtils
 
     public static Dictionary<GoodTag, List<Shelf>> GetAvailableShelvesForCustomers(out int totalShelfCount)
     {
-        var open = (Registry?.AllShelves ?? new List<Shelf>())
-            .Where(s => s.totalComingCustomer < MaxComingCustomers)
-            .OrderBy(s => s.totalComingCustomer)
-            .ToList();
-        totalShelfCount = open.Count;
         var result = new Dictionary<GoodTag, List<Shelf>>();
-        foreach (var shelf in open)
+        totalShelfCount = GetAvailableShelvesForCustomers(result);
+        return result;
+    }
+
+    /// <summary>
+    /// The same into the caller's map, its lists kept and refilled (a good with no open shelf keeps an empty
+    /// list); returns the count of open shelves. The spawner asks at every attempt.
+    /// </summary>
+    public static int GetAvailableShelvesForCustomers(Dictionary<GoodTag, List<Shelf>> into)
+    {
+        var all = Registry?.AllShelves ?? Array.Empty<Shelf>();
+        OpenShelfScratch.Clear();
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].totalComingCustomer < MaxComingCustomers) OpenShelfScratch.Add(all[i]);
+        // Stable: shelves with as many customers coming keep the registry's order.
+        for (var i = 1; i < OpenShelfScratch.Count; i++)
         {
-            if (!result.TryGetValue(shelf.Tag, out var list)) result[shelf.Tag] = list = new List<Shelf>();
+            var shelf = OpenShelfScratch[i];
+            var j = i - 1;
+            while (j >= 0 && OpenShelfScratch[j].totalComingCustomer > shelf.totalComingCustomer)
+            {
+                OpenShelfScratch[j + 1] = OpenShelfScratch[j];
+                j--;
+            }
+            OpenShelfScratch[j + 1] = shelf;
+        }
+        foreach (var list in into.Values) list.Clear();
+        foreach (var shelf in OpenShelfScratch)
+        {
+            if (!into.TryGetValue(shelf.Tag, out var list)) into[shelf.Tag] = list = new List<Shelf>();
             list.Add(shelf);
         }
-        return result;
+        var count = OpenShelfScratch.Count;
+        OpenShelfScratch.Clear();
+        return count;
     }
 
     public static List<MachineOutput> GetAvailableShelvesForWastables()
@@ -245,8 +359,24 @@ public static class MarketUtils
         var result = new List<MachineOutput>();
         if (_market is null || Registry is not { } registry) return result;
         foreach (var good in _market.WastableGoods)
-            result.AddRange(registry.GetShelves(good.Tag).OfType<MachineOutput>());
-        return result.Where(s => s.EatingCustomerCount < MaxEatingCustomers).OrderByDescending(s => s.GoodAmount).ToList();
+        {
+            var shelves = registry.GetShelves(good.Tag);
+            for (var i = 0; i < shelves.Count; i++)
+                if (shelves[i] is MachineOutput output && output.EatingCustomerCount < MaxEatingCustomers) result.Add(output);
+        }
+        // Most goods first; a stable sort keeps equal ones in the registry's order.
+        for (var i = 1; i < result.Count; i++)
+        {
+            var output = result[i];
+            var j = i - 1;
+            while (j >= 0 && result[j].GoodAmount < output.GoodAmount)
+            {
+                result[j + 1] = result[j];
+                j--;
+            }
+            result[j + 1] = output;
+        }
+        return result;
     }
 
     // ----- puzzle -----
@@ -296,17 +426,21 @@ public static class MarketUtils
 
     // ----- helpers -----
 
-    private static Dictionary<GoodTag, float> Rates(IEnumerable<GoodTag> keys, Func<GoodTag, int> capacity, Func<GoodTag, int> empty)
+    private static void Rates<TArea>(Dictionary<GoodTag, List<TArea>> areas, Func<TArea, int> capacity, Func<TArea, int> empty, Dictionary<GoodTag, float> into)
     {
-        var tags = keys.ToList();
-        var fill = GetGoodFillAmountsInMarket(tags);
-        var rates = new Dictionary<GoodTag, float>();
-        foreach (var tag in tags)
+        TagScratch.Clear();
+        foreach (var tag in areas.Keys) TagScratch.Add(tag);
+        FillAmountsInMarket(TagScratch, FillScratch);
+        into.Clear();
+        foreach (var tag in TagScratch)
         {
-            var c = capacity(tag);
-            rates[tag] = (c + fill[tag] - empty(tag)) / (float)c;
+            var list = areas[tag];
+            int c = 0, e = 0;
+            foreach (var area in list) c = checked(c + capacity(area));
+            foreach (var area in list) e = checked(e + empty(area));
+            into[tag] = (c + FillScratch[tag] - e) / (float)c;
         }
-        return rates;
+        TagScratch.Clear();
     }
 
     private static Dictionary<GoodTag, float> Above(Dictionary<GoodTag, float> rates, float threshold)
@@ -317,16 +451,20 @@ public static class MarketUtils
         return result;
     }
 
-    private static Dictionary<GoodTag, int> GoodsInHands()
+    private static void GoodsInHands(Dictionary<GoodTag, int> counts)
     {
-        var counts = new Dictionary<GoodTag, int>();
-        if (World.Current is not { } world) return counts;
-        foreach (var stack in world.FindAll<WorkerStack>())
-        foreach (var good in stack.GetAllStackables<Products>())
-            counts.Inrease(good.Tag, 1);
-        if (Managers.Player?.GetStackValues() is { } carried)
-            foreach (var (tag, n) in carried) counts.Inrease(tag, n);
-        return counts;
+        counts.Clear();
+        if (World.Current is not { } world) return;
+        world.FindAll(StackScratch);
+        foreach (var stack in StackScratch) Count(stack, counts);
+        StackScratch.Clear();
+        if (Managers.Player?.PlayerStack is { } carried) Count(carried, counts);
+    }
+
+    private static void Count(BaseCharacterStack stack, Dictionary<GoodTag, int> counts)
+    {
+        foreach (var slot in stack.stackedObjects)
+            if (slot.Stackable is Products good) counts.Inrease(good.Tag, 1);
     }
 
     // The machine's own saved level, counted from 1 once it is built.

@@ -49,15 +49,17 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
     public bool puzzleAreaCleared;
     public bool puzzleAreaSoftFail;
 
-    /// <summary>The saga map's purchase of the next market, given the action to run once it is bought; set by the saga map.</summary>
-    public Action<Action>? SagaMapNextMarket;
+    /// <summary>The road of markets, with the passive income on it.</summary>
+    public SagaMap? sagaMap;
 
-    public event Action? SagaMapTutorialStarted;
+    /// <summary>The purchase of the next market, given the action to run once it is bought; the saga map's unless set otherwise.</summary>
+    public Action<Action>? SagaMapNextMarket;
 
     private Action<object?>? _onCameraSwitched;
     private string _moneyPoolLayer = SortingLayers.Default;
     private int _moneyPoolOrder;
     private bool _popupHandlersAdded;
+    private bool _sagaMapHandlerAdded;
 
     public CameraManager? CameraManager => Managers.CameraManager;
     public PuzzleManager? PuzzleManager => Managers.PuzzleManager;
@@ -69,6 +71,7 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
     protected override void OnCreate()
     {
         base.OnCreate();
+        if (sagaMap.Exists()) SagaMapNextMarket ??= sagaMap.NextMarket;
         if (moneyPoolCanvas.Exists())
         {
             _moneyPoolLayer = moneyPoolCanvas.SortingLayerName;
@@ -101,6 +104,12 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
         puzzleLoadingPage = GetPage(PageTag.PUZZLE_LOADING, 0);
         QuestPopup = GetPage(PageTag.QUEST, 0) as PopUpPageView;
         AddPopupHandlers();
+        if (sagaMap.Exists() && !_sagaMapHandlerAdded)
+        {
+            _sagaMapHandlerAdded = true;
+            sagaMap.SubsriceOnPopUpHideDone(ResetMoneyPool);
+        }
+        StartPassiveIncome();
         SetTextField(BasePageTag.SETTINGS, BaseTextTag.VERSION, "Version " + Engine.Application.Version);
     }
 
@@ -142,6 +151,17 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
         Tuning.CurrentGameState = GameState.ArcadeIdle;
         GameUICanvas?.ShowCanvasWithoutChangingLayer();
         GemUICanvas?.ShowCanvasWithoutChangingLayer();
+        // A market that came after a finished one in this run needs its map button and its income too.
+        if (app.IsPreviousState(typeof(AppGameLoadingState)))
+        {
+            sagaMap?.RefreshInGameButton();
+            StartPassiveIncome();
+        }
+    }
+
+    private void StartPassiveIncome()
+    {
+        if (sagaMap.Exists()) sagaMap.PassiveIncome?.StartEarning();
     }
 
     public virtual void OnAppGameStageCompleted(BaseMessage message) { }
@@ -151,7 +171,11 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
 
     public virtual void OnAppGameFail(BaseMessage message) { }
 
-    public virtual void OnAppFocusIn() { }
+    /// <summary>Back in the game: the income counts the time it was away.</summary>
+    public virtual void OnAppFocusIn()
+    {
+        if (InPlay) StartPassiveIncome();
+    }
 
     public virtual void OnAppFocusOut() { }
 
@@ -225,11 +249,11 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
 
     public virtual void HideButtonPrompt(string buttonTag) { }
 
-    public virtual void ShowSagaMapButton() { }
+    public virtual void ShowSagaMapButton() => sagaMap?.InGameButton?.SceneObject.SetActive(true);
 
-    public virtual void StartSagaMapTutorial() => SagaMapTutorialStarted?.Invoke();
+    public virtual void StartSagaMapTutorial() => sagaMap?.StartSagaMapTutorial();
 
-    public virtual void StopSagaMapTutorial() { }
+    public virtual void StopSagaMapTutorial() => sagaMap?.StopSagaMapTutorial();
 
     /// <summary>
     /// Clears what the finished market left on the screens: its ride switched the play screen's buttons off

@@ -289,4 +289,33 @@ public sealed class AnimatorTests
         world.StepSeconds(3f, Frame);
         Assert.Equal(0f, a.MoveSpeed);
     }
+
+    [Fact]
+    public void Each_rebind_starts_from_the_defaults_however_often_the_object_is_reused()
+    {
+        using var world = new World();
+        var c = Walker().AddParameter("Speed", AnimatorParameterType.Float, 0.5f);
+        var a = Make(world, c);
+        var bare = Make(world);
+        for (var round = 0; round < 3; round++)
+        {
+            Assert.Equal(0.5f, a.GetFloat("Speed"));
+            Assert.Equal("Idle", a.CurrentStateName);
+            Assert.False(bare.HasParameter("Seat"));
+            Assert.Equal(1, bare.LayerCount);
+
+            a.SetFloat("Speed", 2f);
+            a.SetTrigger("Walk");
+            world.Step(Frame);
+            Assert.Equal("Walk", a.CurrentStateName);
+            bare.SetInteger("Seat", 2);
+            bare.SetLayerWeight(1, 0.5f);
+            Assert.Equal(2, bare.GetInteger("Seat"));
+
+            a.SceneObject.SetActive(false);
+            a.SceneObject.SetActive(true);
+            bare.SceneObject.SetActive(false);
+            bare.SceneObject.SetActive(true);
+        }
+    }
 }

@@ -95,6 +95,38 @@ public sealed class FrameOrderTests
         Assert.Equal(["disable"], probe.Calls);
     }
 
+    private sealed class Switch : Behaviour
+    {
+        public SceneObject? Other;
+        protected override void OnEnabled() => Other?.SetActive(true);
+        protected override void OnDisabled() => Other?.SetActive(false);
+    }
+
+    [Fact]
+    public void Activation_nested_in_an_enable_or_disable_notice_reaches_every_behaviour()
+    {
+        using var world = new World();
+        var outer = world.CreateObject("outer");
+        var inner = world.CreateObject("inner");
+        outer.SetActive(false);
+        inner.SetActive(false);
+        var first = outer.AddComponent<Probe>();
+        outer.AddComponent<Switch>().Other = inner;
+        var last = outer.AddComponent<Probe>();
+        var nested = inner.AddComponent<Probe>();
+        world.CreateObject("inner child", inner.Transform).AddComponent<Probe>();
+
+        for (var round = 0; round < 2; round++)
+        {
+            outer.SetActive(true);
+            outer.SetActive(false);
+        }
+        Assert.Equal(["create", "enable", "disable", "enable", "disable"], first.Calls);
+        Assert.Equal(first.Calls, last.Calls);
+        Assert.Equal(first.Calls, nested.Calls);
+        Assert.Equal(first.Calls, inner.Transform.Children[0].SceneObject.GetComponent<Probe>()!.Calls);
+    }
+
     [Fact]
     public void A_child_follows_its_parent_activation()
     {

@@ -149,6 +149,39 @@ public sealed class PhysicsNoticeTests
         Assert.Equal("stay:Crate", zone.Calls.First());
     }
 
+    private sealed class Landings : Behaviour
+    {
+        public int Hits;
+        public int Parts;
+        protected override void OnCollisionEnter(Collision c) => Hits++;
+        protected override void OnCollisionExit(Collision c) => Parts++;
+    }
+
+    private sealed class Leaning : Behaviour
+    {
+        public int Stays;
+        protected override void OnCollisionStay(Collision c) => Stays++;
+    }
+
+    [Fact]
+    public void Each_side_hears_the_collision_notices_it_handles_whatever_the_other_side_handles()
+    {
+        using var world = new World();
+        var floor = Floor(world);
+        var leaning = floor.AddComponent<Leaning>();
+        var crate = Box(world, new Vector3(0, 2, 0), new Vector3(0.5f, 0.5f, 0.5f), "Crate");
+        var landings = crate.AddComponent<Landings>();
+
+        world.StepSeconds(1.5f);
+        Assert.Equal((1, 0), (landings.Hits, landings.Parts));
+        Assert.True(leaning.Stays > 10);
+
+        crate.IsKinematic = true;
+        crate.Position = new Vector3(0, 3, 0);
+        world.StepSeconds(0.1f);
+        Assert.Equal((1, 1), (landings.Hits, landings.Parts));
+    }
+
     [Fact]
     public void A_falling_box_reports_its_landing_to_both_sides_and_parting_when_lifted()
     {

@@ -157,4 +157,42 @@ public sealed class TypedJsonTests
         var ex = Assert.Throws<TypedJsonException>(() => TypedJson.DeserializePlain<Item>("{\n\"Id\":\n  oops}"));
         Assert.Equal(3, ex.LineNumber);
     }
+
+    // The names as Newtonsoft shortens full names itself: what every save so far holds.
+    private sealed class FullNameBinder : Newtonsoft.Json.Serialization.ISerializationBinder
+    {
+        public Type BindToType(string? assemblyName, string typeName) => throw new NotSupportedException();
+
+        public void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
+        {
+            assemblyName = serializedType.Assembly.GetName().Name;
+            typeName = serializedType.FullName;
+        }
+    }
+
+    [Fact]
+    public void Type_names_are_written_in_the_short_form_saves_have_always_had()
+    {
+        var values = new object[]
+        {
+            new SaveRecord { Items = { new Item() }, Spare = new[] { new Item() }, Extra = new Dictionary<string, Item[]> { ["a"] = new[] { new Item() } } },
+            new Dictionary<string, List<int>> { ["x"] = new() { 1 } },
+            new List<KeyValuePair<string, Item>> { new("k", new Item()) },
+            new int?[] { 1, null },
+        };
+        var settings = new Newtonsoft.Json.JsonSerializerSettings
+        {
+            TypeNameHandling = Newtonsoft.Json.TypeNameHandling.All,
+            TypeNameAssemblyFormatHandling = Newtonsoft.Json.TypeNameAssemblyFormatHandling.Simple,
+            SerializationBinder = new FullNameBinder(),
+            Culture = CultureInfo.InvariantCulture,
+        };
+        foreach (var value in values)
+        {
+            var expected = Newtonsoft.Json.JsonConvert.SerializeObject(value, settings);
+            Assert.Equal(expected, TypedJson.Serialize(value));
+            // A second write comes from the kept name and the kept buffers.
+            Assert.Equal(expected, TypedJson.Serialize(value));
+        }
+    }
 }

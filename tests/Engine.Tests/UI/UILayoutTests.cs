@@ -103,6 +103,21 @@ public class UILayoutTests
         Assert.Equal(lines * 20, text.Height, 3);
     }
 
+    [Fact]
+    public void A_word_that_wraps_starts_the_next_line_without_its_space_and_none_is_lost()
+    {
+        using var ui = new UIFixture();
+        var text = UIFixture.Rect("Text", ui.Root, Vector2.Zero, new Vector2(100, 200));
+        var label = text.SceneObject.AddComponent<Label>();
+        label.FontSize = 20;
+        label.Text = "one two three four five six";
+        ui.Layout();
+        var runs = label.Layout().Runs;
+        Assert.True(runs.Count >= 2);
+        Assert.Equal(label.Text, string.Join(" ", runs.Select(r => r.Text)));
+        Assert.All(runs, r => Assert.False(r.Text.StartsWith(' ')));
+    }
+
     [Theory]
     [InlineData("text")]
     [InlineData("size")]

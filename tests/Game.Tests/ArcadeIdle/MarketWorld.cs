@@ -5,13 +5,17 @@ namespace Game.Tests.ArcadeIdle;
 /// <summary>A world with an application holding the game's storage and the area registry, over a kept store.</summary>
 public sealed class MarketWorld : IDisposable
 {
-    public readonly World World = new();
+    public readonly World World;
     public readonly LogCapture Log = Engine.Log.Capture();
     public readonly AppManager App;
     public readonly VornGameManager Registry;
 
-    public MarketWorld(MemoryPreferencesStore? store = null, params Func<World, BaseModule>[] more)
+    public MarketWorld(MemoryPreferencesStore? store = null, params Func<World, BaseModule>[] more) : this(store, null, more) { }
+
+    /// <summary>With a clock of the test's own, to cross midnight or come back later.</summary>
+    public MarketWorld(MemoryPreferencesStore? store, IClock? clock, params Func<World, BaseModule>[] more)
     {
+        World = new World(new WorldOptions { Clock = clock });
         Preferences.Use(store ?? new MemoryPreferencesStore());
         VornGameManager registry = null!;
         App = World.Build(() =>

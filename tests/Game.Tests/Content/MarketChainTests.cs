@@ -129,15 +129,13 @@ public sealed class MarketChainTests : IDisposable
         _world.StepSeconds(3f);
         payer.StopPaying();
         Assert.True(gate.IsUnlocked);
-        // The road goes through the loading page, as the debug key's does.
+        // The car takes the player to the saga map, whose car drives to the next market; then the loading page.
         var ui = Managers.VornUIManager!;
-        var loadingShown = 0;
-        for (var frame = 0; frame < 20 * 60; frame++)
-        {
-            _world.StepFrames(1);
-            if (Services.App!.IsState(typeof(AppGameLoadingState)) && ui.GameLoadingUICanvas!.IsCanvasVisible()) loadingShown++;
-        }
+        var (mapShown, loadingShown) = RideToTheNextMarket();
+        Assert.True(mapShown > 30, $"the saga map showed for {mapShown} frames");
         Assert.True(loadingShown > 30, $"the loading page showed for {loadingShown} frames");
+        var car = ui.sagaMap!.tutorialCar!;
+        Assert.True(System.Numerics.Vector3.Distance(car.image!.Transform.Position, car.nextPoint!.Transform.Position) < 1f, "the map's car reached the next market");
 
         Assert.Equal(MarketCatalog.Find(2)!.Name, Levels.ActiveMarket!.SceneObject.Name);
         Assert.True(InPlay);
@@ -154,6 +152,50 @@ public sealed class MarketChainTests : IDisposable
         Assert.Equal((int)BasePageTag.SHOP, popup);
         // The car stays with the scene for the next market's gate.
         Assert.True(Car3D.Instance.Exists());
+    }
+
+    /// <summary>Frames until the next market plays: how many showed the saga map and how many the loading page.</summary>
+    private (int Map, int Loading) RideToTheNextMarket()
+    {
+        var ui = Managers.VornUIManager!;
+        int map = 0, loading = 0;
+        for (var frame = 0; frame < 20 * 60; frame++)
+        {
+            _world.StepFrames(1);
+            if (Services.UI!.IsPopupActive(out var shown) && shown == (int)PageTag.SAGA_MAP) map++;
+            if (Services.App!.IsState(typeof(AppGameLoadingState)) && ui.GameLoadingUICanvas!.IsCanvasVisible()) loading++;
+        }
+        return (map, loading);
+    }
+
+    [Fact]
+    public void The_second_market_has_its_own_gate_so_the_road_goes_on_past_it()
+    {
+        _world.RaiseQuit();
+        _world.Dispose();
+        _store.SetInt("QZ_" + SystemConstants.LevelIndexKey, 2);
+        _store.SetInt("QZ_" + SystemConstants.RoutineLevelIndexKey, 2);
+        _store.SetInt("QZ_" + SystemConstants.StageIndexKey, 4);
+        _world = new World();
+        Start();
+        Assert.IsType<NewMarketStage>(Levels.ActiveStage);
+
+        Services.Gem!.Earn(GemType.COIN, new Number(5000, 0));
+        var payer = _world.FindFirst<DebugPayer>()!;
+        payer.Transform.Position = Holder("NextMarketHolder").unlockableAreaController!.Transform.Position;
+        payer.StartPaying();
+        _world.StepSeconds(3f);
+        payer.StopPaying();
+        var (mapShown, _) = RideToTheNextMarket();
+
+        Assert.True(mapShown > 30, $"the saga map showed for {mapShown} frames");
+        var car = Managers.VornUIManager!.sagaMap!.normalCar!;
+        Assert.True(System.Numerics.Vector3.Distance(car.image!.Transform.Position, car.nextPoint!.Transform.Position) < 1f, "the map's car reached the next market");
+        // After the last market the road starts again from the first; the run of markets keeps counting.
+        Assert.Equal(MarketCatalog.First.Name, Levels.ActiveMarket!.SceneObject.Name);
+        Assert.Equal(3, Levels.RoutineLevelIndex);
+        Assert.True(InPlay);
+        Assert.Empty(_log.Errors);
     }
 
     [Fact]

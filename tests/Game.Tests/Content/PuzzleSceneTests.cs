@@ -81,12 +81,66 @@ public sealed class PuzzleSceneTests : IDisposable
         _world.StepSeconds(2.5f);
         Assert.Empty(Puzzle.PendingArea!.OnRackItems);
 
+        var chest = Puzzle.chest3D!;
         Managers.VornUIManager!.ReturnToGame();
         _world.StepSeconds(3f);
         Assert.Equal(GameState.ArcadeIdle, VariableContainer.Instance.CurrentGameState);
-        Assert.True(Managers.CameraManager!.IsPlayerCameraActive);
         Assert.Equal(player, Managers.Player!.Transform.Position);
         Assert.Equal(stored + 6, storage.CurrentAmount);
+        // The tutorial market's first chest: the camera visits it, the visit's stars fill it and it opens on the floor.
+        Assert.Equal(1, chest.EarnedChestCount);
+        Assert.True(chest.IsStarFlowActive);
+        for (var i = 0; i < 900 && (chest.IsStarFlowActive || !Managers.CameraManager!.IsPlayerCameraActive); i++) _world.Step(1f / 60f);
+        Assert.True(Managers.CameraManager!.IsPlayerCameraActive);
+        Assert.False(chest.IsStarFlowActive);
+        Assert.Equal(12, MoneyDistributedPlaceUtils.places["STORE:0"].Places.Count(p => p.Money is not null));
+        Assert.Empty(_log.Errors);
+    }
+
+    /// <summary>A press on one screen point, a drag across, and the release on another.</summary>
+    private void DragOnScreen(Vector3 fromWorld, Vector3 toWorld)
+    {
+        var camera = Camera.Main!;
+        var from = camera.WorldToScreenPoint(fromWorld);
+        var to = camera.WorldToScreenPoint(toWorld);
+        _world.Input.SetPointer(new Vector2(from.X, from.Y));
+        _world.Input.SetButton(0, true);
+        _world.Step(1f / 60f);
+        for (var i = 1; i <= 10; i++)
+        {
+            _world.Input.SetPointer(Vector2.Lerp(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), i / 10f));
+            _world.Step(1f / 60f);
+        }
+        _world.Input.SetButton(0, false);
+        _world.Step(1f / 60f);
+    }
+
+    [Fact]
+    public void L_lays_a_sort_level_on_the_board_and_a_mouse_drag_moves_a_good_onto_another_ledge()
+    {
+        Start(new MemoryPreferencesStore());
+        Press(SortLevelKey.LoadKey);
+        for (var i = 0; i < 300 && VariableContainer.Instance.CurrentGameState != GameState.Puzzle; i++) _world.Step(1f / 60f);
+        _world.StepSeconds(2f);
+        var sort = Puzzle.sortManager!;
+        Assert.True(sort.HasLevel);
+        Assert.False(Puzzle.PendingArea!.SceneObject.ActiveSelf, "the tray makes way for the sort board");
+
+        // A front good and a ledge with a free front slot that holds nothing of its kind.
+        var (good, target, slot) = (from a in sort.activeLedges
+                                    from p in a.Points
+                                    where !p.IsEmpty
+                                    from b in sort.activeLedges
+                                    where !ReferenceEquals(a, b)
+                                    from q in b.Points
+                                    where q.IsEmpty && !b.Points.Any(o => !o.IsEmpty && o.SortGood!.IsEqual(p.SortGood))
+                                    select (p.SortGood!, b, q)).First();
+        DragOnScreen(good.Transform.Position, slot.Transform!.Position);
+        _world.StepSeconds(0.5f);
+
+        Assert.Same(target, good.Ledge);
+        Assert.Same(good, slot.SortGood);
+        Assert.Equal(slot.Transform.Position, good.Transform.Position);
         Assert.Empty(_log.Errors);
     }
 
@@ -104,16 +158,15 @@ public sealed class PuzzleSceneTests : IDisposable
         for (var i = 0; i < 300 && Puzzle.puzzleAreaAdjusted == false; i++) _world.Step(1f / 60f);
         var bodies = Puzzle.PuzzleItems.Select(i => i.Transform.GetComponent<Rigidbody>()!).ToList();
 
-        var still = new List<float>();
-        for (var t = 0; t < 4; t++)
+        var asleep = new List<float>();
+        for (var t = 0; t < 5; t++)
         {
             _world.StepSeconds(0.5f);
-            still.Add(bodies.Count(b => b.Velocity.Length() < 0.1f) / (float)bodies.Count);
+            asleep.Add(bodies.Count(b => b.IsSleeping) / (float)bodies.Count);
         }
-        // Half a second after the drop everything falls; by two seconds the pile has settled.
-        Assert.True(still[3] >= 0.95f, $"still after 2 s: {still[3]:P0}");
-        _world.StepSeconds(2f);
-        Assert.All(bodies, b => Assert.True(b.IsSleeping, $"{b.Name} still moves at {b.Velocity.Length()} m/s"));
+        // Two seconds after the drop the pile has come to rest but for a few late sliders, by half a second more all of it.
+        Assert.True(asleep[3] >= 0.95f, $"asleep after 2 s: {asleep[3]:P0}");
+        Assert.All(bodies, b => Assert.True(b.IsSleeping, $"{b.Name} still moves at {b.Velocity.Length()} m/s after 2.5 s"));
 
         var board = Puzzle.puzzleAreaAdjuster!;
         var parent = board.ProductParent!;
@@ -129,6 +182,10 @@ public sealed class PuzzleSceneTests : IDisposable
         var before = bodies.Select(b => b.Position).ToArray();
         _world.StepSeconds(3f);
         Assert.Equal(before, bodies.Select(b => b.Position));
+        // Asleep because it rests, not frozen on the way: woken, the pile stays where it lies.
+        foreach (var b in bodies) b.WakeUp();
+        _world.StepSeconds(1.5f);
+        Assert.All(bodies.Select((b, i) => (b, i)), p => Assert.True(Vector3.Distance(p.b.Position, before[p.i]) < 0.3f, $"{p.b.Name} slid on when woken"));
     }
 
     [Fact]

@@ -58,34 +58,37 @@ public sealed class QuestRowTests : IDisposable
         Assert.Equal(0.1f, stock.FillingBar!.FillAmount, 3);
         Assert.Equal("0 / 1", _w.Row("New shelf").ProgressInText!.Text);
 
-        QuestBus.Publish(QuestTag.CARRY_GOODS, 12);
+        // The shelf quest runs in the background of the main one: it completes on its row, to be claimed there.
+        QuestBus.Publish(QuestTag.UNLOCK_SHELVES, 3);
         _w.World.StepSeconds(0.5f);
-        Assert.Equal("10 / 10", stock.ProgressInText.Text);
-        Assert.True(stock.Claim!.SceneObject.ActiveSelf);
+        var shelf = _w.Row("New shelf");
+        Assert.Equal("1 / 1", shelf.ProgressInText!.Text);
+        Assert.True(shelf.Claim!.SceneObject.ActiveSelf);
         // The quests' button counts what waits to be claimed.
         var badge = _w.World.FindObject(StartUI.QuestButtonName)!.GetComponent<LabelledButton>()!;
         Assert.True(badge.Badge!.ActiveSelf);
         Assert.Equal("1", badge.QuestCountText!.Text);
         OpenQuests();
 
-        var before = Coins;
-        var button = stock.Claim.Button!;
+        var diamonds = _w.Gems.GetGemAmount(GemType.DIAMOND);
+        shelf = _w.Row("New shelf");
+        var button = shelf.Claim!.Button!;
         Click(RectTransform.Of(button.SceneObject));
-        Assert.Equal(before + new Number(100, 0), Coins);
-        Assert.True(stock.ClaimedTick!.SceneObject.ActiveSelf);
+        Assert.Equal(diamonds + 3, _w.Gems.GetGemAmount(GemType.DIAMOND));
+        Assert.True(shelf.ClaimedTick!.SceneObject.ActiveSelf);
         Assert.False(badge.Badge.ActiveSelf);
         // A second press, even on a button shown again, must not pay again.
-        stock.Claim.SceneObject.SetActive(true);
+        shelf.Claim.SceneObject.SetActive(true);
         button.Press();
-        Assert.Equal(before + new Number(100, 0), Coins);
+        Assert.Equal(diamonds + 3, _w.Gems.GetGemAmount(GemType.DIAMOND));
 
         // The tick shows for a moment, then the list closes up over the claimed quest.
         _w.World.StepSeconds(2f);
-        Assert.Equal(new[] { "New shelf", "Nest egg" }, Names());
+        Assert.Equal(new[] { "Stock up", "Nest egg" }, Names());
 
         _w.Restart();
-        Assert.Equal(new[] { "New shelf", "Nest egg" }, Names());
-        Assert.Equal(before + new Number(100, 0), Coins);
+        Assert.Equal(new[] { "Stock up", "Nest egg" }, Names());
+        Assert.Equal(diamonds + 3, _w.Gems.GetGemAmount(GemType.DIAMOND));
         Assert.Empty(_w.Log.Errors);
     }
 
@@ -122,7 +125,7 @@ public sealed class QuestRowTests : IDisposable
         OpenQuests();
 
         var diamonds = _w.Gems.GetGemAmount(GemType.DIAMOND);
-        nest.Claim.Button!.Press();
+        _w.Row("Nest egg").Claim!.Button!.Press();
         Assert.Equal(diamonds + 3, _w.Gems.GetGemAmount(GemType.DIAMOND));
     }
 }

@@ -194,7 +194,9 @@ public sealed class ScriptedPlayer
     {
         var coins = Coins;
         var spot = _world.FindAll<UnlockableAreaController>()
-            .Where(s => s.IsActiveAndEnabled && s.GetCurrentPrice() > Number.Zero && s.GetCurrentPrice() <= coins)
+            // The gate to the next market ends this one's play: the ride and the map are not the floor's.
+            .Where(s => s.IsActiveAndEnabled && s.GetCurrentPrice() > Number.Zero && s.GetCurrentPrice() <= coins
+                && s.Transform.Parent?.GetComponent<NewMarketHolder>() is null)
             .OrderBy(s => s.GetCurrentPrice(), Comparer<Number>.Create((a, b) => a < b ? -1 : a > b ? 1 : 0))
             .FirstOrDefault();
         if (spot is null) yield break;

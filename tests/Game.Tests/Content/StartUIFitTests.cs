@@ -46,7 +46,8 @@ public sealed class StartUIFitTests : IDisposable
         Assert.Equal(height - margin, coins[2].Y, 0.05);
         var diamonds = Corners("DIAMOND Counter");
         Assert.Equal(width - margin, diamonds[2].X, 0.05);
-        foreach (var (name, _, _, _, _, left) in StartUI.HudButtons)
+        // The map button waits for the end of the first market; the others show from the start.
+        foreach (var (name, _, _, _, _, left) in StartUI.HudButtons.Where(static b => b.Name != StartUI.MapButtonName))
         {
             var c = Corners(name);
             Assert.Equal(left ? margin : width - margin, left ? c[0].X : c[2].X, 0.05);

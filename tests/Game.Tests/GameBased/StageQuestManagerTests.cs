@@ -29,7 +29,7 @@ public sealed class StageQuestManagerTests : IDisposable
             manager = w.CreateObject("Quests").AddComponent<StageBasedQuestManager>();
             manager.QuestSystems.Add(new QuestSystem { Name = "Test", questDatas = quests.ToList() });
             return manager;
-        });
+        }, w => w.CreateObject("Analytics").AddComponent<VornAnalyticsManager>());
         _w.World.StepFrames(1);
         return manager;
     }
@@ -46,6 +46,16 @@ public sealed class StageQuestManagerTests : IDisposable
 
         Assert.Equal(1f, manager.currentQuestDatas[0].CurrentScore);
         Assert.Equal(carried, manager.currentQuestDatas[1].CurrentScore);
+    }
+
+    [Fact]
+    public void A_completed_quest_is_reported_by_its_lower_case_tag_and_place_in_the_markets_quests()
+    {
+        Start(Quest(QuestTag.UNLOCK_SHELVES, false), Quest(QuestTag.COLLECT_MONEY, true));
+        QuestBus.Publish(QuestTag.COLLECT_MONEY, 5);
+        var sent = ((LocalAnalytics)AnalyticsService.Current).Events;
+        Assert.Equal(["MissionCompleted", "MissionCompleted:collect_money2"], sent.Select(e => e.Name));
+        Assert.Equal([2L, "collect_money"], sent[0].Parameters.Skip(3).Select(p => p.Value));
     }
 
     [Fact]

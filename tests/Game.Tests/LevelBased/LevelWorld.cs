@@ -9,14 +9,19 @@ namespace Game.Tests.LevelBased;
 /// </summary>
 public sealed class LevelWorld : IDisposable
 {
-    public readonly World World = new();
+    public readonly World World;
     public readonly LogCapture Log = Engine.Log.Capture();
     public readonly AppManager App;
     public readonly VornLevelManager Levels;
     public readonly TestGemManager Gems;
 
     public LevelWorld(MemoryPreferencesStore store, int markets = 2, Action<VornLevelManager>? setUp = null, params Func<World, BaseModule>[] more)
+        : this(store, null, markets, setUp, more) { }
+
+    /// <summary>With a clock of the test's own, to cross midnight or come back later.</summary>
+    public LevelWorld(MemoryPreferencesStore store, IClock? clock, int markets = 2, Action<VornLevelManager>? setUp = null, params Func<World, BaseModule>[] more)
     {
+        World = new World(new WorldOptions { Clock = clock });
         Preferences.Use(store);
         VornLevelManager levels = null!;
         TestGemManager gems = null!;

@@ -59,6 +59,8 @@ public sealed class MarketQueryTests : IDisposable
     {
         var map = rates.Select((r, i) => (tag: (GoodTag)i, r)).ToDictionary(p => p.tag, p => p.r);
         Assert.Equal(kept, MarketUtils.FilterFillRates(map).Values);
+        // The spawner's mean, taken without the filtered map, is the same number to the bit.
+        Assert.Equal(MarketUtils.FilterFillRates(map).Values.Average(), MarketUtils.FilteredAverage(map));
     }
 
     [Fact]

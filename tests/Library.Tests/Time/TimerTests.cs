@@ -34,6 +34,19 @@ public sealed class TimerTests
     }
 
     [Fact]
+    public void A_periodic_timer_shorter_than_a_frame_completes_once_a_frame_instead_of_restarting_without_end()
+    {
+        using var world = new World();
+        var timer = new Timer(TimerType.CountDown, 0.5f, true);
+        var completed = 0;
+        timer.OnTimerCompleted += () => completed++;
+        timer.Run();
+        world.StepFrames(3, 1f);
+        Assert.Equal(3, completed);
+        Assert.True(timer.IsActive);
+    }
+
+    [Fact]
     public void A_periodic_count_up_completes_about_once_a_second_and_keeps_running()
     {
         using var world = new World();

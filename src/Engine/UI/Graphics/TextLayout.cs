@@ -82,12 +82,15 @@ public sealed class TextLayout
                 foreach (var word in Words(parts[p]))
                 {
                     var w = TextMeasure.Line(word, fontSize).X;
+                    var text = word;
                     if (lineWidth > 0 && lineWidth + w > wrapWidth && word.Trim().Length > 0)
                     {
                         Flush();
-                        if (word.StartsWith(' ')) continue;
+                        // The word starts the next line without the space that led up to it.
+                        text = word.TrimStart(' ');
+                        w = TextMeasure.Line(text, fontSize).X;
                     }
-                    Append(line, span with { Text = word });
+                    Append(line, span with { Text = text });
                     lineWidth += w;
                 }
             }

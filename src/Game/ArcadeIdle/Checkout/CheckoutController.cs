@@ -238,7 +238,10 @@ public class CheckoutController : BaseUnlockableBuilding
     {
         if (customersInQueue.Count > 0)
         {
-            var held = checkoutQueue.Where(q => q.IsInQueue).ToList();
+            var held = _held;
+            held.Clear();
+            foreach (var slot in checkoutQueue)
+                if (slot.IsInQueue) held.Add(slot);
             foreach (var slot in held) Clear(slot);
             // Customers beyond the held slots (they shared the last place) keep where they stand.
             var i = 0;
@@ -251,16 +254,22 @@ public class CheckoutController : BaseUnlockableBuilding
                 slot.IsInQueue = true;
                 Movement(c)?.MoveByTween(slot.QueuePoint.Position, QueueMoveDuration, Transform.Position, null);
             }
+            held.Clear();
         }
         else
         {
             // The served customer's own slot: it is not always the first one.
-            var own = checkoutQueue.FirstOrDefault(q => q.CustomerController == served)
-                      ?? checkoutQueue.FirstOrDefault();
+            CheckoutQueue? own = null;
+            foreach (var slot in checkoutQueue)
+                if (slot.CustomerController == served) { own = slot; break; }
+            own ??= checkoutQueue.Count > 0 ? checkoutQueue[0] : null;
             if (own is not null) Clear(own);
         }
         UpdateComingCustomersTarget();
     }
+
+    // The line closes up after every sale.
+    private readonly List<CheckoutQueue> _held = new();
 
     private void ReseatComingCustomers()
     {

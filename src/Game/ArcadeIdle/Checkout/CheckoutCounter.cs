@@ -145,7 +145,7 @@ public class CheckoutCounter : BaseInteractableArea
         isProcessing = true;
         var duration = processTime;
         progressBar?.Appear();
-        progressBar?.Fill(duration, 0f, OnProgressFull);
+        progressBar?.Fill(duration, 0f, _onProgressFull ??= OnProgressFull);
         if (bag is null)
         {
             bag = GetBag();
@@ -162,9 +162,12 @@ public class CheckoutCounter : BaseInteractableArea
         SetTyping(false, faceCounter: false);
     }
 
+    // The pool takes its tag as an Enum: boxed once here, not at every sale.
+    private static readonly Enum BagTag = PoolTag.PRODUCT_BAG;
+
     public ProductBag? GetBag()
     {
-        var newBag = Services.Pool?.Get<ProductBag>(PoolTag.PRODUCT_BAG, true, 0);
+        var newBag = Services.Pool?.Get<ProductBag>(BagTag, true, 0);
         if (newBag is null) return null;
         newBag.Transform.SetParent(Transform, true);
         newBag.Transform.Position = bagSpawnPoint?.Position ?? Transform.Position;
@@ -181,6 +184,19 @@ public class CheckoutCounter : BaseInteractableArea
     }
 
     public void CloseInteractionArea() => checkoutInteractableResponse?.SceneObject.SetActive(false);
+
+    // Every sale: the bar's completion and the bag's fill call are made once per counter. One transaction
+    // pays out at a time, so the fill count and the bag being filled live here.
+    private Action? _onProgressFull;
+    private Action? _goodBagged;
+    private int _bagFills;
+    private ProductBag? _fillingBag;
+
+    private void GoodBagged()
+    {
+        if (_bagFills % 3 == 0) _fillingBag?.Fill();
+        _bagFills++;
+    }
 
     private void OnProgressFull()
     {
@@ -207,16 +223,12 @@ public class CheckoutCounter : BaseInteractableArea
         yield return null;
 
         var stack = customer?.Customer?.CustomerStack;
-        var filled = 0;
+        _bagFills = 0;
         while (bag is not null && stack is not null && stack.TryGetProduct(out var good) && good is not null)
         {
             var target = bag.Transform.Position + Vector3.UnitY * GoodLift;
-            var currentBag = bag;
-            good.MoveByTween(currentBag.Transform, target, GoodMoveDuration, () =>
-            {
-                if (filled % 3 == 0) currentBag.Fill();
-                filled++;
-            });
+            _fillingBag = bag;
+            good.MoveByTween(bag.Transform, target, GoodMoveDuration, _goodBagged ??= GoodBagged);
             good.ScaleByTween(1f, 0.5f, GoodMoveDuration, Ease.Flash, 0f, 1.7f, null);
             yield return Wait.Seconds(GoodMoveDuration);
         }

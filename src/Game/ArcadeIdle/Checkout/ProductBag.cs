@@ -28,6 +28,21 @@ public class ProductBag : PoolableGameItem
     public float CloseWeight => skinnedMeshRenderer?.GetWeight(CloseShape) ?? 0f;
     public float FillWeight => skinnedMeshRenderer?.GetWeight(FillShape) ?? 0f;
 
+    // A bag opens, wobbles and closes at every sale: its tween accessors are made once per bag.
+    private Func<float>? _getClose;
+    private Func<float>? _getFill;
+    private Action<float>? _setClose;
+    private Action<float>? _setFill;
+    private Action? _resetClose;
+    private Action? _resetFill;
+
+    private Func<float> GetClose => _getClose ??= () => CloseWeight;
+    private Func<float> GetFill => _getFill ??= () => FillWeight;
+    private Action<float> SetClose => _setClose ??= SetCloseBlendShape;
+    private Action<float> SetFill => _setFill ??= SetFillBlendShape;
+    private Action ResetClose => _resetClose ??= () => SetCloseBlendShape(0f);
+    private Action ResetFill => _resetFill ??= () => SetFillBlendShape(0f);
+
     public override void OnEnterToPool()
     {
         SetFillBlendShape(0f);
@@ -41,22 +56,22 @@ public class ProductBag : PoolableGameItem
     {
         closeTween?.Kill();
         SetCloseBlendShape(100f);
-        closeTween = Tweens.To(() => CloseWeight, SetCloseBlendShape, 0f, duration).SetEase(Ease.OutQuint).SetTarget(this);
+        closeTween = Tweens.To(GetClose, SetClose, 0f, duration).SetEase(Ease.OutQuint).SetTarget(this);
     }
 
     public void Close(float duration)
     {
         closeTween?.Kill();
-        closeTween = Tweens.To(() => CloseWeight, SetCloseBlendShape, 100f, duration).SetTarget(this);
+        closeTween = Tweens.To(GetClose, SetClose, 100f, duration).SetTarget(this);
     }
 
     /// <summary>A short wobble as a good drops in; both shapes settle back to 0.</summary>
     public void Fill()
     {
         fillTween?.Kill();
-        fillTween = Pulse(FillShape, 200f).OnComplete(() => SetFillBlendShape(0f)).OnKill(() => SetFillBlendShape(0f));
+        fillTween = Pulse(FillShape, 200f).OnComplete(ResetFill).OnKill(ResetFill);
         closeTween?.Kill();
-        closeTween = Pulse(CloseShape, 100f).OnComplete(() => SetCloseBlendShape(0f)).OnKill(() => SetCloseBlendShape(0f));
+        closeTween = Pulse(CloseShape, 100f).OnComplete(ResetClose).OnKill(ResetClose);
     }
 
     public void SetFillEffect()
@@ -82,11 +97,11 @@ public class ProductBag : PoolableGameItem
 
     public ProductBag MoveByTween(Vector3 endValue, float duration, Action? onCompleted)
     {
-        Transform.DoLocalJump(endValue, 0.5f, 1, duration).OnComplete(() => onCompleted?.Invoke());
+        Transform.DoLocalJump(endValue, 0.5f, 1, duration).OnComplete(onCompleted);
         return this;
     }
 
     private Tween Pulse(int shape, float peak) =>
-        Tweens.To(() => skinnedMeshRenderer?.GetWeight(shape) ?? 0f, v => skinnedMeshRenderer?.SetWeight(shape, v), peak, 0.1f)
+        Tweens.To(shape == FillShape ? GetFill : GetClose, shape == FillShape ? SetFill : SetClose, peak, 0.1f)
             .SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo).SetTarget(this);
 }

@@ -38,14 +38,46 @@ public class GoodData : IdentifiableSO
 
     public int Level
     {
-        get => Services.Storage?.Load(LevelKeyPrefix + Key, 1) ?? 1;
-        set => Services.Storage?.Save(LevelKeyPrefix + Key, value);
+        get => Services.Storage?.Load(LevelKey, 1) ?? 1;
+        set => Services.Storage?.Save(LevelKey, value);
     }
 
     public bool IsUnlocked
     {
-        get => Services.Storage?.Load(UnlockedKeyPrefix + Key, false) ?? false;
-        set => Services.Storage?.Save(UnlockedKeyPrefix + Key, value);
+        get => Services.Storage?.Load(UnlockedKey, false) ?? false;
+        set => Services.Storage?.Save(UnlockedKey, value);
+    }
+
+    // Income reads the level at every sale: the keys are joined again only when the good's key changes.
+    private string? _keyFor;
+    private string _levelKey = "";
+    private string _unlockedKey = "";
+
+    private string LevelKey
+    {
+        get
+        {
+            JoinKeys();
+            return _levelKey;
+        }
+    }
+
+    private string UnlockedKey
+    {
+        get
+        {
+            JoinKeys();
+            return _unlockedKey;
+        }
+    }
+
+    private void JoinKeys()
+    {
+        var key = Key;
+        if (ReferenceEquals(key, _keyFor)) return;
+        _keyFor = key;
+        _levelKey = LevelKeyPrefix + key;
+        _unlockedKey = UnlockedKeyPrefix + key;
     }
 
     /// <summary>Income of one sold item at the current level, raised for the market level.</summary>

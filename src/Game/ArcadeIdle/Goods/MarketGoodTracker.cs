@@ -28,14 +28,14 @@ public class MarketGoodTracker
 
     public void OnProductPicked(GoodTag goodTag, int amount)
     {
-        var goods = Load();
+        var goods = LoadCopy();
         goods.Inrease(goodTag, amount);
         Save(goods);
     }
 
     public void OnProductUsed(GoodTag goodTag, int amount)
     {
-        var goods = Load();
+        var goods = LoadCopy();
         if (!goods.ContainsKey(goodTag)) return;
         goods.Decrease(goodTag, amount, true);
         Save(goods);
@@ -44,7 +44,21 @@ public class MarketGoodTracker
     /// <summary>The good's count from the last stop, handed out once.</summary>
     public int GetAmount(GoodTag goodTag) => previousGoods.Remove(goodTag, out var amount) ? amount : 0;
 
-    // A copy, so the stored map only changes through Save.
+    // Every pick and sale changes the map, so it is copied between two maps kept here: the one the store
+    // holds since the last save is never the one written next, and the stored map changes only through Save.
+    private readonly Dictionary<GoodTag, int> _copyA = new();
+    private readonly Dictionary<GoodTag, int> _copyB = new();
+
+    private Dictionary<GoodTag, int> LoadCopy()
+    {
+        var saved = Services.Storage?.Load<Dictionary<GoodTag, int>?>(SaveKey, null);
+        var copy = ReferenceEquals(saved, _copyA) ? _copyB : _copyA;
+        copy.Clear();
+        if (saved is not null)
+            foreach (var (tag, n) in saved) copy[tag] = n;
+        return copy;
+    }
+
     private static Dictionary<GoodTag, int> Load() =>
         Services.Storage?.Load<Dictionary<GoodTag, int>?>(SaveKey, null) is { } saved
             ? new Dictionary<GoodTag, int>(saved)

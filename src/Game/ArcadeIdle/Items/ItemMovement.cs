@@ -16,35 +16,40 @@ public static class ItemMovement
     public const float WorldJumpTurnDuration = 0.1f;
     private static readonly Vector3 ChestMidOffset = new(-3f, 0f, -1f);
 
-    private static readonly Dictionary<Behaviour, Routine> moveByLerpRoutines = new();
+    // Each frame-driven move is numbered, so a finishing move knows whether the entry is still its own.
+    private static readonly Dictionary<Behaviour, (Routine Routine, int Move)> moveByLerpRoutines = new();
+    private static int _moves;
 
     static ItemMovement() => World.RegisterReset(moveByLerpRoutines.Clear);
 
     /// <summary>Whether the item is in a frame-driven move right now.</summary>
     public static bool IsMovingByLerp(Behaviour mono) =>
-        moveByLerpRoutines.TryGetValue(mono, out var routine) && routine.IsRunning;
+        moveByLerpRoutines.TryGetValue(mono, out var entry) && entry.Routine.IsRunning;
 
     public static void KillMoveByLerp(Behaviour mono)
     {
-        if (moveByLerpRoutines.Remove(mono, out var routine)) routine.Stop();
+        if (moveByLerpRoutines.Remove(mono, out var entry)) entry.Routine.Stop();
     }
 
     public static void MoveLocalByLerp(Behaviour mono, Vector3 position, Vector3 eulerAngle, float duration, Action? OnCompleted)
     {
         Stop(mono);
-        Record(mono, self => Hop(mono, self, true, position, eulerAngle, duration, OnCompleted));
+        var move = ++_moves;
+        Record(mono, move, Hop(mono, move, true, position, eulerAngle, duration, OnCompleted));
     }
 
     public static void MoveByLerp(Behaviour mono, Vector3 position, Vector3 eulerAngle, float duration, Action? OnCompleted)
     {
         Stop(mono);
-        Record(mono, self => Hop(mono, self, false, position, eulerAngle, duration, OnCompleted));
+        var move = ++_moves;
+        Record(mono, move, Hop(mono, move, false, position, eulerAngle, duration, OnCompleted));
     }
 
     public static void MoveFromChest(Behaviour mono, Vector3 position, Vector3 eulerAngle, int index, float duration, Action? OnCompleted)
     {
         Stop(mono);
-        Record(mono, self => ChestDrop(mono, self, position, eulerAngle, index, duration, OnCompleted));
+        var move = ++_moves;
+        Record(mono, move, ChestDrop(mono, move, position, eulerAngle, index, duration, OnCompleted));
     }
 
     public static void MoveLocalByTween(Behaviour mono, Vector3 endValue, float duration, Action? onCompleted) =>
@@ -54,7 +59,7 @@ public static class ItemMovement
     {
         Stop(mono);
         var t = mono.Transform;
-        t.DoLocalJump(endValue, 1f, 1, duration).SetEase(Ease.Linear).OnComplete(() => onCompleted?.Invoke());
+        t.DoLocalJump(endValue, 1f, 1, duration).SetEase(Ease.Linear).OnComplete(onCompleted);
         t.DoRotate(eulerAngle, duration).SetEase(Ease.Linear);
     }
 
@@ -68,14 +73,14 @@ public static class ItemMovement
     {
         Stop(mono);
         var t = mono.Transform;
-        t.DoJump(endValue, 1f, 1, duration).SetEase(Ease.Linear).OnComplete(() => onCompleted?.Invoke());
+        t.DoJump(endValue, 1f, 1, duration).SetEase(Ease.Linear).OnComplete(onCompleted);
         t.DoRotate(eulerAngle, WorldJumpTurnDuration).SetEase(Ease.Linear);
     }
 
     public static void MoveByTween(Behaviour mono, Vector3 endValue, float duration, Action? onCompleted)
     {
         Stop(mono);
-        mono.Transform.DoJump(endValue, 1f, 1, duration).SetEase(Ease.Linear).OnComplete(() => onCompleted?.Invoke());
+        mono.Transform.DoJump(endValue, 1f, 1, duration).SetEase(Ease.Linear).OnComplete(onCompleted);
     }
 
     /// <summary>The point at t (clamped to 0..1) of the quadratic curve through start, mid and end.</summary>
@@ -93,16 +98,14 @@ public static class ItemMovement
         mono.Transform.DoKill(false);
     }
 
-    // The routine runs its first step inside StartRoutine and may end there; it knows itself by the handle cell.
-    private static void Record(Behaviour mono, Func<Routine?[], IEnumerator> body)
+    // The routine runs its first step inside StartRoutine and may end there, before it has an entry.
+    private static void Record(Behaviour mono, int move, IEnumerator body)
     {
-        var self = new Routine?[1];
-        var routine = mono.StartRoutine(body(self));
-        self[0] = routine;
-        if (routine.IsRunning) moveByLerpRoutines[mono] = routine;
+        var routine = mono.StartRoutine(body);
+        if (routine.IsRunning) moveByLerpRoutines[mono] = (routine, move);
     }
 
-    private static IEnumerator Hop(Behaviour mono, Routine?[] self, bool local, Vector3 position, Vector3 eulerAngle, float duration, Action? onCompleted)
+    private static IEnumerator Hop(Behaviour mono, int move, bool local, Vector3 position, Vector3 eulerAngle, float duration, Action? onCompleted)
     {
         var t = mono.Transform;
         var timer = 0f;
@@ -133,10 +136,10 @@ public static class ItemMovement
             t.Position = position;
             t.EulerAngles = eulerAngle;
         }
-        Finish(mono, self, onCompleted);
+        Finish(mono, move, onCompleted);
     }
 
-    private static IEnumerator ChestDrop(Behaviour mono, Routine?[] self, Vector3 position, Vector3 eulerAngle, int index, float duration, Action? onCompleted)
+    private static IEnumerator ChestDrop(Behaviour mono, int move, Vector3 position, Vector3 eulerAngle, int index, float duration, Action? onCompleted)
     {
         var t = mono.Transform;
         var timer = 0f;
@@ -159,13 +162,13 @@ public static class ItemMovement
         VornVibrations.PlayPreset(HapticKind.MediumImpact);
         t.LocalPosition = position;
         t.LocalEulerAngles = eulerAngle;
-        Finish(mono, self, onCompleted);
+        Finish(mono, move, onCompleted);
     }
 
     // The entry goes before the callback, which may start the item's next move and must keep that entry.
-    private static void Finish(Behaviour mono, Routine?[] self, Action? onCompleted)
+    private static void Finish(Behaviour mono, int move, Action? onCompleted)
     {
-        if (self[0] is { } own && moveByLerpRoutines.TryGetValue(mono, out var current) && current == own)
+        if (moveByLerpRoutines.TryGetValue(mono, out var current) && current.Move == move)
             moveByLerpRoutines.Remove(mono);
         onCompleted?.Invoke();
     }

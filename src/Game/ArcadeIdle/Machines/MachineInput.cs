@@ -16,7 +16,22 @@ public class MachineInput
     public GoodStack? Stack;
     public GoodTag outputTag;
 
-    public string AmountKey => string.Format(CultureInfo.InvariantCulture, AmountKeyFormat, outputTag, Tag);
+    // Read on every machine step: the key is made again only when the goods change.
+    private string? _amountKey;
+    private (GoodTag Output, GoodTag Input) _amountKeyFor;
+
+    public string AmountKey
+    {
+        get
+        {
+            if (_amountKey is null || _amountKeyFor != (outputTag, Tag))
+            {
+                _amountKeyFor = (outputTag, Tag);
+                _amountKey = string.Format(CultureInfo.InvariantCulture, AmountKeyFormat, outputTag, Tag);
+            }
+            return _amountKey;
+        }
+    }
 
     public float Amount
     {

@@ -146,9 +146,12 @@ public class CollectMoneyArea : BaseInteractableArea
         return true;
     }
 
+    // The pool takes its tag as an Enum: boxed once here, not for every bill of every sale.
+    private static readonly Enum BillTag = PoolTag.MONEY3D;
+
     private void PlaceBill(Number value, bool init)
     {
-        var bill = Services.Pool?.Get<Money>(PoolTag.MONEY3D, true, 0);
+        var bill = Services.Pool?.Get<Money>(BillTag, true, 0);
         if (bill is null) return;
         bill.Value = value;
         var slot = moneyStack!.Add(bill);

@@ -18,6 +18,16 @@ public class ProgressBar : Behaviour
 
     private float _fill;
 
+    // Bars fill at every sale and pay-in: the tweens' accessors and the completion are made once per bar.
+    // Only the latest fill can complete (a new one kills the old), so its callback waits in a field.
+    private Func<float>? _getFill;
+    private Action<float>? _setFill;
+    private Action? _filled;
+    private Action? _onFilled;
+
+    private Func<float> GetFill => _getFill ??= () => FillAmount;
+    private Action<float> SetFill => _setFill ??= v => FillAmount = v;
+
     /// <summary>The drawn fill amount, as the image holds it.</summary>
     public float FillAmount
     {
@@ -42,20 +52,25 @@ public class ProgressBar : Behaviour
     public void Fill(float duration, float delay, Action? onCompleted)
     {
         fillTween?.Kill();
-        var tween = Tweens.To(() => FillAmount, v => FillAmount = v, Full, duration).SetEase(Ease.Linear).SetTarget(this);
+        var tween = Tweens.To(GetFill, SetFill, Full, duration).SetEase(Ease.Linear).SetTarget(this);
         if (delay > 0f) tween.SetDelay(delay);
-        tween.OnComplete(() =>
-        {
-            onCompleted?.Invoke();
-            FillAmount = Empty;
-        });
+        _onFilled = onCompleted;
+        tween.OnComplete(_filled ??= Filled);
         fillTween = tween;
+    }
+
+    private void Filled()
+    {
+        var callback = _onFilled;
+        _onFilled = null;
+        callback?.Invoke();
+        FillAmount = Empty;
     }
 
     public void Unfill(float duration)
     {
         fillTween?.Kill();
-        fillTween = Tweens.To(() => FillAmount, v => FillAmount = v, Empty, duration).SetEase(Ease.Linear).SetTarget(this);
+        fillTween = Tweens.To(GetFill, SetFill, Empty, duration).SetEase(Ease.Linear).SetTarget(this);
     }
 
     public void StopFill() => Unfill(StopDuration);
@@ -64,7 +79,7 @@ public class ProgressBar : Behaviour
     public void StartFill(float value)
     {
         a?.Kill();
-        a = Tweens.To(() => FillAmount, v => FillAmount = v, Drawn(value), StepDuration).SetTarget(this);
+        a = Tweens.To(GetFill, SetFill, Drawn(value), StepDuration).SetTarget(this);
     }
 
     public void SetFillAmount(float value) => FillAmount = Drawn(value);

@@ -20,6 +20,7 @@ public partial class PuzzleManager
 
     public virtual void OnUserTouchDown(InputMessage message)
     {
+        StartDrag(message);
         if (!TryGetValidItem(message, out var item)) return;
         OnProductTouch(true);
         touchingObj = item;
@@ -29,6 +30,8 @@ public partial class PuzzleManager
     public virtual void OnUserTouchUp(InputMessage message)
     {
         OnProductTouch(false);
+        PlaceDragObj(message);
+        dragObj = null;
         sortManager?.SetAllLedgesAvailability(false);
         if (touchingObj is not { } selected) return;
         if (TryGetValidItem(message, out var item) && ReferenceEquals(item, selected)) pendingItems.Add(item);
@@ -60,7 +63,10 @@ public partial class PuzzleManager
         touchingObj = null;
     }
 
-    public virtual void OnUserDragging(InputMessage message) { }
+    public virtual void OnUserDragging(InputMessage message)
+    {
+        if (dragObj.Exists()) Drag(dragObj);
+    }
 
     public virtual void DragProcess(InputMessage message) { }
 

@@ -87,8 +87,10 @@ public partial class PuzzleManager
         var tCount = Math.Clamp(count / (float)limit, 0f, 1f);
         var tLayer = Math.Clamp(count / (float)layerProductCount, 0f, 1f);
         var parentY = ProductParent?.Position.Y ?? 0f;
-        var minY = 1f + 4f * tLoad - parentY;
-        var maxY = minY + (2f + 4f * tCount);
+        // A lower drop lets the pile come to rest sooner.
+        var drop = VariableContainer.Instance.PuzzleRevealHeight;
+        var minY = drop * (1f + 4f * tLoad) - parentY;
+        var maxY = minY + drop * (2f + 4f * tCount);
         var midY = (minY + maxY) / 2f;
         var margin = 0.82f - 0.58f * tLayer;
         float zTop = 0f, zBottom = 0f, xMin = 0f, xMax = 0f;

@@ -120,6 +120,7 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
         puzzleProductProvider = new PuzzleItemProvider(ProductParent);
         feverModeBar = Services.UI?.GetImageField(PageTag.PUZZLE, ImageTag.DISCO_TIME_BAR) as SlicedBar;
         feverModeTimer = new Timer(TimerType.CountDown, FeverSeconds, false) { Name = "Fever", Owner = this };
+        feverModeTimer.OnTimerTick += OnFeverModeTimerTick;
         feverModeTimer.OnTimerCompleted += OnFeverModeCompleted;
         puzzleAreaAdjuster?.Initialize();
         if (PendingArea is { } tray) tray.PuzzleCombo = puzzleCombo;
@@ -170,6 +171,11 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
         {
             isCleared = false;
             isSoftFail = false;
+            // The tray and the boosters belong to the pile; a sort level has the board to itself.
+            var pile = !(sortManager?.HasLevel ?? false);
+            PendingArea?.SceneObject.SetActive(pile);
+            PuzzlePage?.ShowBoosters(pile);
+            PuzzlePage?.UnlockPowerups();
             ShowProducts();
             puzzleCombo?.Activate(chest3D);
             PuzzlePage?.SetReturnButton(PuzzleProgress.IsAfter(ProgressTag.PICKUP_BREAD));
@@ -214,16 +220,12 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
     }
 
     /// <summary>The next market: the chest and the pile board start empty.</summary>
-    /// <summary>The fever booster: doubled payouts for a while; the boosters fill this in.</summary>
-    public virtual void FeverMode() { }
-
-    /// <summary>The magnet booster: one kind gathered into the tray; the boosters fill this in.</summary>
-    public virtual void AutoMatch() { }
-
     public virtual void Reset()
     {
         chest3D?.Reset();
         ResetPuzzle();
+        // The old market's sort level would pay its goods into the new market.
+        sortManager?.ResetLevel();
     }
 
     public void ResetPuzzle()
@@ -252,6 +254,7 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
         if (!tuning.FeverMode) return;
         tuning.FeverMode = false;
         FeverModeParticle?.Stop(true);
+        FeverModeParticle?.Clear();
         Services.Sound?.StopChannel(SoundTarget.FeverMode);
         if (tuning.CurrentGameState == GameState.Puzzle) Services.Sound?.PlaySound(SoundTarget.PuzzleSoundtrack, true);
         PuzzlePage?.SetReturnButton(true);

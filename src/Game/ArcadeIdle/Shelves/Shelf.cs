@@ -38,7 +38,22 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     public int CurrentCustomersCountInQueue => customers.Count;
     public UnlockableLevel? CurrentLevel => LevelSpawner?.CurrentLevel;
 
-    public string AmountKey => string.Format(CultureInfo.InvariantCulture, AmountKeyFormat, goodTag, index);
+    // The count is read and written on every pick and placement: the key is made again only when the shelf changes.
+    private string? _amountKey;
+    private (GoodTag Tag, int Index) _amountKeyFor;
+
+    public string AmountKey
+    {
+        get
+        {
+            if (_amountKey is null || _amountKeyFor != (goodTag, index))
+            {
+                _amountKeyFor = (goodTag, index);
+                _amountKey = string.Format(CultureInfo.InvariantCulture, AmountKeyFormat, goodTag, index);
+            }
+            return _amountKey;
+        }
+    }
 
     /// <summary>The saved count; never stored below 0.</summary>
     public int GoodAmount

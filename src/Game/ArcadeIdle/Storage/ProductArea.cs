@@ -22,7 +22,22 @@ public class ProductArea : BaseInteractableArea, IWorkerCollectable, IWorkerAssi
     public new GoodTag Tag => goodTag;
     public Vector3 WorkerTargetPoint => workerTargetPoint is not null ? workerTargetPoint.Position : Transform.Position;
 
-    public string AmountKey => string.Format(CultureInfo.InvariantCulture, AmountKeyFormat, goodTag);
+    // The count is read on every access, many times a frame: the key is made again only when the good changes.
+    private string? _amountKey;
+    private GoodTag _amountKeyFor;
+
+    public string AmountKey
+    {
+        get
+        {
+            if (_amountKey is null || _amountKeyFor != goodTag)
+            {
+                _amountKeyFor = goodTag;
+                _amountKey = string.Format(CultureInfo.InvariantCulture, AmountKeyFormat, goodTag);
+            }
+            return _amountKey;
+        }
+    }
 
     /// <summary>The saved count, read on every access; never stored below 0.</summary>
     public int CurrentAmount

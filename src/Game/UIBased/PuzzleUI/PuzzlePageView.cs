@@ -1,8 +1,8 @@
 using Engine;
 
 /// <summary>
-/// The puzzle screen: where its frame leaves room for the board, the return button and the tutorial hand.
-/// The target cards and the won-goods cards come with the puzzle screen's own work.
+/// The puzzle screen: where its frame leaves room for the board, the return button, the tutorial hand and
+/// the booster buttons; its rows of cards keep their own managers.
 /// </summary>
 public class PuzzlePageView : BasePageView
 {
@@ -15,6 +15,11 @@ public class PuzzlePageView : BasePageView
     public FeedbackPlayer? TutorialPageFeedback;
     public RectTransform? TutorialHand;
 
+    /// <summary>The booster buttons; they are for the pile board only.</summary>
+    public SceneObject? Boosters;
+
+    public List<PowerupGemUI> Powerups = new();
+
     /// <summary>Shows or hides the way back to the market; a hidden button takes no clicks.</summary>
     public void SetReturnButton(bool active)
     {
@@ -22,6 +27,15 @@ public class PuzzlePageView : BasePageView
         ReturnButton.Interactable = active;
         ReturnButton.SceneObject.SetActive(active);
     }
+
+    /// <summary>Booster buttons whose guided step has passed unlock, once and for good.</summary>
+    public void UnlockPowerups()
+    {
+        foreach (var powerup in Powerups)
+            if (powerup.Exists() && !powerup.IsUnlocked && PuzzleProgress.IsAfter(powerup.UnlockAfter)) powerup.Unlock();
+    }
+
+    public void ShowBoosters(bool show) => Boosters?.SetActive(show);
 
     /// <summary>The tap tutorial is over: the hand goes.</summary>
     public void ClearTutorial()

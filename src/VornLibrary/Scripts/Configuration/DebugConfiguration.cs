@@ -7,5 +7,11 @@ public class DebugConfiguration : IConfigurationAsset
     public bool UserSignIsActive = true;
     public bool AdsAreActive = true;
 
+    /// <summary>Lets F1 open the debug-options panel outside debug builds too.</summary>
+    public bool DebugOptionsPanelIsActive;
+
+    /// <summary>Every load of the local ads fails, so the reload back-off can be watched.</summary>
+    public bool LocalAdLoadsFail;
+
     public IEnumerable<string> Problems() => Array.Empty<string>();
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Vorn.Core;
 
@@ -12,8 +13,17 @@ public static class TagIdentity
         return tags[selectedTagIndex];
     }
 
-    public static string Key(Tag? tag, int index) =>
-        tag is null ? "" : string.Format(CultureInfo.InvariantCulture, KeyFormat, tag.Name, index);
+    public static string Key(Tag? tag, int index) => tag is null ? "" : Key(tag.Name, index);
 
-    public static string Key(string tagName, int index) => string.Format(CultureInfo.InvariantCulture, KeyFormat, tagName, index);
+    public static string Key(string tagName, int index)
+    {
+        // Pools and items ask for their keys on every take and return: each key is formatted once.
+        if (Keys.TryGetValue((tagName, index), out var key)) return key;
+        key = string.Format(CultureInfo.InvariantCulture, KeyFormat, tagName, index);
+        if (Keys.Count < MaxKeys) Keys.TryAdd((tagName, index), key);
+        return key;
+    }
+
+    private const int MaxKeys = 4096;
+    private static readonly ConcurrentDictionary<(string, int), string> Keys = new();
 }

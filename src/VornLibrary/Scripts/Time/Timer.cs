@@ -17,6 +17,7 @@ public class Timer : IDisposable
 
     private Routine? _routine;
     private bool _running;
+    private int _completedFrame = -1;
     private int _generation;
     private bool _released;
 
@@ -95,7 +96,9 @@ public class Timer : IDisposable
                 yield return null;
                 continue;
             }
-            elapsedTime += global::Engine.Time.Delta * TimeScale;
+            // A timer run again in the frame it completed in (periodic, or by a handler) does not count that frame
+            // again: with a period shorter than the frame it would complete and restart without end.
+            if (global::Engine.Time.FrameCount != _completedFrame) elapsedTime += global::Engine.Time.Delta * TimeScale;
             ShowTime();
             if (timerType != TimerType.Infinite && elapsedTime >= duration)
             {
@@ -115,6 +118,7 @@ public class Timer : IDisposable
     /// </summary>
     protected virtual void OnTimerRoutineComleted()
     {
+        _completedFrame = global::Engine.Time.FrameCount;
         EndRoutine();
         RaiseCompleted();
         if (isPeriodic && !_running) Run(0f);

@@ -45,8 +45,10 @@ public sealed class PuzzleRevealTests
         w.Puzzle.loadedProductCount = VariableContainer.Instance.PuzzleItemLimit;
         var full = w.Puzzle.GetRandomPositions(30, out _);
 
-        Assert.InRange(empty.Min(p => p.Y), 1f, 3.8f);
-        Assert.InRange(full.Min(p => p.Y), 5f, 7.9f);
+        // The drop is the data file's share of a band from 1 (empty) to 5 (full) up, 2 to 6 deep.
+        var drop = VariableContainer.Instance.PuzzleRevealHeight;
+        Assert.InRange(empty.Min(p => p.Y), 1f * drop, 3.8f * drop);
+        Assert.InRange(full.Min(p => p.Y), 5f * drop, 7.9f * drop);
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public sealed class PuzzleWorld : IDisposable
     public readonly Dictionary<GoodTag, ProductArea> Storage = new();
     public readonly List<(EventTag Tag, object? Arg)> Events = new();
     public readonly List<(QuestTag Tag, int Score)> Quests = new();
+    public readonly SortFile Sort;
 
     public PuzzleWorld(MemoryPreferencesStore? store = null, MarketType type = MarketType.Supermarket, GoodTag[]? goods = null,
         Action<VariableContainer>? tune = null, GoodTag[]? withoutStorage = null)
@@ -39,6 +40,8 @@ public sealed class PuzzleWorld : IDisposable
         tuning.PuzzleItemLimit = tuning.PuzzleGoodLimit + 24;
         tune?.Invoke(tuning);
         PuzzleItemTemplates.Register(goodData, file.Pile!);
+        SortBoardTemplates.Register(goodData);
+        Sort = SortDesignData.Load();
 
         PuzzleManager puzzle = null!;
         PuzzleAreaAdjuster board = null!;
@@ -51,6 +54,7 @@ public sealed class PuzzleWorld : IDisposable
             pool.PoolPolicy = PoolPolicy.InitOnAwake;
             var variant = new PoolDataVariant();
             variant.ObjectPoolDatas.AddRange(PuzzleItemTemplates.PoolRows(goodData));
+            variant.ObjectPoolDatas.AddRange(SortBoardTemplates.PoolRows(goodData));
             pool.PoolDataVariants.Add(variant);
             app.Managers.Add(pool);
             app.Managers.Add(World.CreateObject("Registry").AddComponent<VornGameManager>());
@@ -62,7 +66,8 @@ public sealed class PuzzleWorld : IDisposable
             puzzle = World.CreateObject("PuzzleManager").AddComponent<PuzzleManager>();
             puzzle.puzzleAreaAdjuster = board;
             puzzle.puzzleHint = World.CreateObject("Hint").AddComponent<PuzzleHint>();
-            puzzle.sortManager = World.CreateObject("Sort").AddComponent<SortManager>();
+            puzzle.sortManager = PuzzleScene.BuildSortBoard(World, board, Sort);
+            PuzzleScene.IgnoreSortBoard(World.GetSystem<PhysicsWorld>());
             puzzle.chest3D = World.CreateObject("Chest").AddComponent<Chest3D>();
             app.Managers.Add(puzzle);
             return app;
@@ -103,6 +108,23 @@ public sealed class PuzzleWorld : IDisposable
     }
 
     public PuzzleItemProvider Provider => Puzzle.puzzleProductProvider!;
+    public SortManager SortBoard => Puzzle.sortManager!;
+
+    /// <summary>The main camera straight over the board, as the puzzle camera sees it; for drags and drops.</summary>
+    public Camera LookDown()
+    {
+        var o = World.CreateObject("Main Camera");
+        o.Tag = Camera.MainCameraTag;
+        o.Transform.Position = Board.Transform.Position + new Vector3(0f, PuzzleAreaAdjuster.camZ, 0f);
+        o.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        return o.AddComponent<Camera>();
+    }
+
+    /// <summary>Makes the goods unlocked, as the market does when their shelves open.</summary>
+    public void Unlock(params GoodTag[] goods)
+    {
+        foreach (var good in Market.goods.Where(g => goods.Contains(g.Tag))) good.IsUnlocked = true;
+    }
     public PendingArea Tray => Puzzle.PendingArea!;
 
     public void Steps(int physicsSteps)

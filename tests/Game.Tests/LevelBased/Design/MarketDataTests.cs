@@ -35,8 +35,11 @@ public sealed class MarketDataTests : IDisposable
         _world.StepFrames(1);
         var market = MarketCatalog.Find(2)!.Template.Instantiate().GetComponent<Market>()!;
         Assert.Equal(2, market.Index);
-        Assert.Equal(4, market.Stages.Count);
+        Assert.Equal(5, market.Stages.Count);
         Assert.Equal("ShelfHolder_Milk", ((Stage)market.Stages[0]).Holders[0].SceneObject.Name);
+        // Its own gate to the next market, so the chain goes on past it.
+        Assert.Equal("NextMarketHolder", Assert.IsType<NewMarketStage>(market.Stages[^2]).Holders[0].SceneObject.Name);
+        Assert.IsType<CompletionStage>(market.Stages[^1]);
         Assert.Empty(_log.Errors);
     }
 

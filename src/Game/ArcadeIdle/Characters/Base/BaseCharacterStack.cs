@@ -18,6 +18,10 @@ public class BaseCharacterStack : Behaviour
     public MaxCapacityFeedback? maxCapacityFeedback;
     public List<BaseStackData> stackedObjects = new();
 
+    // Slots let go by a rebuild or a shrink, taken again before new ones are made: a pooled customer
+    // rebuilds its pile at every spawn.
+    private readonly Stack<BaseStackData> _spareSlots = new();
+
     public MaxCapacityFeedback? MaxCapacityFeedback => maxCapacityFeedback;
 
     /// <summary>The capacity table's value at its saved level, whole slots only.</summary>
@@ -40,7 +44,8 @@ public class BaseCharacterStack : Behaviour
     public void BoostStackCapacity(int extra)
     {
         if (isBoosted) return;
-        while (stackedObjects.Count < CurrentCapacity + extra) stackedObjects.Add(EmptySlot());
+        var wanted = CurrentCapacity + extra;
+        while (stackedObjects.Count < wanted) stackedObjects.Add(EmptySlot());
         isBoosted = true;
     }
 
@@ -125,7 +130,10 @@ public class BaseCharacterStack : Behaviour
     {
         if (!HasAnyStackable()) return true;
         var kind = item.GetType();
-        return stackedObjects.Any(s => s.Stackable?.GetType() == kind) && !IsCapacityFull();
+        var holdsKind = false;
+        foreach (var s in stackedObjects)
+            if (s.Stackable?.GetType() == kind) { holdsKind = true; break; }
+        return holdsKind && !IsCapacityFull();
     }
 
     public bool IsBasketStackable() => !HasAnyStackable() || HasAnyBasket();
@@ -143,39 +151,70 @@ public class BaseCharacterStack : Behaviour
         return true;
     }
 
-    public bool IsFull() => stackedObjects.All(s => s.Stackable is not null);
+    // Loops rather than queries: these run on every pick and sale.
+    public bool IsFull()
+    {
+        foreach (var s in stackedObjects)
+            if (s.Stackable is null) return false;
+        return true;
+    }
 
-    public bool HasAnyStackable() => stackedObjects.Any(s => s.Stackable is not null);
+    public bool HasAnyStackable() => HighestHeld() >= 0;
 
-    public bool HasAnyBasket() => stackedObjects.Any(s => IsBasket(s.Stackable));
+    public bool HasAnyBasket()
+    {
+        foreach (var s in stackedObjects)
+            if (IsBasket(s.Stackable)) return true;
+        return false;
+    }
 
-    public int GetStackedCount(GoodTag tag) => stackedObjects.Count(s => s.Stackable is Products p && p.Tag == tag);
+    public int GetStackedCount(GoodTag tag)
+    {
+        var n = 0;
+        foreach (var s in stackedObjects)
+            if (s.Stackable is Products p && p.Tag == tag) n++;
+        return n;
+    }
 
-    public int GetAllStackedCount() => stackedObjects.Count(s => s.Stackable is Products);
+    public int GetAllStackedCount()
+    {
+        var n = 0;
+        foreach (var s in stackedObjects)
+            if (s.Stackable is Products) n++;
+        return n;
+    }
 
     public virtual void LoadInitialProducts() { }
 
     // ----- slots -----
 
+    // The capacity is read once per call: each read goes to the saved level.
     protected void CreateStackPoints()
     {
+        foreach (var slot in stackedObjects) _spareSlots.Push(slot);
         stackedObjects.Clear();
-        for (var i = 0; i < CurrentCapacity; i++) stackedObjects.Add(EmptySlot());
-        previousCapacity = CurrentCapacity;
+        var capacity = CurrentCapacity;
+        for (var i = 0; i < capacity; i++) stackedObjects.Add(EmptySlot());
+        previousCapacity = capacity;
     }
 
     protected void IncreaseStackCapacity()
     {
-        for (var i = previousCapacity; i < CurrentCapacity; i++) stackedObjects.Add(EmptySlot());
-        previousCapacity = CurrentCapacity;
+        var capacity = CurrentCapacity;
+        for (var i = previousCapacity; i < capacity; i++) stackedObjects.Add(EmptySlot());
+        previousCapacity = capacity;
     }
 
     /// <summary>Drops the empty slots above capacity, stopping at the first held one from the top.</summary>
     protected void CheckBoostedStackCapacity()
     {
         if (isBoosted) return;
-        while (stackedObjects.Count > CurrentCapacity && stackedObjects[^1].Stackable is null)
+        var capacity = CurrentCapacity;
+        while (stackedObjects.Count > capacity && stackedObjects[^1].Stackable is null)
+        {
+            _spareSlots.Push(stackedObjects[^1]);
             stackedObjects.RemoveAt(stackedObjects.Count - 1);
+        }
     }
 
     /// <summary>Slot 0 at the pile's foot; each next one raised by half of both items' heights, so they touch.</summary>
@@ -192,10 +231,21 @@ public class BaseCharacterStack : Behaviour
 
     protected int HighestHeld() => stackedObjects.FindLastIndex(s => s.Stackable is not null);
 
-    protected BaseStackData? SlotOf(IStackable item) => stackedObjects.FirstOrDefault(s => ReferenceEquals(s.Stackable, item));
+    protected BaseStackData? SlotOf(IStackable item)
+    {
+        foreach (var s in stackedObjects)
+            if (ReferenceEquals(s.Stackable, item)) return s;
+        return null;
+    }
 
     /// <summary>A carried pile holds goods or baskets, so anything that is not a good is a basket.</summary>
     protected static bool IsBasket(IStackable? item) => item is not null and not Products;
 
-    private static BaseStackData EmptySlot() => new(Vector3.Zero, null);
+    private BaseStackData EmptySlot()
+    {
+        if (!_spareSlots.TryPop(out var slot)) return new BaseStackData(Vector3.Zero, null);
+        slot.Stackable = null;
+        slot.Position = Vector3.Zero;
+        return slot;
+    }
 }

@@ -92,11 +92,23 @@ public class NpcMovement : BaseMovement
         LookAtTarget(target, null, 0.12f);
         moveTween?.Kill();
         var end = new Vector3(target.X, Transform.Position.Y, target.Z);
-        moveTween = Transform.DoMove(end, duration).SetDelay(0.1f).SetEase(Ease.InOutSine).OnComplete(() =>
-        {
-            npcAnimation?.SetIdle();
-            LookAtTarget(lookAt, onCompleted, 0.4f);
-        });
+        // A whole line moves up at every sale; only the latest move can finish (a new one kills the last),
+        // so where to look and what to call wait in fields for one completion made once.
+        _arrivalLook = lookAt;
+        _arrivalCallback = onCompleted;
+        moveTween = Transform.DoMove(end, duration).SetDelay(0.1f).SetEase(Ease.InOutSine).OnComplete(_arrived ??= Arrived);
+    }
+
+    private Vector3 _arrivalLook;
+    private Action? _arrivalCallback;
+    private Action? _arrived;
+
+    private void Arrived()
+    {
+        var callback = _arrivalCallback;
+        _arrivalCallback = null;
+        npcAnimation?.SetIdle();
+        LookAtTarget(_arrivalLook, callback, 0.4f);
     }
 
     public virtual void Pause()

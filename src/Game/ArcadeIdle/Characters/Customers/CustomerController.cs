@@ -71,7 +71,12 @@ public class CustomerController : BaseNpcController
         RunStateMachine(withBasket ? BasketQueueState : PickProductState);
     }
 
-    public WishListData? GetWishListData() => WishList.FirstOrDefault(w => !w.IsCompleted);
+    public WishListData? GetWishListData()
+    {
+        foreach (var wish in WishList)
+            if (!wish.IsCompleted) return wish;
+        return null;
+    }
 
     public int GetTotalProductAmount() => WishList.Sum(w => w.Amount);
 

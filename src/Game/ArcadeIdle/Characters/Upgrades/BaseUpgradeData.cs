@@ -13,7 +13,22 @@ public abstract class BaseUpgradeData
 
     public string UniqueID => uniqueID;
 
-    public string LevelKey => UpgradeLevelKey + uniqueID;
+    // Made again only when the id changes: the level is read on every access, many times a frame.
+    private string? _levelKey;
+    private string? _levelKeyId;
+
+    public string LevelKey
+    {
+        get
+        {
+            if (_levelKey is null || !ReferenceEquals(_levelKeyId, uniqueID))
+            {
+                _levelKeyId = uniqueID;
+                _levelKey = UpgradeLevelKey + uniqueID;
+            }
+            return _levelKey;
+        }
+    }
 
     /// <summary>The saved level, 0-based.</summary>
     public int UpgradeLevel

@@ -6,6 +6,9 @@ public class WorkerManager : Behaviour
     /// <summary>Market workers the sleep draw may pick.</summary>
     public List<ISleepyNpc> SleepyWorkers = new();
 
+    /// <summary>The market workers on the floor, as analytics reports them.</summary>
+    public virtual int HiredMarketWorkerCount => 0;
+
     /// <summary>Spawns the workers already hired.</summary>
     public virtual void Init() { }
 

@@ -124,7 +124,9 @@ public class BasePuzzleItem : PoolableGameItem, IPuzzleCollectable
                 back = true;
             }
             var dt = Time.Delta;
-            _rigidbody?.AddForce(direction * ((1f - t) * 150f * dt), ForceMode.Acceleration);
+            // A pile tuned to a heavier pull is thrown as hard, so the hop keeps its height.
+            var pull = _rigidbody?.GravityScale ?? 1f;
+            _rigidbody?.AddForce(direction * ((1f - t) * 150f * pull * dt), ForceMode.Acceleration);
             t += dt;
             yield return null;
         }

@@ -61,11 +61,23 @@ public static class PuzzleDesignData
         NotNegative(data, "pile friction", pile.Friction);
         NotNegative(data, "pile rollingResistance", pile.RollingResistance);
         NotNegative(data, "pile angularDrag", pile.AngularDrag);
+        data.Ratio("pile revealHeight", pile.RevealHeight);
+        data.Positive("pile revealHeight", pile.RevealHeight);
+        data.Positive("pile sleepTime", pile.SleepTime);
+        data.Positive("pile sleepSpeed", pile.SleepSpeed);
+        data.Positive("pile wakeSpeed", pile.WakeSpeed);
+        NotNegative(data, "pile stabilizeSpeed", pile.StabilizeSpeed);
+        data.Positive("pile stabilizeTime", pile.StabilizeTime);
+        NotNegative(data, "pile contactAngularDamping", pile.ContactAngularDamping);
+        data.AtLeast("pile solverIterations", pile.SolverIterations, 1);
         var board = data.Require(file.Board, "has no board settings");
         data.Positive("board cameraHeight", board.CameraHeight);
         if (!(board.FieldOfView is > 1f and < 179f)) throw data.Fail($"board fieldOfView is {DataFile.Text(board.FieldOfView)}, expected 1 to 179 degrees");
         if (!(board.VacuumDepth > 0f && board.VacuumDepth < board.CameraHeight))
             throw data.Fail($"board vacuumDepth is {DataFile.Text(board.VacuumDepth)}, expected between 0 and the camera height");
+        var boosters = data.Require(file.Boosters, "has no boosters");
+        data.AtLeast("boosters fever", boosters.Fever, 0);
+        data.AtLeast("boosters magnet", boosters.Magnet, 0);
     }
 
     /// <summary>Gives the tuning component the puzzle's values.</summary>
@@ -84,6 +96,7 @@ public static class PuzzleDesignData
         target.MatchMMFDurationMultiplier = file.MatchFeedbackDurationMultiplier;
         target.EmptyMMFDurationMultiplier = file.EmptyFeedbackDurationMultiplier;
         target.PuzzleAreaClearedParticleDelay = file.ClearedPopupDelay;
+        target.PuzzleRevealHeight = file.Pile!.RevealHeight;
         target.PuzzleSpecialInfos = (file.Specials ?? new())
             .Select(s => new PuzzleSpecialInfo { Tag = Enum.Parse<PuzzleItemTag>(s.Tag!), StageIndex = s.StageIndex })
             .ToList();

@@ -36,7 +36,24 @@ public class BaseSaveLoadManager : BaseModule, IStorageService, ILoadingState, I
 
     // ----- public operations -----
 
-    public virtual string AddHeaderToKey(string key) => Header + key;
+    // Keys are read many times a frame; each is joined to the header once. A changed header starts afresh.
+    private const int MaxJoinedKeys = 4096;
+    private readonly Dictionary<string, string> _joinedKeys = new(StringComparer.Ordinal);
+    private string _joinedHeader = "";
+
+    public virtual string AddHeaderToKey(string key)
+    {
+        if (!ReferenceEquals(_joinedHeader, Header))
+        {
+            _joinedKeys.Clear();
+            _joinedHeader = Header;
+        }
+        if (key is null) return Header + key;
+        if (_joinedKeys.TryGetValue(key, out var stored)) return stored;
+        stored = Header + key;
+        if (_joinedKeys.Count < MaxJoinedKeys) _joinedKeys[key] = stored;
+        return stored;
+    }
 
     public virtual void Save<T>(string key, T value) => SaveStored(AddHeaderToKey(key), value);
 

@@ -85,6 +85,22 @@ public sealed class NpcMovementTests : IDisposable
     }
 
     [Fact]
+    public void A_new_tween_move_replaces_the_last_and_only_its_own_turn_and_callback_follow()
+    {
+        var (movement, _, _) = Npc(new Vector3(0f, 0f, 0f));
+        movement.StopAgent();
+        var calls = new List<string>();
+        movement.MoveByTween(new Vector3(2f, 0f, 0f), 0.5f, new Vector3(2f, 0f, -5f), () => calls.Add("first"));
+        _w.World.StepSeconds(0.3f);
+        movement.MoveByTween(new Vector3(0f, 0f, 2f), 0.5f, new Vector3(5f, 0f, 2f), () => calls.Add("second"));
+
+        _w.World.StepSeconds(1.5f);
+        Assert.Equal(new[] { "second" }, calls);
+        Assert.Equal(new Vector3(0f, 0f, 2f), movement.Transform.Position);
+        Assert.True(Vector3.Dot(movement.Transform.Forward, Vector3.UnitX) > 0.99f);
+    }
+
+    [Fact]
     public void A_tween_move_keeps_the_height_and_calls_back_after_its_closing_turn()
     {
         var (movement, _, _) = Npc(new Vector3(0f, 0f, 0f));

@@ -34,7 +34,9 @@ public sealed class PuzzleDesignDataTests : IDisposable
     [InlineData("\"tag\": \"XP\"", "\"tag\": \"GARBAGE_CAN\"", "is no special")]
     [InlineData("\"tag\": \"XP\"", "\"tag\": \"xp\"", "special 1 is 'xp', expected a PuzzleItemTag name")]
     [InlineData("\"GARBAGE_APPLE\", \"GARBAGE_BOTTLE\"", "\"GARBAGE_APPLE\", \"GARBAGE_APPLE\"", "repeats GARBAGE_APPLE")]
-    [InlineData("\"gravityScale\": 2", "\"gravityScale\": 0", "pile gravityScale is 0")]
+    [InlineData("\"gravityScale\": 3", "\"gravityScale\": 0", "pile gravityScale is 0")]
+    [InlineData("\"revealHeight\": 0.6", "\"revealHeight\": 1.5", "pile revealHeight is 1.5")]
+    [InlineData("\"solverIterations\": 20", "\"solverIterations\": 0", "pile solverIterations is 0")]
     [InlineData("\"vacuumDepth\": 21", "\"vacuumDepth\": 40", "vacuumDepth is 40")]
     [InlineData("\"durationRatio\": 0.45", "\"durationRatio\": 1.5", "durationRatio is 1.5")]
     public void A_broken_value_stops_the_load_with_a_message_naming_the_file(string shipped, string broken, string problem)

@@ -20,6 +20,10 @@ public partial class CustomerManager
 
     private static readonly int[] ShelfCountWeights = { 3, 2, 1 };
 
+    // The market is asked at every attempt and most attempts are turned away: the answers go into maps kept here.
+    private readonly Dictionary<GoodTag, float> _rates = new();
+    private readonly Dictionary<GoodTag, List<Shelf>> _available = new();
+
     // ----- providers -----
 
     public (List<WishListData>? List, Vector3 Position) StandardWishlistProvider(CustomerType type)
@@ -41,13 +45,14 @@ public partial class CustomerManager
     public List<WishListData>? GetWishlistData(int capacity, out Vector3 position)
     {
         position = SpawnPosition;
-        var rates = MarketUtils.GetFillRatesForCustomer();
+        var rates = _rates;
+        MarketUtils.GetFillRatesForCustomer(rates);
         if (rates.Count == 0) return null;
-        var filtered = MarketUtils.FilterFillRates(rates);
-        var avg = filtered.Values.Average();
+        var avg = MarketUtils.FilteredAverage(rates);
         if (!Admit(avg)) return null;
 
-        var available = MarketUtils.GetAvailableShelvesForCustomers(out var s);
+        var available = _available;
+        var s = MarketUtils.GetAvailableShelvesForCustomers(available);
         if (avg <= FullFill && s == 0) return null;
         var k = GetDesiredShelfAmount(s, rates.Count, avg);
         if (k <= 0) return null;
@@ -65,11 +70,16 @@ public partial class CustomerManager
             Shelf? shelf;
             if (rate > FullFill)
             {
-                var shelves = Managers.VornGameManager?.GetShelves(tag) ?? new List<Shelf>();
-                var x = (int)Math.Ceiling((rate - 1f) * shelves.Sum(sh => sh.TotalCapacity));
+                var shelves = Managers.VornGameManager?.GetShelves(tag) ?? Array.Empty<Shelf>();
+                var capacityOfGood = 0;
+                for (var j = 0; j < shelves.Count; j++) capacityOfGood = checked(capacityOfGood + shelves[j].TotalCapacity);
+                var x = (int)Math.Ceiling((rate - 1f) * capacityOfGood);
                 d = x < minPer ? Rng.Range(minPer, maxPer + 1) : x > maxPer ? maxPer : Rng.Range(x, maxPer + 1);
                 // The first shelf in the registry, unless its line is full and another of the good has room.
-                shelf = shelves.FirstOrDefault(HasFreeQueuePoint) ?? shelves.FirstOrDefault();
+                shelf = null;
+                for (var j = 0; j < shelves.Count && shelf is null; j++)
+                    if (HasFreeQueuePoint(shelves[j])) shelf = shelves[j];
+                shelf ??= shelves.Count > 0 ? shelves[0] : null;
             }
             else shelf = available.TryGetValue(tag, out var open) && open.Count > 0 ? open[0] : null;
             if (shelf is null) continue;
@@ -109,15 +119,20 @@ public partial class CustomerManager
     {
         if (avg > FullFill)
         {
-            var hidden = inMarketSpawnPoints.Where(p => p.Exists() && !InView(p.Position)).ToList();
-            if (hidden.Count > 0)
+            // Measured to the shelf itself when no queue point of it is free.
+            var target = FreeQueuePoint(shelf)?.QueuePoint.Position ?? shelf?.Position ?? SpawnPosition;
+            // The nearest point out of sight; of equally near ones, the first listed.
+            Transform? nearest = null;
+            var best = 0f;
+            foreach (var p in inMarketSpawnPoints)
             {
-                // Measured to the shelf itself when no queue point of it is free.
-                var target = shelf?.BuildingQueue?.QueuePoints.FirstOrDefault(q => !q.IsOccupied)?.QueuePoint.Position
-                             ?? shelf?.Position ?? SpawnPosition;
-                return hidden.OrderBy(p => Vector3.DistanceSquared(p.Position, target)).First().Position;
+                if (!p.Exists() || InView(p.Position)) continue;
+                var d = Vector3.DistanceSquared(p.Position, target);
+                if (nearest is not null && d.CompareTo(best) >= 0) continue;
+                nearest = p;
+                best = d;
             }
-            return closeSpawnPoint?.Position ?? SpawnPosition;
+            return nearest?.Position ?? closeSpawnPoint?.Position ?? SpawnPosition;
         }
         if (avg >= SlowFill) return closeSpawnPoint?.Position ?? SpawnPosition;
         return SpawnPosition;
@@ -125,7 +140,15 @@ public partial class CustomerManager
 
     private static bool InView(Vector3 point) => Camera.Main is { } camera && !CameraViewChecker.IsOutOfView(camera, point);
 
-    private static bool HasFreeQueuePoint(Shelf shelf) => shelf.BuildingQueue?.QueuePoints.Any(q => !q.IsOccupied) ?? false;
+    private static bool HasFreeQueuePoint(Shelf shelf) => FreeQueuePoint(shelf) is not null;
+
+    private static QueueData? FreeQueuePoint(Shelf? shelf)
+    {
+        if (shelf?.BuildingQueue is not { } line) return null;
+        foreach (var q in line.QueuePoints)
+            if (!q.IsOccupied) return q;
+        return null;
+    }
 
     // ----- sizing -----
 

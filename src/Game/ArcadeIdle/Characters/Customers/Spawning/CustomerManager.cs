@@ -147,7 +147,7 @@ public partial class CustomerManager : Behaviour
     /// <summary>Pool, look, wish list, seat and place; null (customer back in the pool) when there is nothing to want.</summary>
     private Customer? Compose(CustomerSpawner spawner)
     {
-        var customer = Services.Pool?.Get<Customer>(spawner.PoolTag, true, spawner.PoolIndex);
+        var customer = Services.Pool?.Get<Customer>(spawner.PoolTagBox, true, spawner.PoolIndex);
         if (customer is null) return null;
         customer.manager = this;
         GetCustomerMesh(spawner, customer);
@@ -238,8 +238,16 @@ public partial class CustomerManager : Behaviour
     {
         if (TakeBasketArea is not { } area || !area.IsBasketAvailable) return false;
         // The pile's own count does not drop as baskets are taken: look at what is really there.
-        if (area.stack is { } stack && stack.GetAllStackables<Basket>().Count <= area.currentQueueAmount) return false;
+        if (area.stack is { } stack && BasketsIn(stack) <= area.currentQueueAmount) return false;
         return Rng.Value < CarryingBasketProbability && type == CustomerType.Default;
+    }
+
+    private static int BasketsIn(BasketStack stack)
+    {
+        var n = 0;
+        foreach (var slot in stack.stackedObjects)
+            if (slot.Stackable is Basket) n++;
+        return n;
     }
 
     // ----- control -----
@@ -354,10 +362,15 @@ public partial class CustomerManager : Behaviour
         return null;
     }
 
+    private readonly Dictionary<Vorn.Core.GoodTag, int> _targetAmounts = new();
+
+    /// <summary>Asked by the market queries at every spawn attempt: one map, filled afresh on each call.</summary>
     public IReadOnlyDictionary<Vorn.Core.GoodTag, int> GetAllCustomerTargetGoodAmounts()
     {
-        var amounts = new Dictionary<Vorn.Core.GoodTag, int>();
-        foreach (var customer in defaultCustomers)
+        var amounts = _targetAmounts;
+        amounts.Clear();
+        if (DefaultCustomerSpawner is not { } spawner) return amounts;
+        foreach (var customer in spawner.Customers)
             if (customer.CustomerController?.GetWishListData() is { Shelf: { } shelf } wish)
                 amounts.Inrease(shelf.Tag, wish.Amount);
         return amounts;

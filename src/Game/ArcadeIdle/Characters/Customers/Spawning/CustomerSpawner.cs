@@ -25,6 +25,11 @@ public class CustomerSpawner
 
     public bool IsActive => isActive;
 
+    // The pool takes the tag as an Enum; the box is kept for as long as the tag stays, not made per attempt.
+    private Enum? _poolTagBox;
+
+    internal Enum PoolTagBox => _poolTagBox is PoolTag boxed && boxed == PoolTag ? _poolTagBox : _poolTagBox = PoolTag;
+
     public void Tick(float time, Action callback)
     {
         if (!isActive) return;

@@ -28,6 +28,30 @@ public sealed class SpawningTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1.2f, true, "Near")]
+    [InlineData(1.2f, false, "Close")]
+    [InlineData(1f, true, "Close")]
+    [InlineData(0.7f, true, "Close")]
+    [InlineData(0.69f, true, "Spawn")]
+    public void Over_full_markets_start_customers_at_the_nearest_hidden_point_else_by_the_fill(float avg, bool hiddenPoints, string expected)
+    {
+        var spawn = M.spawnPoint!.Position;
+        M.closeSpawnPoint = _w.Point("Close", spawn + new Vector3(1f, 0f, 1f));
+        if (hiddenPoints)
+        {
+            // Without a shelf the distance is measured to the door; of two equally near points the first listed wins.
+            M.inMarketSpawnPoints.Add(_w.Point("Far", spawn + new Vector3(10f, 0f, 0f)));
+            M.inMarketSpawnPoints.Add(_w.Point("Near", spawn + new Vector3(3f, 0f, 0f)));
+            M.inMarketSpawnPoints.Add(_w.Point("Tie", spawn + new Vector3(-3f, 0f, 0f)));
+        }
+        var points = new Dictionary<string, Vector3>
+        {
+            ["Near"] = spawn + new Vector3(3f, 0f, 0f), ["Close"] = M.closeSpawnPoint.Position, ["Spawn"] = spawn,
+        };
+        Assert.Equal(points[expected], M.GetSpawnPosition(avg, null));
+    }
+
+    [Theory]
     [InlineData(0.9f, false, 9, true)]
     [InlineData(0.9f, false, 10, false)]
     [InlineData(1.0f, true, 10, false)] // exactly full counts as not over-full

@@ -3,7 +3,7 @@ using Vorn.Core;
 
 namespace Game.Tests.GameBased;
 
-public sealed class StageQuestDesignDataTests : IDisposable
+public sealed class QuestDesignDataTests : IDisposable
 {
     private readonly World _world = new();
     private readonly string _root = Path.Combine(Path.GetTempPath(), "quests-" + Guid.NewGuid().ToString("N"));
@@ -27,7 +27,7 @@ public sealed class StageQuestDesignDataTests : IDisposable
     [Fact]
     public void The_shipped_quests_load_as_the_first_market_list()
     {
-        var system = StageQuestDesignData.Load(Quests);
+        var system = QuestDesignData.Load(Quests);
 
         Assert.Equal("FirstMarket", system.Name);
         Assert.Equal(system.questDatas.Count, system.questDatas.Select(static q => q.Key).Distinct().Count());
@@ -53,7 +53,7 @@ public sealed class StageQuestDesignDataTests : IDisposable
     public void A_broken_file_stops_the_load_naming_the_file_and_the_fault(string quests, string expected)
     {
         Write(quests);
-        var ex = Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load(Quests));
+        var ex = Assert.Throws<InvalidDataException>(() => QuestDesignData.Load(Quests));
         Assert.Contains(Quests, ex.Message);
         Assert.Contains(expected, ex.Message);
     }
@@ -62,7 +62,7 @@ public sealed class StageQuestDesignDataTests : IDisposable
     public void A_list_without_a_name_is_refused_since_the_name_keys_its_claim()
     {
         Write("""{ "tag": "CARRY_GOODS", "stage": 1, "name": "A", "target": 2, "rewardGem": "COIN", "reward": 5 }""", name: "\"\"");
-        var ex = Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load(Quests));
+        var ex = Assert.Throws<InvalidDataException>(() => QuestDesignData.Load(Quests));
         Assert.Contains("has no name", ex.Message);
     }
 
@@ -70,12 +70,45 @@ public sealed class StageQuestDesignDataTests : IDisposable
     public void A_missing_or_unreadable_file_names_the_file()
     {
         Resources.Root = _root;
-        Assert.Contains("is missing", Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load(Quests)).Message);
+        Assert.Contains("is missing", Assert.Throws<InvalidDataException>(() => QuestDesignData.Load(Quests)).Message);
 
         Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(_root, Quests))!);
         File.WriteAllText(Path.Combine(_root, Quests + ".json"), "{ \"quests\": [ { \"tag\": ");
-        var ex = Assert.Throws<InvalidDataException>(() => StageQuestDesignData.Load(Quests));
+        var ex = Assert.Throws<InvalidDataException>(() => QuestDesignData.Load(Quests));
         Assert.Contains(Quests, ex.Message);
         Assert.Contains("not valid JSON", ex.Message);
+    }
+
+    private void WriteDaily(string set, string quests)
+    {
+        Resources.Root = _root;
+        var path = Path.Combine(_root, MarketCatalog.First.DailyQuestsFile + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, $$"""{ "name": "Daily", {{set}} "quests": [ {{quests}} ] }""");
+    }
+
+    [Fact]
+    public void Every_market_has_a_daily_set_and_no_two_lists_share_the_name_that_keys_their_claim()
+    {
+        var daily = MarketCatalog.DailyQuestSystems();
+        Assert.Equal(MarketCatalog.Markets.Count, daily.Count);
+        Assert.All(daily, static s => Assert.True(s.RewardContent.Reward.Amount > 0 && s.questDatas.All(static q => q.Index == 0 && q.ClaimByButton)));
+        var names = daily.Concat(MarketCatalog.QuestSystems()).Select(static s => s.Name).ToList();
+        Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
+    }
+
+    [Theory]
+    [InlineData("\"rewardGem\": \"COIN\", \"reward\": 50,", """{ "tag": "CARRY_GOODS", "stage": 2, "name": "A", "target": 2, "rewardGem": "COIN", "reward": 5 }""", "has the stage 2, but daily quests belong to no stage")]
+    [InlineData("\"rewardGem\": \"COIN\", \"reward\": 50,", """{ "tag": "COLLECT_MONEY", "name": "A", "money": 20, "rewardGem": "COIN", "reward": 5 }""", "a daily list cannot count")]
+    [InlineData("\"rewardGem\": \"COIN\", \"reward\": 50,", """{ "tag": "CARRY_GOODS", "name": "A", "target": 2, "rewardGem": "COIN", "reward": 5 }, """ +
+                """{ "tag": "CARRY_GOODS", "name": "B", "target": 3, "rewardGem": "COIN", "reward": 5 }""", "quest 1 (CARRY_GOODS) repeats a tag")]
+    [InlineData("", """{ "tag": "CARRY_GOODS", "name": "A", "target": 2, "rewardGem": "COIN", "reward": 5 }""", "the set pays in ''")]
+    [InlineData("\"rewardGem\": \"DIAMOND\",", """{ "tag": "CARRY_GOODS", "name": "A", "target": 2, "rewardGem": "COIN", "reward": 5 }""", "the set has the reward 0")]
+    public void A_broken_daily_file_stops_the_load_naming_the_file_and_the_fault(string set, string quests, string expected)
+    {
+        WriteDaily(set, quests);
+        var ex = Assert.Throws<InvalidDataException>(() => QuestDesignData.LoadDaily(MarketCatalog.First.DailyQuestsFile));
+        Assert.Contains(MarketCatalog.First.DailyQuestsFile, ex.Message);
+        Assert.Contains(expected, ex.Message);
     }
 }

@@ -1,8 +1,8 @@
 /// <summary>
-/// One stage quest as the file lists it. Money quests give the coins to hold instead of a target; the tag
-/// and the stage make the quest's saved key.
+/// One quest as its file lists it. Money quests give the coins to hold instead of a target; the tag and the
+/// stage (none for a daily quest) make the quest's saved key.
 /// </summary>
-public class StageQuestDefinition
+public class QuestDefinition
 {
     public string? Tag;
     public int Stage;

@@ -4,13 +4,16 @@ using Vorn.Core;
 using static UIKit;
 
 /// <summary>
-/// The stage quests in the quest popup: a scrolling list, its pooled rows, and the icons that fly to a
-/// counter when a quest pays.
+/// A list of quests in a popup (the stage quests, the daily quests): a scrolling list over its area, the
+/// pooled rows it lends, and the icons that fly to a counter when a quest pays.
 /// </summary>
 public static class QuestListUI
 {
     public const string RowTemplate = "UI/QuestRow";
     public const string ListName = "Quest List";
+
+    /// <summary>Rows ready in the pool: enough for the stage list and the day's list open one after the other.</summary>
+    public const int PooledRows = 12;
 
     public const float RowWidth = 960f;
     public const float RowHeight = 112f;
@@ -19,17 +22,21 @@ public static class QuestListUI
     private static readonly Color BarBack = Color.FromBytes(214, 204, 184);
 
     /// <summary>Builds the list over the area with its rows in the money canvas's pool, and links them to the manager.</summary>
-    public static QuestLayout Build(RectTransform area, StartUIPool pool, StageBasedQuestManager quests)
+    public static T Build<T>(RectTransform area, StartUIPool pool, QuestManager quests) where T : QuestLayout, new()
     {
-        Templates.Register(RowTemplate, BuildRow);
-        pool.PoolDataVariants[0].ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Templates.Get(RowTemplate), PoolCount = 6, Repoolable = true, RepoolCount = 2 });
+        // Both lists lend their rows from one pool entry.
+        var rows = pool.PoolDataVariants[0].ObjectPoolDatas;
+        if (!rows.Any(static d => d.GameItem?.Name == RowTemplate))
+            rows.Add(new ObjectPoolData { GameItem = Templates.Register(RowTemplate, BuildRow), PoolCount = PooledRows, Repoolable = true, RepoolCount = 2 });
 
         var tuning = VariableContainer.Instance;
         FillQuestIcons(tuning);
         quests.CurrencyFly = tuning;
         foreach (var system in quests.QuestSystems)
-            foreach (var quest in system.questDatas)
-                quest.RewardContent.Sprite = quest.RewardContent.Reward.Gem == GemType.DIAMOND ? MoneyCanvas.DiamondIcon : MoneyCanvas.CoinIcon;
+        {
+            system.RewardContent.Sprite = RewardIcon(system.RewardContent.Reward);
+            foreach (var quest in system.questDatas) quest.RewardContent.Sprite = RewardIcon(quest.RewardContent.Reward);
+        }
 
         var view = RectTransform.Create(ListName, area);
         view.Stretch();
@@ -41,7 +48,7 @@ public static class QuestListUI
         content.Pivot = new Vector2(0.5f, 1);
         content.SizeDelta = Vector2.Zero;
         scroll.Content = content;
-        var layout = view.SceneObject.AddComponent<QuestLayout>();
+        var layout = view.SceneObject.AddComponent<T>();
         layout.ContentRect = content;
         layout.ScrollRect = scroll;
         layout.Pool = pool;
@@ -50,6 +57,8 @@ public static class QuestListUI
         quests.QuestLayout = layout;
         return layout;
     }
+
+    public static Sprite RewardIcon(Reward reward) => reward.Gem == GemType.DIAMOND ? MoneyCanvas.DiamondIcon : MoneyCanvas.CoinIcon;
 
     private static void FillQuestIcons(VariableContainer tuning)
     {

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine;
+using Vorn.Core;
+using static UIKit;
+
+/// <summary>
+/// The fever and magnet buttons in the puzzle screen's lower corners, each with the count of its gem on a
+/// badge and a lock over it until its guided step has passed.
+/// </summary>
+public static class BoosterButtons
+{
+    public const float Size = 180f;
+    public static readonly Color FeverColor = Color.FromBytes(210, 90, 230);
+    public static readonly Color MagnetColor = Color.FromBytes(70, 130, 220);
+    public static readonly Color BadgeColor = Color.FromBytes(226, 64, 52);
+
+    public static SceneObject Build(RectTransform page, PuzzlePageView view)
+    {
+        var row = Rect("Boosters", page, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080f, 220f), new Vector2(0.5f, 0f));
+        view.Powerups.Add(Button(row, ButtonTag.SHUFFLE, PuzzleManager.FeverGem, new Vector2(-420f, 110f), "2X", FeverColor, ProgressTag.X2POWERUP));
+        view.Powerups.Add(Button(row, ButtonTag.AUTOMATCH, PuzzleManager.MagnetGem, new Vector2(420f, 110f), "MAG", MagnetColor, ProgressTag.MAGNET));
+        return row.SceneObject;
+    }
+
+    private static PowerupGemUI Button(RectTransform row, ButtonTag tag, GemType gem, Vector2 at, string caption, Color color, ProgressTag unlockAfter)
+    {
+        var root = Rect(tag.ToString(), row, new Vector2(0.5f, 0f), at, new Vector2(Size, Size));
+        var group = root.SceneObject.AddComponent<CanvasGroup>();
+        var (button, _) = UIKit.Button(root, caption, color, 60f);
+        root.SceneObject.AddComponent<GameButton>().Tagged(tag).Button = button;
+        var badge = Rect("Badge", root, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(76f, 76f));
+        var badgeImage = badge.SceneObject.AddComponent<Image>();
+        badgeImage.Sprite = Sprite.Icon("Puzzle/Badge", SpriteShape.Circle, BadgeColor, "", Color.White, 76);
+        badgeImage.RaycastTarget = false;
+        var count = Text(badge, "0", 44, Color.White, bold: true);
+
+        var counter = root.SceneObject.AddComponent<PowerupGemUI>().Tagged(gem);
+        counter.Text = count;
+        counter.BadgeImage = badgeImage;
+        counter.powerupButtonGroup = group;
+        counter.UnlockAfter = unlockAfter;
+        // Locked: the button hides behind its lock and takes no touches.
+        group.SetVisibilityAndInteractability(false, false);
+
+        var locked = Rect("Lock", row, new Vector2(0.5f, 0f), at, new Vector2(Size, Size));
+        var lockImage = locked.SceneObject.AddComponent<Image>();
+        lockImage.Sprite = Sprite.Icon("Puzzle/Lock", SpriteShape.RoundedRectangle, Color.FromBytes(90, 96, 112), "LOCK", Color.White, Size);
+        lockImage.RaycastTarget = false;
+        counter.lockImage = lockImage;
+        return counter;
+    }
+}

@@ -1,0 +1,22 @@
+using Engine;
+
+/// <summary>
+/// Stands in for the guided step that loads the sort board: the L key lays out a new sort level in place of
+/// the pile board and opens the puzzle on it. The guided steps in the puzzle replace it.
+/// </summary>
+public sealed class SortLevelKey : Behaviour
+{
+    public const Key LoadKey = Key.L;
+
+    protected override void OnFrame()
+    {
+        if (!Input.GetKeyDown(LoadKey)) return;
+        if (Services.App is not { } app || !app.IsState(typeof(AppPlayState))) return;
+        if (VariableContainer.Instance.CurrentGameState != GameState.ArcadeIdle || (Services.UI?.IsPopupActive() ?? false)) return;
+        if (Managers.PuzzleManager is not { } puzzle || Managers.VornUIManager is not { } ui) return;
+        // The way in stays shut while stars fly to the chest or it opens.
+        if (puzzle.chest3D is { IsStarFlowActive: true }) return;
+        puzzle.LoadSortLevel();
+        ui.LoadPuzzleArea();
+    }
+}

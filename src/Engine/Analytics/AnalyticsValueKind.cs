@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum AnalyticsValueKind
+{
+    Integer,
+    Floating,
+    Text,
+}

@@ -1,0 +1,6 @@
+/// <summary>The stage quests' rules as their file holds them: quest tags by name.</summary>
+public class StageQuestRulesFile
+{
+    public List<string>? SingleRunQuests;
+    public List<string>? InitialHintQuests;
+}

@@ -1,0 +1,6 @@
+/// <summary>The passive income as its file holds it: the period in whole seconds and the coins it pays before the market's raise.</summary>
+public class PassiveIncomeFile
+{
+    public int EarnPeriod;
+    public double BaseEarning;
+}

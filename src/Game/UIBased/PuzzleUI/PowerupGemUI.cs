@@ -1,0 +1,62 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Vorn.Core;
+
+/// <summary>
+/// The count on a booster button: how many uses of its gem the player holds, the badge gone at none. The
+/// button stays hidden behind its lock until it is unlocked once; from then on it starts unlocked.
+/// </summary>
+public class PowerupGemUI : GemUI
+{
+    public const string UnlockedKeyFormat = "{0}Unlocked";
+    public const float FlipSeconds = 0.36f;
+
+    public Image? BadgeImage;
+    public CanvasGroup? powerupButtonGroup;
+    public Image? lockImage;
+    public Particles? ShineParticle;
+    public Color textColor;
+    public Color badgeColor;
+
+    /// <summary>The guided step after which the puzzle screen unlocks the button.</summary>
+    public ProgressTag UnlockAfter;
+
+    public string IsUnlockedKey => string.Format(CultureInfo.InvariantCulture, UnlockedKeyFormat, selectedTagIndex);
+
+    public bool IsUnlocked => Services.Storage?.Load(IsUnlockedKey, false) ?? false;
+
+    protected override void OnFirstFrame()
+    {
+        base.OnFirstFrame();
+        if (Text.Exists()) textColor = Text.Color;
+        if (BadgeImage.Exists()) badgeColor = BadgeImage.Color;
+        if (IsUnlocked) Unlock();
+    }
+
+    public void Unlock()
+    {
+        Services.Storage?.Save(IsUnlockedKey, true);
+        powerupButtonGroup?.SetVisibilityAndInteractability(true, false);
+        if (lockImage.Exists()) lockImage.Color = lockImage.Color.WithAlpha(0f);
+        Shine();
+    }
+
+    /// <summary>No uses left: the badge and the number go; any other count shows them in their own colours.</summary>
+    public override void UpdateComponent(string value)
+    {
+        base.UpdateComponent(value);
+        var none = value == "0";
+        if (BadgeImage.Exists()) BadgeImage.Color = none ? new Color(0f, 0f, 0f, 0f) : badgeColor;
+        if (Text.Exists()) Text.Color = none ? new Color(0f, 0f, 0f, 0f) : textColor;
+    }
+
+    public void Shine() => ShineParticle?.Play();
+
+    public void FlipBadge()
+    {
+        if (!BadgeImage.Exists()) return;
+        var badge = BadgeImage.Transform;
+        badge.DoLocalRotate(new Vector3(0f, 360f, 0f), FlipSeconds, RotateMode.LocalAxisAdd).SetEase(Ease.OutSine).SetTarget(badge);
+    }
+}

@@ -1,0 +1,5 @@
+/// <summary>The offers of the catalogue in their order.</summary>
+public sealed class ShopItemDataList
+{
+    public List<ShopItemData> items = new();
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.Content;
+using Vorn.Core;
+
+namespace Game.Tests.GameBased;
+
+/// <summary>The quest banner of the start scene's play screen, over the first market's stage quests.</summary>
+public sealed class QuestMainUITests : IDisposable
+{
+    private readonly StartQuestWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    private QuestMainUI Banner => _w.Quests.questMainUI!;
+
+    private float BodyY => Banner.QuestImage!.RectTransform.AnchoredPosition.Y;
+
+    private Number Coins => _w.Gems.GetGemAmount<Number>(GemType.COIN);
+
+    [Fact]
+    public void The_banner_slides_in_with_the_main_quest_fills_as_it_counts_and_pays_what_it_shows_once()
+    {
+        Assert.Equal(Banner.YPosOnScreen, BodyY, 1);
+        Assert.Equal("Put 10 goods on the shelves", Banner.Description!.Text);
+        Assert.Equal("0 / 10", Banner.ProgressInText!.Text);
+        Assert.Same(VariableContainer.Instance.GetQuestIcon(Banner.quest!), Banner.Icon!.Sprite);
+
+        QuestBus.Publish(QuestTag.CARRY_GOODS, 4);
+        _w.World.StepSeconds(0.5f);
+        Assert.Equal("4 / 10", Banner.ProgressInText.Text);
+        Assert.Equal(0.4f, Banner.FillingBar!.FillAmount, 3);
+
+        var coins = Coins;
+        QuestBus.Publish(QuestTag.CARRY_GOODS, 6);
+        // The bar fills, then the reward shows for a moment before the claim.
+        for (var frame = 0; frame < 60 && !Banner.SuccessPanel!.SceneObject.ActiveSelf; frame++) _w.World.StepFrames(1);
+        Assert.True(Banner.SuccessPanel!.SceneObject.ActiveSelf);
+        Assert.Equal(coins, Coins);
+        var shown = QuestMainUI.ShownReward(_w.Quests.questSystem!.GetQuestData("CARRY_GOODS:1")!);
+        Assert.Equal($"x {shown}", Banner.RewardText!.Text);
+
+        _w.World.StepSeconds(1f);
+        Assert.Equal(coins + shown, Coins);
+        Assert.Equal("New shelf", Banner.quest!.Name);
+        Assert.False(Banner.SuccessPanel.SceneObject.ActiveSelf);
+        QuestBus.Publish(QuestTag.CARRY_GOODS, 6);
+        _w.World.StepSeconds(1f);
+        Assert.Equal(coins + shown, Coins);
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    [Fact]
+    public void The_banner_goes_out_of_sight_behind_a_popup_and_comes_back_after_it()
+    {
+        Services.UI!.ShowPopup(PageTag.QUEST, false);
+        _w.World.StepSeconds(0.5f);
+        Assert.Equal(0f, Banner.CanvasGroup!.Alpha);
+        Services.UI.HidePopup();
+        _w.World.StepSeconds(0.6f);
+        Assert.Equal(1f, Banner.CanvasGroup.Alpha);
+    }
+
+    [Theory]
+    [InlineData(250, true, 1f)]
+    [InlineData(200, true, 1f)]
+    [InlineData(50, false, 0.25f)]
+    public void A_money_quest_shown_reads_the_coins_held_and_is_complete_at_its_target(double coins, bool complete, float score)
+    {
+        var quest = new QuestData
+        {
+            tagGroup = TagGroup.FromEnum<QuestTag>(),
+            selectedTagIndex = (int)QuestTag.COLLECT_MONEY,
+            Index = 9,
+            Name = "Savings",
+            Target = 1,
+            IsTargetMoney = true,
+            spareTarget = new Number(200, 0),
+        };
+        _w.Gems.SetGemAmount(GemType.COIN, new Number(coins, 0));
+        var target = Extensions.GetInflatedPrice(quest.spareTarget);
+        Assert.Equal(new Number(200, 0), target);
+
+        Banner.Init(quest);
+
+        Assert.Equal(complete, quest.IsCompleted);
+        Assert.Equal(score, quest.CurrentScore, 3);
+        Assert.Equal("Save up money to 200", Banner.Description!.Text);
+        quest.DeleteKeys();
+    }
+
+    [Fact]
+    public void Find_points_at_the_quest_s_own_place_before_its_tag_s_and_not_over_a_popup_or_in_the_puzzle()
+    {
+        var quest = Banner.quest!;
+        Assert.Equal("CARRY_GOODS:1", quest.Key);
+        var place = _w.World.CreateObject("Stock Here");
+        place.Transform.Position = new Vector3(3f, 0f, 2f);
+        // Published once tagged, as a scene-built marker is.
+        PlaceUtils.Register(place.AddComponent<PlacePublisher>().Tagged(QuestTag.CARRY_GOODS, 1));
+        var tutorial = Managers.TutorialManager!;
+        // The first stage's own arrows stand down, so the pointer is free.
+        tutorial.RemoveAllTutorials();
+
+        Services.UI!.ShowPopup(PageTag.QUEST, false);
+        _w.World.StepSeconds(0.5f);
+        Banner.FindButton!.Press();
+        Assert.False(tutorial.isArrowActive);
+        Services.UI.HidePopup();
+        _w.World.StepSeconds(0.5f);
+
+        VariableContainer.Instance.CurrentGameState = GameState.Puzzle;
+        Banner.FindButton.Press();
+        Assert.False(tutorial.isArrowActive);
+        VariableContainer.Instance.CurrentGameState = GameState.ArcadeIdle;
+
+        Banner.FindButton.Press();
+        Assert.True(tutorial.isArrowActive);
+        var arrow = tutorial.tutorialArrow!.Transform.Position;
+        Assert.Equal((3f, 2f), (arrow.X, arrow.Z));
+
+        // Without a place of its own, a shelf quest points at the stage's first pay spot.
+        var shelf = _w.Quests.questSystem!.GetQuestData("UNLOCK_SHELVES:1")!;
+        var stage = (Stage)Services.Level!.GetActiveStage()!;
+        Assert.Same(stage.FirstHolder!.UnlockableAreaTransform, QuestMainUI.HintTarget(shelf));
+    }
+}
