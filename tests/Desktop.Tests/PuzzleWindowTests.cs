@@ -29,9 +29,17 @@ public sealed class PuzzleWindowTests
             world.StepSeconds(4.5f);
             Assert.True(Services.App!.IsState(typeof(AppPlayState)), "the app reached Play");
 
+            // M puts the player on the entrance; standing there opens its page, where boxes are bought and the puzzle started.
             world.Input.SetKey(PuzzleEntranceKey.EnterKey, true);
             world.Step(1f / 60f);
             world.Input.SetKey(PuzzleEntranceKey.EnterKey, false);
+            world.StepSeconds(1.5f);
+            var entrance = Managers.VornUIManager!.puzzleEntranceTabUI!;
+            Assert.True(entrance.popUpPage!.IsActive, "the entrance page opened");
+            Services.Gem!.Earn(GemType.COIN, new Number(1000, 0));
+            Services.UI!.UpdateGem(GemType.COIN, -1f);
+            for (var i = 0; i < 4; i++) entrance.deliveryBox!.Button!.Press();
+            entrance.startButton!.Press();
             for (var i = 0; i < 400 && VariableContainer.Instance.CurrentGameState != GameState.Puzzle; i++) world.Step(1f / 60f);
             world.StepSeconds(4f);
             var puzzle = Managers.PuzzleManager!;

@@ -23,6 +23,8 @@ public static class MarketScene
         ["UpgradeDesk"] = (world, row) => row.Place(DeskTemplate.Build<PlayerUpgrades>(world, "Upgrade Desk", PageTag.PLAYER_UPGRADES, "UPGRADES")),
         ["Door"] = (_, row) => row.Place(SlidingDoorTemplate.Register().Instantiate().Transform),
         ["Car"] = BuildCar,
+        ["PuzzleEntrance"] = BuildPuzzleEntrance,
+        ["OfferSpot"] = null,
         ["Chest"] = (world, row) => row.Place(ChestTemplate.Build(world, ChestDesignData.Load())),
         ["StoreMoney"] = (world, row) => row.Place(ChestTemplate.MoneyPlace(world)),
         ["Camera"] = null,
@@ -55,6 +57,7 @@ public static class MarketScene
             Builders[row.Kind]?.Invoke(world, row);
         var cameras = BuildCamera(world, layout.One("Camera"), characters.player!.Transform);
         world.FindFirst<StageModules>()!.Modules.AddRange([cameras, TutorialPointerTemplates.Manager(world)]);
+        BuildRewardedOffers(world, layout, RewardedOfferData.Load());
         var customers = BuildCharacters(world, layout, characters);
         BuildStandIns(world, start, customers);
     }
@@ -176,6 +179,42 @@ public static class MarketScene
     {
         var car = row.Place(NextMarketHolderTemplate.BuildCar(world));
         car.doorFrontPlace = row.Position;
+    }
+
+    /// <summary>The puzzle's entrance; M puts the player on it.</summary>
+    private static void BuildPuzzleEntrance(World world, Placement row)
+    {
+        var entrance = row.Place(PuzzleEntranceTemplate.Build(world));
+        entrance.SceneObject.AddComponent<PuzzleEntranceKey>().entrance = entrance;
+    }
+
+    /// <summary>
+    /// A spot per offer of the file, placed at one of the offer spot rows named after its kind; a kind the
+    /// file offers without a spot on the floor stops the load.
+    /// </summary>
+    private static void BuildRewardedOffers(World world, MarketLayout layout, RewardedOfferData.Plan plan)
+    {
+        var manager = world.CreateObject("Rewarded Offers").AddComponent<RewardedOfferManager>();
+        foreach (var (delay, cooldown, offers) in plan.Groups)
+        {
+            var group = new RewardedOfferGroup { InitialOfferDelay = delay, CooldownTime = cooldown };
+            foreach (var (kind, showTime) in offers)
+            {
+                var spots = layout.All("OfferSpot").Where(r => r.RequireData() == kind.ToString()).ToList();
+                if (spots.Count == 0) throw layout.File.Fail($"has no OfferSpot scene row for the {kind} offer");
+                var area = RewardedAreaTemplate.Build(world, kind, RewardedOfferPopups.PageOf(kind));
+                area.Transform.Position = spots[0].Position;
+                var offer = new RewardedOffer { RewardedArea = area, ShowTime = showTime };
+                foreach (var spot in spots)
+                {
+                    var point = world.CreateObject($"{kind} Offer Spot", manager.Transform);
+                    point.Transform.Position = spot.Position;
+                    offer.Locations.Add(point.Transform);
+                }
+                group.RewardedOffers.Add(offer);
+            }
+            manager.RewardedOfferGroups.Add(group);
+        }
     }
 
     /// <summary>Customers come in at the door; the market's stages set how many and how often. Cashiers walk in from their spawn.</summary>

@@ -14,6 +14,8 @@ public static class PaySpotBuilder
     {
         var spot = world.CreateObject(name);
         spot.Transform.SetParent(holder, false);
+        // The price reads the right way up from the camera however the holder is turned.
+        spot.Transform.Rotation = Quaternion.Identity;
 
         var decal = spot.AddComponent<SpriteRenderer>();
         decal.Mode = SpriteMode.Decal;
@@ -24,25 +26,8 @@ public static class PaySpotBuilder
         trigger.Size = new Vector3(1.3f, 1f, 1.3f);
         trigger.Center = new Vector3(0f, 0.5f, 0f);
 
-        // A canvas lying on the floor, 100 canvas units to the world unit.
-        var canvasObject = world.CreateObject("Sign");
-        canvasObject.Transform.SetParent(spot.Transform, false);
-        canvasObject.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        canvasObject.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        canvasObject.Transform.LocalScale = new Vector3(0.01f);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.RenderMode = RenderMode.WorldSpace;
-        canvas.RectTransform.SizeDelta = new Vector2(120f, 120f);
-        var group = canvasObject.AddComponent<CanvasGroup>();
-        // A sign on the floor: a press on it starts a walk, as anywhere on the floor.
-        group.BlocksRaycasts = false;
-
-        var ring = RectTransform.Create("Fill", canvas.RectTransform);
-        ring.Stretch();
-        var fill = ring.SceneObject.AddComponent<Image>();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Vertical;
-        fill.Color = FillColor;
+        var (canvas, bar) = TemplateParts.FloorFill(spot, 1.2f, FillColor);
+        var canvasObject = canvas.SceneObject;
 
         var priceRect = RectTransform.Create("Price", canvas.RectTransform);
         priceRect.Stretch();
@@ -51,9 +36,6 @@ public static class PaySpotBuilder
         label.Bold = true;
         label.Color = Color.FromBytes(40, 60, 40);
 
-        var bar = canvasObject.AddComponent<ProgressBar>();
-        bar.fillImage = fill;
-        bar.canvasGroup = group;
         var price = canvasObject.AddComponent<PriceText>();
         price.text = label;
         var sign = canvasObject.AddComponent<UnlockableAreaCanvas>();

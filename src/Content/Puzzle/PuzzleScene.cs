@@ -73,8 +73,6 @@ public static class PuzzleScene
         input.InteractableLayers.Add(BasePuzzleItem.CollideLayerName);
         input.InteractableLayers.Add(SortBoardTemplates.LayerName);
 
-        var entrance = world.CreateObject("Puzzle Entrance (stand-in)").AddComponent<PuzzleEntranceKey>();
-        entrance.Boxes = file.EntranceBoxes;
         world.CreateObject("Sort Level (stand-in)").AddComponent<SortLevelKey>();
         return new List<BaseModule> { input, manager };
     }

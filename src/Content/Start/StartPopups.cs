@@ -15,19 +15,15 @@ public static class StartPopups
     private static readonly Vector2 Center = new(0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Color CloseColor = Color.FromBytes(220, 96, 80);
-    private static readonly Color Muted = Color.FromBytes(96, 100, 118);
+    public static readonly Color CloseColor = Color.FromBytes(220, 96, 80);
+    public static readonly Color Muted = Color.FromBytes(96, 100, 118);
     private static readonly Color Off = Color.FromBytes(170, 174, 186);
 
     /// <summary>The pages whose own content comes with later work: each shows its title and what it will hold.</summary>
     public static readonly (PageTag Page, string Title, string Text)[] Placeholders =
     [
-        (PageTag.DAILY_SPIN, "Daily Spin", "Spin the wheel once a day for coins and diamonds."),
-        (PageTag.DAILY_REWARD, "Daily Reward", "Come back every day: a gift waits for each day of your streak."),
         (PageTag.HUMAN_RESOURCES, "Staff", "Hire cashiers and workers and train them here."),
         (PageTag.PLAYER_UPGRADES, "Upgrades", "Carry more and walk faster."),
-        (PageTag.NEW_GOOD_UNLOCKED, "New Good", "A new good is on sale in your market."),
-        (PageTag.NEW_MACHINE_UNLOCKED, "New Machine", "A new machine makes goods for your shelves."),
     ];
 
     public static void Build(PopUpUICanvas canvas)

@@ -46,7 +46,6 @@ public static class StartScene
         app.Managers.Add(world.CreateObject("AnalyticsManager").AddComponent<VornAnalyticsManager>());
         var chain = world.CreateObject("Market Chain");
         chain.AddComponent<MarketDebugKeys>();
-        chain.AddComponent<DailyQuestsGate>().dailyQuests = daily;
         // The stage's own modules (its pool, the area registry, the characters, the cameras, the tutorial) come after the app's.
         if (world.FindFirst<StageModules>() is { } stage) app.Managers.AddRange(stage.Modules);
         app.Managers.AddRange(PuzzleScene.Build(world, PuzzleDesignData.Load(), SortDesignData.Load()));

@@ -13,6 +13,8 @@ public static class StartUI
 {
     public const string ShopButtonName = "Shop Button";
     public const string QuestButtonName = "Quest Button";
+    public const string DailyRewardButtonName = "Daily Reward Button";
+    public const string SpinButtonName = "Spin Button";
     public const string MapButtonName = "Map Button";
     public const string DailyQuestButtonName = "Daily Quest Button";
     public const string PauseResumeButtonName = StartPopups.PauseResumeButtonName;
@@ -37,8 +39,8 @@ public static class StartUI
         ("Settings Button", BaseButtonTag.SETTINGS, "Settings", "\u2699", Color.FromBytes(120, 126, 150), true),
         (QuestButtonName, ButtonTag.QUEST, "Quests", "\u2713", Leaf, true),
         (MapButtonName, ButtonTag.SAGA_MAP, "Map", "\u2691", Color.FromBytes(90, 150, 200), true),
-        ("Daily Reward Button", ButtonTag.DAILY_REWARD, "Daily", "\u2605", Color.FromBytes(236, 120, 90), false),
-        ("Spin Button", ButtonTag.DAILY_SPIN, "Spin", "\u21BB", Color.FromBytes(170, 110, 200), false),
+        (DailyRewardButtonName, ButtonTag.DAILY_REWARD, "Daily", "\u2605", Color.FromBytes(236, 120, 90), false),
+        (SpinButtonName, ButtonTag.DAILY_SPIN, "Spin", "\u21BB", Color.FromBytes(170, 110, 200), false),
         (DailyQuestButtonName, ButtonTag.DAILY_QUEST, "Tasks", "\u2630", Color.FromBytes(80, 170, 170), false),
     ];
 
@@ -64,6 +66,7 @@ public static class StartUI
         ui.PopUpUICanvas = Canvas<PopUpUICanvas>(world, "Popup Canvas", 50, SystemConstants.UIActiveTopLayerName);
         ui.PopUpUICanvas.canvasGroup!.Alpha = 1f;
         StartPopups.Build(ui.PopUpUICanvas);
+        BuildGamePopups(world, ui, ui.PopUpUICanvas, daily);
         var (money, pool) = MoneyCanvas.Build(world);
         ui.moneyPoolCanvas = money;
         QuestPopups.BuildStage(ui.PopUpUICanvas, pool, quests);
@@ -77,6 +80,33 @@ public static class StartUI
         if (daily is not null) daily.questButton = world.FindObject(DailyQuestButtonName)?.GetComponent<LabelledButton>();
         SagaMapUI.Build(ui.PopUpUICanvas, ui, game);
         ui.TutorialCanvas = BuildTutorial(world);
+    }
+
+    /// <summary>The game's own popups: the daily reward and spin with the start-up chain, the entrance, new goods, offers, a finished market.</summary>
+    private static void BuildGamePopups(World world, VornUIManager ui, PopUpUICanvas canvas, DailyQuestManager? daily)
+    {
+        LabelledButton? Hud(string name) => world.FindObject(name)?.GetComponent<LabelledButton>();
+        ui.dailyRewardUI = DailyRewardPopup.Build(canvas);
+        var spin = SpinWheelPopup.Build(canvas, Hud(SpinButtonName));
+        ui.puzzleEntranceTabUI = PuzzleEntrancePopup.Build(canvas);
+        ui.newGoodUnlockedUI = NewGoodPopups.BuildGood(canvas);
+        ui.newMachineUnlockedUI = NewGoodPopups.BuildMachine(canvas);
+        MarketCompletedPopup.Build(canvas);
+        RewardedOfferPopups.Build(canvas, RewardedOfferData.Load().Prices);
+
+        var chain = world.CreateObject("Initial Popups").AddComponent<InitialPopupShower>();
+        chain.dailyRewardUI = ui.dailyRewardUI;
+        chain.dailyRewardPopup = ui.dailyRewardUI.SceneObject.GetComponent<PopUpPageView>();
+        chain.dailySpinPopup = spin;
+        chain.dailyRewardButton = Hud(DailyRewardButtonName);
+        chain.dailySpinButton = Hud(SpinButtonName);
+        chain.dailyQuestButton = Hud(DailyQuestButtonName);
+        if (daily is not null)
+        {
+            chain.IsDailyQuestClaimed = daily.IsQuestSystemClaimed;
+            chain.MarkDailyQuestsAvailable = () => daily.IsAvailable = true;
+        }
+        ui.initialPopupShower = chain;
     }
 
     private static SplashScreen BuildSplash(BaseCanvas canvas)

@@ -18,6 +18,7 @@ public static class MarketUtils
     private static BasketArea? _basketArea;
     private static CheckoutController? _checkoutController;
     private static CollectMoneyArea? _collectMoneyArea;
+    private static RewardedOfferManager? _rewardedOfferManager;
 
     // A new world is a new launch: the tracker must read the saved map again.
     static MarketUtils() => World.RegisterReset(Clear);
@@ -25,6 +26,11 @@ public static class MarketUtils
     public static Market? Market => _market;
 
     public static void SetMarket(Market market) => _market = market;
+
+    /// <summary>The scene's rewarded offers; it stays while the markets change.</summary>
+    public static RewardedOfferManager? RewardedOfferManager => Live(_rewardedOfferManager);
+
+    public static void SetRewardedOfferManager(RewardedOfferManager? manager) => _rewardedOfferManager = manager;
 
     /// <summary>Made on first use, which is when it takes over the goods saved as carried.</summary>
     public static MarketGoodTracker GoodTracker => _marketGoodTracker ??= new MarketGoodTracker();
@@ -82,6 +88,7 @@ public static class MarketUtils
         _basketArea = null;
         _checkoutController = null;
         _collectMoneyArea = null;
+        _rewardedOfferManager = null;
     }
 
     public const float OverfilledRate = 1f;

@@ -195,7 +195,7 @@ public class VornLevelManager : BaseLevelManager, IGameState
         Services.Sound?.PlaySound(SoundTarget.ChestEarned);
         Services.Sound?.PlaySound(SoundTarget.NewMarketEntrance);
         VariableContainer.Instance.NewMarketParticle?.Play();
-        // The rewarded offers would be switched off here; the game has none yet.
+        MarketUtils.RewardedOfferManager?.DeactivateRewardedOffers();
         Managers.QuestManager?.Init();
         if (Managers.VornAdsManager is { } ads)
         {

@@ -10,7 +10,11 @@ public partial class VornUIManager
     public IReadOnlyDictionary<string, (bool RefusedWhilePopup, Action Act)> ButtonActions => _buttonActions ??= new(StringComparer.Ordinal)
     {
         [nameof(ButtonTag.DAILY_SPIN)] = (true, () => ShowPayingPopup(PageTag.DAILY_SPIN)),
-        [nameof(ButtonTag.DAILY_REWARD)] = (true, () => ShowPayingPopup(PageTag.DAILY_REWARD)),
+        [nameof(ButtonTag.DAILY_REWARD)] = (true, () =>
+        {
+            dailyRewardUI?.Init();
+            ShowPayingPopup(PageTag.DAILY_REWARD);
+        }),
         [nameof(ButtonTag.DAILY_QUEST)] = (true, () => ShowPayingPopup(PageTag.DAILY_QUEST)),
         [nameof(ButtonTag.QUEST)] = (true, () =>
         {

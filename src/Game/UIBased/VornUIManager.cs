@@ -32,8 +32,15 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
     /// <summary>The special customer's pointer stays this long.</summary>
     public const float CustomerReminderSeconds = 2f;
 
+    public NewGoodUnlocked? newGoodUnlockedUI;
+    public NewMachineUnlocked? newMachineUnlockedUI;
+
     /// <summary>Hosts the flying money; raised above the popups while a popup that pays is open.</summary>
     public Canvas? moneyPoolCanvas;
+
+    public PuzzleEntranceTabUI? puzzleEntranceTabUI;
+    public DailyRewardUI? dailyRewardUI;
+    public InitialPopupShower? initialPopupShower;
 
     public JoystickCanvas? JoystickCanvas;
     public TutorialCanvas? TutorialCanvas;
@@ -56,6 +63,7 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
     public Action<Action>? SagaMapNextMarket;
 
     private Action<object?>? _onCameraSwitched;
+    private Action<GoodData, List<GoodData>>? _onNewGood;
     private string _moneyPoolLayer = SortingLayers.Default;
     private int _moneyPoolOrder;
     private bool _popupHandlersAdded;
@@ -84,6 +92,8 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
         base.OnDestroyed();
         if (_onCameraSwitched is not null) EventBus.Unsubscribe(EventTag.ON_CAMERA_SWITCHED, _onCameraSwitched);
         _onCameraSwitched = null;
+        if (_onNewGood is not null) UnlockableAreaController.NewGoodUnlocked -= _onNewGood;
+        _onNewGood = null;
     }
 
     // ----- app states -----
@@ -111,6 +121,13 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
         }
         StartPassiveIncome();
         SetTextField(BasePageTag.SETTINGS, BaseTextTag.VERSION, "Version " + Engine.Application.Version);
+        if (_onNewGood is null)
+        {
+            _onNewGood = ShowNewGoodUnlockedUI;
+            UnlockableAreaController.NewGoodUnlocked += _onNewGood;
+        }
+        // After the popup handlers above: the chain adds its own behind them.
+        initialPopupShower?.Init();
     }
 
     /// <summary>The popups that pay with flying money put the money back under the popups as they close.</summary>
@@ -145,10 +162,13 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
     public override void OnPrePlay()
     {
         if (AppConfiguration.Instance.UIConfiguration?.GameLoadingPageIsActive ?? false) GameLoadingUICanvas?.HideCanvas();
+        // A market reached in this run may bring the daily buttons.
+        initialPopupShower?.UpdateDailyButtons();
         // Back from a stage's result the game state stays as it is: the puzzle may be open.
         if ((appNet ?? Services.App) is not { } app || !(app.IsPreviousState(typeof(AppGameLoadingState)) || app.IsPreviousState(typeof(AppRunState))))
             return;
         Tuning.CurrentGameState = GameState.ArcadeIdle;
+        puzzleEntranceTabUI?.InitializeContents();
         GameUICanvas?.ShowCanvasWithoutChangingLayer();
         GemUICanvas?.ShowCanvasWithoutChangingLayer();
         // A market that came after a finished one in this run needs its map button and its income too.
@@ -230,11 +250,23 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
         else if (!value) moneyPoolCanvas.SortingOrder = _moneyPoolOrder;
     }
 
-    /// <summary>The new-good popup, or the new-machine popup when the good comes from a machine with inputs.</summary>
+    /// <summary>
+    /// The new-good popup, or the new-machine popup when the good comes from a machine with inputs; a shelf
+    /// hands an empty list, which is a good, not a machine.
+    /// </summary>
     public void ShowNewGoodUnlockedUI(GoodData data, List<GoodData>? machineInputs)
     {
         JoystickCanvas?.SetInteractable(true);
-        ShowPopup(machineInputs is not null ? PageTag.NEW_MACHINE_UNLOCKED : PageTag.NEW_GOOD_UNLOCKED, false);
+        if (machineInputs is { Count: > 0 })
+        {
+            newMachineUnlockedUI?.SetData(data, machineInputs);
+            ShowPopup(PageTag.NEW_MACHINE_UNLOCKED, false);
+        }
+        else
+        {
+            newGoodUnlockedUI?.SetData(data);
+            ShowPopup(PageTag.NEW_GOOD_UNLOCKED, false);
+        }
         (soundNet ?? Services.Sound)?.PlaySound(SoundTarget.NewGoodUnlocked);
         VornVibrations.PlayPreset(HapticKind.Success);
     }
@@ -256,11 +288,12 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
     public virtual void StopSagaMapTutorial() => sagaMap?.StopSagaMapTutorial();
 
     /// <summary>
-    /// Clears what the finished market left on the screens: its ride switched the play screen's buttons off
-    /// and hid the counters, and the next market must start with both.
+    /// Clears what the finished market left on the screens: the entrance's rows of its goods, and its ride
+    /// switched the play screen's buttons off and hid the counters; the next market must start with both.
     /// </summary>
     public virtual void Reset()
     {
+        puzzleEntranceTabUI?.ClearContents();
         GameUICanvas?.SetInteractable(true);
         GemUICanvas?.ShowCanvas();
     }

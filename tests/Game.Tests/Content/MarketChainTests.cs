@@ -129,6 +129,16 @@ public sealed class MarketChainTests : IDisposable
         _world.StepSeconds(3f);
         payer.StopPaying();
         Assert.True(gate.IsUnlocked);
+        // The market's reward waits for its claim; it pays once, and the popup closes when the coins have landed.
+        var reward = Assert.IsType<MarketCompletedPopupPageView>(Services.UI!.GetPage(PageTag.MARKET_COMPLETED_REWARD, 0));
+        for (var frame = 0; frame < 10 * 60 && !reward.IsActive; frame++) _world.StepFrames(1);
+        Assert.True(reward.IsActive, "the market's reward shows");
+        var diamonds = Services.Gem!.GetGemAmount(GemType.DIAMOND);
+        var claim = reward.SceneObject.GetComponentsInChildren<Button>().Single(b => b.SceneObject.Name == "Close");
+        claim.Press();
+        claim.Press();
+        Assert.Equal(diamonds + reward.gemReward, Services.Gem.GetGemAmount(GemType.DIAMOND));
+        Assert.True(reward.IsRewardCollected);
         // The car takes the player to the saga map, whose car drives to the next market; then the loading page.
         var ui = Managers.VornUIManager!;
         var (mapShown, loadingShown) = RideToTheNextMarket();
@@ -158,10 +168,13 @@ public sealed class MarketChainTests : IDisposable
     private (int Map, int Loading) RideToTheNextMarket()
     {
         var ui = Managers.VornUIManager!;
+        var reward = (MarketCompletedPopupPageView)Services.UI!.GetPage(PageTag.MARKET_COMPLETED_REWARD, 0)!;
         int map = 0, loading = 0;
         for (var frame = 0; frame < 20 * 60; frame++)
         {
             _world.StepFrames(1);
+            // The market's reward waits for the player's claim.
+            if (reward.IsActive && !reward.IsRewardCollected) reward.ClaimReward();
             if (Services.UI!.IsPopupActive(out var shown) && shown == (int)PageTag.SAGA_MAP) map++;
             if (Services.App!.IsState(typeof(AppGameLoadingState)) && ui.GameLoadingUICanvas!.IsCanvasVisible()) loading++;
         }
@@ -178,6 +191,7 @@ public sealed class MarketChainTests : IDisposable
         _store.SetInt("QZ_" + SystemConstants.StageIndexKey, 4);
         _world = new World();
         Start();
+        StartQuestWorld.CloseStartPopups(_world);
         Assert.IsType<NewMarketStage>(Levels.ActiveStage);
 
         Services.Gem!.Earn(GemType.COIN, new Number(5000, 0));

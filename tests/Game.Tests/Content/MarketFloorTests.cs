@@ -20,6 +20,7 @@ public sealed class MarketFloorTests : IDisposable
     private readonly World _world = new();
     private readonly LogCapture _log = Log.Capture();
     private readonly ITestOutputHelper _out;
+    private readonly Dictionary<Behaviour, int> _offerGroup = new();
 
     public MarketFloorTests(ITestOutputHelper output) => _out = output;
 
@@ -67,11 +68,27 @@ public sealed class MarketFloorTests : IDisposable
         public bool Contains(Vector3 p) => p.X > Min.X && p.X < Max.X && p.Z > Min.Y && p.Z < Max.Y;
     }
 
-    /// <summary>The trigger of every area the player uses, as its floor footprint.</summary>
-    private List<Zone> Zones() => _world.FindAll<BoxCollider>()
-        .Where(c => c.IsTrigger && c.IsActiveAndEnabled && c.GetComponent<IInteractable>() is not null)
-        .Select(c => new Zone(Name(c), (Behaviour)c.GetComponent<IInteractable>()!, new Vector2(c.Bounds.Min.X, c.Bounds.Min.Z), new Vector2(c.Bounds.Max.X, c.Bounds.Max.Z)))
-        .ToList();
+    /// <summary>
+    /// The trigger of every area the player uses, as its floor footprint, and each spot a rewarded offer may
+    /// show at later in the market, as the offer's mat there.
+    /// </summary>
+    private List<Zone> Zones()
+    {
+        var zones = _world.FindAll<BoxCollider>()
+            .Where(c => c.IsTrigger && c.IsActiveAndEnabled && c.GetComponent<IInteractable>() is not null)
+            .Select(c => new Zone(Name(c), (Behaviour)c.GetComponent<IInteractable>()!, new Vector2(c.Bounds.Min.X, c.Bounds.Min.Z), new Vector2(c.Bounds.Max.X, c.Bounds.Max.Z)))
+            .ToList();
+        var half = new Vector2(RewardedAreaTemplate.Side / 2f);
+        var groups = _world.FindFirst<RewardedOfferManager>()!.RewardedOfferGroups;
+        foreach (var offer in groups.SelectMany(g => g.RewardedOffers))
+            foreach (var spot in offer.Locations)
+            {
+                _offerGroup[offer.RewardedArea!] = groups.FindIndex(g => g.RewardedOffers.Contains(offer));
+                var at = new Vector2(spot.Position.X, spot.Position.Z);
+                zones.Add(new Zone($"{offer.RewardedArea!.Type} offer at {at}", offer.RewardedArea, at - half, at + half));
+            }
+        return zones;
+    }
 
     private static string Name(Component c) => c.Transform.Parent is { } p ? $"{p.SceneObject.Name}/{c.SceneObject.Name}" : c.SceneObject.Name;
 
@@ -115,6 +132,18 @@ public sealed class MarketFloorTests : IDisposable
         {
             if (!Engine.Navigation.IsWalkable(at, GameLayers.ShopFloorOnly)) faults.Add($"{name} at {at} is not free floor");
             foreach (var z in zones.Where(z => z.Contains(at))) faults.Add($"{name} at {at} stands in {z.Name}");
+            // A shopper standing by the puzzle's mat or an offer's would be in the player's way onto it.
+            foreach (var z in zones.Where(z => z.Area is PuzzleArea or RewardedArea && !z.Contains(at) && z.Distance(at) < CustomerTemplate.AgentRadius))
+                faults.Add($"{name} at {at} is {z.Distance(at):0.00} m from {z.Name}");
+        }
+        // The entrance and the offers lie on open floor, each on its own.
+        foreach (var piece in zones.Where(z => z.Area is PuzzleArea or RewardedArea))
+        {
+            var centre = new Vector3((piece.Min.X + piece.Max.X) / 2f, 0f, (piece.Min.Y + piece.Max.Y) / 2f);
+            if (!Engine.Navigation.IsWalkable(centre, GameLayers.ShopFloorOnly)) faults.Add($"{piece.Name} is not on free floor");
+            // Offers of one group take turns, so they may share a spot.
+            foreach (var z in zones.Where(z => !ReferenceEquals(z.Area, piece.Area) && Overlap(z, piece) && !(SameGroup(z, piece) && z.Min == piece.Min)))
+                faults.Add($"{piece.Name} overlaps {z.Name}");
         }
         foreach (var (name, area, at) in workers)
         {
@@ -224,6 +253,22 @@ public sealed class MarketFloorTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>The blob under a shape is a disc as wide as the shape's longer side: a long one would darken the floor round it.</summary>
+    public const float LongestShadowCaster = 2f;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Nothing_long_lays_a_blob_shadow_over_the_floor(int market)
+    {
+        Open(market);
+        var casters = _world.FindAll<Renderer>().Where(r => r.CastsShadow && r.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(casters);
+        var faults = casters.Where(r => MathF.Max(r.WorldBounds.Size.X, r.WorldBounds.Size.Z) > LongestShadowCaster)
+            .Select(r => $"{Name(r)} is {r.WorldBounds.Size.X:0.0} by {r.WorldBounds.Size.Z:0.0} m").ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     [Fact]
     public void Wherever_the_player_walks_the_view_shows_ground_and_mostly_the_market()
     {
@@ -267,10 +312,15 @@ public sealed class MarketFloorTests : IDisposable
         Assert.True(worst < 1f / 3f, $"up to {worst:P0} of the view shows land outside the market");
     }
 
-    /// <summary>Zones that would take the carried goods on the way, or load the hands with others.</summary>
+    private bool SameGroup(Zone a, Zone b) =>
+        _offerGroup.TryGetValue(a.Area, out var ga) && _offerGroup.TryGetValue(b.Area, out var gb) && ga == gb;
+
+    private static bool Overlap(Zone a, Zone b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    /// <summary>Zones that would take the carried goods on the way, load the hands with others, or stop the walk with a page.</summary>
     private static bool TakesOrGives(Behaviour area, GoodTag carried) => area switch
     {
-        ProductArea or PutBackArea or BasketArea => true,
+        ProductArea or PutBackArea or BasketArea or PuzzleArea or RewardedArea => true,
         MachineOutput => false,
         Shelf shelf => shelf.Tag == carried,
         MachineInputArea input => input.IsInput(carried),

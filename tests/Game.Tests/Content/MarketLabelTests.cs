@@ -97,6 +97,18 @@ public sealed class MarketLabelTests : IDisposable
     }
 
     [Fact]
+    public void Every_pay_spots_price_reads_left_to_right_however_its_holder_is_turned()
+    {
+        var spots = _world.FindAll<UnlockableAreaController>().Where(s => s.IsActiveAndEnabled).ToList();
+        Assert.Contains(spots, s => MathF.Abs(s.Transform.Parent!.EulerAngles.Y) > 90f);
+        foreach (var spot in spots)
+        {
+            var price = spot.priceText!.text!.Transform;
+            Assert.True(Vector3.Transform(Vector3.UnitX, price.Rotation).X > 0.99f, $"the price of {spot.Transform.Parent!.SceneObject.Name} is turned");
+        }
+    }
+
+    [Fact]
     public void A_shoppers_wish_bubble_at_a_shelf_clears_the_heads_of_the_others_waiting_the_pay_spots_and_the_signs()
     {
         // Every shelf and every level of it, so every line is there.

@@ -33,9 +33,18 @@ public sealed class PuzzleSceneTests : IDisposable
         _world.Step(1f / 60f);
     }
 
-    private void EnterPuzzle()
+    /// <summary>M puts the player on the entrance; standing there opens its page, where the boxes are bought and the start pressed.</summary>
+    private void EnterPuzzle(int boxes = 4)
     {
         Press(PuzzleEntranceKey.EnterKey);
+        _world.StepSeconds(1.5f);
+        var entrance = Managers.VornUIManager!.puzzleEntranceTabUI!;
+        Assert.True(entrance.popUpPage!.IsActive, "standing on the entrance opened its page");
+        Services.Gem!.Earn(GemType.COIN, new Number(1000, 0));
+        Services.UI!.UpdateGem(GemType.COIN, -1f);
+        for (var i = 0; i < boxes; i++) entrance.deliveryBox!.Button!.Press();
+        Assert.Equal(boxes, entrance.notOpenedBox);
+        entrance.startButton!.Press();
         for (var i = 0; i < 300 && VariableContainer.Instance.CurrentGameState != GameState.Puzzle; i++) _world.Step(1f / 60f);
         _world.StepSeconds(2f);
     }
@@ -54,11 +63,12 @@ public sealed class PuzzleSceneTests : IDisposable
     private static PuzzleManager Puzzle => Managers.PuzzleManager!;
 
     [Fact]
-    public void M_opens_the_puzzle_a_click_sends_a_good_to_the_tray_three_fill_the_storage_and_back_returns_to_the_market()
+    public void The_entrance_opens_the_puzzle_a_click_sends_a_good_to_the_tray_three_fill_the_storage_and_back_returns_to_the_market()
     {
         Start(new MemoryPreferencesStore());
-        var player = Managers.Player!.Transform.Position;
         EnterPuzzle();
+        var player = Managers.Player!.Transform.Position;
+        Assert.Equal(4, Puzzle.BoxCount);
 
         Assert.Equal(GameState.Puzzle, VariableContainer.Instance.CurrentGameState);
         Assert.True(Puzzle.PuzzleGoods.Count >= 30, $"the visit's boxes are on the board: {Puzzle.PuzzleGoods.Count}");

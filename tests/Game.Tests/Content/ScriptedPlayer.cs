@@ -15,6 +15,7 @@ public sealed class ScriptedPlayer
     public const float CornerRadius = 0.3f;
     public const float ArriveRadius = 0.12f;
     public const float WalkTimeout = 20f;
+    public const float PopupReadSeconds = 1f;
 
     private static readonly Key[] Keys = { Key.W, Key.A, Key.S, Key.D };
 
@@ -25,8 +26,12 @@ public sealed class ScriptedPlayer
     private readonly List<string> _log = new();
     private readonly Dictionary<CustomerController, (Shelf Shelf, float Since)> _waiting = new();
     private readonly HashSet<CustomerController> _shoppers = new();
+    private float? _popupSince;
 
     public int Rounds { get; private set; }
+
+    /// <summary>Popups closed on the way.</summary>
+    public int Popups { get; private set; }
     public int Purchases => Bought.Count;
 
     /// <summary>The holders paid for, in order, with the level each purchase reached.</summary>
@@ -61,6 +66,16 @@ public sealed class ScriptedPlayer
     public void Tick()
     {
         TrackWaits();
+        // A popup (a new good, a finished quest) is read for a moment and closed, as a player does.
+        if (Services.UI?.IsPopupActive() == true)
+        {
+            Release();
+            _popupSince ??= Now;
+            if (Now - _popupSince < PopupReadSeconds) return;
+            Services.UI.HidePopup();
+            Popups++;
+        }
+        _popupSince = null;
         while (_plan.Count > 0)
         {
             var top = _plan.Peek();

@@ -43,6 +43,21 @@ public sealed class StartQuestWorld : IDisposable
         World.StepSeconds(4f); // the splash and the loading bar run their configured times
     }
 
+    /// <summary>Closes the daily popups a later market opens at the start, one after another, as a player does.</summary>
+    public static void CloseStartPopups(World world)
+    {
+        for (var quiet = 0; quiet < 3;)
+        {
+            world.StepSeconds(0.5f);
+            if (Services.UI!.IsPopupActive())
+            {
+                quiet = 0;
+                Services.UI.HidePopup();
+            }
+            else quiet++;
+        }
+    }
+
     public void Dispose()
     {
         Log.Dispose();

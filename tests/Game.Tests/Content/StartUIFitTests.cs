@@ -49,6 +49,8 @@ public sealed class StartUIFitTests : IDisposable
         // The map button waits for the end of the first market; the others show from the start.
         foreach (var (name, _, _, _, _, left) in StartUI.HudButtons.Where(static b => b.Name != StartUI.MapButtonName))
         {
+            // The daily buttons wait for a later stage of the first market.
+            if (_world.FindObject(name) is null) continue;
             var c = Corners(name);
             Assert.Equal(left ? margin : width - margin, left ? c[0].X : c[2].X, 0.05);
         }

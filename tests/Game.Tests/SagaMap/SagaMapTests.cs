@@ -23,6 +23,7 @@ public sealed class SagaMapTests : IDisposable
         _store.SetInt("QZ_" + SystemConstants.RoutineLevelIndexKey, market);
         _store.SetInt("QZ_" + SystemConstants.StageIndexKey, stage);
         _started = new StartQuestWorld(_store);
+        StartQuestWorld.CloseStartPopups(_started.World);
     }
 
     private void Open()
@@ -75,6 +76,7 @@ public sealed class SagaMapTests : IDisposable
     {
         Start(market: 2, stage: 2);
         W.Restart();
+        StartQuestWorld.CloseStartPopups(W.World);
         Open();
 
         Assert.True(Shown(Map.tutorialMarket) && !Shown(Map.tutorialHere) && Shown(Map.normalHere));

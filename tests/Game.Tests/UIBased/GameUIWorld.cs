@@ -25,6 +25,10 @@ public sealed class GameUIWorld : IDisposable
     public World World => M.World;
 
     public GameUIWorld(bool play = true, Action<World, VornUIManager>? moreUI = null, params Func<World, BaseModule>[] more)
+        : this(null, play, moreUI, more) { }
+
+    /// <summary>The same on a clock the test turns, for the daily screens.</summary>
+    public GameUIWorld(IClock? clock, bool play = true, Action<World, VornUIManager>? moreUI = null, params Func<World, BaseModule>[] more)
     {
         VornUIManager ui = null!;
         VornGemManager gems = null!;
@@ -68,7 +72,7 @@ public sealed class GameUIWorld : IDisposable
             w => tutorial = TutorialPointerTemplates.Manager(w),
         };
         modules.AddRange(more);
-        M = new MarketWorld(null, modules.ToArray());
+        M = new MarketWorld(null, clock, modules.ToArray());
         (UI, Gems, Sound, Cameras, Tutorial, Player) = (ui, gems, sound, cameras, tutorial, player);
         if (play) StepUntilPlay();
     }

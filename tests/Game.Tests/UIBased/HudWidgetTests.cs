@@ -110,7 +110,7 @@ public sealed class HudWidgetTests : IDisposable
     [Fact]
     public void The_game_loading_page_ends_its_state_once_the_market_is_loaded_whatever_its_time()
     {
-        var level = new LoadedLevel();
+        var level = new StubLevel { Loaded = false };
         Services.Level = level;
         var screen = _g.World.CreateObject("Loading").AddComponent<VornGameLoadingScreen>();
         var calls = 0;
@@ -120,25 +120,5 @@ public sealed class HudWidgetTests : IDisposable
         level.Loaded = true;
         _g.World.StepFrames(2);
         Assert.Equal(1, calls);
-    }
-
-    private sealed class LoadedLevel : ILevelService
-    {
-        public bool Loaded;
-        public bool IsLevelLoaded() => Loaded;
-        public bool IsLastStage() => false;
-        public bool IsNthFromLastStage(int n) => false;
-        public BaseLevel? GetActiveLevel() => null;
-        public BaseStage? GetActiveStage() => null;
-        public int GetRoutineLevelIndex() => 1;
-        public int GetLevelIndex() => 1;
-        public int GetStageIndex() => 1;
-        public bool GetIncompleteLevelFlag() => false;
-        public void SetLevelStarted() { }
-        public void ResetLevel() { }
-        public BaseLevel? GetLevelAt(int index) => null;
-        public void SetStageCompleted(params object[] args) { }
-        public void SetGameResultAsWin(params object[] args) { }
-        public void SetGameResultAsFail(params object[] args) { }
     }
 }

@@ -42,3 +42,56 @@ public sealed class RecordingHaptics : IHaptics
     public void Play(HapticKind kind) => Played.Add(kind);
     public void Stop() { }
 }
+
+/// <summary>
+/// Ads whose rewarded answers the test scripts: each request takes the next answer (watched to the end when
+/// none is queued); a null answer is an ad closed early, which never calls back.
+/// </summary>
+public sealed class ScriptedAds : IAdsService
+{
+    public readonly Queue<AdsState?> Answers = new();
+    public int Rewarded;
+    public int BannerHides;
+
+    public void ShowRewarded(Action<AdsMessage>? callback)
+    {
+        Rewarded++;
+        var answer = Answers.Count > 0 ? Answers.Dequeue() : AdsState.SuccessfullyEnded;
+        if (answer is { } result) callback?.Invoke(new AdsMessage(result, ""));
+    }
+
+    public void HideBanner() => BannerHides++;
+    public void ShowInterstitial(Action<AdsMessage>? callback) { }
+    public void ShowBanner() { }
+    public void IsInterstitialAdReady(Action<AdsMessage>? callback) { }
+    public void IsRewardedAdReady(Action<AdsMessage>? callback) { }
+    public void EnableInterstitialTimer() { }
+    public void DisableInterstitialTimer() { }
+    public void ResetInterstitialTimer() { }
+    public bool HasPendingInterstitialAdsRequest() => false;
+}
+
+/// <summary>A level service whose market of the run, stage and loaded flag the test sets.</summary>
+public sealed class StubLevel : ILevelService
+{
+    public int RoutineIndex = 1;
+    public int StageIndex = 1;
+    public BaseStage? Stage;
+    public bool Loaded = true;
+
+    public bool IsLevelLoaded() => Loaded;
+    public bool IsLastStage() => false;
+    public bool IsNthFromLastStage(int n) => false;
+    public BaseLevel? GetActiveLevel() => null;
+    public BaseStage? GetActiveStage() => Stage;
+    public int GetRoutineLevelIndex() => RoutineIndex;
+    public int GetLevelIndex() => RoutineIndex;
+    public int GetStageIndex() => StageIndex;
+    public bool GetIncompleteLevelFlag() => false;
+    public void SetLevelStarted() { }
+    public void ResetLevel() { }
+    public BaseLevel? GetLevelAt(int index) => null;
+    public void SetStageCompleted(params object[] args) { }
+    public void SetGameResultAsWin(params object[] args) { }
+    public void SetGameResultAsFail(params object[] args) { }
+}

@@ -73,14 +73,8 @@ public static class ChestTemplate
         for (var i = 0; i < file.MagnetIcons; i++) chest.magnetIcons.Add(Icon(root, "Magnet Icon", ShapeKind.Cylinder, Color.FromBytes(70, 130, 220)));
         for (var i = 0; i < file.FeverIcons; i++) chest.x2Icons.Add(Icon(root, "Fever Icon", ShapeKind.Cube, Color.FromBytes(210, 90, 230)));
 
-        var spot = TemplateParts.Child(root, "Puzzle Spot", new Vector3(-1.7f, 0.02f, 0.9f));
-        var decal = spot.AddComponent<SpriteRenderer>();
-        decal.Mode = SpriteMode.Decal;
-        decal.Size = new Vector2(1.3f, 1.3f);
-        decal.Color = Color.FromBytes(120, 210, 255);
-        decal.Glyph = "M";
-        decal.GlyphColor = Color.White;
-        chest.entrance = spot.Transform;
+        // Where the stars start in a market without a puzzle entrance of its own; the market's entrance stands here.
+        chest.entrance = TemplateParts.Child(root, "Puzzle Spot", new Vector3(-1.7f, 0.02f, 0.9f)).Transform;
         return chest;
     }
 

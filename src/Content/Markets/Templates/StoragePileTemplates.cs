@@ -41,8 +41,9 @@ public static class StoragePileTemplates
         locked.Text = "LOCKED";
         locked.Size = 0.25f;
         locked.Color = Color.White;
-        // High on the wall behind the pile, clear of the MAX over a player picking from it.
-        holder.wallSign = TemplateParts.Child(o, "WallSign", new Vector3(0, 2.2f, 1.5f));
+        // Low at the front of the pile: the MAX over a player picking from it floats well above, and the wall
+        // behind lies under the quest banner in most views.
+        holder.wallSign = TemplateParts.Child(o, "WallSign", new Vector3(0, 0.3f, -0.85f));
         var sign = holder.wallSign.AddComponent<WorldText>();
         sign.Text = goodTag.ToString();
         sign.Size = 0.25f;

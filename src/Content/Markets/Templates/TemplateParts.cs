@@ -65,6 +65,34 @@ internal static class TemplateParts
         return label;
     }
 
+    /// <summary>
+    /// A canvas lying on the floor under the object, 100 canvas units to the world unit, with a fill that
+    /// rises from the bottom; a press on it starts a walk, as anywhere on the floor.
+    /// </summary>
+    public static (Canvas Canvas, ProgressBar Bar) FloorFill(SceneObject parent, float side, Color fillColor)
+    {
+        var canvasObject = Child(parent, "Sign", new Vector3(0f, 0.05f, 0f));
+        canvasObject.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        canvasObject.Transform.LocalScale = new Vector3(0.01f);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.RectTransform.SizeDelta = new Vector2(side * 100f, side * 100f);
+        var group = canvasObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+
+        var ring = RectTransform.Create("Fill", canvas.RectTransform);
+        ring.Stretch();
+        var fill = ring.SceneObject.AddComponent<Image>();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Vertical;
+        fill.Color = fillColor;
+
+        var bar = canvasObject.AddComponent<ProgressBar>();
+        bar.fillImage = fill;
+        bar.canvasGroup = group;
+        return (canvas, bar);
+    }
+
     public static readonly Color Wood = new(0.62f, 0.45f, 0.3f);
     public static readonly Color Metal = new(0.55f, 0.6f, 0.66f);
     public static readonly Color Floor = new(0.3f, 0.34f, 0.4f);

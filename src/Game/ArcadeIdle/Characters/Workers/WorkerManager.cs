@@ -17,6 +17,12 @@ public class WorkerManager : Behaviour
     /// <summary>Ends the hired workers' boost, as when the player leaves for the next market.</summary>
     public virtual void StopBoost() { }
 
+    /// <summary>A boost can be offered: the workers are not boosted yet and at least one is hired.</summary>
+    public virtual bool IsWorkerBoostOfferable => false;
+
+    /// <summary>Speeds the hired workers up for a while.</summary>
+    public virtual void BoostWorkers() { }
+
     /// <summary>Lets the staff go for the next market.</summary>
     public virtual void Reset() { }
 }

@@ -37,7 +37,6 @@ public static class PuzzleDesignData
         data.Positive("matchFeedbackDurationMultiplier", file.MatchFeedbackDurationMultiplier);
         data.Positive("emptyFeedbackDurationMultiplier", file.EmptyFeedbackDurationMultiplier);
         NotNegative(data, "clearedPopupDelay", file.ClearedPopupDelay);
-        data.AtLeast("entranceBoxes", file.EntranceBoxes, 0);
 
         var specials = new HashSet<PuzzleItemTag>();
         foreach (var (entry, i) in (file.Specials ?? new()).Select((e, i) => (e, i)))

@@ -21,7 +21,4 @@ public class PuzzleFile
 
     /// <summary>Uses of each booster a new player starts with.</summary>
     public BoosterStart? Boosters;
-
-    /// <summary>Delivery boxes the stand-in entrance buys for a visit while the board is short of goods.</summary>
-    public int EntranceBoxes;
 }

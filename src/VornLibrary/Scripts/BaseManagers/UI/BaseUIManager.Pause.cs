@@ -16,7 +16,12 @@ public abstract partial class BaseUIManager
     {
         if (PopUpUICanvas is { IsBusy: true }) return;
         if (IsPaused) Resume();
-        else if (IsPopupActive()) HidePopup();
+        else if (IsPopupActive())
+        {
+            // A popup in the middle of something (a turning wheel) keeps its own close rule.
+            if (PopUpUICanvas?.ActivePopUp is { RefusesClose: true }) return;
+            HidePopup();
+        }
         else Pause();
     }
 

@@ -128,6 +128,9 @@ public class PopUpPageView : BasePageView
         LiftGems(false);
     }
 
+    /// <summary>While set, the back key leaves the popup open, as its own close button does.</summary>
+    public virtual bool RefusesClose => false;
+
     public virtual void OnClose()
     {
         Services.UI?.HidePopup();

@@ -1,0 +1,6 @@
+/// <summary>One day of the daily rewards file: a currency by name and a whole amount.</summary>
+public class DailyRewardEntry
+{
+    public string? Gem;
+    public int Amount;
+}

@@ -1,0 +1,5 @@
+/// <summary>The seven daily rewards as their file holds them, day 1 first.</summary>
+public class DailyRewardsFile
+{
+    public List<DailyRewardEntry?>? Days;
+}

@@ -1,0 +1,6 @@
+/// <summary>One offer in the file: the kind of spot and how long it stays, in seconds.</summary>
+public class RewardedOfferEntry
+{
+    public string? Area;
+    public int ShowTime = RewardedOffer.DefaultShowTime;
+}

@@ -1,0 +1,7 @@
+/// <summary>One group of offers in the file: its first wait and its rest between offers, in seconds.</summary>
+public class RewardedOfferGroupEntry
+{
+    public int InitialOfferDelay;
+    public int CooldownTime;
+    public List<RewardedOfferEntry?>? Offers;
+}

@@ -1,0 +1,6 @@
+/// <summary>What one kind of offer costs in diamonds; 0 offers it for an ad only.</summary>
+public class RewardedOfferPriceEntry
+{
+    public string? Area;
+    public int Diamonds;
+}
