@@ -4,7 +4,8 @@ using Engine;
 /// <summary>
 /// Shows what the local ads have on screen: the banner strip at the bottom, a modal card for a rewarded or
 /// interstitial ad with its three endings, and the mediation's test screen with the units' states and the
-/// switch that makes loads fail.
+/// switch that makes loads fail. While the card shows the game under it stands still, as an app does under a
+/// phone's fullscreen ad, and Esc (the back key) closes the ad early.
 /// </summary>
 public sealed class LocalAdsOverlay : Behaviour
 {
@@ -18,6 +19,7 @@ public sealed class LocalAdsOverlay : Behaviour
 
     private (AdFormat? Showing, bool Banner, bool Debugger) _shown = (null, false, false);
     private (int, int, int, int, int, int, bool, bool, bool) _debuggerState;
+    private float? _timeScaleUnderAd;
 
     /// <summary>The local mediation when it is the one in use; a real SDK draws its own ads.</summary>
     public static LocalAdMediation? Local => AdMediation.Current as LocalAdMediation;
@@ -25,6 +27,15 @@ public sealed class LocalAdsOverlay : Behaviour
     protected override void OnCreate() => Refresh(force: true);
 
     protected override void OnFrame() => Refresh(force: false);
+
+    // Late, so the game's own back-key handling this frame has already seen the ad on screen and let it be.
+    protected override void OnLateFrame()
+    {
+        if (Local is { Showing: not null } && Input.GetKeyDown(Key.Escape)) Choose(AdChoice.CloseEarly);
+        Refresh(force: false);
+    }
+
+    protected override void OnDestroyed() => HoldTime(false);
 
     public void Choose(AdChoice choice) => Local?.Finish(choice);
 
@@ -47,6 +58,7 @@ public sealed class LocalAdsOverlay : Behaviour
             _shown = shown;
             Banner?.SetActive(shown.Item2);
             Modal?.SetActive(shown.Item1 is not null);
+            HoldTime(shown.Item1 is not null);
             Debugger?.SetActive(shown.Item3);
             if (shown.Item1 is { } format && ModalTitle is not null && ModalText is not null)
             {
@@ -58,6 +70,21 @@ public sealed class LocalAdsOverlay : Behaviour
             }
         }
         if (ads is not null && shown.Item3) RefreshDebugger(ads);
+    }
+
+    private void HoldTime(bool hold)
+    {
+        if (hold && _timeScaleUnderAd is null)
+        {
+            _timeScaleUnderAd = World.Time.Scale;
+            World.Time.Scale = 0f;
+        }
+        else if (!hold && _timeScaleUnderAd is { } before)
+        {
+            _timeScaleUnderAd = null;
+            // Someone who set another speed while the ad showed keeps it.
+            if (World.Time.Scale == 0f) World.Time.Scale = before;
+        }
     }
 
     private void RefreshDebugger(LocalAdMediation ads)

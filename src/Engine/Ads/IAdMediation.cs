@@ -22,6 +22,9 @@ public interface IAdMediation
 
     bool IsReady(AdFormat format, string adUnitIdentifier);
 
+    /// <summary>A rewarded or interstitial ad covers the screen: the game under it gets no input.</summary>
+    bool IsShowingFullscreen { get; }
+
     /// <summary>Shows a loaded rewarded or interstitial unit; one that cannot show answers DisplayFailed.</summary>
     void Show(AdFormat format, string adUnitIdentifier);
 

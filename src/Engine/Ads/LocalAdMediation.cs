@@ -30,6 +30,8 @@ public sealed class LocalAdMediation : IAdMediation
     /// <summary>The rewarded or interstitial ad on screen, if any.</summary>
     public AdFormat? Showing { get; private set; }
 
+    public bool IsShowingFullscreen => Showing is not null;
+
     public bool BannerCreated { get; private set; }
     public bool BannerVisible { get; private set; }
 

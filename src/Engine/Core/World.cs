@@ -138,10 +138,11 @@ public sealed partial class World : IDisposable
         for (var i = 0; i < frames; i++) Step(frameSeconds);
     }
 
-    /// <summary>Steps whole frames until the given scaled time has passed.</summary>
+    /// <summary>Steps whole frames until the given scaled time has passed; while time stands still, wall time.</summary>
     public void StepSeconds(float seconds, float frameSeconds = 1f / 60f)
     {
-        var frames = (int)Math.Ceiling(seconds / frameSeconds / Math.Max(Time.Scale, 1e-6f) - 1e-6);
+        var scale = Time.Scale > 0f ? Math.Max(Time.Scale, 1e-6f) : 1f;
+        var frames = (int)Math.Ceiling(seconds / frameSeconds / scale - 1e-6);
         StepFrames(frames, frameSeconds);
     }
 

@@ -76,6 +76,31 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
+    public void A_fullscreen_ad_holds_the_game_still_and_takes_Esc_as_closing_early()
+    {
+        Click(StartUI.ShopButtonName);
+        var heard = new List<AdsState>();
+        Services.Ads!.ShowRewarded(m => heard.Add(m.Result));
+        _world.StepFrames(2);
+        var player = _world.FindFirst<Player>()!.Transform;
+        var (now, at) = (Engine.Time.Now, player.Position);
+
+        _world.Input.SetKey(Key.W, true);
+        _world.StepFrames(60);
+        _world.Input.SetKey(Key.W, false);
+        Assert.Equal(now, Engine.Time.Now);
+        Assert.Equal(at, player.Position);
+
+        Escape();
+        Assert.Empty(heard);
+        Assert.False(((LocalAdMediation)AdMediation.Current).IsShowingFullscreen);
+        Assert.Equal((int)BasePageTag.SHOP, ActivePopup());
+        Assert.False(UI.IsPaused);
+        Assert.Equal(1f, Engine.Time.Scale);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
     public void The_resume_button_resumes_and_the_shop_opens_again_after()
     {
         Escape();

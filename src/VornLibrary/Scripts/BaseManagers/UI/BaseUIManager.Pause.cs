@@ -51,6 +51,8 @@ public abstract partial class BaseUIManager
     private void ReadBackKey()
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
+        // A fullscreen ad has the key, as the phone's back key goes to the ad over the app.
+        if (AdMediation.Current is { IsShowingFullscreen: true }) return;
         // Esc in a text field ends the edit there.
         if (EventSystem.Current?.Selected?.GetComponent<InputField>() is not null) return;
         OnBackPressed();
