@@ -95,7 +95,7 @@ public sealed class MarketSoakTests : IDisposable
         Play(player, ledger, PlaySeconds - restartAt);
         var endCoins = Services.Gem.GetGemAmount<Number>(GemType.COIN);
 
-        _out.WriteLine($"rounds {player.Rounds}, purchases {player.Purchases}, popups closed {player.Popups}, stage {Services.Level!.GetStageIndex()}, served {ledger.Served}, transactions {ledger.Transactions}, shoppers {ledger.ShoppersSeen}");
+        _out.WriteLine($"rounds {player.Rounds}, purchases {player.Purchases}, popups closed {player.Popups}, ads closed {player.Ads}, stage {Services.Level!.GetStageIndex()}, served {ledger.Served}, transactions {ledger.Transactions}, shoppers {ledger.ShoppersSeen}");
         _out.WriteLine($"paid {ledger.Paid}, picked {ledger.Picked}, pile {pile.TotalMoneyValue}, coins {startCoins} -> {endCoins} (min {ledger.MinCoins}, max {ledger.MaxCoins}), spent {ledger.Spent}, quests paid {ledger.Rewarded}");
         _out.WriteLine($"longest stay {ledger.LongestStay:0.0} s, longest still {ledger.LongestStill:0.0} s ({ledger.LongestStillWho})");
         foreach (var b in player.Bought) _out.WriteLine("bought " + b);

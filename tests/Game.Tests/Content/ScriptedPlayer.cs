@@ -30,8 +30,9 @@ public sealed class ScriptedPlayer
 
     public int Rounds { get; private set; }
 
-    /// <summary>Popups closed on the way.</summary>
+    /// <summary>Popups and ad cards closed on the way.</summary>
     public int Popups { get; private set; }
+    public int Ads { get; private set; }
     public int Purchases => Bought.Count;
 
     /// <summary>The holders paid for, in order, with the level each purchase reached.</summary>
@@ -66,6 +67,14 @@ public sealed class ScriptedPlayer
     public void Tick()
     {
         TrackWaits();
+        // An ad's card holds the game still: closed at once, as a player in a hurry does.
+        if (AdMediation.Current is LocalAdMediation { IsShowingFullscreen: true } ads)
+        {
+            Release();
+            ads.Finish(AdChoice.CloseEarly);
+            Ads++;
+            return;
+        }
         // A popup (a new good, a finished quest) is read for a moment and closed, as a player does.
         if (Services.UI?.IsPopupActive() == true)
         {
