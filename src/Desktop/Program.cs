@@ -40,6 +40,7 @@ public static class Program
         var dataPath = ApplicationState.UserDataPath(DataFolder);
         world.Application.DataPath = dataPath;
         LogFile.Open(dataPath);
+        using var signals = QuitSignals.Listen(world.Application);
         try
         {
             GameContent.Register();

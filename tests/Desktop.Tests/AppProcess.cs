@@ -14,7 +14,11 @@ internal sealed class AppProcess : IDisposable
 
     public static string AppPath => Path.Combine(AppContext.BaseDirectory, "VornMarket.dll");
 
-    public (int ExitCode, string Out, string Err) Run(TimeSpan timeout, params string[] args)
+    public (int ExitCode, string Out, string Err) Run(TimeSpan timeout, params string[] args) =>
+        Run(timeout, static _ => { }, args);
+
+    /// <summary>Runs the game and, while it runs, hands its process to <paramref name="whileRunning"/>.</summary>
+    public (int ExitCode, string Out, string Err) Run(TimeSpan timeout, Action<Process> whileRunning, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
@@ -32,6 +36,7 @@ internal sealed class AppProcess : IDisposable
         using var p = Process.Start(info) ?? throw new InvalidOperationException("Could not start the game");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
+        whileRunning(p);
         if (!p.WaitForExit(timeout))
         {
             p.Kill(entireProcessTree: true);

@@ -19,6 +19,36 @@ public sealed class AppRunTests
     }
 
     [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_signal_ends_the_run_the_way_closing_does_and_the_saves_are_written(string signal)
+    {
+        using var app = new AppProcess();
+        var data = Path.Combine(app.DataHome, "VornMarket");
+        var sent = DateTime.MaxValue;
+        var (code, output, error) = app.Run(Timeout, p =>
+        {
+            // The log names the save file once the game listens for signals and has its saves.
+            var log = LogFile.PathIn(data);
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!(File.Exists(log) && ReadShared(log).Contains("Saves:")) && waited.Elapsed < Timeout) Thread.Sleep(100);
+            Thread.Sleep(1000);
+            sent = DateTime.UtcNow;
+            using var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, p.Id.ToString()]);
+            kill.WaitForExit();
+        }, "--headless", "--frames", "100000000");
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.Contains("Headless run finished", output);
+        Assert.True(File.GetLastWriteTimeUtc(SaveStore.PathIn(data)) >= sent.AddSeconds(-0.5), "the saves were written on the way out");
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "zero")]
     public void A_bad_command_line_prints_the_usage_and_exits_2(params string[] args)

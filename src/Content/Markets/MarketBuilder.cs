@@ -19,7 +19,9 @@ public sealed class MarketBuilder
         ["NextMarket"] = (b, row) => b.NextMarket(row),
         ["BasketPile"] = (b, row) => row.Place(BasketPileTemplate.Pile.Instantiate<BasketArea>(b._root.Transform)),
         ["PutBack"] = (b, row) => row.Place(PutBackZoneTemplates.Zone().Instantiate<PutBackArea>(b._root.Transform)),
-        ["CafeTable"] = (b, row) => row.Place(CafeTableTemplate.Register().Instantiate(b._root.Transform).Transform),
+        ["Table"] = (b, row) => b.Table(row),
+        ["Courier"] = (b, row) => b.Paid(row, b.New<CourierAreaHolder>(row)),
+        ["Worker"] = (b, row) => b.Worker(row),
         ["Tiles"] = (b, row) => b.Tiles(row),
         ["Sign"] = (b, row) => b.Sign(row),
     };
@@ -146,6 +148,34 @@ public sealed class MarketBuilder
         _market.holders.Add(holder);
     }
 
+    /// <summary>A holder that its pay spot buys level by level, and nothing more to it.</summary>
+    private void Paid(Placement row, UnlockableAreaHolder holder)
+    {
+        var data = Unlockable(row);
+        Holder(row, holder, data);
+        PaySpot(row, holder, data.levels.Count);
+        _market.holders.Add(holder);
+    }
+
+    /// <summary>A cafe table; the market's first one brings the cafe's decor and its diners.</summary>
+    private void Table(Placement row)
+    {
+        var holder = New<TableUnlockableHolder>(row);
+        if (!_market.holders.OfType<TableUnlockableHolder>().Any()) holder.CafeEnvironment = CafeTableTemplate.Decor;
+        Paid(row, holder);
+    }
+
+    /// <summary>The pay spot that hires a worker; the data id names the role: "Worker_Market".</summary>
+    private void Worker(Placement row)
+    {
+        var holder = New<WorkerUnlockableHolder>(row);
+        var text = row.RequireData();
+        var role = text.StartsWith("Worker_", StringComparison.Ordinal) ? text["Worker_".Length..] : text;
+        if (!DataFile.TryName(role, out JobRole assigned)) throw row.Fail($"names the role '{role}', expected a JobRole name after \"Worker_\"");
+        holder.AssignedRole = assigned;
+        Paid(row, holder);
+    }
+
     private void NextMarket(Placement row)
     {
         var data = Unlockable(row);
@@ -184,6 +214,9 @@ public sealed class MarketBuilder
         if (!_holderNames.Add(name)) throw row.Fail($"places the holder {name} a second time");
         holder.SceneObject.Name = name;
         row.Place(holder);
+        // Only a worker's pay spot builds nothing.
+        if (data.BaseUnlockableBuildingPrefab is null && holder is not WorkerUnlockableHolder)
+            throw row.Fail($"names the unlockable '{data.Name}', which has no building");
         holder.unlockableData = data;
         holder.levelSpawnPoint = holder.Transform;
         if (row.Extend is { } side)

@@ -34,6 +34,13 @@ public static class MarketScene
         ["CloseSpawn"] = null,
         ["InsideSpawn"] = null,
         ["CashierSpawn"] = null,
+        ["WorkerSpawn"] = null,
+        ["WorkerIdle"] = null,
+        ["WorkerSleep"] = null,
+        ["VipWait"] = null,
+        ["VipMoney"] = (world, row) => row.Place(MoneyPlaceTemplate.Build(world, PlaceTag.MONEY_VIP, CustomerController.VipBills)),
+        ["CourierRoute"] = null,
+        ["CourierStop"] = null,
     };
 
     /// <summary>The kinds a scene row may have.</summary>
@@ -46,7 +53,8 @@ public static class MarketScene
         var goods = MarketDesignData.LoadInto(VariableContainer.Instance);
         MarketTemplates.Register(goods);
 
-        var characters = BuildModules(world, goods, layout.One("Player").Position);
+        var workers = CharacterDesignData.LoadWorkers();
+        var characters = BuildModules(world, goods, layout.One("Player").Position, workers.Count);
 
         var start = world.CreateObject("Market Start").AddComponent<MarketStart>();
         start.marketTemplate = first.Template;
@@ -58,11 +66,11 @@ public static class MarketScene
         var cameras = BuildCamera(world, layout.One("Camera"), characters.player!.Transform);
         world.FindFirst<StageModules>()!.Modules.AddRange([cameras, TutorialPointerTemplates.Manager(world)]);
         BuildRewardedOffers(world, layout, RewardedOfferData.Load());
-        var customers = BuildCharacters(world, layout, characters);
+        var customers = BuildCharacters(world, layout, characters, workers);
         BuildStandIns(world, start, customers);
     }
 
-    private static CharacterManager BuildModules(World world, List<GoodData> goods, Vector3 playerStart)
+    private static CharacterManager BuildModules(World world, List<GoodData> goods, Vector3 playerStart, int workers)
     {
         var stage = world.CreateObject("Stage Modules").AddComponent<StageModules>();
 
@@ -76,7 +84,10 @@ public static class MarketScene
         variant.ObjectPoolDatas.Add(ChestTemplate.StarPoolRow());
         variant.ObjectPoolDatas.Add(BasketPileTemplate.BasketPoolRow());
         variant.ObjectPoolDatas.Add(CustomerTemplate.PoolRow(12));
+        variant.ObjectPoolDatas.Add(CustomerTemplate.VipPoolRow());
+        variant.ObjectPoolDatas.Add(CourierTemplate.PoolRow());
         variant.ObjectPoolDatas.Add(CashierTemplate.PoolRow(2));
+        variant.ObjectPoolDatas.Add(WorkerTemplate.PoolRow(Math.Max(1, workers)));
         pool.PoolDataVariants.Add(variant);
 
         var registry = world.CreateObject("GameManager").AddComponent<VornGameManager>();
@@ -217,13 +228,16 @@ public static class MarketScene
         }
     }
 
-    /// <summary>Customers come in at the door; the market's stages set how many and how often. Cashiers walk in from their spawn.</summary>
-    private static CustomerManager BuildCharacters(World world, MarketLayout layout, CharacterManager characters)
+    /// <summary>Customers come in at the door; the market's stages set how many and how often. Cashiers and workers walk in from their spawns.</summary>
+    private static CustomerManager BuildCharacters(World world, MarketLayout layout, CharacterManager characters, List<WorkerData> workers)
     {
         var customers = CustomerTemplate.Manager(world, layout.One("CustomerDoor").Position, layout.One("CustomerExit").Position,
             layout.One("CloseSpawn").Position, layout.All("InsideSpawn").Select(r => r.Position).ToArray());
         characters.customerManager = customers;
+        CustomerTemplate.SpecialSpawners(world, customers, layout.One("VipWait").Position, layout.All("CourierRoute").Select(r => r.Position).ToArray(),
+            layout.One("CourierStop").Position);
         characters.cashierManager = CashierTemplate.Manager(world, layout.One("CashierSpawn").Position, CashierTemplate.FirstMarketCashiers());
+        characters.workerManager = WorkerTemplate.Manager(world, layout.All("WorkerSpawn"), layout.All("WorkerIdle"), layout.All("WorkerSleep"), workers);
         return customers;
     }
 

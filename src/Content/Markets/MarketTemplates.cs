@@ -29,11 +29,14 @@ public static class MarketTemplates
         }
         Templates.Register(Money, BuildMoney);
         _ = CheckoutTemplate.Checkout;
+        _ = CheckoutTemplate.SecondCounter;
         // The checkout's counter comes with the building; its one level is a marker with nothing to show.
         Templates.Register(CheckoutLevel, () => new SceneObject("Checkout Level").AddComponent<UnlockableLevel>().SceneObject);
         // The way to the next market is the car itself: the bought gate only marks the purchase.
         Templates.Register(NextMarketGate, () => new SceneObject("Next Market Gate").AddComponent<BaseUnlockableBuilding>().SceneObject);
         Templates.Register(NextMarketLevel, () => new SceneObject("Next Market Level").AddComponent<UnlockableLevel>().SceneObject);
+        CafeTableTemplate.Register();
+        CourierSpotTemplate.Register();
     }
 
     private static SceneObject BuildGood(GoodData data)

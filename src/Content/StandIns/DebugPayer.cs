@@ -25,6 +25,7 @@ public sealed class DebugPayer : Behaviour
         if (Input.GetKeyDown(Key.C)) StartCollecting();
         if (Input.GetKeyUp(Key.C)) StopCollecting();
         if (Input.GetKeyDown(Key.G)) customers?.ForcedSpawnCustomer(CustomerType.Default);
+        if (Input.GetKeyDown(Key.V) && customers?.GetSpecialCustomer() is null) customers?.ForcedSpawnCustomer(CustomerType.Vip);
     }
 
     /// <summary>The active pay spot closest to the player, or none.</summary>

@@ -5,8 +5,8 @@ using static UIKit;
 
 /// <summary>
 /// The popups of the start scene's UI at 1080 x 1920: the shop (its offers from the catalogue), the pause, the
-/// settings with the four toggles and the version, and a page for each popup whose content comes later, saying
-/// what it is. The quest popups and the saga map are built with their own parts.
+/// settings with the four toggles and the version, and the staff and upgrade pages. The quest popups and the
+/// saga map are built with their own parts.
 /// </summary>
 public static class StartPopups
 {
@@ -19,13 +19,6 @@ public static class StartPopups
     public static readonly Color Muted = Color.FromBytes(96, 100, 118);
     private static readonly Color Off = Color.FromBytes(170, 174, 186);
 
-    /// <summary>The pages whose own content comes with later work: each shows its title and what it will hold.</summary>
-    public static readonly (PageTag Page, string Title, string Text)[] Placeholders =
-    [
-        (PageTag.HUMAN_RESOURCES, "Staff", "Hire cashiers and workers and train them here."),
-        (PageTag.PLAYER_UPGRADES, "Upgrades", "Carry more and walk faster."),
-    ];
-
     public static void Build(PopUpUICanvas canvas)
     {
         var root = canvas.Canvas!.RectTransform;
@@ -34,7 +27,9 @@ public static class StartPopups
         BuildShop(canvas);
         BuildPause(canvas);
         BuildSettings(canvas);
-        foreach (var (page, title, text) in Placeholders) BuildPlaceholder(canvas, page, title, text);
+        var world = canvas.World;
+        if (world.FindFirst<WorkerManager>() is { } workers) UpgradePages.BuildStaff(canvas, workers.workerDatas);
+        if (world.FindFirst<Player>()?.CharacterData is PlayerData player) UpgradePages.BuildPlayer(canvas, player);
     }
 
     private static (PopUpPageView Page, RectTransform Rect) PopupPanel<TEnum>(PopUpUICanvas canvas, TEnum tag, string title, Vector2 size)
@@ -56,15 +51,6 @@ public static class StartPopups
         var close = Rect("Close", rect, Bottom, new Vector2(0, 100), new Vector2(360, 130));
         page.CloseButton = Button(close, "Close", CloseColor).Button;
         return (page, rect);
-    }
-
-    private static void BuildPlaceholder(PopUpUICanvas canvas, PageTag tag, string title, string text)
-    {
-        var (_, rect) = PopupPanel(canvas, tag, title, new Vector2(860, 720));
-        var body = Rect("Text", rect, Center, new Vector2(0, 40), new Vector2(760, 200));
-        Text(body, text, 46, Ink);
-        var soon = Rect("Coming Soon", rect, Center, new Vector2(0, -110), new Vector2(760, 70));
-        Text(soon, "Coming in a later update", 40, Muted);
     }
 
     private static void BuildSettings(PopUpUICanvas canvas)

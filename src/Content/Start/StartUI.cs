@@ -55,6 +55,7 @@ public static class StartUI
         var hud = Canvas<GameUICanvas>(world, "Game Canvas", 1);
         ui.GameUICanvas = hud;
         var game = BuildGame(hud);
+        BuildRings(game, ui);
         JoystickViewBuilder.Build(game);
         var gate = hud.SceneObject.AddComponent<JoystickCanvas>();
         gate.gameCanvas = hud;
@@ -166,6 +167,48 @@ public static class StartUI
         var (button, _) = UIKit.Button(shop, "Shop", Sky, 60);
         shop.SceneObject.AddComponent<GameButton>().Tagged(BaseButtonTag.SHOP).Button = button;
         return root;
+    }
+
+    /// <summary>
+    /// The two countdown rings under the right column, out of view until they run: the workers' boost, and
+    /// the waiting VIP or courier, which points the camera at the customer when pressed.
+    /// </summary>
+    private static void BuildRings(RectTransform page, VornUIManager ui)
+    {
+        var top = ColumnTop - 3 * HudButtonStep;
+        ui.WorkerBoostUI = Ring<InGameCircleFillerUI>(page, "Worker Boost Ring", top, Color.FromBytes(120, 200, 255), "\u00BB");
+        var reminder = Ring<CustomerReminderUI>(page, "Customer Reminder Ring", top - HudButtonStep, Gold, "");
+        reminder.vipIcon = RingIcon(reminder, "VIP", Color.FromBytes(150, 100, 200));
+        reminder.courierIcon = RingIcon(reminder, "BOX", Color.FromBytes(230, 120, 40));
+        var button = reminder.SceneObject.AddComponent<Button>();
+        reminder.SceneObject.AddComponent<GameButton>().Tagged(ButtonTag.CUSTOMER_REMINDER).Button = button;
+        ui.CustomerReminderUI = reminder;
+    }
+
+    private static T Ring<T>(RectTransform page, string name, float y, Color color, string glyph) where T : InGameCircleFillerUI, new()
+    {
+        var rect = Rect(name, page, TopRight, new Vector2(-EdgeMargin - HudButtonSize.X / 2f, y - HudButtonSize.Y / 2f), HudButtonSize);
+        var back = rect.SceneObject.AddComponent<Image>();
+        back.Sprite = Sprite.Circle(name + " Back", Color.FromBytes(30, 34, 48, 200));
+        var fillRect = Rect("Fill", rect, Center, Vector2.Zero, HudButtonSize - new Vector2(16, 16));
+        var fill = fillRect.SceneObject.AddComponent<Image>();
+        fill.Sprite = Sprite.Circle(name + " Fill", color);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.RaycastTarget = false;
+        if (glyph.Length > 0) Text(rect, glyph, 64, Color.White, bold: true);
+        var ring = rect.SceneObject.AddComponent<T>();
+        ring.fillImage = fill;
+        return ring;
+    }
+
+    private static Image RingIcon(CustomerReminderUI ring, string glyph, Color color)
+    {
+        var rect = Rect(glyph, RectTransform.Of(ring.SceneObject), Center, Vector2.Zero, new Vector2(84, 84));
+        var icon = rect.SceneObject.AddComponent<Image>();
+        icon.Sprite = Sprite.Icon("Reminder " + glyph, SpriteShape.Circle, color, glyph, Color.White, 84);
+        icon.RaycastTarget = false;
+        return icon;
     }
 
     /// <summary>A round-cornered square with its glyph, a caption under it and, for the quests, a count badge.</summary>

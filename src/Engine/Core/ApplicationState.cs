@@ -6,7 +6,10 @@ public sealed class ApplicationState
     public bool IsFocused { get; internal set; } = true;
     public bool IsPaused { get; internal set; }
     public bool IsQuitting { get; internal set; }
-    public bool QuitRequested { get; private set; }
+    private volatile bool _quitRequested;
+
+    /// <summary>Set by the game or, from another thread, by the host's signal handler.</summary>
+    public bool QuitRequested => _quitRequested;
     public string Platform { get; set; } = "Desktop";
     public string Version { get; set; } = "1.0.0";
 
@@ -18,7 +21,7 @@ public sealed class ApplicationState
     /// <summary>Debug texts on screen (the app state line, the frame counter); off unless the player asks.</summary>
     public bool ShowDebugInfo { get; set; }
 
-    public void Quit() => QuitRequested = true;
+    public void Quit() => _quitRequested = true;
 
     /// <summary>The app's folder in the user's data folder: the XDG data folder on Linux, local app data on Windows.</summary>
     public static string UserDataPath(string appFolder)

@@ -2,4 +2,7 @@
 public class VornSaveLoadManager : BaseSaveLoadManager
 {
     static VornSaveLoadManager() => LegacyNumberBinder.Install();
+
+    // A minute of play is the most a crash can take from the player.
+    public VornSaveLoadManager() => AutoSaveSeconds = 60f;
 }

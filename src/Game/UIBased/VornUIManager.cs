@@ -47,6 +47,7 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
     public BaseCanvas? PuzzleUICanvas;
     public BaseCanvas? PuzzleLoadingCanvas;
     public InGameCircleFillerUI? WorkerBoostUI;
+    public CustomerReminderUI? CustomerReminderUI;
 
     public BasePageView? puzzleLoadingPage;
     public PopUpPageView? QuestPopup;

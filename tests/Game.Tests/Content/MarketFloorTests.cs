@@ -50,6 +50,9 @@ public sealed class MarketFloorTests : IDisposable
             foreach (var spot in _world.FindAll<UnlockableAreaController>())
                 if (spot.IsActiveAndEnabled && spot.GetCurrentPrice() > Number.Zero && spot.Transform.Parent?.GetComponent<NewMarketHolder>() is null)
                     spot.OnCompletePayment();
+            // The checkout's hires take turns with its counters: the second counter comes after the first cashier.
+            foreach (var spot in _world.FindAll<CashierUnlockableController>())
+                if (spot.IsActiveAndEnabled && spot.GetCurrentPrice() > Number.Zero) spot.OnCompletePayment();
             _world.StepSeconds(2f);
         }
         Assert.Equal(MarketCatalog.Find(market)!.Name, Managers.VornLevelManager!.ActiveMarket!.SceneObject.Name);
@@ -68,16 +71,27 @@ public sealed class MarketFloorTests : IDisposable
         public bool Contains(Vector3 p) => p.X > Min.X && p.X < Max.X && p.Z > Min.Y && p.Z < Max.Y;
     }
 
+    /// <summary>The zones on the floor the player stands in: areas that do something, and the mats where bills are taken; not the staff who walk about.</summary>
+    private List<BoxCollider> Triggers() => _world.FindAll<BoxCollider>()
+        .Where(c => c.IsTrigger && c.IsActiveAndEnabled && AreaOf(c) is not null && AreaOf(c) is not BaseCharacter).ToList();
+
+    private static Behaviour? AreaOf(Component c) => (Behaviour?)c.GetComponent<IInteractable>() ?? c.GetComponent<MoneyDistributedPlace>();
+
     /// <summary>
-    /// The trigger of every area the player uses, as its floor footprint, and each spot a rewarded offer may
-    /// show at later in the market, as the offer's mat there.
+    /// The trigger of every area the player uses, as its floor footprint, each spot a rewarded offer may
+    /// show at later in the market, as the offer's mat there, and the courier's parking bay.
     /// </summary>
     private List<Zone> Zones()
     {
-        var zones = _world.FindAll<BoxCollider>()
-            .Where(c => c.IsTrigger && c.IsActiveAndEnabled && c.GetComponent<IInteractable>() is not null)
-            .Select(c => new Zone(Name(c), (Behaviour)c.GetComponent<IInteractable>()!, new Vector2(c.Bounds.Min.X, c.Bounds.Min.Z), new Vector2(c.Bounds.Max.X, c.Bounds.Max.Z)))
+        var zones = Triggers()
+            .Select(c => new Zone(Name(c), AreaOf(c)!, new Vector2(c.Bounds.Min.X, c.Bounds.Min.Z), new Vector2(c.Bounds.Max.X, c.Bounds.Max.Z)))
             .ToList();
+        foreach (var holder in _world.FindAll<CourierAreaHolder>().Where(h => h.IsActiveAndEnabled))
+            foreach (var bay in holder.SceneObject.GetComponentsInChildren<SpriteRenderer>(false).Where(s => s.SceneObject.Name == "Bay"))
+            {
+                var (min, max) = Footprint(bay.Transform, bay.Size);
+                zones.Add(new Zone("courier bay", holder, min, max));
+            }
         var half = new Vector2(RewardedAreaTemplate.Side / 2f);
         var groups = _world.FindFirst<RewardedOfferManager>()!.RewardedOfferGroups;
         foreach (var offer in groups.SelectMany(g => g.RewardedOffers))
@@ -115,6 +129,20 @@ public sealed class MarketFloorTests : IDisposable
         return points;
     }
 
+    /// <summary>Where workers wait and sleep, and where the VIP and the courier wait for their orders.</summary>
+    private List<(string Name, Vector3 At, Behaviour? Own)> RestPoints()
+    {
+        var workers = Managers.WorkerManager!;
+        var points = workers.WorkerPoints.SelectMany(p => p.IdlePoints.Select(i => ($"{p.Role} idle point", i.Point!.Position, (Behaviour?)null))).ToList();
+        points.AddRange(workers.sleepingPoints.Select(s => (s.SceneObject.Name, s.Position, (Behaviour?)null)));
+        // The courier parks on its own bay; without a bay in the market it never comes.
+        var courier = _world.FindFirst<CourierAreaHolder>() is { IsActiveAndEnabled: true } h ? h : null;
+        foreach (var spawner in Managers.CustomerManager!.CustomerSpawners)
+            if (spawner.KeyPoints.OrderWaitPoint is { } wait && (spawner.Type != CustomerType.Courier || courier is not null))
+                points.Add(($"{spawner.Type} wait point", wait.Position, spawner.Type == CustomerType.Courier ? courier : null));
+        return points;
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -124,9 +152,11 @@ public sealed class MarketFloorTests : IDisposable
         var zones = Zones();
         var queue = QueuePoints();
         var workers = WorkerPoints();
+        var rest = RestPoints();
         Assert.NotEmpty(queue);
         Assert.NotEmpty(workers);
         var faults = new List<string>();
+        var floor = LayoutFloor();
 
         foreach (var (name, at) in queue)
         {
@@ -136,21 +166,36 @@ public sealed class MarketFloorTests : IDisposable
             foreach (var z in zones.Where(z => z.Area is PuzzleArea or RewardedArea && !z.Contains(at) && z.Distance(at) < CustomerTemplate.AgentRadius))
                 faults.Add($"{name} at {at} is {z.Distance(at):0.00} m from {z.Name}");
         }
-        // The entrance and the offers lie on open floor, each on its own.
-        foreach (var piece in zones.Where(z => z.Area is PuzzleArea or RewardedArea))
+        // The entrance, the offers, the money mats and the courier's bay lie on open floor inside the walls.
+        foreach (var piece in zones.Where(z => z.Area is PuzzleArea or RewardedArea or MoneyDistributedPlace or CourierAreaHolder))
         {
             var centre = new Vector3((piece.Min.X + piece.Max.X) / 2f, 0f, (piece.Min.Y + piece.Max.Y) / 2f);
             if (!Engine.Navigation.IsWalkable(centre, GameLayers.ShopFloorOnly)) faults.Add($"{piece.Name} is not on free floor");
-            // Offers of one group take turns, so they may share a spot.
-            foreach (var z in zones.Where(z => !ReferenceEquals(z.Area, piece.Area) && Overlap(z, piece) && !(SameGroup(z, piece) && z.Min == piece.Min)))
-                faults.Add($"{piece.Name} overlaps {z.Name}");
+            if (piece.Min.X < floor.Min.X || piece.Min.Y < floor.Min.Y || piece.Max.X > floor.Max.X || piece.Max.Y > floor.Max.Y)
+                faults.Add($"{piece.Name} runs {piece.Min}..{piece.Max}, off the floor {floor.Min}..{floor.Max}");
         }
+        // No zone lies over another, but the pieces of one building; offers of one group take turns, so they may share a spot.
+        for (var i = 0; i < zones.Count; i++)
+            for (var j = i + 1; j < zones.Count; j++)
+                if (Overlap(zones[i], zones[j]) && !SameOwner(zones[i].Area, zones[j].Area) && !(SameGroup(zones[i], zones[j]) && zones[i].Min == zones[j].Min))
+                    faults.Add($"{zones[i].Name} overlaps {zones[j].Name}");
         foreach (var (name, area, at) in workers)
         {
             if (!Engine.Navigation.IsWalkable(at, GameLayers.ShopFloorOnly)) faults.Add($"{name} at {at} is not free floor");
             foreach (var z in zones.Where(z => !IsOf(z, area) && z.Distance(at) < PlayerRadius)) faults.Add($"{name} at {at} touches {z.Name}");
             foreach (var (q, qAt) in queue.Where(q => Flat(q.At - at) < WorkerToQueue)) faults.Add($"{name} at {at} is {Flat(qAt - at):0.00} m from {q} at {qAt}");
         }
+        // Nobody resting or waiting for an order stands in a zone or beside a waiting shopper, and each has a spot of its own.
+        foreach (var (name, at, own) in rest)
+        {
+            if (!Engine.Navigation.IsWalkable(at, GameLayers.ShopFloorOnly)) faults.Add($"{name} at {at} is not free floor");
+            foreach (var z in zones.Where(z => z.Distance(at) < PlayerRadius && !(own is not null && SameOwner(z.Area, own)))) faults.Add($"{name} at {at} touches {z.Name}");
+            foreach (var (q, qAt) in queue.Concat(workers.Select(w => (w.Name, w.At))).Where(q => Flat(q.At - at) < WorkerToQueue))
+                faults.Add($"{name} at {at} is {Flat(qAt - at):0.00} m from {q} at {qAt}");
+        }
+        for (var i = 0; i < rest.Count; i++)
+            for (var j = i + 1; j < rest.Count; j++)
+                if (Flat(rest[i].At - rest[j].At) < WorkerToQueue) faults.Add($"{rest[i].Name} at {rest[i].At} is {Flat(rest[i].At - rest[j].At):0.00} m from {rest[j].Name} at {rest[j].At}");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -165,7 +210,7 @@ public sealed class MarketFloorTests : IDisposable
         var contacts = player.SceneObject.AddComponent<Contacts>();
         var away = agent.Transform.Position;
         var faults = new List<string>();
-        var zones = _world.FindAll<BoxCollider>().Where(c => c.IsTrigger && c.IsActiveAndEnabled && c.GetComponent<IInteractable>() is not null).ToList();
+        var zones = Triggers();
         Assert.NotEmpty(zones);
         foreach (var zone in zones)
         {
@@ -227,7 +272,8 @@ public sealed class MarketFloorTests : IDisposable
     {
         Open(market);
         var zones = Zones();
-        var queue = QueuePoints();
+        // Whoever waits there, a shopper, a resting worker or a VIP taking what it ordered, stands in the way.
+        var queue = QueuePoints().Concat(RestPoints().Select(r => (r.Name, r.At))).ToList();
         var path = new NavPath();
         var faults = new List<string>();
         var walks = 0;
@@ -310,6 +356,24 @@ public sealed class MarketFloorTests : IDisposable
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.True(worst < 1f / 3f, $"up to {worst:P0} of the view shows land outside the market");
+    }
+
+    private static (Vector2 Min, Vector2 Max) LayoutFloor()
+    {
+        var row = MarketCatalog.First.LoadLayout().One("Floor");
+        var half = new Vector2(row.RequireSize().X, row.RequireSize().Z) / 2f;
+        var at = new Vector2(row.Position.X, row.Position.Z);
+        return (at - half, at + half);
+    }
+
+    /// <summary>Zones of one building: a checkout's counter and money pile, a table's cleaning zone and mat.</summary>
+    private static bool SameOwner(Behaviour a, Behaviour b) => Owner(a) == Owner(b);
+
+    private static Transform Owner(Behaviour area)
+    {
+        var t = area.Transform;
+        while (t.Parent is { } p && p.GetComponent<Market>() is null && p.GetComponent<RewardedOfferManager>() is null) t = p;
+        return t;
     }
 
     private bool SameGroup(Zone a, Zone b) =>

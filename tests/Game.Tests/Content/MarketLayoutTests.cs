@@ -31,7 +31,7 @@ public sealed class MarketLayoutTests : IDisposable
 
         Assert.Equal(number, market.Index);
         Assert.Equal(Market(number).Name, market.SceneObject.Name);
-        string[] paid = ["Shelf", "Machine", "Checkout", "NextMarket"];
+        string[] paid = ["Shelf", "Machine", "Checkout", "NextMarket", "Table", "Courier", "Worker"];
         var rows = layout.Market.Where(r => paid.Contains(r.Kind)).Select(r => MarketBuilder.HolderName(r.Kind, r.Data!));
         Assert.Equal(rows, market.holders.Select(h => h.SceneObject.Name));
         Assert.All(market.holders, h => Assert.NotNull(h.unlockableAreaController));
@@ -76,7 +76,7 @@ public sealed class MarketLayoutTests : IDisposable
         foreach (var dir in Directory.GetDirectories(from)) CopyDirectory(dir, Path.Combine(to, Path.GetFileName(dir)));
     }
 
-    private const string Checkout = """{ "kind": "Checkout", "data": "Checkout", "position": [2, 0, -2], "paySpots": [[0, -1.5]] }""";
+    private const string Checkout = """{ "kind": "Checkout", "data": "Checkout", "position": [2, 0, -2], "paySpots": [[0, -1.5], [0, -1.5]] }""";
     private const string Milk = """{ "kind": "Shelf", "data": "Shelf_Milk", "position": [-4, 0, 4], "paySpots": [[0, -1.5], [1.9, -1.5]] }""";
     private const string Bread = """{ "kind": "Shelf", "data": "Shelf_Bread", "position": [-4, 0, 1], "paySpots": [[0, -1.5], [1.9, -1.5], [3.8, -1.5]] }""";
 

@@ -53,7 +53,7 @@ public sealed class MarketSoakTests : IDisposable
     /// <summary>What a restart must bring back as it was; goods in anyone's hands go back to their storage.</summary>
     private string Saved()
     {
-        var carried = _world.FindAll<BaseCharacterStack>().Where(s => s is PlayerStack or CustomerStack)
+        var carried = _world.FindAll<BaseCharacterStack>().Where(s => s is PlayerStack or CustomerStack or WorkerStack)
             .SelectMany(s => s.GetAllStackables<Products>()).ToList();
         int InHand(GoodTag tag) => carried.Count(g => g.Tag == tag);
         return string.Join("; ",
@@ -68,11 +68,15 @@ public sealed class MarketSoakTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(PlaySeconds / 2f)]
-    public void Ten_minutes_of_play_stock_serve_collect_and_buy_without_a_fault(float restartAt)
+    [InlineData(0f, false)]
+    [InlineData(PlaySeconds / 2f, false)]
+    [InlineData(0f, true)]
+    [InlineData(PlaySeconds / 2f, true)]
+    public void Ten_minutes_of_play_stock_serve_collect_and_buy_without_a_fault(float restartAt, bool staffed)
     {
         var player = Open();
+        // The whole staff, hired as the staff page hires them; a restart brings them back from the save.
+        if (staffed) foreach (var worker in Managers.WorkerManager!.workerDatas) Managers.WorkerManager.Hire(worker);
         var pile = MarketUtils.CollectMoneyArea!;
         var startCoins = Services.Gem!.GetGemAmount<Number>(GemType.COIN);
         var startPile = pile.TotalMoneyValue;

@@ -101,6 +101,23 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(writes, _store.HasKey("QZ_coins"));
     }
 
+    [Theory]
+    [InlineData("run", true)]
+    [InlineData("loading", false)]
+    public void With_an_interval_set_running_writes_once_it_has_passed(string state, bool writes)
+    {
+        var app = _scene.App;
+        _scene.UI.EndLoadingAtOnce = false;
+        app.ChangeState(state == "run" ? app.AppRunState : app.AppLoadingState);
+        ((BaseSaveLoadManager)S).AutoSaveSeconds = 30f;
+        S.Save("coins", 10);
+        _world.StepSeconds(29f);
+        Assert.False(_store.HasKey("QZ_coins"));
+
+        _world.StepSeconds(2f);
+        Assert.Equal(writes, _store.HasKey("QZ_coins"));
+    }
+
     [Fact]
     public void Quit_writes_everything()
     {

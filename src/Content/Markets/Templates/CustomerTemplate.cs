@@ -9,6 +9,11 @@ using Vorn.Core;
 public static class CustomerTemplate
 {
     public const string Name = "Customer";
+    public const string VipName = "VipCustomer";
+
+    /// <summary>A VIP's order may ask for two goods of up to eight each.</summary>
+    public const int VipCapacity = 16;
+    public const int VipPoolIndex = 1;
     public const float AgentRadius = 0.3f;
     public const float BubbleHeight = 2.15f;
     public const float EmojiCanvasScale = 0.0025f;
@@ -21,8 +26,13 @@ public static class CustomerTemplate
 
     public static Template Template => Templates.TryGet(Name, out var t) && t is not null ? t : Templates.Register(Name, Build);
 
+    public static Template Vip => Templates.TryGet(VipName, out var t) && t is not null ? t : Templates.Register(VipName, BuildVip);
+
     /// <summary>The pool row for default customers ("CUSTOMER:0").</summary>
     public static ObjectPoolData PoolRow(int count = 12) => new() { GameItem = Template, PoolCount = count, Repoolable = true, RepoolCount = 4 };
+
+    /// <summary>The pool row for VIPs ("CUSTOMER:1"); one is about at a time.</summary>
+    public static ObjectPoolData VipPoolRow(int count = 2) => new() { GameItem = Vip, PoolCount = count, Repoolable = true, RepoolCount = 1 };
 
     /// <summary>
     /// The market's customer manager with one default spawner: customers come in at the door, leave by the
@@ -56,9 +66,62 @@ public static class CustomerTemplate
         return manager;
     }
 
-    public static SceneObject Build()
+    /// <summary>
+    /// The spawners of the customers who do not shop: the courier (the master of the pair) rides in along
+    /// its route to its stop, the VIP walks in at the door to its wait point, and diners and make-up
+    /// customers come in at the door for a cafe seat. Their flow's periods come from the market's stages.
+    /// </summary>
+    public static void SpecialSpawners(World world, CustomerManager manager, Vector3 vipWait, Vector3[] courierRoute, Vector3 courierStop)
     {
-        var root = new SceneObject(Name);
+        var door = manager.DefaultCustomerSpawner?.KeyPoints ?? new CustomerKeyPoints();
+        Transform Point(string name, Vector3 at)
+        {
+            var p = world.CreateObject(name, manager.Transform);
+            p.Transform.Position = at;
+            return p.Transform;
+        }
+        manager.CustomerSpawners.Add(new CustomerSpawner
+        {
+            Type = CustomerType.Courier,
+            PoolTag = PoolTag.COURIER,
+            SpawnTime = float.MaxValue,
+            KeyPoints = new CustomerKeyPoints
+            {
+                SpawnPoint = courierRoute.Length > 0 ? Point("Courier Start", courierRoute[0]) : door.SpawnPoint,
+                OrderWaitPoint = Point("Courier Stop", courierStop),
+                PredefinedWayPoints = courierRoute.Select((at, i) => Point($"Courier Route {i}", at)).ToList(),
+            },
+        });
+        manager.CustomerSpawners.Add(new CustomerSpawner
+        {
+            Type = CustomerType.Vip,
+            PoolTag = PoolTag.CUSTOMER,
+            PoolIndex = VipPoolIndex,
+            SpawnTime = float.MaxValue,
+            MasterSpawnerIndex = (int)CustomerType.Courier,
+            KeyPoints = new CustomerKeyPoints { SpawnPoint = door.SpawnPoint, DespawnPoint = door.DespawnPoint, OrderWaitPoint = Point("VIP Wait", vipWait) },
+        });
+        foreach (var type in new[] { CustomerType.Diner, CustomerType.Makeup })
+            manager.CustomerSpawners.Add(new CustomerSpawner
+            {
+                Type = type,
+                PoolTag = PoolTag.CUSTOMER,
+                SpawnTime = float.MaxValue,
+                KeyPoints = new CustomerKeyPoints { SpawnPoint = door.SpawnPoint, DespawnPoint = door.DespawnPoint },
+            });
+        manager.MaleVIPMesh = Color.FromBytes(60, 50, 110);
+        manager.FemaleVIPMesh = Color.FromBytes(190, 50, 110);
+        manager.Setup();
+    }
+
+    public static SceneObject Build() => Build(false);
+
+    /// <summary>A customer who orders: its bubble lists the whole order, and the player hands goods over by walking into it.</summary>
+    public static SceneObject BuildVip() => Build(true);
+
+    private static SceneObject Build(bool vip)
+    {
+        var root = new SceneObject(vip ? VipName : Name);
         var agent = root.AddComponent<NavAgent>();
         agent.Radius = AgentRadius;
         agent.Speed = CustomerData.DefaultSpeed;
@@ -72,7 +135,7 @@ public static class CustomerTemplate
         female.HairColor = Color.FromBytes(120, 70, 40);
         female.LegColor = Color.FromBytes(110, 60, 110);
         female.Visible = false;
-        var animation = body.AddComponent<NpcAnimation>();
+        var animation = body.AddComponent<CustomerAnimation>();
 
         var stackPoint = TemplateParts.Child(root, "Stack Point", new Vector3(0f, 0.95f, 0.38f));
         var basketSeat = TemplateParts.Child(root, "Basket Parent", new Vector3(0f, 0.75f, 0.38f));
@@ -85,17 +148,20 @@ public static class CustomerTemplate
         movement.agent = agent;
 
         var customer = root.AddComponent<Customer>();
-        customer.customerData = CustomerData.Create();
+        customer.customerData = vip ? CustomerData.Create(capacity: VipCapacity, id: "vip") : CustomerData.Create();
         customer.CharacterData = customer.customerData;
+        if (vip) customer.Index = VipPoolIndex;
         customer.BaseMovement = movement;
         customer.BaseAnimation = animation;
         customer.BaseStack = stack;
         customer.MaleRenderer = male;
         customer.FemaleRenderer = female;
         customer.lookAtCameraCanvas = EmojiCanvas(root);
-        customer.WishlistVisual = Bubble(root);
+        customer.WishlistVisual = vip ? OrderBubble(root) : Bubble(root);
 
-        var controller = root.AddComponent<CustomerController>();
+        var controller = vip ? root.AddComponent<VIPCustomerController>() : root.AddComponent<CustomerController>();
+        // The player hands the order over by walking into the VIP.
+        if (vip) TemplateParts.Trigger(root, new Vector3(1.2f, 1.8f, 1.2f)).Center = new Vector3(0f, 0.9f, 0f);
         controller.Customer = customer;
         controller.HandPoint = TemplateParts.Child(root, "Hand Point", new Vector3(0.3f, 1.1f, 0.3f)).Transform;
         controller.ProgressBar = TemplateParts.Child(root, "Progress Bar", new Vector3(0f, 2.7f, 0f)).AddComponent<ProgressBar>();
@@ -121,7 +187,34 @@ public static class CustomerTemplate
     internal static WishlistVisual Bubble(SceneObject root)
     {
         var bubble = TemplateParts.Child(root, "Wish Bubble", new Vector3(0f, BubbleHeight, 0f));
-        var entry = TemplateParts.Child(bubble, "Entry", Vector3.Zero);
+        var wish = bubble.AddComponent<WishlistVisual>();
+        wish.productVisual = Entry(bubble, "Entry", Vector3.Zero);
+        return wish;
+    }
+
+    /// <summary>The bubble of an order: a card behind an entry for each good of the order.</summary>
+    internal static WishlistMultiVisual OrderBubble(SceneObject root, float height = BubbleHeight)
+    {
+        var bubble = TemplateParts.Child(root, "Order Bubble", new Vector3(0f, height, 0f));
+        var card = TemplateParts.Child(bubble, "Card", new Vector3(0f, 0f, 0.02f)).AddComponent<SpriteRenderer>();
+        card.Size = new Vector2(1.5f, 0.5f);
+        card.Color = Color.FromBytes(255, 250, 236);
+        card.Visible = false;
+        var layout = TemplateParts.Child(bubble, "Entries", Vector3.Zero);
+        var order = bubble.AddComponent<WishlistMultiVisual>();
+        order.BackCanvasGroup = card;
+        order.LayoutTr = layout.Transform;
+        for (var i = 0; i < StorageOrderGoods; i++)
+            order.productVisuals.Add(Entry(layout, $"Entry {i}", new Vector3(-0.36f + 0.72f * i, 0f, 0f)));
+        return order;
+    }
+
+    /// <summary>An order asks for this many goods at most (the storage list picks two).</summary>
+    public const int StorageOrderGoods = CustomerManager.StorageGoodsPicked;
+
+    private static CustomerProductVisual Entry(SceneObject parent, string name, Vector3 at)
+    {
+        var entry = TemplateParts.Child(parent, name, at);
         var icon = TemplateParts.Child(entry, "Icon", new Vector3(-0.18f, 0f, 0f)).AddComponent<SpriteRenderer>();
         icon.Size = new Vector2(0.32f, 0.32f);
         var text = TemplateParts.Child(entry, "Amount", new Vector3(0.2f, 0f, 0f)).AddComponent<WorldText>();
@@ -137,8 +230,6 @@ public static class CustomerTemplate
         visual.amountText = text;
         visual.icon = icon;
         visual.CompletedImage = tick.Transform;
-        var wish = bubble.AddComponent<WishlistVisual>();
-        wish.productVisual = visual;
-        return wish;
+        return visual;
     }
 }

@@ -25,6 +25,9 @@ public class MoneyDistributedPlace : IdentifiableBehaviour
 
     protected override void OnCreate() => MoneyDistributedPlaceUtils.Register(Key, this);
 
+    // The places of a market left behind must not take the next market's bills.
+    protected override void OnDestroyed() => MoneyDistributedPlaceUtils.Unregister(Key, this);
+
     /// <summary>The first free slot takes the bill; a full place merges the value into its first bill instead.</summary>
     public Transform? GetPlace(Money money)
     {

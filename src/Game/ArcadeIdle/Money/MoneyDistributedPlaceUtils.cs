@@ -8,13 +8,23 @@ public static class MoneyDistributedPlaceUtils
     static MoneyDistributedPlaceUtils() => World.RegisterReset(places.Clear);
 
     /// <summary>A key already present keeps its first place.</summary>
-    public static void Register(string key, MoneyDistributedPlace place) => places.TryAdd(key, place);
+    public static void Register(string key, MoneyDistributedPlace place)
+    {
+        if (places.TryGetValue(key, out var known) && known.Exists() && !known.IsDestroying) return;
+        places[key] = place;
+    }
+
+    /// <summary>Forgets the place when it is the one registered under the key.</summary>
+    public static void Unregister(string key, MoneyDistributedPlace place)
+    {
+        if (places.TryGetValue(key, out var known) && ReferenceEquals(known, place)) places.Remove(key);
+    }
 
     public static Transform? GetPlace(string key, Money money) => GetPlace(key, money, out _);
 
     public static Transform? GetPlace(string key, Money money, out MoneyDistributedPlace? place)
     {
-        if (!places.TryGetValue(key, out place)) return null;
+        if (!places.TryGetValue(key, out place) || !place.Exists()) return null;
         return place.GetPlace(money);
     }
 

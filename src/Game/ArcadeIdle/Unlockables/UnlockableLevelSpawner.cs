@@ -25,9 +25,10 @@ public class UnlockableLevelSpawner : Behaviour
         if (ground is not null) initGroundSize = ground.Size;
     }
 
+    /// <summary>Lines the level points up to the side; a holder with no unit keeps the points the building has.</summary>
     public void SetLevelExtendType(LevelExtendType type, float unit)
     {
-        if (levelSpawnType != LevelSpawnType.PreviousLevelStay) return;
+        if (levelSpawnType != LevelSpawnType.PreviousLevelStay || unit <= 0f) return;
         var sign = type == LevelExtendType.Right ? 1f : -1f;
         for (var i = 0; i < levelSpawnPoints.Length; i++)
             levelSpawnPoints[i].LocalPosition = new Vector3(sign * i * unit, 0f, 0f);

@@ -27,7 +27,8 @@ public static class UnlockableDesignData
             if (byName.ContainsKey(entryName)) throw data.Fail($"{what} repeats a name");
             if (!Guid.TryParseExact(entry.Id, "D", out _)) throw data.Fail($"{what} has the id '{entry.Id}', expected a GUID like 00000000-0000-0000-0000-000000000000");
             data.Unique(ids, entry.Id!, $"{what} repeats the id {entry.Id}");
-            var building = Require(data, what, "building", entry.Building);
+            // A worker's pay spot hires and builds nothing; the market's builder asks for a building of every other kind.
+            var building = entry.Building is null ? null : Require(data, what, "building", entry.Building);
             if (entry.Levels is not { Count: > 0 } levels) throw data.Fail($"{what} has no levels");
 
             var unlockable = new UnlockableData
@@ -45,7 +46,7 @@ public static class UnlockableDesignData
                 {
                     Price = new Number(data.Positive($"{what} level {k} price", level.Price), 0),
                     IsNew = level.IsNew,
-                    LevelPrefab = Require(data, what + $" level {k}", "piece", level.Piece),
+                    LevelPrefab = building is null ? null : Require(data, what + $" level {k}", "piece", level.Piece),
                 });
             }
             byName.Add(entryName, unlockable);

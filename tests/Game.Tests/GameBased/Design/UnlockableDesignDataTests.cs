@@ -38,7 +38,9 @@ public sealed class UnlockableDesignDataTests : IDisposable
 
         Assert.Contains("Shelf_Bread", all.Keys);
         Assert.Equal(all.Count, all.Values.Select(d => d.UniqueID).Distinct().Count());
-        Assert.All(all.Values, d => Assert.All(d.levels, l => Assert.NotNull(l.LevelPrefab)));
+        // Whatever builds has a piece for each level; only a worker's pay spot builds nothing.
+        Assert.All(all.Values.Where(d => d.BaseUnlockableBuildingPrefab is not null), d => Assert.All(d.levels, l => Assert.NotNull(l.LevelPrefab)));
+        Assert.All(all.Values.Where(d => d.BaseUnlockableBuildingPrefab is null), d => Assert.StartsWith("Worker_", d.Name));
         // The first purchase should be within reach of the first few sales.
         Assert.True(all.Values.Min(d => d.levels[0].Price.BaseValue) <= 30);
     }
@@ -61,7 +63,7 @@ public sealed class UnlockableDesignDataTests : IDisposable
     [InlineData("{ \"price\": 50, \"piece\": \"Test/Piece\" }", "", "has no levels")]
     [InlineData("\"price\": 50", "\"price\": -5", "price is -5")]
     [InlineData("\"price\": 80, \"piece\": \"Test/Piece\"", "\"price\": 80, \"piece\": \"Test/Nothing\"", "'Test/Nothing', which is not a registered template")]
-    [InlineData("\"building\": \"Test/Shelf\",", "", "has no building")]
+    [InlineData("{ \"price\": 50, \"piece\": \"Test/Piece\" }", "{ \"price\": 50 }", "level 0 has no piece")]
     [InlineData("] } ] }", "] } ", "not valid JSON")]
     public void A_broken_unlockables_file_stops_the_load_naming_the_file_and_the_fault(string part, string broken, string fault)
     {

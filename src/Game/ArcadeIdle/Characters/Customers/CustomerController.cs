@@ -27,8 +27,9 @@ public class CustomerController : BaseNpcController
     public BasketArea? TakeBasketArea;
     public Transform? OrderWaitPoint;
     public bool ToDirectlyPayment;
-    public Slot<CustomerController, Chair>? Slot;
-    public SlotGroup<CustomerController, Chair>? SlotGroup;
+    public Slot<BaseCharacter, Chair>? Slot;
+    public SlotGroup<BaseCharacter, Chair>? SlotGroup;
+    public TableSlotGroup? TableSlotGroup;
 
     public BasketQueueState BasketQueueState = null!;
     public PickProductState PickProductState = null!;
@@ -37,7 +38,7 @@ public class CustomerController : BaseNpcController
     /// <summary>The leave state; the checkout sends a served customer there.</summary>
     public IState? LeaveState;
 
-    /// <summary>The cafe's seat state; without a cafe, seated customers just leave.</summary>
+    /// <summary>The cafe's seat state, where diners and make-up customers are served.</summary>
     public IState? GetServiceState;
 
     public Basket? Basket;
@@ -55,6 +56,7 @@ public class CustomerController : BaseNpcController
         PickProductState = new PickProductState(this);
         CheckoutState = new CheckoutState(this);
         LeaveState ??= new global::LeaveState(this);
+        GetServiceState ??= new global::GetServiceState(this);
     }
 
     public CustomerMovement? Movement => Customer?.customerMovement;
@@ -202,6 +204,13 @@ public class CustomerController : BaseNpcController
     }
 
     public virtual void Stop() => StopStateMachine();
+
+    /// <summary>Ends a bar run without a bar to show it: its callback never comes.</summary>
+    protected void StopProgressClock()
+    {
+        StopRoutine(progressRoutine);
+        progressRoutine = null;
+    }
 
     private static IEnumerator After(float seconds, Action? callback)
     {

@@ -17,6 +17,51 @@ public static class CharacterDesignData
         return (tables, LoadPlayer(data, file.Player, tables));
     }
 
+    /// <summary>
+    /// The workers a market can hire, in the staff page's order. Each has tables of its own (a shared table
+    /// would share its level), a speed and a capacity table of as many rows, as one row upgrades both.
+    /// </summary>
+    public static List<WorkerData> LoadWorkers(string name = Resource)
+    {
+        var data = new DataFile(Kind, name);
+        var file = data.Load<CharactersFile>();
+        var tables = LoadTables(data, file.Tables);
+        var workers = new List<WorkerData>();
+        var ids = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        var used = new HashSet<BaseUpgradeData>();
+        var entries = file.Workers ?? new List<WorkerDataEntry?>();
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i] ?? throw data.Fail($"worker {i} is empty");
+            var what = $"worker '{entry.Name ?? i.ToString(System.Globalization.CultureInfo.InvariantCulture)}'";
+            data.RequireText(entry.Name, $"worker {i} has no name");
+            if (!Guid.TryParse(entry.UniqueId, out _)) throw data.Fail($"{what} has the unique id '{entry.UniqueId}', expected a GUID");
+            data.Unique(ids, entry.UniqueId!, $"{what} repeats the unique id {entry.UniqueId}");
+            var role = data.Enum<JobRole>($"{what} role", entry.Role);
+            data.Positive($"{what} hirePrice", entry.HirePrice);
+            var speed = WorkerTable<SpeedData>(data, what, "speedTable", entry.SpeedTable, tables);
+            var capacity = WorkerTable<CapacityData>(data, what, "capacityTable", entry.CapacityTable, tables);
+            if (!used.Add(speed) || !used.Add(capacity)) throw data.Fail($"{what} shares a table with another worker; each needs its own");
+            if (speed.RowCount != capacity.RowCount)
+                throw data.Fail($"{what} has {speed.RowCount} speed rows and {capacity.RowCount} capacity rows; one upgrade raises both, so they must match");
+            workers.Add(new WorkerData
+            {
+                uniqueID = entry.UniqueId!,
+                charName = entry.Name!,
+                role = role,
+                hirePrice = new Number(entry.HirePrice, 0),
+                upgradeData = new List<BaseUpgradeData> { speed, capacity },
+            });
+        }
+        return workers;
+    }
+
+    private static T WorkerTable<T>(DataFile data, string what, string field, string? id, Dictionary<string, BaseUpgradeData> tables) where T : BaseUpgradeData
+    {
+        if (id is null || !tables.TryGetValue(id, out var table)) throw data.Fail($"{what}'s {field} '{id}' is not a listed table");
+        return table as T ?? throw data.Fail($"{what}'s {field} '{id}' is a {table.GetType().Name}, expected a {typeof(T).Name}");
+    }
+
     public static Dictionary<string, BaseUpgradeData> LoadTables(string name, List<UpgradeTableEntry>? entries) =>
         LoadTables(new DataFile(Kind, name), entries);
 

@@ -1,6 +1,7 @@
-/// <summary>The characters' design file: every upgrade table and the player's data.</summary>
+/// <summary>The characters' design file: every upgrade table, the player's data and the workers a market can hire.</summary>
 public class CharactersFile
 {
     public List<UpgradeTableEntry>? Tables;
     public PlayerDataEntry? Player;
+    public List<WorkerDataEntry?>? Workers;
 }

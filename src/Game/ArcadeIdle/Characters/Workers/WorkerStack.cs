@@ -30,6 +30,13 @@ public class WorkerStack : BaseCharacterStack
         return true;
     }
 
+    /// <summary>The good that would leave next, still on the pile.</summary>
+    public Products? PeekTopProduct()
+    {
+        var index = HighestHeld();
+        return index < 0 ? null : stackedObjects[index].Stackable as Products;
+    }
+
     public override bool RemoveStackable(IStackable item)
     {
         if (!base.RemoveStackable(item)) return false;

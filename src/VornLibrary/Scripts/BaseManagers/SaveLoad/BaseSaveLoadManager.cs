@@ -26,10 +26,32 @@ public class BaseSaveLoadManager : BaseModule, IStorageService, ILoadingState, I
     public virtual void OnGameLoading(Action? callback) { }
     public virtual void OnAppFocusIn() { }
 
+    /// <summary>
+    /// Seconds of running or play between writes besides the save points; 0 writes at the save points only.
+    /// A desktop process can end with no focus loss or quit notice (a crash, a power cut), where a phone gives one.
+    /// </summary>
+    public float AutoSaveSeconds;
+
+    private float _sinceSave;
+
     public virtual void OnAppFocusOut()
     {
+        if (IsRunningOrPlaying()) SaveToDisk();
+    }
+
+    protected override void OnFrame()
+    {
+        if (AutoSaveSeconds <= 0f) return;
+        _sinceSave += Time.UnscaledDelta;
+        if (_sinceSave < AutoSaveSeconds) return;
+        _sinceSave = 0f;
+        if (IsRunningOrPlaying()) SaveToDisk();
+    }
+
+    private bool IsRunningOrPlaying()
+    {
         var app = appNet ?? Services.App;
-        if (app is not null && (app.IsState(typeof(AppRunState)) || app.IsState(typeof(AppPlayState)))) SaveToDisk();
+        return app is not null && (app.IsState(typeof(AppRunState)) || app.IsState(typeof(AppPlayState)));
     }
 
     public virtual void OnAppQuit() => SaveToDisk();
@@ -239,6 +261,7 @@ public class BaseSaveLoadManager : BaseModule, IStorageService, ILoadingState, I
     /// <summary>Writes every value seen this run, then flushes once.</summary>
     protected virtual void SaveToDisk()
     {
+        _sinceSave = 0f;
         foreach (var p in IntegerPairs.DataPairs) Preferences.SetInt(p.Key, p.Value);
         foreach (var p in FloatPairs.DataPairs) Preferences.SetFloat(p.Key, p.Value);
         foreach (var p in BoolPairs.DataPairs) Preferences.SetInt(p.Key, p.Value ? 1 : 0);

@@ -7,7 +7,8 @@ namespace Game.Tests.ArcadeIdle;
 /// <summary>
 /// A small shop: a floor, a market of BREAD (earns 10) and MILK (earns 20), a checkout with its money pile
 /// at the south end, shelves placed by the test, a pool of goods, bills, bags, baskets, customers and
-/// cashiers, the player, and a customer manager with one default spawner at the door.
+/// cashiers and workers, the player, a customer manager with one default spawner at the door, and a worker
+/// manager whose workers walk in at the door and wait along the north wall.
 /// </summary>
 public sealed class ShopWorld : IDisposable
 {
@@ -19,6 +20,7 @@ public sealed class ShopWorld : IDisposable
     public readonly CharacterManager Characters;
     public readonly CustomerManager Customers;
     public readonly CashierManager Cashiers;
+    public readonly WorkerManager Workers;
     public readonly Market Market;
     public readonly CustomerSpawner Spawner;
     public CheckoutController? Checkout;
@@ -26,21 +28,32 @@ public sealed class ShopWorld : IDisposable
 
     public World World => M.World;
 
-    public ShopWorld(int customers = 12, int goods = 60, Action<CustomerManager>? setUp = null)
+    public ShopWorld(int customers = 12, int goods = 60, Action<CustomerManager>? setUp = null, params Func<World, BaseModule>[] more)
     {
         Player player = null!;
         CharacterManager characters = null!;
-        M = new MarketWorld(null, w => Pool(w, customers, goods), w =>
+        M = new MarketWorld(null, [w => Pool(w, customers, goods), w =>
         {
             characters = w.CreateObject("Characters").AddComponent<CharacterManager>();
             characters.player = player = w.CreateObject("Player").AddComponent<Player>();
             characters.cashierManager = w.CreateObject("Cashiers").AddComponent<CashierManager>();
+            characters.workerManager = w.CreateObject("Workers").AddComponent<WorkerManager>();
             return characters;
-        });
+        }, .. more]);
         Player = player;
         Characters = characters;
         Cashiers = characters.cashierManager!;
         Cashiers.spawnPoint = Point("CashierSpawn", Door + new Vector3(2f, 0f, 0f));
+        Workers = characters.workerManager!;
+        foreach (var role in Enum.GetValues<JobRole>())
+            Workers.WorkerPoints.Add(new WorkerPoints
+            {
+                Role = role,
+                SpawnPoint = Point($"{role} Spawn", Door),
+                IdlePoints = Enumerable.Range(0, 3).Select(i => new IdlePoint { Point = Point($"{role} Idle {i}", new Vector3(-8f + 2f * i + 7f * (int)role, 0f, 9f)) }).ToArray(),
+            });
+        foreach (var (pose, at) in new[] { (WorkerSleepMode.Standing, new Vector3(9f, 0f, 9f)), (WorkerSleepMode.Right, new Vector3(9f, 0f, 6f)), (WorkerSleepMode.Left, new Vector3(9f, 0f, 3f)) })
+            Workers.sleepingPoints.Add(Point($"Sleep {pose}", at));
 
         TestMarket.Floor(World);
         Market = TestMarket.Market(World, new GoodData(GoodTag.BREAD), new GoodData(GoodTag.MILK));
@@ -122,6 +135,32 @@ public sealed class ShopWorld : IDisposable
         return customer.CustomerController!;
     }
 
+    /// <summary>A hireable worker of the role with one speed and one capacity row per level, each upgrade costing the level times 100.</summary>
+    public WorkerData WorkerData(JobRole role, int[] capacities, float[]? speeds = null, double hirePrice = 100)
+    {
+        speeds ??= capacities.Select(_ => 3f).ToArray();
+        var id = Guid.NewGuid().ToString();
+        var speed = new SpeedData { uniqueID = id + ".speed" };
+        var capacity = new CapacityData { uniqueID = id + ".capacity" };
+        for (var i = 0; i < capacities.Length; i++)
+        {
+            speed.upgrades.Add(new FloatUpgrade(speeds[i], new Number(100 * i, 0)));
+            capacity.upgrades.Add(new IntUpgrade(capacities[i], new Number(100 * i, 0)));
+        }
+        var data = new WorkerData { uniqueID = id, charName = role + " Worker", role = role, hirePrice = new Number(hirePrice, 0) };
+        data.upgradeData.AddRange(new BaseUpgradeData[] { speed, capacity });
+        Workers.workerDatas.Add(data);
+        return data;
+    }
+
+    /// <summary>A worker of the role hired now, walking in from the door.</summary>
+    public Worker Hire(JobRole role, params int[] capacities)
+    {
+        var data = WorkerData(role, capacities.Length == 0 ? new[] { 4 } : capacities);
+        Workers.Hire(data);
+        return Workers.workers.Single(w => ReferenceEquals(w.CharacterData, data));
+    }
+
     /// <summary>Steps until the condition holds; false when it has not within the time.</summary>
     public bool RunUntil(Func<bool> condition, float seconds)
     {
@@ -138,8 +177,10 @@ public sealed class ShopWorld : IDisposable
     public static int Carried() =>
         Services.Storage?.Load<Dictionary<GoodTag, int>?>(MarketGoodTracker.SaveKey, null)?.Values.Sum() ?? 0;
 
-    public int FreeCustomersInPool => Services.Pool is ObjectPoolManager pool
-        ? pool.FindPool(ObjectPoolManager.KeyOf(PoolTag.CUSTOMER, 0))?.GameItems.Count ?? 0
+    public int FreeCustomersInPool => FreeInPool(PoolTag.CUSTOMER);
+
+    public int FreeInPool(PoolTag tag, int index = 0) => Services.Pool is ObjectPoolManager pool
+        ? pool.FindPool(ObjectPoolManager.KeyOf(tag, index))?.GameItems.Count ?? 0
         : 0;
 
     public void Dispose() => M.Dispose();
@@ -154,7 +195,10 @@ public sealed class ShopWorld : IDisposable
             CheckoutTemplate.BagPoolRow(8),
             BasketPileTemplate.BasketPoolRow(12),
             CustomerTemplate.PoolRow(customers),
+            CustomerTemplate.VipPoolRow(),
+            CourierTemplate.PoolRow(),
             CashierTemplate.PoolRow(2),
+            WorkerTemplate.PoolRow(3),
         };
         foreach (var tag in new[] { GoodTag.BREAD, GoodTag.MILK }) rows.Add(TestMarket.GoodRow(tag, goods, repool: 10));
         pool.PoolDataVariants.Add(new PoolDataVariant { ObjectPoolDatas = rows });

@@ -66,11 +66,16 @@ public sealed class UpgradeTableTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_characters_file_loads_the_players_tables()
+    public void The_shipped_characters_file_loads_the_players_tables_and_the_hireable_workers_each_with_tables_of_their_own()
     {
         var (tables, player) = CharacterDesignData.Load();
+        var workers = CharacterDesignData.LoadWorkers();
 
-        Assert.Equal(2, tables.Count);
+        Assert.Equal(2 + 2 * workers.Count, tables.Count);
+        Assert.Contains(workers, w => w.Role == JobRole.Market);
+        var keys = workers.SelectMany(w => w.upgradeData).Select(t => t.LevelKey).Concat(player.upgradeData.Select(t => t.LevelKey)).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+        Assert.All(workers, w => Assert.Equal(w.GetUpgradeData<SpeedData>().RowCount, w.GetUpgradeData<CapacityData>().RowCount));
         var capacity = player.GetUpgradeData<CapacityData>();
         Assert.False(capacity.MaxUpgraded);
         Assert.True(player.GetUpgradeData<SpeedData>().GetValue() > 0f);
@@ -89,5 +94,36 @@ public sealed class UpgradeTableTests : IDisposable
         var ex = Assert.Throws<InvalidDataException>(() => CharacterDesignData.LoadTables("Characters/Test", entries));
         Assert.Contains("Characters/Test", ex.Message);
         Assert.Contains(fault, ex.Message);
+    }
+
+    private const string Speed1 = """{"id":"s1","uniqueId":"7d1f5c3e-0000-4000-8000-000000000011","kind":"Speed","rows":[{"value":3},{"value":4,"price":50}]}""";
+    private const string Capacity1 = """{"id":"c1","uniqueId":"7d1f5c3e-0000-4000-8000-000000000012","kind":"Capacity","rows":[{"value":3},{"value":4,"price":50}]}""";
+    private const string Short = """{"id":"c2","uniqueId":"7d1f5c3e-0000-4000-8000-000000000013","kind":"Capacity","rows":[{"value":3}]}""";
+    private const string Player = """{"uniqueId":"7d1f5c3e-0000-4000-8000-000000000014","capacityTable":"c1","speedTable":"s1"}""";
+
+    [Theory]
+    [InlineData("""{"uniqueId":"7d1f5c3e-0000-4000-8000-000000000021","name":"A","role":"Market","hirePrice":100,"speedTable":"s1","capacityTable":"c2"}""", "1 capacity rows")]
+    [InlineData("""{"uniqueId":"7d1f5c3e-0000-4000-8000-000000000021","name":"A","role":"Cashier","hirePrice":100,"speedTable":"s1","capacityTable":"c1"}""", "role is 'Cashier'")]
+    [InlineData("""{"uniqueId":"7d1f5c3e-0000-4000-8000-000000000021","name":"A","role":"Market","hirePrice":0,"speedTable":"s1","capacityTable":"c1"}""", "hirePrice is 0")]
+    [InlineData("""{"uniqueId":"7d1f5c3e-0000-4000-8000-000000000021","name":"A","role":"Market","hirePrice":100,"speedTable":"c1","capacityTable":"c1"}""", "speedTable 'c1' is a CapacityData")]
+    [InlineData("""{"uniqueId":"7d1f5c3e-0000-4000-8000-000000000021","name":"A","role":"Market","hirePrice":100,"speedTable":"s1","capacityTable":"c1"},{"uniqueId":"7d1f5c3e-0000-4000-8000-000000000022","name":"B","role":"Market","hirePrice":100,"speedTable":"s1","capacityTable":"c1"}""", "shares a table")]
+    public void A_broken_worker_is_refused_naming_the_file_and_the_fault(string workers, string fault)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "characters-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "Characters"));
+        File.WriteAllText(Path.Combine(root, "Characters", "Test.json"),
+            $$"""{ "tables": [{{Speed1}}, {{Capacity1}}, {{Short}}], "player": {{Player}}, "workers": [{{workers}}] }""");
+        Resources.Root = root;
+        try
+        {
+            var ex = Assert.Throws<InvalidDataException>(() => CharacterDesignData.LoadWorkers("Characters/Test"));
+            Assert.Contains("Characters/Test", ex.Message);
+            Assert.Contains(fault, ex.Message);
+        }
+        finally
+        {
+            Resources.Root = null;
+            Directory.Delete(root, true);
+        }
     }
 }

@@ -184,8 +184,8 @@ public partial class CustomerManager : Behaviour
 
     private static bool Seat(CustomerController controller, List<WishListData> list)
     {
-        var slot = SlotGroupUtils<CustomerController, Chair>.GetRandomAvailableSlot(s => s.Destination is { IsDirty: false });
-        var group = slot is null ? null : SlotGroupUtils<CustomerController, Chair>.GetGroup(slot);
+        var slot = SlotGroupUtils<BaseCharacter, Chair>.GetRandomAvailableSlot(s => s.Destination is { IsDirty: false });
+        var group = slot is null ? null : SlotGroupUtils<BaseCharacter, Chair>.GetGroup(slot);
         if (slot is null || group is null)
         {
             foreach (var wish in list)
@@ -199,9 +199,10 @@ public partial class CustomerManager : Behaviour
         }
         var chair = slot.Destination!;
         Log.Info($"group: {group.Name} dest: {chair.Name} pos: {chair.Transform.Position}");
-        slot.AssignItem(controller, false);
+        slot.AssignItem(controller.Customer!, false);
         controller.Slot = slot;
         controller.SlotGroup = group;
+        controller.TableSlotGroup = group as TableSlotGroup;
         return true;
     }
 
@@ -215,10 +216,13 @@ public partial class CustomerManager : Behaviour
     private void SetupCustomer(CustomerSpawner spawner, Customer customer, bool withBasket)
     {
         var controller = customer.CustomerController!;
+        var courier = controller as CourierController;
+        if (courier is not null) courier.WayPoints = spawner.KeyPoints.PredefinedWayPoints;
         if (customer.customerMovement is { } movement)
         {
             movement.despawnPoint = spawner.KeyPoints.DespawnPoint ?? despawnPoint;
-            if (movement.Agent is { } agent) agent.Enabled = true;
+            // A courier rides its way points instead of walking the floor.
+            if (movement.Agent is { } agent) agent.Enabled = courier is null;
         }
         controller.TakeBasketArea = TakeBasketArea;
         controller.Release = ReleaseBasket;
