@@ -207,6 +207,7 @@ public class PlayerInteraction : Behaviour
                 money.Uninteract();
                 break;
             case MachineInputArea inputArea:
+                StopRoutine(_machineInputRoutine);
                 inputArea.IsDroppingByPlayer = false;
                 // The zone grew while used; it must shrink back.
                 inputArea.Uninteract();
@@ -374,12 +375,28 @@ public class PlayerInteraction : Behaviour
 
     private IEnumerator MachineInputDrop(MachineInputArea area, List<Products> snapshot)
     {
-        while (inInteractableArea && snapshot.Count > 0 && playerStack is { } stack)
+        var refused = new List<Products>();
+        while (inInteractableArea && playerStack is { } stack)
         {
+            if (snapshot.Count == 0)
+            {
+                // What a full input refused goes in once the machine has used some, while the player stays on it.
+                refused.RemoveAll(g => !Carries(g));
+                if (refused.Count == 0) yield break;
+                yield return Wait.Until(() => !inInteractableArea || refused.Any(g => area.Inputs.Any(i => i.Tag == g.Tag && i.HasSpace())));
+                snapshot.AddRange(refused);
+                refused.Clear();
+                continue;
+            }
             var good = snapshot[^1];
             snapshot.RemoveAt(snapshot.Count - 1);
             // Another drop may have taken it since the snapshot; a good must not end in two places.
-            if (!Carries(good) || !area.PlaceStackable(good)) continue;
+            if (!Carries(good)) continue;
+            if (!area.PlaceStackable(good))
+            {
+                if (area.IsInput(good.Tag)) refused.Add(good);
+                continue;
+            }
             if (good.Tag == GoodTag.STRAWBERRY) PlayerQuestEvents.Publish(QuestTag.CARRY_STRAWBERRY, 1);
             stack.RemoveStackable(good);
             area.IsDroppingByPlayer = true;
