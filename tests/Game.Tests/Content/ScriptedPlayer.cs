@@ -142,9 +142,15 @@ public sealed class ScriptedPlayer
 
         // A machine's output shelf is filled by the machine: its input is fed instead.
         Doing = to is MachineInputArea ? "feeding the machine" : "stocking " + tag;
-        yield return WalkTo(((IWorkerAssignable)to).WorkerTargetPoint);
+        // A worker feeds the machine from beside its mat and may stand there; a player steps onto the mat.
+        var at = to is MachineInputArea && to.GetComponent<BoxCollider>() is { } mat
+            ? new Vector3(mat.Bounds.Center.X, 0f, mat.Bounds.Center.Z)
+            : ((IWorkerAssignable)to).WorkerTargetPoint;
+        yield return WalkTo(at);
         // A pile passed on the way may have added other goods; only this kind goes here.
-        yield return StandWhile(() => CarriedOf(tag) > 0 && ((IWorkerDroppable)to).HasSpace(), 6f, to is MachineInputArea ? "dropping at the machine" : "dropping on shelf");
+        // A machine has an input per good: another one's room is no room for this good.
+        yield return StandWhile(() => CarriedOf(tag) > 0 && (to is MachineInputArea m ? m.Inputs.Any(i => i.Tag == tag && i.HasSpace()) : ((IWorkerDroppable)to).HasSpace()),
+            6f, to is MachineInputArea ? "dropping at the machine" : "dropping on shelf");
 
         if (Carried == 0 || MarketUtils.PutBackArea is not { } putBack) yield break;
         Doing = "putting back";
