@@ -167,14 +167,14 @@ public sealed class MarketFloorTests : IDisposable
                 faults.Add($"{name} at {at} is {z.Distance(at):0.00} m from {z.Name}");
         }
         // The entrance, the offers, the money mats and the courier's bay lie on open floor inside the walls.
-        foreach (var piece in zones.Where(z => z.Area is PuzzleArea or RewardedArea or MoneyDistributedPlace or CourierAreaHolder))
+        foreach (var spot in zones.Where(z => z.Area is PuzzleArea or RewardedArea or MoneyDistributedPlace or CourierAreaHolder))
         {
-            var centre = new Vector3((piece.Min.X + piece.Max.X) / 2f, 0f, (piece.Min.Y + piece.Max.Y) / 2f);
-            if (!Engine.Navigation.IsWalkable(centre, GameLayers.ShopFloorOnly)) faults.Add($"{piece.Name} is not on free floor");
-            if (piece.Min.X < floor.Min.X || piece.Min.Y < floor.Min.Y || piece.Max.X > floor.Max.X || piece.Max.Y > floor.Max.Y)
-                faults.Add($"{piece.Name} runs {piece.Min}..{piece.Max}, off the floor {floor.Min}..{floor.Max}");
+            var centre = new Vector3((spot.Min.X + spot.Max.X) / 2f, 0f, (spot.Min.Y + spot.Max.Y) / 2f);
+            if (!Engine.Navigation.IsWalkable(centre, GameLayers.ShopFloorOnly)) faults.Add($"{spot.Name} is not on free floor");
+            if (spot.Min.X < floor.Min.X || spot.Min.Y < floor.Min.Y || spot.Max.X > floor.Max.X || spot.Max.Y > floor.Max.Y)
+                faults.Add($"{spot.Name} runs {spot.Min}..{spot.Max}, off the floor {floor.Min}..{floor.Max}");
         }
-        // No zone lies over another, but the pieces of one building; offers of one group take turns, so they may share a spot.
+        // No zone lies over another, but the zones of one building; offers of one group take turns, so they may share a spot.
         for (var i = 0; i < zones.Count; i++)
             for (var j = i + 1; j < zones.Count; j++)
                 if (Overlap(zones[i], zones[j]) && !SameOwner(zones[i].Area, zones[j].Area) && !(SameGroup(zones[i], zones[j]) && zones[i].Min == zones[j].Min))
