@@ -1,8 +1,16 @@
 using Engine;
 
-/// <summary>The game's physics layers and UI sorting layers, after the engine's own.</summary>
+/// <summary>The game's physics layers, UI sorting layers and walkable areas, after the engine's own.</summary>
 public static class GameLayers
 {
+    /// <summary>The shop's own floor, where everyone walks.</summary>
+    public const int ShopFloorArea = 0;
+
+    /// <summary>The pavement outside the door: customers come and go on it, the player stays in the shop.</summary>
+    public const int StreetArea = 1;
+
+    public const int ShopFloorOnly = 1 << ShopFloorArea;
+
     public static void Register()
     {
         SortingLayers.Register("UI");

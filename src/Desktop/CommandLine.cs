@@ -15,6 +15,8 @@ public sealed class CommandLine
           --fixed-step        step the window's world 1/60 s a frame, as headless does, so runs repeat
           --no-msaa           draw without 4x multisampling (cheaper under software GL)
           --debug-info        show the debug texts (frame counter, app state) from the start; F3 toggles them
+          --input PATH        play the keys and screenshots of an input script instead of the
+                              keyboard and mouse, 1/60 s a frame (needs a window)
           --help              show this text
 
         Exit codes: 0 done, 1 failed, 2 bad command line.
@@ -23,6 +25,7 @@ public sealed class CommandLine
     public bool Headless { get; private init; }
     public int? Frames { get; private init; }
     public string? ScreenshotPath { get; private init; }
+    public string? InputScriptPath { get; private init; }
     public bool Help { get; private init; }
     public bool FixedStep { get; private init; }
     public bool NoMsaa { get; private init; }
@@ -42,6 +45,7 @@ public sealed class CommandLine
         var debugInfo = false;
         int? frames = null;
         string? screenshot = null;
+        string? input = null;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -92,6 +96,13 @@ public sealed class CommandLine
                     screenshot = path;
                     break;
                 }
+                case "--input":
+                {
+                    var path = inline ?? Next(args, ref i);
+                    if (string.IsNullOrWhiteSpace(path)) return Fail("--input needs the path of an input script");
+                    input = path;
+                    break;
+                }
                 default:
                     return Fail($"Unknown option '{args[i]}'");
             }
@@ -100,9 +111,10 @@ public sealed class CommandLine
         if (help) return new CommandLine { Help = true };
         if (headless && frames is null) return Fail("--headless needs --frames N");
         if (headless && screenshot is not null) return Fail("--screenshot needs a window; drop --headless");
+        if (headless && input is not null) return Fail("--input plays in the window; drop --headless");
         return new CommandLine
         {
-            Headless = headless, Frames = frames, ScreenshotPath = screenshot,
+            Headless = headless, Frames = frames, ScreenshotPath = screenshot, InputScriptPath = input,
             FixedStep = fixedStep, NoMsaa = noMsaa, DebugInfo = debugInfo,
         };
     }

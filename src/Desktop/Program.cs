@@ -22,6 +22,19 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        InputScript? script = null;
+        if (command.InputScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = InputScript.Load(scriptPath);
+            }
+            catch (InvalidDataException ex)
+            {
+                Console.Error.WriteLine(ex.Message);
+                return 2;
+            }
+        }
 
         using var world = new World();
         var dataPath = ApplicationState.UserDataPath(DataFolder);
@@ -34,7 +47,7 @@ public static class Program
             SaveStore.Attach(dataPath);
             SystemBrowser.Install();
             if (command.Headless) return HeadlessRunner.Run(world, command.Frames!.Value);
-            return new GameWindow(world, WindowOptions.From(command)).Run();
+            return new GameWindow(world, WindowOptions.From(command, script)).Run();
         }
         catch (Exception ex)
         {

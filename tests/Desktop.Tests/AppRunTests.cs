@@ -60,6 +60,21 @@ public sealed class AppRunTests
     }
 
     [Fact]
+    public void A_broken_input_script_is_named_and_exits_2()
+    {
+        using var app = new AppProcess();
+        var script = Path.Combine(app.DataHome, "play.txt");
+        File.WriteAllText(script, "10 keys W\n5 keys\n");
+        var (code, _, error) = app.Run(Timeout, "--input", script);
+        Assert.Equal(2, code);
+        Assert.Contains($"Input script '{script}' line 2: goes back to frame 5 after frame 10", error);
+
+        (code, _, error) = app.Run(Timeout, "--input", Path.Combine(app.DataHome, "missing.txt"));
+        Assert.Equal(2, code);
+        Assert.Contains("cannot be read", error);
+    }
+
+    [Fact]
     public void Help_prints_the_usage_and_exits_0()
     {
         using var app = new AppProcess();

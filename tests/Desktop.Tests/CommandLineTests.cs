@@ -48,6 +48,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--headless=yes", "--frames", "5")]
     [InlineData("--no-msaa=1")]
+    [InlineData("--input")]
+    [InlineData("--headless", "--frames", "5", "--input", "play.txt")]
     public void Refuses_unknown_flags_bad_numbers_and_impossible_combinations(params string[] args)
     {
         var c = CommandLine.Parse(args);
@@ -74,5 +76,14 @@ public sealed class CommandLineTests
         Assert.True(CommandLine.Parse(["--frames", "3", "--help"]).Help);
         Assert.True(CommandLine.Parse(["-h"]).Help);
         Assert.False(CommandLine.Parse(["--help", "--bogus"]).IsValid);
+    }
+
+    [Fact]
+    public void An_input_script_is_taken_for_the_window()
+    {
+        var c = CommandLine.Parse(["--input", "scripts/first.txt", "--frames", "90"]);
+        Assert.True(c.IsValid, c.Error);
+        Assert.Equal("scripts/first.txt", c.InputScriptPath);
+        Assert.Equal(90, c.Frames);
     }
 }

@@ -1,6 +1,7 @@
 /// <summary>
 /// One placement row as a designer writes it: the kind of thing, the id of its data, where it stands and,
-/// where the kind uses them, its turn, size, colour, the side its levels grow to and its pay spots.
+/// where the kind uses them, its turn, size, colour, the side its levels grow to, its pay spots and, for the
+/// camera, the two corners of the floor box it follows the player inside.
 /// </summary>
 public sealed class LayoutRow
 {
@@ -15,4 +16,5 @@ public sealed class LayoutRow
     public float[]? PaySpot;
     public List<float[]?>? PaySpots;
     public float[]? HireSpot;
+    public List<float[]?>? Bounds;
 }

@@ -64,6 +64,7 @@ public sealed class MarketLayout
                 PaySpot = row.PaySpot is null ? default : file.Xz($"{what} pay spot", row.PaySpot),
                 PaySpots = (row.PaySpots ?? []).Select((spot, k) => file.Xz($"{what} pay spot {k + 1}", spot)).ToArray(),
                 HireSpot = row.HireSpot is null ? null : file.Xz($"{what} hire spot", row.HireSpot),
+                Bounds = row.Bounds is null ? null : Corners(file, what, row.Bounds),
             });
         }
         return placements;
@@ -103,6 +104,15 @@ public sealed class MarketLayout
 
     private static bool Known<T>(string name) =>
         typeof(T).GetField(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase) is not null;
+
+    private static (System.Numerics.Vector2, System.Numerics.Vector2) Corners(DataFile file, string what, List<float[]?> corners)
+    {
+        if (corners.Count != 2) throw file.Fail($"{what} bounds has {corners.Count} corners, expected two, [[x, z], [x, z]]");
+        var min = file.Xz($"{what} bounds corner 1", corners[0]);
+        var max = file.Xz($"{what} bounds corner 2", corners[1]);
+        if (min.X > max.X || min.Y > max.Y) throw file.Fail($"{what} bounds runs from {min} to {max}; the first corner is the low one");
+        return (min, max);
+    }
 
     private static System.Numerics.Vector3 Size(DataFile file, string what, float[] size)
     {

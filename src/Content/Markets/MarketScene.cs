@@ -16,6 +16,8 @@ public static class MarketScene
     private static readonly OrderedDictionary<string, Action<World, Placement>?> Builders = new(StringComparer.Ordinal)
     {
         ["Floor"] = BuildFloor,
+        ["Street"] = BuildStreet,
+        ["Ground"] = BuildGround,
         ["Wall"] = BuildWall,
         ["StaffDesk"] = (world, row) => row.Place(DeskTemplate.Build<HumanResources>(world, "Staff Desk", PageTag.HUMAN_RESOURCES, "STAFF")),
         ["UpgradeDesk"] = (world, row) => row.Place(DeskTemplate.Build<PlayerUpgrades>(world, "Upgrade Desk", PageTag.PLAYER_UPGRADES, "UPGRADES")),
@@ -102,7 +104,8 @@ public static class MarketScene
 
     /// <summary>
     /// The row's position is the player camera's offset from the player it follows, its rotation the view, its
-    /// colour the sky; the other views and their manager come with it.
+    /// colour the sky, its bounds hold the followed point on the floor so the view stays on the market near its
+    /// edges; the other views and their manager come with it.
     /// </summary>
     private static CameraManager BuildCamera(World world, Placement row, Transform player)
     {
@@ -119,8 +122,11 @@ public static class MarketScene
         vcam.Follow = player;
         vcam.FollowOffset = row.Position;
         vcam.FollowDamping = 0.35f;
+        if (row.Bounds is var (min, max))
+            vcam.FollowBounds = Bounds.FromMinMax(new Vector3(min.X, float.MinValue, min.Y), new Vector3(max.X, float.MaxValue, max.Y));
         vcam.FieldOfView = 60f;
-        cam.Transform.Position = player.Position + vcam.FollowOffset;
+        var followed = vcam.FollowBounds is { } box ? Vector3.Clamp(player.Position, box.Min, box.Max) : player.Position;
+        cam.Transform.Position = followed + vcam.FollowOffset;
         cam.Transform.EulerAngles = follow.Transform.EulerAngles;
         return CameraRig.Build(world, brain, vcam);
     }
@@ -141,6 +147,33 @@ public static class MarketScene
         collider.Center = new Vector3(0f, -size.Y / 2f, 0f);
     }
 
+    /// <summary>The pavement outside the door: walkable for the customers who come and go, not for the player.</summary>
+    private static void BuildStreet(World world, Placement row)
+    {
+        var size = row.RequireSize();
+        var street = world.CreateObject(row.NameOr("Street"));
+        row.Place(street.Transform);
+        var shape = street.AddComponent<ShapeRenderer>();
+        shape.Kind = ShapeKind.Plane;
+        shape.Size = new Vector3(size.X, 1f, size.Z);
+        shape.Color = row.RequireColor();
+        var surface = street.AddComponent<NavSurface>();
+        surface.Size = size;
+        surface.Area = GameLayers.StreetArea;
+    }
+
+    /// <summary>The land around the shop, drawn only, so the view never runs off into empty sky.</summary>
+    private static void BuildGround(World world, Placement row)
+    {
+        var size = row.RequireSize();
+        var ground = world.CreateObject(row.NameOr("Ground"));
+        row.Place(ground.Transform);
+        var shape = ground.AddComponent<ShapeRenderer>();
+        shape.Kind = ShapeKind.Plane;
+        shape.Size = new Vector3(size.X, 1f, size.Z);
+        shape.Color = row.RequireColor();
+    }
+
     private static void BuildWall(World world, Placement row)
     {
         var wall = world.CreateObject(row.NameOr("Wall"));
@@ -148,7 +181,8 @@ public static class MarketScene
         var brick = wall.AddComponent<ShapeRenderer>();
         brick.Size = row.RequireSize();
         brick.Color = row.RequireColor();
-        brick.CastsShadow = true;
+        // A wall along the floor's edge would lay a blob as wide as itself over the floor: it casts none.
+        TemplateParts.Solid(wall, brick.Size);
     }
 
     /// <summary>The delivery car, parked where the player can walk up to its door; each market's gate finds it.</summary>

@@ -14,6 +14,8 @@ public static class PaySpotBuilder
     {
         var spot = world.CreateObject(name);
         spot.Transform.SetParent(holder, false);
+        // The price reads the right way up from the camera however the holder is turned.
+        spot.Transform.Rotation = Quaternion.Identity;
 
         var decal = spot.AddComponent<SpriteRenderer>();
         decal.Mode = SpriteMode.Decal;
@@ -22,6 +24,7 @@ public static class PaySpotBuilder
         var trigger = spot.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(1.3f, 1f, 1.3f);
+        trigger.Center = new Vector3(0f, 0.5f, 0f);
 
         var (canvas, bar) = TemplateParts.FloorFill(spot, 1.2f, FillColor);
         var canvasObject = canvas.SceneObject;

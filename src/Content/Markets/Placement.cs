@@ -32,6 +32,9 @@ public sealed class Placement
     /// <summary>Where the cashiers are hired, beside a checkout; none for a checkout without hiring.</summary>
     public Vector2? HireSpot { get; init; }
 
+    /// <summary>The floor box, corner to corner on x and z, that the camera follows the player inside.</summary>
+    public (Vector2 Min, Vector2 Max)? Bounds { get; init; }
+
     public InvalidDataException Fail(string problem) => File.Fail($"{What} {problem}");
 
     public string RequireData() => Data ?? throw Fail("has no data id");

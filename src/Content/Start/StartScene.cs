@@ -62,7 +62,7 @@ public static class StartScene
 
         var label = world.CreateObject("App State");
         // High on the market's back wall, out of the way of play.
-        label.Transform.Position = new Vector3(0, 1.7f, 9.5f);
+        label.Transform.Position = new Vector3(0, 1.2f, 9.7f);
         var text = label.AddComponent<WorldText>();
         text.Size = 0.32f;
         text.Color = Color.White;

@@ -4,7 +4,11 @@ using Raylib_cs;
 
 namespace Desktop;
 
-/// <summary>The Raylib window: reads input, steps the world, draws it, and reports focus and quit.</summary>
+/// <summary>
+/// The Raylib window: reads input, steps the world, draws it, and reports focus and quit. Given an input
+/// script, the script is the player: it holds the keys, the world steps 1/60 s a frame as fast as it draws,
+/// and the window's own keyboard, mouse and focus are left out, so the run is the same every time.
+/// </summary>
 public sealed class GameWindow
 {
     public const int DefaultWidth = 540;
@@ -22,6 +26,7 @@ public sealed class GameWindow
     private bool _focused = true;
     private bool _everFocused;
     private double _nextRefreshQuery;
+    private int _frame;
 
     public GameWindow(World world, WindowOptions? options = null)
     {
@@ -50,7 +55,7 @@ public sealed class GameWindow
             while (!Raylib.WindowShouldClose() && !_world.Application.QuitRequested)
             {
                 frames++;
-                var last = _options.FrameLimit is int limit && frames >= limit;
+                var last = _options.FrameLimit is int limit && frames >= limit || _options.Script is { } script && frames >= script.LastFrame;
                 if (!Frame(last ? _options.ScreenshotPath : null)) exitCode = 1;
                 captured |= last && _options.ScreenshotPath is not null;
                 if (last) break;
@@ -104,6 +109,8 @@ public sealed class GameWindow
     public bool Frame(string? screenshotPath = null)
     {
         Timings.BeginFrame();
+        _frame++;
+        if (_options.Script is { } script) return ScriptedFrame(script, screenshotPath);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _world.Application.ShowDebugInfo = !_world.Application.ShowDebugInfo;
         TrackFocus();
@@ -117,7 +124,20 @@ public sealed class GameWindow
         return DrawFrame(screenshotPath);
     }
 
-    private bool DrawFrame(string? screenshotPath)
+    private bool ScriptedFrame(InputScript script, string? screenshotPath)
+    {
+        UpdateScreen();
+        script.Apply(_world.Input, _frame);
+        Timings.Mark(FrameSection.Input);
+        _world.Step(FixedFrameSeconds);
+        AudioOutput.Update(_world);
+        ApplyTargetFps();
+        Timings.Mark(FrameSection.Step);
+        var shot = script.ShotAt(_frame);
+        return DrawFrame(screenshotPath, shot);
+    }
+
+    private bool DrawFrame(string? screenshotPath, string? scriptShot = null)
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -137,7 +157,8 @@ public sealed class GameWindow
         if (_world.Application.ShowDebugInfo) DrawFrameCounter(height);
         Timings.Mark(FrameSection.UI);
 
-        var ok = screenshotPath is null || Screenshot.Capture(screenshotPath);
+        var ok = scriptShot is null || Screenshot.Capture(scriptShot);
+        ok &= screenshotPath is null || Screenshot.Capture(screenshotPath);
         Raylib.EndDrawing();
         Timings.Mark(FrameSection.Swap);
         return ok;
@@ -182,8 +203,10 @@ public sealed class GameWindow
 
     private void ApplyTargetFps()
     {
-        var fps = _options.Uncapped ? 0 : _world.Application.TargetFrameRate;
-        if (!_options.Uncapped && fps <= 0) fps = 60;
+        // A script plays as fast as the machine draws: its frames are 1/60 s whatever the clock says.
+        var uncapped = _options.Uncapped || _options.Script is not null;
+        var fps = uncapped ? 0 : _world.Application.TargetFrameRate;
+        if (!uncapped && fps <= 0) fps = 60;
         if (fps == _targetFps) return;
         _targetFps = fps;
         Raylib.SetTargetFPS(fps);

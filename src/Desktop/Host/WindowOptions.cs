@@ -21,12 +21,16 @@ public sealed record WindowOptions
     /// <summary>Debug texts on from the start; F3 toggles them while playing.</summary>
     public bool ShowDebugInfo { get; init; }
 
-    public static WindowOptions From(CommandLine command) => new()
+    /// <summary>Keys and screenshots played instead of the keyboard and mouse, 1/60 s a frame; the run ends with it.</summary>
+    public InputScript? Script { get; init; }
+
+    public static WindowOptions From(CommandLine command, InputScript? script = null) => new()
     {
         FrameLimit = command.Frames,
         ScreenshotPath = command.ScreenshotPath,
         FixedStep = command.FixedStep,
         Msaa = !command.NoMsaa,
         ShowDebugInfo = command.DebugInfo,
+        Script = script,
     };
 }

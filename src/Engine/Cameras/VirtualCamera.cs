@@ -24,6 +24,12 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>Seconds to catch up with the follow target; 0 sticks to it.</summary>
     public float FollowDamping { get; set; }
 
+    /// <summary>
+    /// World-space box the followed point is held in before the offset is added, so the view stops at the
+    /// edges of the scene while the target walks on; none follows everywhere.
+    /// </summary>
+    public Bounds? FollowBounds { get; set; }
+
     /// <summary>Seconds to turn toward the look-at target; 0 turns at once.</summary>
     public float LookAtDamping { get; set; }
 
@@ -56,7 +62,9 @@ public sealed class VirtualCamera : Behaviour
         var t = Transform;
         if (Follow.Exists())
         {
-            var desired = Follow.Position + FollowOffset;
+            var followed = Follow.Position;
+            if (FollowBounds is { } box) followed = Vector3.Clamp(followed, box.Min, box.Max);
+            var desired = followed + FollowOffset;
             t.Position = _stateValid && FollowDamping > 0f
                 ? t.Position + (desired - t.Position) * Damp(dt, FollowDamping)
                 : desired;

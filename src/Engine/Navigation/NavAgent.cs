@@ -198,6 +198,9 @@ public sealed class NavAgent : Behaviour
         Place(to);
     }
 
+    /// <summary>Stands the agent on a grid point at once, keeping its path; the grid moved under it.</summary>
+    internal void PushTo(Vector3 floorPoint) => Place(new Vector3(floorPoint.X, floorPoint.Y + BaseOffset, floorPoint.Z));
+
     private void Place(Vector3 p)
     {
         _simPosition = p;

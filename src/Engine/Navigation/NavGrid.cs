@@ -208,8 +208,10 @@ internal sealed class NavGrid
             grid.Walkable[i] = !NearEdge(grid, floor, x, z, reach, agentRadius);
         }
 
+        // Cells are open or shut as a whole, and an agent may stand anywhere in an open one: grown by half a
+        // cell more, no open point comes nearer an obstacle than the agent radius.
         foreach (var o in obstacles)
-            if (o.IsActiveAndEnabled && o.Carve) grid.CarveOut(o, agentRadius);
+            if (o.IsActiveAndEnabled && o.Carve) grid.CarveOut(o, agentRadius + cellSize * 0.5f);
         return grid;
     }
 

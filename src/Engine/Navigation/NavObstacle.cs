@@ -52,6 +52,22 @@ public sealed class NavObstacle : Behaviour
         }
     }
 
+    /// <summary>Four points of the footprint in world space; all zero while the obstacle does not carve.</summary>
+    internal void Footprint(Span<Vector3> corners)
+    {
+        if (!Carve || !IsActiveAndEnabled)
+        {
+            corners.Clear();
+            return;
+        }
+        var m = Transform.LocalToWorld;
+        var (x, z) = Shape == NavObstacleShape.Cylinder ? (_radius, _radius) : (_size.X * 0.5f, _size.Z * 0.5f);
+        corners[0] = Vector3.Transform(_center + new Vector3(-x, 0, -z), m);
+        corners[1] = Vector3.Transform(_center + new Vector3(x, 0, -z), m);
+        corners[2] = Vector3.Transform(_center + new Vector3(-x, 0, z), m);
+        corners[3] = Vector3.Transform(_center + new Vector3(x, 0, z), m);
+    }
+
     private void Changed()
     {
         if (IsActiveAndEnabled) World.FindSystem<NavigationSystem>()?.MarkDirty();

@@ -12,6 +12,7 @@ public sealed class NavigationSystem : WorldSystem
     private readonly List<NavObstacle> _obstacles = new();
     private readonly List<NavAgent> _agents = new();
     private readonly List<Matrix4x4> _builtPoses = new();
+    private readonly List<Vector3> _builtCorners = new();
     private readonly NavGridSearch _search = new();
     private readonly List<Vector3> _corners = new();
     private NavGrid _grid = NavGrid.Empty;
@@ -37,6 +38,15 @@ public sealed class NavigationSystem : WorldSystem
 
     /// <summary>How far off the grid a path's start or end may lie and still be taken onto it.</summary>
     public float SnapDistance { get; set; } = 1f;
+
+    /// <summary>
+    /// How far a carving obstacle's footprint may move before the grid follows it, so a piece that only
+    /// wobbles (a punch on touch) does not rebuild the grid and re-plan every walker each frame.
+    /// </summary>
+    public float ObstacleMoveThreshold { get; set; } = 0.1f;
+
+    /// <summary>How far an agent is moved, at most, when an obstacle starts carving the floor it stands on.</summary>
+    public float PushOutDistance { get; set; } = 3f;
 
     /// <summary>Bumped on every rebuild; agents re-plan when it changes under their path.</summary>
     public int Version { get; private set; }
@@ -66,11 +76,19 @@ public sealed class NavigationSystem : WorldSystem
     {
         if (!_dirty && !PosesChanged()) return;
         _dirty = false;
+        var before = _grid;
         _grid = NavGrid.Build(_surfaces, _obstacles, _cellSize, _agentRadius);
         _builtPoses.Clear();
         foreach (var s in _surfaces) _builtPoses.Add(s.Transform.LocalToWorld);
-        foreach (var o in _obstacles) _builtPoses.Add(o.Carve ? o.Transform.LocalToWorld : default);
+        _builtCorners.Clear();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var o in _obstacles)
+        {
+            o.Footprint(corners);
+            foreach (var c in corners) _builtCorners.Add(c);
+        }
         Version++;
+        PushOutOfCarvedFloor(before);
     }
 
     private bool PosesChanged()
@@ -78,12 +96,32 @@ public sealed class NavigationSystem : WorldSystem
         var i = 0;
         foreach (var s in _surfaces)
             if (s.Transform.LocalToWorld != _builtPoses[i++]) return true;
+        var limit = ObstacleMoveThreshold * ObstacleMoveThreshold;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        i = 0;
         foreach (var o in _obstacles)
         {
-            var pose = _builtPoses[i++];
-            if (o.Carve && o.Transform.LocalToWorld != pose) return true;
+            o.Footprint(corners);
+            foreach (var c in corners)
+                if (Vector3.DistanceSquared(c, _builtCorners[i++]) > limit) return true;
         }
         return false;
+    }
+
+    /// <summary>
+    /// A piece that starts carving where someone stands (a shelf bought on the player's spot) moves them to the
+    /// nearest free point, instead of leaving them inside it.
+    /// </summary>
+    private void PushOutOfCarvedFloor(NavGrid before)
+    {
+        if (before.Count == 0) return;
+        foreach (var a in _agents)
+        {
+            if (!a.IsActiveAndEnabled) continue;
+            var p = a.SimPosition;
+            if (!before.IsOpen(before.CellAt(p), a.AreaMask) || _grid.IsOpen(_grid.CellAt(p), a.AreaMask)) continue;
+            if (_grid.Nearest(p, PushOutDistance, a.AreaMask, true, out var free, out _) >= 0) a.PushTo(free);
+        }
     }
 
     // ----- queries -----
@@ -131,10 +169,31 @@ public sealed class NavigationSystem : WorldSystem
         if (grid.IsOpen(grid.CellAt(to), areaMask)) return to;
         // Already off the grid: let it walk back on rather than freezing it.
         if (!grid.IsOpen(grid.CellAt(from), areaMask)) return to;
+        // A slide along an axis the step does not use would be no move at all.
         var slideX = new Vector3(to.X, to.Y, from.Z);
-        if (grid.IsOpen(grid.CellAt(slideX), areaMask)) return slideX;
+        if (to.X != from.X && grid.IsOpen(grid.CellAt(slideX), areaMask)) return slideX;
         var slideZ = new Vector3(from.X, to.Y, to.Z);
-        if (grid.IsOpen(grid.CellAt(slideZ), areaMask)) return slideZ;
+        if (to.Z != from.Z && grid.IsOpen(grid.CellAt(slideZ), areaMask)) return slideZ;
+        return RoundCorner(grid, from, to, areaMask);
+    }
+
+    /// <summary>
+    /// Blocked straight on by a corner it only just clips: the way ahead is open a cell to one side, so it steps
+    /// that way, as a walker brushing a corner would, instead of standing stuck against it.
+    /// </summary>
+    private Vector3 RoundCorner(NavGrid grid, Vector3 from, Vector3 to, int areaMask)
+    {
+        var step = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
+        var length = step.Length();
+        if (length < 1e-6f) return from;
+        var side = new Vector3(-step.Z, 0f, step.X) / length;
+        var reach = grid.CellSize;
+        for (var sign = 1; sign >= -1; sign -= 2)
+        {
+            if (!grid.IsOpen(grid.CellAt(to + side * (sign * reach)), areaMask)) continue;
+            var aside = from + side * (sign * MathF.Min(length, reach));
+            if (grid.IsOpen(grid.CellAt(aside), areaMask)) return new Vector3(aside.X, to.Y, aside.Z);
+        }
         return from;
     }
 

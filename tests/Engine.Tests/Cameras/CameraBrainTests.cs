@@ -179,4 +179,24 @@ public sealed class CameraBrainTests
         world.StepFrames(10, Frame);
         Assert.False(rig.Brain.IsBlending);
     }
+
+    [Theory]
+    [InlineData(2f, 3f, 2f, 3f)]
+    [InlineData(9f, -20f, 4f, -5f)]
+    [InlineData(-9f, 20f, -4f, 6f)]
+    public void A_follow_camera_stops_at_its_bounds_while_the_target_walks_on(float x, float z, float seenX, float seenZ)
+    {
+        using var world = new World();
+        var rig = MakeRig(world, CameraBlend.Cut);
+        var target = world.CreateObject("target").Transform;
+        var follow = rig.Add("follow", Vector3.Zero);
+        follow.Follow = target;
+        follow.FollowOffset = new Vector3(0f, 10f, -8f);
+        follow.FollowBounds = Bounds.FromMinMax(new Vector3(-4f, -100f, -5f), new Vector3(4f, 100f, 6f));
+
+        target.Position = new Vector3(x, 0f, z);
+        world.Step(Frame);
+
+        Assert.Equal(new Vector3(seenX, 10f, seenZ - 8f), rig.Brain.Transform.Position);
+    }
 }

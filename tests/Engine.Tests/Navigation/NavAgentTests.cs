@@ -78,6 +78,46 @@ public sealed class NavAgentTests
         Assert.True(closest > 0.15f, $"came within {closest} of the wall");
     }
 
+    [Theory]
+    [InlineData(0.3f, 0.1f)]
+    [InlineData(-0.5f, 0.2f)]
+    public void An_obstacle_that_starts_carving_under_an_agent_moves_it_to_the_nearest_free_point(float x, float z)
+    {
+        using var world = NavScene.Floor();
+        var size = new Vector3(2f, 1f, 1f);
+        var inside = NavScene.AddAgent(world, new Vector3(x, 0, z));
+        var beside = NavScene.AddAgent(world, new Vector3(3, 0, 3));
+        world.Step(Frame);
+
+        NavScene.AddBox(world, Vector3.Zero, size);
+        world.Step(Frame);
+
+        var p = inside.Transform.Position;
+        Assert.True(Engine.Navigation.IsWalkable(p), $"left at {p}");
+        // Out through the near long side, not round the ends.
+        Assert.InRange(NavScene.DistanceToBox(p, Vector3.Zero, size), 0.3f, 0.55f);
+        Assert.Equal(x, p.X, 1);
+        Assert.Equal(new Vector3(3, 0, 3), beside.Transform.Position);
+    }
+
+    [Fact]
+    public void An_obstacle_that_wobbles_less_than_the_threshold_leaves_the_grid_and_the_paths_alone()
+    {
+        using var world = NavScene.Floor();
+        var box = NavScene.AddBox(world, Vector3.Zero, new Vector3(2f, 1f, 2f));
+        var nav = world.GetSystem<NavigationSystem>();
+        nav.Refresh();
+        var built = nav.Version;
+
+        box.Transform.LocalScale = new Vector3(1.04f);
+        nav.Refresh();
+        Assert.Equal(built, nav.Version);
+
+        box.Transform.LocalScale = new Vector3(1.2f);
+        nav.Refresh();
+        Assert.Equal(built + 1, nav.Version);
+    }
+
     [Fact]
     public void Carving_obstacle_placed_ahead_of_a_walking_agent_reroutes_it()
     {
@@ -112,7 +152,8 @@ public sealed class NavAgentTests
         world.StepSeconds(4f);
 
         Assert.Equal(0f, agent.RemainingDistance);
-        Assert.Equal(2.7f, agent.Transform.Position.X, 0.15f);
+        // The box's edge less the radius, and up to a cell more.
+        Assert.Equal(2.575f, agent.Transform.Position.X, 0.15f);
     }
 
     [Fact]
@@ -226,5 +267,21 @@ public sealed class NavAgentTests
         Assert.True(Engine.Navigation.IsWalkable(p));
         Assert.InRange(p.X, 9.3f, 9.75f);
         Assert.True(p.Z > 5f);
+    }
+
+    [Theory]
+    [InlineData(1.45f, true)] // clips the corner: the free column begins at 1.5
+    [InlineData(0f, false)]   // walks into the face: stays against it
+    public void Moving_straight_into_a_corner_it_only_clips_steps_round_it(float x, bool through)
+    {
+        using var world = NavScene.Floor();
+        NavScene.AddBox(world, Vector3.Zero, new Vector3(2f, 1f, 2f));
+        var agent = NavScene.AddAgent(world, new Vector3(x, 0, 2f));
+        for (var i = 0; i < 60; i++) agent.Move(new Vector3(0, 0, -0.1f));
+
+        var p = agent.Transform.Position;
+        Assert.True(Engine.Navigation.IsWalkable(p));
+        Assert.Equal(through, p.Z < -2f);
+        if (!through) Assert.Equal(x, p.X);
     }
 }

@@ -42,8 +42,8 @@ public sealed class NavigationPathTests
 
     public static TheoryData<string, Vector3, float> Unreachable => new()
     {
-        // Target in the middle of a 6 x 6 block: nearest reachable point is its grown edge, 3.3 m away.
-        { "enclosed", new Vector3(5, 0, 5), 3.3f },
+        // Target in the middle of a 6 x 6 block: nearest reachable point is its grown edge, 3.3 m and up to a cell away.
+        { "enclosed", new Vector3(5, 0, 5), 3.425f },
         // Target on a second floor with a 4 m gap: nearest reachable point is this floor's edge less the radius.
         { "island", new Vector3(14, 0, 0), 4.3f },
     };
@@ -172,7 +172,7 @@ public sealed class NavigationPathTests
     }
 
     [Theory]
-    [InlineData(0f, 0f, 2f, true, 1.3f)]   // centre of a 2 x 2 block: 1 m to its edge plus the radius
+    [InlineData(0f, 0f, 2f, true, 1.425f)] // centre of a 2 x 2 block: 1 m to its edge, the radius and up to a cell
     [InlineData(-3f, 0f, 0.5f, true, 0f)]  // already walkable
     [InlineData(0f, 0f, 1f, false, 0f)]    // the edge is farther than allowed
     [InlineData(-3f, 2f, 1f, false, 0f)]   // two metres above the floor

@@ -37,7 +37,7 @@ public sealed class FirstMarketCustomersTests : IDisposable
     }
 
     [Fact]
-    public void The_road_of_one_purchase_the_player_stocks_serves_and_collects_and_the_coins_rise_by_its_income()
+    public void The_road_of_one_purchase_the_player_stocks_serves_and_collects_the_coins_rise_by_its_income_and_the_shopper_leaves_by_the_door()
     {
         var storage = _w.World.FindAll<ProductArea>().Single(a => a.goodTag == GoodTag.EGG);
         var shelf = _w.World.FindAll<Shelf>().Single(s => s.goodTag == GoodTag.EGG);
@@ -66,13 +66,38 @@ public sealed class FirstMarketCustomersTests : IDisposable
         var income = eggs.Income * customer!.GetTotalProductAmount();
         Assert.Equal(onPile + income, pile.TotalMoneyValue);
 
+        // Out of the door onto the street, and gone only once out of sight.
+        var layout = MarketCatalog.First.LoadLayout();
+        var front = layout.One("Floor").Position.Z - layout.One("Floor").RequireSize().Z / 2f;
+        var door = layout.One("Door").Position;
+        var last = customer.Transform.Position;
+        var crossedAt = float.NaN;
+        for (var t = 0f; t < 20f && customer.SceneObject.ActiveSelf; t += 1f / 30f)
+        {
+            _w.World.Step(1f / 30f);
+            if (!customer.SceneObject.ActiveSelf) break;
+            var at = customer.Transform.Position;
+            if (last.Z >= front && at.Z < front) crossedAt = at.X;
+            last = at;
+        }
+        Assert.False(customer.SceneObject.ActiveSelf);
+        Assert.Empty(_customers.defaultCustomers);
+        Assert.InRange(crossedAt, door.X - 2f, door.X + 2f);
+        Assert.True(last.Z < front - 2f, $"gone at {last}, {front - last.Z:0.0} m past the shop's front");
+        // Even with the player at the door, where the view reaches farthest out.
+        _w.World.Screen.Width = 540;
+        _w.World.Screen.Height = 960;
+        WalkTo(new Vector3(door.X, 0f, front + 0.4f), 3f);
+        foreach (var height in new[] { 0f, 2.4f })
+        {
+            var seen = Camera.Main!.WorldToScreenPoint(last + new Vector3(0f, height, 0f));
+            Assert.True(seen.Y < 0f || seen.X < 0f || seen.X > 540f, $"gone in sight, at {seen} on the screen");
+        }
+
         WalkTo(pile.Transform.Position, 4f);
         Assert.Equal(coins + onPile + income, Services.Gem!.GetGemAmount<Number>(GemType.COIN));
         // The stage's money quest counts from the same coins once the quest engine is in the scene.
 
-        _w.World.StepSeconds(20f);
-        Assert.False(customer.SceneObject.ActiveSelf);
-        Assert.Empty(_customers.defaultCustomers);
         Assert.Empty(_w.Log.Errors);
     }
 }

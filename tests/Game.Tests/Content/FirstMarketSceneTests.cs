@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Vorn.Core;
 
@@ -82,6 +83,48 @@ public sealed class FirstMarketSceneTests : IDisposable
         Check();
         Restart();
         Check();
+    }
+
+    [Fact]
+    public void A_rack_bought_where_the_player_stands_moves_the_player_out_to_the_floor_beside_it()
+    {
+        var player = _w.World.FindFirst<Player>()!;
+        var spot = Holder("ShelfHolder_Egg").unlockableAreaController!;
+        var at = spot.Transform.Position;
+        Services.Gem!.Earn(GemType.COIN, new Number(1000, 0));
+        player.GetComponent<NavAgent>()!.Warp(at);
+        _w.World.StepSeconds(5f);
+
+        var shelf = (Shelf)Holder("ShelfHolder_Egg").BaseUnlockableBuilding!;
+        Assert.Equal(1, spot.GetLevelIndex());
+        var rack = shelf.GetComponentsInChildren<NavObstacle>().Select(o => o.Transform.Position with { Y = 0f }).OrderBy(p => Vector3.Distance(p, at)).First();
+        // A shelf swells a little while the player touches it.
+        Assert.True(Vector3.Distance(rack, at) < 0.2f, $"the new rack stands at {rack}, not on the old spot {at}");
+        var now = player.Transform.Position;
+        Assert.True(Engine.Navigation.IsWalkable(now, GameLayers.ShopFloorOnly), $"left at {now}");
+        Assert.True(MathF.Abs(now.Z - at.Z) > 0.6f && Vector3.Distance(now, at) < 1.2f, $"moved from {at} to {now}, not just out of the rack");
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    [Theory]
+    [InlineData("ShelfHolder_Egg", Key.W, 0f, -2f)]
+    [InlineData("ShelfHolder_Egg", Key.S, 0f, 2f)]
+    [InlineData("CheckoutHolder", Key.W, 0f, -2f)]
+    public void Walking_into_furniture_stops_the_player_at_its_edge(string holder, Key key, float fromX, float fromZ)
+    {
+        var player = _w.World.FindFirst<Player>()!;
+        var building = Holder(holder).BaseUnlockableBuilding!;
+        var solid = building.GetComponentsInChildren<NavObstacle>().First();
+        var centre = solid.Transform.TransformPoint(solid.Center);
+        player.GetComponent<NavAgent>()!.Warp(centre + new Vector3(fromX, 0f, fromZ));
+        _w.World.StepFrames(2);
+
+        _w.World.Input.SetKey(key, true);
+        _w.World.StepSeconds(2f);
+        _w.World.Input.SetKey(key, false);
+
+        var gap = MathF.Abs(player.Transform.Position.Z - centre.Z) - solid.Size.Z / 2f;
+        Assert.InRange(gap, 0.2f, 0.5f);
     }
 
     private CustomerManager Customers(int max)

@@ -89,6 +89,8 @@ public sealed class MarketLayoutTests : IDisposable
     [InlineData("""{ "kind": "Tiles", "position": [0, 0, 0], "size": [9, 1, 13], "color": "green" }""", "market row 3 (Tiles) colour is 'green'")]
     [InlineData("""{ "kind": "Shelf", "data": "Shelf_Bread", "position": [0, 0, 0], "paySpots": [[1, 2, 3]] }""", "market row 3 (Shelf Shelf_Bread) pay spot 1 is [1, 2, 3], expected two numbers")]
     [InlineData("""{ "kind": "Shelf", "data": "Shelf_Egg", "position": [0, 0, 0], "rotaton": [0, 90, 0] }""", "market row 3 has the unknown field 'rotaton'")]
+    [InlineData("""{ "kind": "Sign", "position": [0, 0, 0], "bounds": [[0, 0]] }""", "market row 3 (Sign) bounds has 1 corners, expected two")]
+    [InlineData("""{ "kind": "Sign", "position": [0, 0, 0], "bounds": [[2, 0], [1, 5]] }""", "market row 3 (Sign) bounds runs from <2, 0> to <1, 5>; the first corner is the low one")]
     // Built: every data id must be known, every holder placed once, every level given a pay spot.
     [InlineData("""{ "kind": "Shelf", "data": "Shelf_Cheese", "position": [0, 0, 0], "paySpots": [[0, 0]] }""", "market row 3 (Shelf Shelf_Cheese) names the unlockable 'Shelf_Cheese'")]
     [InlineData("""{ "kind": "Storage", "data": "bread", "position": [0, 0, 0] }""", "market row 3 (Storage bread) names the good 'bread'")]
@@ -127,7 +129,7 @@ public sealed class MarketLayoutTests : IDisposable
     public void The_scene_needs_each_of_its_single_points_once()
     {
         var text = File.ReadAllText(Path.Combine(Resources.DefaultRoot, MarketCatalog.First.LayoutFile + ".json"));
-        WriteLayout(1, text.Replace("""{ "kind": "Player", "position": [0, 0, -1.5] },""", ""));
+        WriteLayout(1, System.Text.RegularExpressions.Regex.Replace(text, """\{ "kind": "Player", "position": \[[^\]]*\] \},""", ""));
 
         var error = Assert.Throws<InvalidDataException>(() => MarketCatalog.First.LoadLayout().One("Player"));
 

@@ -12,7 +12,8 @@ public sealed class MarketSoakTests : IDisposable
     public const int Seed = 20240611;
 
     private readonly ITestOutputHelper _out;
-    private readonly MemoryPreferencesStore _store = new();
+    // The loop of play, not its lessons: the scripted player starts past the guided steps.
+    private readonly MemoryPreferencesStore _store = TaughtStore.Past(new MemoryPreferencesStore());
     private readonly LogCapture _log = Log.Capture();
     private World _world = null!;
 
@@ -60,15 +61,18 @@ public sealed class MarketSoakTests : IDisposable
         $"coins {Services.Gem!.GetGemAmount<Number>(GemType.COIN)}",
         $"pile {MarketUtils.CollectMoneyArea!.TotalMoneyValue}",
         string.Join(", ", _world.FindAll<UnlockableAreaController>().Select(s => $"{s.Transform.Parent?.SceneObject.Name} {s.GetLevelIndex()} {s.GetCurrentPrice()}").Order()),
-        string.Join(", ", _world.FindAll<Shelf>().Select(s => $"{s.SceneObject.Name} {s.GoodAmount}/{s.TotalCapacity}").Order()),
+        string.Join(", ", _world.FindAll<Shelf>().Where(s => s is not MachineOutput).Select(s => $"{s.SceneObject.Name} {s.GoodAmount}/{s.TotalCapacity}").Order()),
+        // A machine goes on making from its input while the game loads: made, still to make and carried off together.
+        string.Join(", ", _world.FindAll<ProductionMachine>().Where(m => m.output is not null && m.inputArea is not null)
+            .Select(m => $"{m.SceneObject.Name} {m.output!.GoodAmount + InHand(m.output.goodTag) + m.inputArea!.Inputs.Min(i => i.Amount / i.ConsumeAmountPerOutput):0.##}").Order()),
         string.Join(", ", _world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled).Select(a => $"{a.goodTag} {a.CurrentAmount + InHand(a.goodTag)}").Order()));
     }
 
-    [Theory(Skip = "open: a shopper can stay for five to nine minutes and stand still for about two, at a checkout or a shelf")]
+    [Theory]
     [InlineData(0f, false)]
     [InlineData(PlaySeconds / 2f, false)]
-    [InlineData(0f, true)]
-    [InlineData(PlaySeconds / 2f, true)]
+    [InlineData(0f, true, Skip = "open: with the whole staff hired from the start, the scripted player's walk back to the basket pile by the left wall does not arrive at about 409 s (the basket runner or the basket line in the way?)")]
+    [InlineData(PlaySeconds / 2f, true, Skip = "open: with the whole staff hired and a restart at 300 s, the milkshake machine holds one good fewer after the restart than before it (a good in a worker's hands or in the making at the quit is not counted back)")]
     public void Ten_minutes_of_play_stock_serve_collect_and_buy_without_a_fault(float restartAt, bool staffed)
     {
         var player = Open();
@@ -96,8 +100,8 @@ public sealed class MarketSoakTests : IDisposable
         Play(player, ledger, PlaySeconds - restartAt);
         var endCoins = Services.Gem.GetGemAmount<Number>(GemType.COIN);
 
-        _out.WriteLine($"rounds {player.Rounds}, purchases {player.Purchases}, served {ledger.Served}, transactions {ledger.Transactions}, shoppers {ledger.ShoppersSeen}");
-        _out.WriteLine($"paid {ledger.Paid}, picked {ledger.Picked}, pile {pile.TotalMoneyValue}, coins {startCoins} -> {endCoins} (min {ledger.MinCoins}, max {ledger.MaxCoins}), spent {ledger.Spent}");
+        _out.WriteLine($"rounds {player.Rounds}, purchases {player.Purchases}, popups closed {player.Popups}, ads closed {player.Ads}, stage {Services.Level!.GetStageIndex()}, served {ledger.Served}, transactions {ledger.Transactions}, shoppers {ledger.ShoppersSeen}");
+        _out.WriteLine($"paid {ledger.Paid}, picked {ledger.Picked}, pile {pile.TotalMoneyValue}, coins {startCoins} -> {endCoins} (min {ledger.MinCoins}, max {ledger.MaxCoins}), spent {ledger.Spent}, quests paid {ledger.Rewarded}");
         _out.WriteLine($"longest stay {ledger.LongestStay:0.0} s, longest still {ledger.LongestStill:0.0} s ({ledger.LongestStillWho})");
         foreach (var b in player.Bought) _out.WriteLine("bought " + b);
         foreach (var t in player.Trouble) _out.WriteLine(t);
@@ -112,7 +116,7 @@ public sealed class MarketSoakTests : IDisposable
         // Every bill the counters paid is on the pile or was picked off it.
         Assert.Equal(startPile + ledger.Paid, pile.TotalMoneyValue + ledger.Picked);
         // And every coin: what was picked came in once, what the spots took went out once.
-        Assert.Equal(startCoins + ledger.Picked - ledger.Spent, endCoins);
+        Assert.Equal(startCoins + ledger.Picked + ledger.Rewarded - ledger.Spent, endCoins);
         Assert.True(ledger.MinCoins >= Number.Zero);
         Assert.True(ledger.LongestStay < 180f, $"a shopper stayed {ledger.LongestStay} s");
         Assert.True(ledger.LongestStill < 90f, $"a shopper stood still {ledger.LongestStill} s: {ledger.LongestStillWho}");

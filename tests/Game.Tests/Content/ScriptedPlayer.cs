@@ -15,6 +15,7 @@ public sealed class ScriptedPlayer
     public const float CornerRadius = 0.3f;
     public const float ArriveRadius = 0.12f;
     public const float WalkTimeout = 20f;
+    public const float PopupReadSeconds = 1f;
 
     private static readonly Key[] Keys = { Key.W, Key.A, Key.S, Key.D };
 
@@ -23,8 +24,15 @@ public sealed class ScriptedPlayer
     private readonly NavPath _path = new();
     private readonly Stack<IEnumerator> _plan = new();
     private readonly List<string> _log = new();
+    private readonly Dictionary<CustomerController, (Shelf Shelf, float Since)> _waiting = new();
+    private readonly HashSet<CustomerController> _shoppers = new();
+    private float? _popupSince;
 
     public int Rounds { get; private set; }
+
+    /// <summary>Popups and ad cards closed on the way.</summary>
+    public int Popups { get; private set; }
+    public int Ads { get; private set; }
     public int Purchases => Bought.Count;
 
     /// <summary>The holders paid for, in order, with the level each purchase reached.</summary>
@@ -58,6 +66,25 @@ public sealed class ScriptedPlayer
     /// <summary>Sets the keys for the coming frame: runs the plan, nested steps first, up to its next frame wait.</summary>
     public void Tick()
     {
+        TrackWaits();
+        // An ad's card holds the game still: closed at once, as a player in a hurry does.
+        if (AdMediation.Current is LocalAdMediation { IsShowingFullscreen: true } ads)
+        {
+            Release();
+            ads.Finish(AdChoice.CloseEarly);
+            Ads++;
+            return;
+        }
+        // A popup (a new good, a finished quest) is read for a moment and closed, as a player does.
+        if (Services.UI?.IsPopupActive() == true)
+        {
+            Release();
+            _popupSince ??= Now;
+            if (Now - _popupSince < PopupReadSeconds) return;
+            Services.UI.HidePopup();
+            Popups++;
+        }
+        _popupSince = null;
         while (_plan.Count > 0)
         {
             var top = _plan.Peek();
@@ -94,14 +121,17 @@ public sealed class ScriptedPlayer
     {
         var open = _world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled && a.CurrentAmount > 0).ToList();
         var shelf = _world.FindAll<Shelf>()
-            .Where(s => s.IsActiveAndEnabled && s.GoodData is not null && s.HasSpace() && open.Any(a => a.goodTag == s.Tag))
-            // Emptiest by share: a small shelf run dry must not wait behind a big one a few goods short.
-            .OrderBy(s => (float)s.GoodAmount / Math.Max(1, s.TotalCapacity))
+            .Where(s => s.IsActiveAndEnabled && s.GoodData is not null && s.HasSpace() && Source(s, open) is not null)
+            // The shelf a shopper has waited at longest first, so nobody waits for ever at a shelf left empty;
+            // with nobody waiting, the emptiest by share: a small shelf run dry must not wait behind a big one a few goods short.
+            .OrderByDescending(Waited)
+            .ThenBy(s => (float)s.GoodAmount / Math.Max(1, s.TotalCapacity))
             .FirstOrDefault();
         if (shelf is null) yield break;
-        var storage = open.First(a => a.goodTag == shelf.Tag);
+        var (storage, to) = Source(shelf, open)!.Value;
+        var tag = storage.goodTag;
 
-        Doing = "fetching " + shelf.Tag;
+        Doing = "fetching " + tag;
         yield return WalkTo(storage.Transform.Position);
         if (Stack.HasAnyBasket())
         {
@@ -110,15 +140,54 @@ public sealed class ScriptedPlayer
         }
         yield return StandWhile(() => Carried < _player.GetStackCapacity() && storage.CurrentAmount > 0, 6f, "picking at storage");
 
-        Doing = "stocking " + shelf.Tag;
-        yield return WalkTo(shelf.WorkerTargetPoint);
-        // A pile passed on the way may have added other goods; only this shelf's kind goes here.
-        yield return StandWhile(() => CarriedOf(shelf.Tag) > 0 && shelf.HasSpace(), 6f, "dropping on shelf");
+        // A machine's output shelf is filled by the machine: its input is fed instead.
+        Doing = to is MachineInputArea ? "feeding the machine" : "stocking " + tag;
+        // A worker feeds the machine from beside its mat and may stand there; a player steps onto the mat.
+        var at = to is MachineInputArea && to.GetComponent<BoxCollider>() is { } mat
+            ? new Vector3(mat.Bounds.Center.X, 0f, mat.Bounds.Center.Z)
+            : ((IWorkerAssignable)to).WorkerTargetPoint;
+        yield return WalkTo(at);
+        // A pile passed on the way may have added other goods; only this kind goes here.
+        // A machine has an input per good: another one's room is no room for this good.
+        yield return StandWhile(() => CarriedOf(tag) > 0 && (to is MachineInputArea m ? m.Inputs.Any(i => i.Tag == tag && i.HasSpace()) : ((IWorkerDroppable)to).HasSpace()),
+            6f, to is MachineInputArea ? "dropping at the machine" : "dropping on shelf");
 
         if (Carried == 0 || MarketUtils.PutBackArea is not { } putBack) yield break;
         Doing = "putting back";
         yield return WalkTo(putBack.Transform.Position);
         yield return StandWhile(() => Carried > 0, 6f, "putting back");
+    }
+
+    /// <summary>Where the goods for a shelf come from and where they go: its storage and itself, or for a machine's output shelf the machine's input.</summary>
+    private (ProductArea Storage, Behaviour To)? Source(Shelf shelf, List<ProductArea> open)
+    {
+        if (shelf is not MachineOutput output)
+            return open.FirstOrDefault(a => a.goodTag == shelf.Tag) is { } pile ? (pile, shelf) : null;
+        var input = _world.FindAll<ProductionMachine>().FirstOrDefault(m => ReferenceEquals(m.output, output))?.inputArea;
+        if (input is null || !input.IsActiveAndEnabled || !input.HasSpace()) return null;
+        return open.FirstOrDefault(a => input.IsInput(a.goodTag)) is { } source ? (source, input) : null;
+    }
+
+    /// <summary>Seconds the longest-waiting shopper has stood at the shelf for a good it is out of; 0 when nobody waits.</summary>
+    private float Waited(Shelf shelf)
+    {
+        var longest = 0f;
+        foreach (var (at, since) in _waiting.Values)
+            if (ReferenceEquals(at, shelf)) longest = MathF.Max(longest, Now - since);
+        return longest;
+    }
+
+    // Who stands at which shelf since when, followed every frame.
+    private void TrackWaits()
+    {
+        _shoppers.Clear();
+        foreach (var c in _world.FindAll<CustomerController>())
+        {
+            if (c.StateMachine?.CurrentState is not PickProductState { arrivedToShelf: true, currentTargetData.Shelf: { } shelf }) continue;
+            _shoppers.Add(c);
+            if (!_waiting.TryGetValue(c, out var was) || !ReferenceEquals(was.Shelf, shelf)) _waiting[c] = (shelf, Now);
+        }
+        foreach (var gone in _waiting.Keys.Where(c => !_shoppers.Contains(c)).ToList()) _waiting.Remove(gone);
     }
 
     // Baskets left by shoppers are picked up on the way past; hands holding one take no goods.
@@ -155,7 +224,9 @@ public sealed class ScriptedPlayer
     {
         var coins = Coins;
         var spot = _world.FindAll<UnlockableAreaController>()
-            .Where(s => s.IsActiveAndEnabled && s.GetCurrentPrice() > Number.Zero && s.GetCurrentPrice() <= coins)
+            // The gate to the next market ends this one's play: the ride and the map are not the floor's.
+            .Where(s => s.IsActiveAndEnabled && s.GetCurrentPrice() > Number.Zero && s.GetCurrentPrice() <= coins
+                && s.Transform.Parent?.GetComponent<NewMarketHolder>() is null)
             .OrderBy(s => s.GetCurrentPrice(), Comparer<Number>.Create((a, b) => a < b ? -1 : a > b ? 1 : 0))
             .FirstOrDefault();
         if (spot is null) yield break;
@@ -178,7 +249,7 @@ public sealed class ScriptedPlayer
         {
             if (Now - replanned > 0.5f)
             {
-                if (!Navigation.CalculatePath(Position, target, Navigation.AllAreas, _path) || _path.Corners.Count == 0)
+                if (!Navigation.CalculatePath(Position, target, _player.BaseMovement?.Agent?.AreaMask ?? Navigation.AllAreas, _path) || _path.Corners.Count == 0)
                 {
                     Note($"no path from {Position} to {target}");
                     yield break;

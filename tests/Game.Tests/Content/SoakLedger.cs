@@ -6,7 +6,7 @@ namespace Game.Tests.Content;
 
 /// <summary>
 /// Watches a market run from outside: what the counters paid onto the pile, what was picked from it, the
-/// player's transactions, and how long each shopper stays and stands still.
+/// player's transactions, and how long each visit of a shopper lasts and stands still.
 /// </summary>
 public sealed class SoakLedger : IDisposable
 {
@@ -15,6 +15,7 @@ public sealed class SoakLedger : IDisposable
     private World _world;
     private readonly HashSet<CheckoutCounter> _counters = new();
     private readonly Dictionary<CustomerController, Shopper> _shoppers = new();
+    private readonly HashSet<CustomerController> _present = new();
     private readonly Dictionary<UnlockableAreaController, (int Level, Number Left)> _spots = new();
     private readonly Action<object?, object?> _onPicked;
     private readonly Action<object?> _onTransaction;
@@ -27,8 +28,12 @@ public sealed class SoakLedger : IDisposable
     public Number MaxCoins { get; private set; } = Number.Zero;
     public Number MinCoins { get; private set; } = new(1, 30);
 
+    /// <summary>Coins the quests paid out.</summary>
+    public Number Rewarded { get; private set; } = Number.Zero;
+
     /// <summary>What the pay spots took, read from their prices going down.</summary>
     public Number Spent { get; private set; } = Number.Zero;
+    /// <summary>Visits seen: a pooled shopper lent again counts anew.</summary>
     public int ShoppersSeen { get; private set; }
     public float LongestStay { get; private set; }
     public float LongestStill { get; private set; }
@@ -57,6 +62,9 @@ public sealed class SoakLedger : IDisposable
         EventBus.Subscribe(EventTag.ON_MONEY_PICKED, _onPicked);
         EventBus.Subscribe(QuestTag.MAKE_TRANSACTION, _onTransaction);
         Hook();
+        // The quests pay through their module's gem service: count what they pay on the way.
+        foreach (var quests in world.FindAll<QuestManager>())
+            if ((quests.gemNet ?? Services.Gem) is { } gems and not CountingGems) quests.gemNet = new CountingGems(gems, this);
     }
 
     /// <summary>Looks at the market after a frame.</summary>
@@ -85,9 +93,14 @@ public sealed class SoakLedger : IDisposable
         // Counters unlocked during the run are listened to from their first frame on.
         Hook();
 
+        // A shopper back in the pool has ended its visit; the next time the pool lends it, a new visit begins.
+        _present.Clear();
         foreach (var c in _world.FindAll<CustomerController>())
+            if (c.IsAlive) _present.Add(c);
+        foreach (var gone in _shoppers.Keys.Where(c => !_present.Contains(c)).ToList()) _shoppers.Remove(gone);
+
+        foreach (var c in _present)
         {
-            if (!c.IsAlive) continue;
             var at = c.Transform.Position;
             if (!_shoppers.TryGetValue(c, out var s))
             {
@@ -126,6 +139,29 @@ public sealed class SoakLedger : IDisposable
     {
         foreach (var counter in _counters) counter.OnPaid -= _onPaid;
         _counters.Clear();
+    }
+
+    /// <summary>A gem service that notes the coins earned through it.</summary>
+    private sealed class CountingGems(IGemService inner, SoakLedger ledger) : IGemService
+    {
+        public GemInfo? GetGemInfo(GemType gem) => inner.GetGemInfo(gem);
+        public List<GemInfo> GetGameGems() => inner.GetGameGems();
+        public int GetGemAmount(GemType gem) => inner.GetGemAmount(gem);
+        public T? GetGemAmount<T>(GemType gem) => inner.GetGemAmount<T>(gem);
+        public void SetGemAmount(GemType gem, int val) => inner.SetGemAmount(gem, val);
+        public void SetGemAmount(GemType gem, Number val) => inner.SetGemAmount(gem, val);
+        public bool Spend(GemType gem, int val) => inner.Spend(gem, val);
+        public bool Spend(GemType gem, Number val) => inner.Spend(gem, val);
+        public Number GetInflatedValue(GemType gem, Number value) => inner.GetInflatedValue(gem, value);
+        public Number GetRaisedValue(GemType gem, Number value) => inner.GetRaisedValue(gem, value);
+        public void Earn(GemType gem, int val) => Earn(gem, (Number)val);
+
+        public void Earn(GemType gem, Number val)
+        {
+            var before = inner.GetGemAmount<Number>(GemType.COIN);
+            inner.Earn(gem, val);
+            if (gem == GemType.COIN) ledger.Rewarded += inner.GetGemAmount<Number>(GemType.COIN) - before;
+        }
     }
 
     private sealed class Shopper(float since, Vector3 at)

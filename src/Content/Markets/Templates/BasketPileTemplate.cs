@@ -22,6 +22,7 @@ public static class BasketPileTemplate
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(1.2f, 1f, 1.2f);
         trigger.Center = new Vector3(0f, 0.5f, 0f);
+        TemplateParts.Mat(root, trigger, TemplateParts.Floor);
         var stackObject = CheckoutTemplate.Child(root, "Stack", Vector3.Zero);
         var stack = stackObject.AddComponent<BasketStack>();
         stack.initialStackPoint = CheckoutTemplate.Child(stackObject, "Bottom", new Vector3(0f, 0.125f, 0f)).Transform;

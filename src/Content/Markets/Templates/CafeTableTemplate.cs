@@ -52,6 +52,9 @@ public static class CafeTableTemplate
         var root = world.CreateObject("CafeTableLevel");
         root.AddComponent<UnlockableLevel>();
         Shape(root, ShapeKind.Cylinder, new Vector3(1.2f, 0.75f, 1.2f), Top);
+        var top = root.AddComponent<NavObstacle>();
+        top.Shape = NavObstacleShape.Cylinder;
+        top.Radius = 0.6f;
         var group = root.AddComponent<TableSlotGroup>();
 
         foreach (var (x, side, turn) in new[] { (-ChairOffset, Direction.LEFT, 90f), (ChairOffset, Direction.RIGHT, -90f) })
@@ -60,6 +63,7 @@ public static class CafeTableTemplate
             chairObj.Transform.LocalPosition = new Vector3(x, 0f, 0f);
             chairObj.Transform.LocalEulerAngles = new Vector3(0f, turn, 0f);
             Shape(chairObj, ShapeKind.Cube, new Vector3(0.5f, 0.5f, 0.5f), Seat);
+            TemplateParts.Solid(chairObj, new Vector3(0.5f, 0.5f, 0.5f));
             var chair = chairObj.AddComponent<Chair>();
             chair.SitDirection = side;
             var mess = world.CreateObject("Crumbs", chairObj.Transform);
@@ -81,6 +85,7 @@ public static class CafeTableTemplate
         var trigger = zoneObj.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(1.5f, 1f, 1f);
+        trigger.Center = new Vector3(0f, 0.5f, 0f);
         var zone = zoneObj.AddComponent<TableCleanInteractableArea>();
         zone._collider = trigger;
         zone.ActiveObj = world.CreateObject("Marker", zoneObj.Transform);

@@ -16,7 +16,7 @@ public static class CheckoutTemplate
     public const string SecondCounterName = "Market/CheckoutCounter";
 
     /// <summary>Where the second counter stands from the first, so the two sit where the first stood alone (the holder moves).</summary>
-    public const float SecondCounterX = -2.4f;
+    public const float SecondCounterX = -2.6f;
 
     public static Template Checkout => Templates.TryGet(CheckoutName, out var t) ? t! : Templates.Register(CheckoutName, BuildCheckout);
 
@@ -47,6 +47,7 @@ public static class CheckoutTemplate
         pileTrigger.IsTrigger = true;
         pileTrigger.Size = new Vector3(1.6f, 1f, 1.6f);
         pileTrigger.Center = new Vector3(0f, 0.5f, 0f);
+        TemplateParts.Mat(pile, pileTrigger, new Color(0.55f, 0.75f, 0.5f, 0.5f));
         var stack = Child(pile, "Bills", Vector3.Zero).AddComponent<MoneyStack>();
         var label = TemplateParts.AmountLabel(pile, new Vector3(0f, 2.2f, 0f), new Color(0.2f, 0.7f, 0.25f, 1f));
         var area = pile.AddComponent<CollectMoneyArea>();
@@ -68,7 +69,8 @@ public static class CheckoutTemplate
     private static void Counter(SceneObject parent)
     {
         var desk = Child(parent, "Desk", new Vector3(0f, 0f, 0f));
-        Shape(desk, ShapeKind.Cube, new Vector3(1.6f, 0.9f, 0.7f), new Vector3(0f, 0.45f, 0f), new Color(0.55f, 0.4f, 0.3f, 1f));
+        var top = Shape(desk, ShapeKind.Cube, new Vector3(1.6f, 0.9f, 0.7f), new Vector3(0f, 0.45f, 0f), new Color(0.55f, 0.4f, 0.3f, 1f));
+        TemplateParts.Solid(desk, top.Size, top.Center);
         var counterObject = Child(parent, "Counter", Vector3.Zero);
         var trigger = counterObject.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -80,12 +82,8 @@ public static class CheckoutTemplate
         counter.paymentPoint = Child(counterObject, "PaymentPoint", new Vector3(0f, 0f, -0.9f)).Transform;
         counter.bagSpawnPoint = Child(counterObject, "BagSpawnPoint", new Vector3(0.4f, 0.95f, 0f)).Transform;
 
-        var marker = Child(counterObject, "FloorMarker", new Vector3(0f, 0.02f, 1.1f));
-        var sprite = marker.AddComponent<SpriteRenderer>();
-        sprite.Mode = SpriteMode.Decal;
-        sprite.Size = new Vector2(1.2f, 1.2f);
-        sprite.Color = new Color(0.9f, 0.9f, 0.9f, 0.6f);
-        counter.checkoutInteractableResponse = marker.AddComponent<CheckoutInteractableResponse>();
+        var marker = TemplateParts.Mat(counterObject, trigger, new Color(0.9f, 0.9f, 0.9f, 0.6f));
+        counter.checkoutInteractableResponse = marker.SceneObject.AddComponent<CheckoutInteractableResponse>();
 
         var bar = Child(counterObject, "ProgressBar", new Vector3(0f, 2f, 0f));
         counter.progressBar = bar.AddComponent<ProgressBar>();

@@ -45,6 +45,7 @@ public static class ChestTemplate
         var chest = root.AddComponent<Chest3D>();
         var stand = TemplateParts.Box(root, "Stand", new Vector3(0f, 0.15f, 0f), new Vector3(1.5f, 0.3f, 1.2f), StandColor);
         stand.CastsShadow = true;
+        TemplateParts.Solid(stand.SceneObject, stand.Size);
         chest.stand = stand;
         var body = TemplateParts.Box(root, "Body", new Vector3(0f, 0.65f, 0f), new Vector3(1.2f, 0.7f, 0.85f), BodyColor);
         body.CastsShadow = true;
@@ -178,7 +179,8 @@ public static class ChestTemplate
                 var point = TemplateParts.Child(o, $"Bill {r}.{c}", new Vector3((c - 1) * 0.45f, 0.03f + r * 0.06f, 0f));
                 place.Places.Add(new MoneyPoint(point.Transform));
             }
-        TemplateParts.Trigger(o, new Vector3(1.6f, 1f, 1.2f));
+        var zone = TemplateParts.Trigger(o, new Vector3(1.6f, 1f, 1.2f));
+        TemplateParts.Mat(o, zone, Color.FromBytes(140, 190, 130, 130));
         return place;
     }
 }

@@ -15,7 +15,7 @@ public static class CustomerTemplate
     public const int VipCapacity = 16;
     public const int VipPoolIndex = 1;
     public const float AgentRadius = 0.3f;
-    public const float BubbleHeight = 2.35f;
+    public const float BubbleHeight = 2.15f;
     public const float EmojiCanvasScale = 0.0025f;
 
     private static readonly Color[] Shirts =

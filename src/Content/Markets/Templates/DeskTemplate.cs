@@ -17,12 +17,14 @@ public static class DeskTemplate
         top.Size = new Vector3(1.6f, 0.9f, 0.6f);
         top.Color = DeskColor;
         top.CastsShadow = true;
+        TemplateParts.Solid(desk, top.Size);
         var clerk = world.CreateObject("Clerk", o.Transform);
         clerk.Transform.LocalPosition = new Vector3(0f, 0.8f, 1.5f);
         var body = clerk.AddComponent<ShapeRenderer>();
         body.Kind = ShapeKind.Capsule;
         body.Size = new Vector3(0.5f, 1.6f, 0.5f);
         body.Color = Color.FromBytes(90, 110, 200);
+        TemplateParts.Solid(clerk, body.Size);
         var sign = world.CreateObject("Sign", o.Transform);
         sign.Transform.LocalPosition = new Vector3(0f, 2f, 1f);
         var text = sign.AddComponent<WorldText>();
@@ -33,6 +35,7 @@ public static class DeskTemplate
         var trigger = o.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(1.3f, 1f, 1.3f);
+        trigger.Center = new Vector3(0f, 0.5f, 0f);
         var zone = o.AddComponent<T>();
         zone._collider = trigger;
         zone.pageTag = page;

@@ -74,13 +74,9 @@ public static class MachineTemplates
 
         var zone = TemplateParts.Child(o, "InputArea", new Vector3(0, 0, -1.4f));
         var inputs = zone.AddComponent<MachineInputArea>();
-        TemplateParts.Trigger(zone, new Vector3(1.4f, 1.5f, 1.2f));
-        var marker = TemplateParts.Child(zone, "Marker", new Vector3(0, 0.01f, 0));
-        var decal = marker.AddComponent<SpriteRenderer>();
-        decal.Mode = SpriteMode.Decal;
-        decal.Size = new Vector2(1.3f, 1.1f);
-        decal.Color = TemplateParts.Floor;
-        inputs.interactableResponse = marker.AddComponent<InteractableResponse>();
+        var trigger = TemplateParts.Trigger(zone, new Vector3(1.4f, 1.5f, 1.2f));
+        var decal = TemplateParts.Mat(zone, trigger, TemplateParts.Floor);
+        inputs.interactableResponse = decal.SceneObject.AddComponent<InteractableResponse>();
         inputs.workerWaitPoint = TemplateParts.Child(zone, "WorkerPoint", new Vector3(0, 0, -0.8f)).Transform;
         var width = 0.7f;
         for (var i = 0; i < machine.Recipe.Count; i++)
@@ -101,7 +97,8 @@ public static class MachineTemplates
     {
         var o = new SceneObject("MachineLevel");
         o.AddComponent<UnlockableLevel>();
-        TemplateParts.Box(o, "Body", new Vector3(0, 0.7f, 0), new Vector3(1.4f, 1.4f, 1.2f), TemplateParts.Metal);
+        var body = TemplateParts.Box(o, "Body", new Vector3(0, 0.7f, 0), new Vector3(1.4f, 1.4f, 1.2f), TemplateParts.Metal);
+        TemplateParts.Solid(body.SceneObject, body.Size);
         TemplateParts.Box(o, "Hopper", new Vector3(0, 1.5f, -0.3f), new Vector3(0.8f, 0.3f, 0.5f), TemplateParts.Wood);
         return o;
     }

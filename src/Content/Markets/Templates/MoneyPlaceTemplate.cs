@@ -29,12 +29,8 @@ public static class MoneyPlaceTemplate
             var at = new Vector3(cell % Columns * SlotGap - width / 2f, 0.03f + i / (Columns * Rows) * LayerHeight, cell / Columns * SlotGap - depth / 2f);
             place.Places.Add(new MoneyPoint(TemplateParts.Child(o, $"Slot {i}", at).Transform));
         }
-        var mat = TemplateParts.Child(o, "Mat", new Vector3(0f, 0.01f, 0f)).AddComponent<SpriteRenderer>();
-        mat.Mode = SpriteMode.Decal;
-        mat.Size = new Vector2(width + 0.8f, depth + 0.8f);
-        mat.Color = Mat;
         var zone = TemplateParts.Trigger(o, new Vector3(width + 1f, 1f, depth + 1f));
-        zone.Center = new Vector3(0f, 0.5f, 0f);
+        TemplateParts.Mat(o, zone, Mat);
         return place;
     }
 }

@@ -26,6 +26,7 @@ public static class NextMarketHolderTemplate
         var paint = body.AddComponent<ShapeRenderer>();
         paint.Size = new Vector3(2.2f, 1.2f, 4f);
         paint.Color = new Color(0.9f, 0.3f, 0.25f);
+        TemplateParts.Solid(body, paint.Size);
         var doorObj = world.CreateObject("CarDoor", body.Transform);
         doorObj.Transform.LocalPosition = new Vector3(1.1f, 0.2f, 0.3f);
         var car = carObj.AddComponent<Car3D>();

@@ -25,6 +25,7 @@ public static class PlayerTemplate
         agent.Radius = 0.35f;
         agent.AngularSpeed = PlayerMovement.FootAngularSpeed;
         agent.Acceleration = 0f;
+        agent.AreaMask = GameLayers.ShopFloorOnly;
         // Triggers of the static areas fire only against a body.
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;

@@ -5,12 +5,13 @@ using Vorn.Core;
 
 /// <summary>
 /// A shelf building and its level pieces. Each level is a rack of slots in two rows; levels stand side by side,
-/// and customers queue in a line in front of the shelf.
+/// and customers wait side by side in front of the first one.
 /// </summary>
 public static class ShelfTemplates
 {
     public const int DefaultSlotsPerLevel = 6;
     public const int QueuePoints = 3;
+    public const float QueueSpacing = 0.8f;
     public const float LevelWidth = 1.9f;
 
     /// <summary>The building bought at a shelf's pay spot; its levels come from <see cref="Level"/>.</summary>
@@ -32,6 +33,8 @@ public static class ShelfTemplates
 
         var spawner = o.AddComponent<UnlockableLevelSpawner>();
         spawner.levelSpawnType = typeof(T) == typeof(MachineOutput) ? LevelSpawnType.PreviousLevelLeave : LevelSpawnType.PreviousLevelStay;
+        // Each level widens the zone and its floor mark by one level's width, a tenth more than this.
+        spawner.extentAmount = LevelWidth - 0.1f;
         spawner.levelSpawnPoints = TemplateParts.Points(o, "LevelPoint", Enumerable.Range(0, 6).Select(i => new Vector3(i * LevelWidth, 0, 0)));
         spawner.ground = TemplateParts.Child(o, "Ground", new Vector3(0, 0.01f, 0)).AddComponent<SpriteRenderer>();
         spawner.ground.Mode = SpriteMode.Decal;
@@ -40,8 +43,10 @@ public static class ShelfTemplates
 
         shelf.shelfStack = TemplateParts.Child(o, "ShelfStack", Vector3.Zero).AddComponent<ShelfStack>();
         shelf.workerTargetPoint = TemplateParts.Child(o, "WorkerPoint", new Vector3(0, 0, 0.9f)).Transform;
+        // Shoppers wait side by side along the front: each takes the free spot nearest to where it comes from,
+        // so spots in a line out from the shelf would leave the first shopper at the far end, its bubble over the others.
         var line = o.AddComponent<BuildingQueue>();
-        foreach (var point in TemplateParts.Points(o, "QueuePoint", Enumerable.Range(0, QueuePoints).Select(i => new Vector3(0, 0, -1.1f - i * 0.8f))))
+        foreach (var point in TemplateParts.Points(o, "QueuePoint", Enumerable.Range(0, QueuePoints).Select(i => new Vector3((i - (QueuePoints - 1) / 2f) * QueueSpacing, 0, -1.1f))))
             line.queuePoints.Add(new QueueData(point));
         return o;
     }
@@ -50,7 +55,8 @@ public static class ShelfTemplates
     {
         var o = new SceneObject("ShelfLevel");
         o.AddComponent<UnlocklableStackLevel>();
-        TemplateParts.Box(o, "Rack", new Vector3(0, 0.45f, 0), new Vector3(LevelWidth - 0.1f, 0.9f, 0.7f), wooden ? TemplateParts.Wood : TemplateParts.Metal);
+        var rack = TemplateParts.Box(o, "Rack", new Vector3(0, 0.45f, 0), new Vector3(LevelWidth - 0.1f, 0.9f, 0.7f), wooden ? TemplateParts.Wood : TemplateParts.Metal);
+        TemplateParts.Solid(rack.SceneObject, rack.Size);
         var points = o.AddComponent<ShelfStackPoints>();
         var perRow = (slots + 1) / 2;
         points.points = TemplateParts.Points(o, "Slot", Enumerable.Range(0, slots).Select(i =>

@@ -41,7 +41,9 @@ public static class StoragePileTemplates
         locked.Text = "LOCKED";
         locked.Size = 0.25f;
         locked.Color = Color.White;
-        holder.wallSign = TemplateParts.Child(o, "WallSign", new Vector3(0, 1.8f, 0.9f));
+        // Low at the front of the pile: the MAX over a player picking from it floats well above, and the wall
+        // behind lies under the quest banner in most views.
+        holder.wallSign = TemplateParts.Child(o, "WallSign", new Vector3(0, 0.3f, -0.85f));
         var sign = holder.wallSign.AddComponent<WorldText>();
         sign.Text = goodTag.ToString();
         sign.Size = 0.25f;

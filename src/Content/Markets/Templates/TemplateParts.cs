@@ -20,13 +20,33 @@ internal static class TemplateParts
         return shape;
     }
 
-    /// <summary>The zone the player's contact starts using, as big as the footprint and a little taller.</summary>
+    /// <summary>A box nobody walks through: characters go round its footprint.</summary>
+    public static NavObstacle Solid(SceneObject o, Vector3 size, Vector3 center = default)
+    {
+        var obstacle = o.AddComponent<NavObstacle>();
+        obstacle.Size = size;
+        obstacle.Center = center;
+        return obstacle;
+    }
+
+    /// <summary>The zone the player's contact starts using: as big as the mat drawn for it, standing on the floor.</summary>
     public static BoxCollider Trigger(SceneObject o, Vector3 size)
     {
         var zone = o.AddComponent<BoxCollider>();
         zone.Size = size;
+        zone.Center = new Vector3(0f, size.Y / 2f, 0f);
         zone.IsTrigger = true;
         return zone;
+    }
+
+    /// <summary>The mat that shows where a zone is: the zone's footprint, drawn on the floor.</summary>
+    public static SpriteRenderer Mat(SceneObject parent, BoxCollider zone, Color color)
+    {
+        var mat = Child(parent, "Mat", new Vector3(zone.Center.X, 0.01f, zone.Center.Z)).AddComponent<SpriteRenderer>();
+        mat.Mode = SpriteMode.Decal;
+        mat.Size = new Vector2(zone.Size.X, zone.Size.Z);
+        mat.Color = color;
+        return mat;
     }
 
     public static Transform[] Points(SceneObject parent, string name, IEnumerable<Vector3> positions) =>

@@ -4,4 +4,7 @@ using Engine;
 public interface IUnlockable : IInteractable
 {
     void EnterTrigger(Transform playerTransform, Action onCompletePayment);
+
+    /// <summary>Still standing on the spot: a payment the wallet ran out for goes on once coins come in.</summary>
+    void StayInTrigger(Transform playerTransform, Action onCompletePayment);
 }

@@ -28,6 +28,8 @@ public abstract class BaseUnlockableController<TData> : Behaviour, IUnlockable
 
     private Routine? _payment;
     private bool _completing;
+    // The last payment stopped for want of coins while the player stayed on the spot.
+    private bool _outOfCoins;
 
     public abstract TData? CurrentData { get; }
     public abstract Number CurrentGemAmount { get; }
@@ -60,16 +62,28 @@ public abstract class BaseUnlockableController<TData> : Behaviour, IUnlockable
     {
         unlockableAreaCanvas?.Uninteract();
         stopPayment = true;
+        _outOfCoins = false;
     }
 
     public virtual void EnterTrigger(Transform playerTransform, Action onCompletePayment)
     {
         stopPayment = false;
+        _outOfCoins = false;
         // A payment already past its last bill finishes on its own; starting another would see nothing to pay.
         if (_completing && IsPaying) return;
         // A routine left waiting by the last visit would pay and complete a second time beside the new one.
         StopRoutine(_payment);
         _payment = StartRoutine(UpdateUnlockAmount(playerTransform, onCompletePayment));
+    }
+
+    /// <summary>
+    /// Coins that come in while the player still stands on the spot (bills picked up nearby, a reward) go on
+    /// paying, as if the player had stepped on again; standing there does not wait for a new visit.
+    /// </summary>
+    public void StayInTrigger(Transform playerTransform, Action onCompletePayment)
+    {
+        if (!_outOfCoins || stopPayment || IsPaying || CurrentGemAmount <= Number.Zero || GetCurrentPrice() <= Number.Zero) return;
+        EnterTrigger(playerTransform, onCompletePayment);
     }
 
     public virtual void RunProgressBar() => progressBar?.StartFill(PaidFraction(currentPrice, GetMaxPrice()));
@@ -97,12 +111,20 @@ public abstract class BaseUnlockableController<TData> : Behaviour, IUnlockable
 
     private IEnumerator UpdateUnlockAmount(Transform playerTransform, Action? onCompletePayment)
     {
-        if (!CanStartPayment()) yield break;
+        if (!CanStartPayment())
+        {
+            _outOfCoins = !stopPayment;
+            yield break;
+        }
         yield return Wait.Until(() => !PlayerIsMoving);
         currentPrice = GetCurrentPrice();
         yield return PerformPaymentCycle(playerTransform);
         if (stopPayment) yield break;
-        if (!FinalizePayment()) yield break;
+        if (!FinalizePayment())
+        {
+            _outOfCoins = true;
+            yield break;
+        }
 
         _completing = true;
         try

@@ -3,7 +3,7 @@ using Engine;
 
 /// <summary>
 /// Builds a building's level pieces: every bought level side by side, or only the newest, and stretches the
-/// building's collider and floor sprite to cover the pieces.
+/// building's collider and floor sprite alike to cover the pieces.
 /// </summary>
 public class UnlockableLevelSpawner : Behaviour
 {
@@ -76,10 +76,14 @@ public class UnlockableLevelSpawner : Behaviour
         boxCollider.Center += new Vector3(GrowthSign() * e / 2f, 0f, 0f);
     }
 
+    /// <summary>
+    /// The floor mark grows by as much as the collider, so the zone the player stands in is the one drawn; a
+    /// share of the first width would leave the mark narrower than the zone once a few levels are bought.
+    /// </summary>
     public void ResizeGround(int m)
     {
         if (ground is null || LevelIndex <= 0) return;
-        var g = initGroundSize.X * (extentAmount - 1f) * m;
+        var g = (extentAmount + 0.1f) * m;
         ground.Size += new Vector2(g, 0f);
         ground.Transform.LocalPosition += new Vector3(GrowthSign() * g / 2f, 0f, 0f);
     }

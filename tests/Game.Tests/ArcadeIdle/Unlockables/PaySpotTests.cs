@@ -127,6 +127,51 @@ public sealed class PaySpotTests : IDisposable
         Assert.Equal(new Number(100, 0), data.CurrentPrice);
     }
 
+    [Theory]
+    [InlineData(0.0)]  // stepped on with an empty wallet
+    [InlineData(40.0)] // the wallet ran dry halfway
+    public void Coins_that_come_in_while_the_player_stays_on_the_spot_go_on_paying(double atStart)
+    {
+        var data = PayWorld.Data(Id, 100, 300);
+        var spot = Spot(data);
+        _w.Coins = new Number(atStart, 0);
+        var completed = 0;
+        _w.Enter(spot, () => completed++);
+        _w.World.StepSeconds(2f);
+        Assert.False(spot.IsPaying);
+        Assert.Equal(100 - atStart, data.CurrentPrice.BaseValue, 6);
+
+        // Bills picked up nearby land in the wallet; the player has not stepped off.
+        _w.Coins = new Number(200, 0);
+        spot.StayInTrigger(_w.Payer, () => completed++);
+        _w.World.StepSeconds(2.5f);
+
+        Assert.Equal(1, completed);
+        Assert.Equal(0, data.levelIndex);
+        Assert.Equal(100 + atStart, _w.Coins.BaseValue, 6);
+        // Standing on, with the next level on offer: nothing more without a new visit.
+        spot.StayInTrigger(_w.Payer, () => completed++);
+        _w.World.StepSeconds(2f);
+        Assert.Equal(1, completed);
+    }
+
+    [Fact]
+    public void Having_stepped_off_the_spot_coins_that_come_in_pay_nothing()
+    {
+        var data = PayWorld.Data(Id, 100);
+        var spot = Spot(data);
+        _w.Enter(spot);
+        _w.World.StepSeconds(0.5f);
+        spot.Uninteract();
+
+        _w.Coins = new Number(200, 0);
+        spot.StayInTrigger(_w.Payer, () => { });
+        _w.World.StepSeconds(2f);
+
+        Assert.Equal(new Number(100, 0), data.CurrentPrice);
+        Assert.Equal(new Number(200, 0), _w.Coins);
+    }
+
     [Fact]
     public void At_the_last_level_nothing_is_on_offer()
     {

@@ -179,7 +179,7 @@ public class Player : BaseCharacter
 
         while (true)
         {
-            isGoingToCar = Vector3.Distance(Transform.Position, target) > CarArrivalDistance;
+            isGoingToCar = Vector3.Distance(Transform.Position, target) > CarArrivalDistance && !WalkEnded;
             if (!isGoingToCar) break;
             yield return null;
         }
@@ -195,6 +195,9 @@ public class Player : BaseCharacter
         yield return Wait.Seconds(HideInCarDelay);
         SetVisibility(false);
     }
+
+    // The car is solid: the walk may end beside it, as near as the floor lets the player come.
+    private bool WalkEnded => BaseMovement?.Agent is { HasPath: true } agent && agent.RemainingDistance <= agent.StoppingDistance + 0.01f;
 
     private int Level<T>() where T : BaseUpgradeData =>
         CharacterData?.upgradeData.OfType<T>().FirstOrDefault()?.UpgradeLevel ?? 0;

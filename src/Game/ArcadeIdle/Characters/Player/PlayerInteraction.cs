@@ -95,6 +95,8 @@ public class PlayerInteraction : Behaviour
 
     protected override void OnTriggerExit(Collider other) => Leave(other);
 
+    protected override void OnTriggerStay(Collider other) => Stay(other);
+
     // Thrown bills and baskets are solid so they can rest on the floor; touching them counts as entering.
     protected override void OnCollisionEnter(Collision collision) => Enter(collision.Collider);
 
@@ -157,6 +159,40 @@ public class PlayerInteraction : Behaviour
         }
     }
 
+    /// <summary>
+    /// The player's collider is still in another one. Standing in an area is being in it: work that stopped for
+    /// want of something (a pile that was empty when the player stepped on and has been refilled, coins that came
+    /// after a pad ran the wallet dry, goods in hand while standing still on the put-back zone) goes on without
+    /// stepping off and on again.
+    /// </summary>
+    public void Stay(Collider other)
+    {
+        if (!isInteractionActive) return;
+        switch (other.GetComponent<IInteractable>())
+        {
+            case IUnlockable paySpot:
+                paySpot.StayInTrigger(Transform, () => inInteractableArea = false);
+                break;
+            case ProductArea area when _storageRoutine is not { IsRunning: true } && CanPick(area):
+                if (!_storagesIn.Contains(area)) _storagesIn.Add(area);
+                inInteractableArea = true;
+                StartStoragePick(area);
+                break;
+            case PutBackArea when !IsMoving && _putBackRoutine is not { IsRunning: true } && goodCollectingLimits.Count == 0
+                                  && playerStack is { } stack && stack.GetAllStackedCount() > 0:
+                inInteractableArea = true;
+                PutBackGoods();
+                break;
+        }
+    }
+
+    private bool CanPick(ProductArea area)
+    {
+        if (!area.IsActiveAndEnabled || area.CurrentAmount <= 0 || playerStack is not { } stack) return false;
+        if (stack.IsCapacityFull() || stack.HasAnyBasket()) return false;
+        return goodCollectingLimits.Count == 0 || goodCollectingLimits.TryGetValue(area.Tag, out var limit) && stack.GetStackedCount(area.Tag) < limit;
+    }
+
     /// <summary>The player's collider left another one.</summary>
     public void Leave(Collider other)
     {
@@ -171,6 +207,7 @@ public class PlayerInteraction : Behaviour
                 money.Uninteract();
                 break;
             case MachineInputArea inputArea:
+                StopRoutine(_machineInputRoutine);
                 inputArea.IsDroppingByPlayer = false;
                 // The zone grew while used; it must shrink back.
                 inputArea.Uninteract();
@@ -338,12 +375,28 @@ public class PlayerInteraction : Behaviour
 
     private IEnumerator MachineInputDrop(MachineInputArea area, List<Products> snapshot)
     {
-        while (inInteractableArea && snapshot.Count > 0 && playerStack is { } stack)
+        var refused = new List<Products>();
+        while (inInteractableArea && playerStack is { } stack)
         {
+            if (snapshot.Count == 0)
+            {
+                // What a full input refused goes in once the machine has used some, while the player stays on it.
+                refused.RemoveAll(g => !Carries(g));
+                if (refused.Count == 0) yield break;
+                yield return Wait.Until(() => !inInteractableArea || refused.Any(g => area.Inputs.Any(i => i.Tag == g.Tag && i.HasSpace())));
+                snapshot.AddRange(refused);
+                refused.Clear();
+                continue;
+            }
             var good = snapshot[^1];
             snapshot.RemoveAt(snapshot.Count - 1);
             // Another drop may have taken it since the snapshot; a good must not end in two places.
-            if (!Carries(good) || !area.PlaceStackable(good)) continue;
+            if (!Carries(good)) continue;
+            if (!area.PlaceStackable(good))
+            {
+                if (area.IsInput(good.Tag)) refused.Add(good);
+                continue;
+            }
             if (good.Tag == GoodTag.STRAWBERRY) PlayerQuestEvents.Publish(QuestTag.CARRY_STRAWBERRY, 1);
             stack.RemoveStackable(good);
             area.IsDroppingByPlayer = true;

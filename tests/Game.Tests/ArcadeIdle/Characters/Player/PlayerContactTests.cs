@@ -155,6 +155,8 @@ public sealed class PlayerContactTests : IDisposable
             Payer = playerTransform;
             Paid = onCompletePayment;
         }
+
+        public void StayInTrigger(Transform playerTransform, Action onCompletePayment) { }
     }
 
     [Fact]
@@ -191,6 +193,28 @@ public sealed class PlayerContactTests : IDisposable
         while (_w.Player.Transform.Position.Z > 3.2f) _w.World.StepFrames(1);
         _w.World.Input.SetKey(Key.S, false);
         _w.World.StepSeconds(0.2f);
+        Assert.Equal(0, _w.Carried(GoodTag.BREAD));
+        Assert.Equal(2, bread.CurrentAmount);
+    }
+
+    [Fact]
+    public void Standing_still_on_the_put_back_zone_hands_the_goods_back_after_passing_through_a_neighbouring_zone()
+    {
+        var bread = _w.Storage(GoodTag.BREAD, 0, -6f, -6f);
+        _w.Area<PutBackArea>(0f, 3f);
+        // A zone overlapping the put-back's far edge: stepping out of it ends "in an area" for the whole hands.
+        _w.Area<BaseInteractableArea>(0f, 4.2f);
+        _w.World.StepFrames(1);
+        _w.Carry(GoodTag.BREAD, GoodTag.BREAD);
+
+        _w.World.Input.SetKey(Key.W, true);
+        while (_w.Player.Transform.Position.Z < 3.9f) _w.World.StepFrames(1);
+        _w.World.Input.SetKey(Key.W, false);
+        _w.World.Input.SetKey(Key.S, true);
+        while (_w.Player.Transform.Position.Z > 2.9f) _w.World.StepFrames(1);
+        _w.World.Input.SetKey(Key.S, false);
+        _w.World.StepSeconds(0.3f);
+
         Assert.Equal(0, _w.Carried(GoodTag.BREAD));
         Assert.Equal(2, bread.CurrentAmount);
     }

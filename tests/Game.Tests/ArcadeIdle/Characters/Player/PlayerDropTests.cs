@@ -153,6 +153,29 @@ public sealed class PlayerDropTests : IDisposable
     }
 
     [Fact]
+    public void Standing_on_a_full_machine_input_drops_the_rest_as_the_machine_uses_some()
+    {
+        var area = _w.MachineInputs(4f, 0f, GoodTag.MILK);
+        _w.Carry(GoodTag.MILK, GoodTag.MILK, GoodTag.MILK, GoodTag.MILK, GoodTag.MILK, GoodTag.MILK);
+        _w.Warp(4f, 0f);
+        _w.World.StepSeconds(2f);
+        Assert.Equal(4f, area.Inputs[0].Amount);
+        Assert.Equal(2, _w.Carried(GoodTag.MILK));
+
+        area.UseInput();
+        _w.World.StepSeconds(0.5f);
+        Assert.Equal(4f, area.Inputs[0].Amount);
+        Assert.Equal(1, _w.Carried(GoodTag.MILK));
+
+        // Off the input, a freed place stays free.
+        _w.Warp(-6f, 0f);
+        area.UseInput();
+        _w.World.StepSeconds(0.5f);
+        Assert.Equal(3f, area.Inputs[0].Amount);
+        Assert.Equal(1, _w.Carried(GoodTag.MILK));
+    }
+
+    [Fact]
     public void Leaving_a_machine_input_stops_the_drop()
     {
         var area = _w.MachineInputs(4f, 0f, GoodTag.MILK);

@@ -100,6 +100,22 @@ public sealed class PlayerPickTests : IDisposable
     }
 
     [Fact]
+    public void Goods_delivered_to_the_pile_the_player_stands_on_are_picked_without_stepping_off()
+    {
+        var w = Make(6, 0.1f);
+        var bread = w.Storage(GoodTag.BREAD, 0, 4f, 0f);
+        w.Warp(4f, 0f);
+        w.World.StepSeconds(0.5f);
+        Assert.Equal(0, w.Carried(GoodTag.BREAD));
+
+        bread.AddProduct(3);
+        w.World.StepSeconds(1f);
+
+        Assert.Equal(3, w.Carried(GoodTag.BREAD));
+        Assert.Equal(0, bread.CurrentAmount);
+    }
+
+    [Fact]
     public void A_pile_of_baskets_takes_no_good_from_storage()
     {
         var w = Make(4);
