@@ -58,6 +58,13 @@ public sealed class StartQuestWorld : IDisposable
         }
     }
 
+    /// <summary>Steps 1/60 s frames until done, failing with what was awaited when it does not come in time.</summary>
+    public void StepUntil(Func<bool> done, float seconds, string what)
+    {
+        for (var t = 0f; t < seconds && !done(); t += 1f / 60f) World.Step(1f / 60f);
+        Assert.True(done(), what);
+    }
+
     public void Dispose()
     {
         Log.Dispose();

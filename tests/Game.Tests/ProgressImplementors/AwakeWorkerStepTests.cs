@@ -11,27 +11,19 @@ public sealed class AwakeWorkerStepTests : IDisposable
 
     public AwakeWorkerStepTests()
     {
-        var store = new MemoryPreferencesStore();
-        store.SetInt("QZ_" + ProgressManager.CurrentProgressIndexKey, (int)ProgressTag.AWAKE_WORKER);
-        _w = new StartQuestWorld(store);
+        _w = new StartQuestWorld(TaughtStore.At(new MemoryPreferencesStore(), ProgressTag.AWAKE_WORKER));
     }
 
     public void Dispose() => _w.Dispose();
 
-    private static int Index => Services.Storage!.Load(ProgressManager.CurrentProgressIndexKey, 0);
-
-    private void StepUntil(Func<bool> done, float seconds, string what)
-    {
-        for (var t = 0f; t < seconds && !done(); t += 1f / 60f) _w.World.Step(1f / 60f);
-        Assert.True(done(), what);
-    }
+    private static int Index => TaughtStore.SavedIndex;
 
     [Fact]
     public void A_cashier_falls_asleep_for_the_step_stays_asleep_is_pointed_at_and_waking_it_ends_the_step()
     {
         MarketUtils.Market!.holders.OfType<CheckoutAreaHolder>().Single().HireCashierDirectly();
         var checkout = MarketUtils.CheckoutController!;
-        StepUntil(() => checkout.CashierCount == 1, 20f, "the cashier at its counter");
+        _w.StepUntil(() => checkout.CashierCount == 1, 20f, "the cashier at its counter");
         var cashier = _w.World.FindFirst<Cashier>()!;
 
         var o = _w.World.CreateObject("Awake Step");
@@ -44,14 +36,14 @@ public sealed class AwakeWorkerStepTests : IDisposable
         Managers.ProgressManager!.OnPrePlay();
 
         var tutorial = Managers.TutorialManager!;
-        StepUntil(() => tutorial.isArrowActive, 15f, "the arrow on the sleeper");
+        _w.StepUntil(() => tutorial.isArrowActive, 15f, "the arrow on the sleeper");
         Assert.True(cashier.IsSleeping && cashier.IsTutorialSleepy);
         Assert.True(AwakeWorkerImplementor.IsShowed);
         _w.World.StepSeconds(Cashier.DefaultSleepDuration + 5f);
         Assert.True(cashier.IsSleeping, "a tutorial sleeper does not wake by itself");
 
         Managers.Player!.SetPosition(cashier.Transform.Position);
-        StepUntil(() => Index > (int)ProgressTag.AWAKE_WORKER, 10f, "woken by the player, the step passes");
+        _w.StepUntil(() => Index > (int)ProgressTag.AWAKE_WORKER, 10f, "woken by the player, the step passes");
         Assert.False(cashier.IsSleeping);
         Assert.False(tutorial.isArrowActive);
         Assert.Empty(_w.Log.Errors);

@@ -12,20 +12,12 @@ public sealed class BasketStepTests : IDisposable
 
     public BasketStepTests()
     {
-        var store = new MemoryPreferencesStore();
-        store.SetInt("QZ_" + ProgressManager.CurrentProgressIndexKey, (int)ProgressTag.BASKET);
-        _w = new StartQuestWorld(store);
+        _w = new StartQuestWorld(TaughtStore.At(new MemoryPreferencesStore(), ProgressTag.BASKET));
     }
 
     public void Dispose() => _w.Dispose();
 
-    private static int Index => Services.Storage!.Load(ProgressManager.CurrentProgressIndexKey, 0);
-
-    private void StepUntil(Func<bool> done, float seconds, string what)
-    {
-        for (var t = 0f; t < seconds && !done(); t += 1f / 60f) _w.World.Step(1f / 60f);
-        Assert.True(done(), what);
-    }
+    private static int Index => TaughtStore.SavedIndex;
 
     [Fact]
     public void Baskets_thrown_out_of_the_area_are_pointed_at_one_by_one_until_the_player_has_put_them_back()
@@ -51,7 +43,7 @@ public sealed class BasketStepTests : IDisposable
         Managers.ProgressManager.OnPrePlay();
 
         var tutorial = Managers.TutorialManager!;
-        StepUntil(() => tutorial.isArrowActive, 3f, "the arrow on the first basket");
+        _w.StepUntil(() => tutorial.isArrowActive, 3f, "the arrow on the first basket");
         var thrown = area.Baskets.Where(b => b.Exists() && b.IsDropped).ToList();
         Assert.Equal(Math.Min(3, inArea), thrown.Count);
         _w.World.StepSeconds(3f);
@@ -64,11 +56,11 @@ public sealed class BasketStepTests : IDisposable
         }
         Assert.True(player.IsBasketStacking, "the player holds baskets");
         // The arrow moves on to the area; the baskets go back onto its pile as the player's drop puts them.
-        StepUntil(() => !tutorial.isCameraActive, 5f, "the camera back");
+        _w.StepUntil(() => !tutorial.isCameraActive, 5f, "the camera back");
         var arrow = tutorial.tutorialArrow!.Transform.Position;
         Assert.Equal((area.Transform.Position.X, area.Transform.Position.Z), (arrow.X, arrow.Z));
         while (player.PlayerStack!.TryGetProduct<Basket>(out var held) && held is not null) Assert.True(area.PlaceStackable(held));
-        StepUntil(() => Index > (int)ProgressTag.BASKET, 3f, "the step passed once the baskets are back");
+        _w.StepUntil(() => Index > (int)ProgressTag.BASKET, 3f, "the step passed once the baskets are back");
         Assert.False(tutorial.isArrowActive);
         Assert.Empty(_w.Log.Errors);
     }

@@ -11,7 +11,7 @@ public sealed class PassiveIncomeStepTests : IDisposable
 
     public void Dispose() => _w.Dispose();
 
-    private static int Index => Services.Storage!.Load(ProgressManager.CurrentProgressIndexKey, 0);
+    private static int Index => TaughtStore.SavedIndex;
 
     private void Press(Key key)
     {
@@ -21,36 +21,30 @@ public sealed class PassiveIncomeStepTests : IDisposable
         _w.World.StepFrames(1);
     }
 
-    private void StepUntil(Func<bool> done, float seconds, string what)
-    {
-        for (var t = 0f; t < seconds && !done(); t += 1f / 60f) _w.World.Step(1f / 60f);
-        Assert.True(done(), what);
-    }
-
     [Fact]
     public void In_the_second_stage_of_the_second_market_the_hand_leads_to_the_map_and_its_full_income_and_the_claim_ends_the_step()
     {
         Assert.Equal((int)ProgressTag.PASSIVE_INCOME, Index);
         Press(Key.N);
-        StepUntil(() => MarketUtils.Market?.SceneObject.Name == MarketCatalog.Find(2)!.Name && Services.App!.IsState(typeof(AppPlayState)), 15f, "the second market in play");
+        _w.StepUntil(() => MarketUtils.Market?.SceneObject.Name == MarketCatalog.Find(2)!.Name && Services.App!.IsState(typeof(AppPlayState)), 15f, "the second market in play");
         _w.World.StepSeconds(2f);
         Assert.True(Managers.ProgressManager!.IsInitialized);
         Assert.False(Services.Storage!.Load(ProgressData.IsStartedKeyPrefix + "PASSIVE_INCOME:0", false), "not before the second stage");
 
         Press(Key.K);
         var tutorial = Managers.TutorialManager!;
-        StepUntil(() => tutorial.isHandTapActive, 10f, "the hand on the map button");
+        _w.StepUntil(() => tutorial.isHandTapActive, 10f, "the hand on the map button");
         Assert.True(VariableContainer.Instance.IsAreasBlocked);
         var map = _w.World.FindFirst<global::SagaMap>()!;
         Assert.True(map.passiveIncome!.claimButton!.Interactable, "the income is full at once");
 
         map.InGameButton!.PublishButtonClick();
-        StepUntil(() => map.popUpPage!.IsActive, 5f, "the map open");
+        _w.StepUntil(() => map.popUpPage!.IsActive, 5f, "the map open");
         _w.World.StepSeconds(1f);
         Assert.True(tutorial.isHandTapActive, "the hand on the claim");
         var coins = _w.Gems.GetGemAmount<Number>(GemType.COIN);
         map.passiveIncome.claimButton.Press();
-        StepUntil(() => Index > (int)ProgressTag.PASSIVE_INCOME, 5f, "the step passed");
+        _w.StepUntil(() => Index > (int)ProgressTag.PASSIVE_INCOME, 5f, "the step passed");
         _w.World.StepSeconds(2f);
         Assert.True(_w.Gems.GetGemAmount<Number>(GemType.COIN) > coins);
         Assert.False(VariableContainer.Instance.IsAreasBlocked);

@@ -11,20 +11,12 @@ public sealed class SpecialOrderStepTests : IDisposable
 
     public SpecialOrderStepTests()
     {
-        var store = new MemoryPreferencesStore();
-        store.SetInt("QZ_" + ProgressManager.CurrentProgressIndexKey, (int)ProgressTag.VIP_ORDER);
-        _w = new StartQuestWorld(store);
+        _w = new StartQuestWorld(TaughtStore.At(new MemoryPreferencesStore(), ProgressTag.VIP_ORDER));
     }
 
     public void Dispose() => _w.Dispose();
 
-    private static int Index => Services.Storage!.Load(ProgressManager.CurrentProgressIndexKey, 0);
-
-    private void StepUntil(Func<bool> done, float seconds, string what)
-    {
-        for (var t = 0f; t < seconds && !done(); t += 1f / 60f) _w.World.Step(1f / 60f);
-        Assert.True(done(), what);
-    }
+    private static int Index => TaughtStore.SavedIndex;
 
     [Fact]
     public void A_vip_order_leads_to_each_good_s_storage_counts_two_taken_there_and_then_points_back_at_the_customer()
@@ -40,7 +32,7 @@ public sealed class SpecialOrderStepTests : IDisposable
         Managers.ProgressManager!.OnPrePlay();
 
         var tutorial = Managers.TutorialManager!;
-        StepUntil(() => tutorial.isArrowActive, 20f, "the arrow on the first good's storage");
+        _w.StepUntil(() => tutorial.isArrowActive, 20f, "the arrow on the first good's storage");
         Assert.True(VariableContainer.Instance.IsAreasBlocked);
         var player = Managers.Player!;
         var vip = _w.World.FindAll<VIPCustomerController>().Single(c => c.IsTutorialCustomer);
@@ -50,7 +42,7 @@ public sealed class SpecialOrderStepTests : IDisposable
             var arrow = tutorial.tutorialArrow!.Transform.Position;
             Assert.Equal((storage.Transform.Position.X, storage.Transform.Position.Z), (arrow.X, arrow.Z));
             player.SetPosition(storage.Transform.Position);
-            StepUntil(() => player.PlayerStack!.GetStackedCount(wish.Shelf.Tag) >= SpecialOrderImplementor.OrderAmount, 5f, "two taken");
+            _w.StepUntil(() => player.PlayerStack!.GetStackedCount(wish.Shelf.Tag) >= SpecialOrderImplementor.OrderAmount, 5f, "two taken");
             _w.World.StepSeconds(0.5f);
             Assert.Equal(SpecialOrderImplementor.OrderAmount, player.PlayerStack!.GetStackedCount(wish.Shelf.Tag));
         }
