@@ -1,6 +1,12 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Numerics;
+using Bench.Market;
+using Bench.Navigation;
+using Bench.Number;
+using Bench.Puzzle;
+using Bench.Window;
+using Content;
 using Engine;
 
 // Headless frame benchmark: a world of busy behaviours against an empty one.

@@ -1,7 +1,34 @@
+namespace Bench.Market;
+
 using System.Diagnostics;
 using System.Numerics;
+using Bench;
+using Content.Markets;
+using Content.Markets.Templates;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Customers.States;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Tables;
+using Game.ArcadeIdle.Unlockables;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.UIBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A busy market: 40 shoppers over six shelves, three cashiers at three counters, and the player standing
@@ -46,7 +73,7 @@ public static class MarketBenchmark
         ground.Size = new Vector3(40, 1, 40);
         ground.Center = new Vector3(0, -0.5f, 0);
 
-        var market = world.CreateObject("Market").AddComponent<global::Market>();
+        var market = world.CreateObject("Market").AddComponent<global::Game.LevelBased.Market>();
         market.goods = Goods.Select(g => new GoodData(g)).ToList();
         market.Initialize();
         VariableContainer.Instance.Income = new() { 10, 20 };

@@ -1,5 +1,8 @@
+namespace Bench.Navigation;
+
 using System.Diagnostics;
 using System.Numerics;
+using Bench;
 using Engine;
 
 /// <summary>

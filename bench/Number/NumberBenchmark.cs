@@ -1,3 +1,5 @@
+namespace Bench.Number;
+
 using System.Diagnostics;
 using Engine;
 using Vorn.Core;

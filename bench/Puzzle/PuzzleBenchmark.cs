@@ -1,7 +1,27 @@
+namespace Bench.Puzzle;
+
 using System.Diagnostics;
 using System.Numerics;
+using Content.Puzzle;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Puzzle.Design;
+using Game.ArcadeIdle.Storage;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.Tutorial.Hints;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Input;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The pile board alone: 120 goods revealed onto the board and settling, then 60 taps worked off (twenty
@@ -141,7 +161,7 @@ public static class PuzzleBenchmark
         adjuster.mBottom = adjuster.bottomCollider!.Transform.LocalPosition.Z / PuzzleAreaAdjuster.camZ;
         adjuster.mLeft = adjuster.leftCollider!.Transform.LocalPosition.X / PuzzleAreaAdjuster.camZ;
         puzzle.puzzleAreaAdjusted = true;
-        var market = world.CreateObject("Market").AddComponent<global::Market>();
+        var market = world.CreateObject("Market").AddComponent<global::Game.LevelBased.Market>();
         market.goods = goods;
         market.Initialize();
         foreach (var kind in Kinds)

@@ -1,6 +1,20 @@
+namespace Bench.Puzzle;
+
 using System.Diagnostics;
+using Content.Puzzle;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Puzzle.Design;
+using Game.ArcadeIdle.Puzzle.Sort;
+using Game.ArcadeIdle.Storage;
+using Game.GameBased;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The sort board's generation: 1,000 levels dealt across the parameter rows of Puzzle/Sort.json, each load
@@ -81,7 +95,7 @@ public static class SortBenchmark
             sort = PuzzleScene.BuildSortBoard(world, board, file);
             return app;
         });
-        var market = world.CreateObject("Market").AddComponent<global::Market>();
+        var market = world.CreateObject("Market").AddComponent<global::Game.LevelBased.Market>();
         market.goods = goods;
         market.Initialize();
         foreach (var kind in Kinds)

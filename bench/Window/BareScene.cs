@@ -1,7 +1,12 @@
+namespace Bench.Window;
+
+using Raylib_cs;
 using System.Numerics;
 using Desktop;
+using Desktop.Drawing;
+using Desktop.Host;
 using Engine;
-using Raylib_cs;
+using VornLibrary.Scripts.Utilities.Collections;
 using RColor = Raylib_cs.Color;
 
 /// <summary>

@@ -1,5 +1,14 @@
+namespace Bench.Window;
+
+using Content.StandIns;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Unlockables;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Turns the running first market into a busy one through the game's own parts: the pay spots are paid

@@ -1,7 +1,14 @@
-using System.Diagnostics;
-using Desktop;
-using Engine;
+namespace Bench.Window;
+
 using Raylib_cs;
+using System.Diagnostics;
+using Content;
+using Desktop;
+using Desktop.Host;
+using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The real window against a bare Raylib loop, in one window and one run: the first market as it starts and

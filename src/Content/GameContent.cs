@@ -1,3 +1,9 @@
+namespace Content;
+
+using Content.Markets;
+using Content.Markets.Templates;
+using Content.Sounds;
+using Content.Start;
 using Engine;
 
 /// <summary>

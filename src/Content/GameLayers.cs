@@ -1,4 +1,11 @@
+namespace Content;
+
+using Content.Puzzle;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Workers;
+using VornLibrary.Scripts.Globals;
 
 /// <summary>The game's physics layers, UI sorting layers and walkable areas, after the engine's own.</summary>
 public static class GameLayers

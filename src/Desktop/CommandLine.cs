@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Desktop;
+
+using System.Globalization;
 
 /// <summary>The flags the game understands, parsed once at start.</summary>
 public sealed class CommandLine

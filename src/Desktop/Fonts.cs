@@ -1,7 +1,8 @@
-using Engine;
-using Raylib_cs;
-
 namespace Desktop;
+
+using Raylib_cs;
+using Engine;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>The UI and world-text font: DejaVu Sans when the system has it, else Raylib's own.</summary>
 public static class Fonts

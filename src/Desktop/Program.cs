@@ -1,6 +1,8 @@
-using Engine;
-
 namespace Desktop;
+
+using Content;
+using Desktop.Host;
+using Engine;
 
 public static class Program
 {

@@ -1,6 +1,6 @@
-using System.Diagnostics;
-
 namespace Desktop.Tests;
+
+using System.Diagnostics;
 
 /// <summary>Runs the built game as its own process, with saves and logs kept in a scratch folder.</summary>
 internal sealed class AppProcess : IDisposable

@@ -1,6 +1,8 @@
-using Raylib_cs;
-
 namespace Desktop.Tests;
+
+using Raylib_cs;
+using Desktop.Host;
+using Engine;
 
 public sealed class AppRunTests
 {

@@ -1,6 +1,8 @@
-using Desktop;
-
 namespace Desktop.Tests;
+
+using Desktop;
+using Desktop.Host;
+using Engine;
 
 public sealed class CommandLineTests
 {

@@ -1,10 +1,22 @@
-using System.Numerics;
-using Engine;
-using Raylib_cs;
-using Vorn.Core;
-using Xunit.Abstractions;
-
 namespace Desktop.Tests;
+
+using Raylib_cs;
+using System.Numerics;
+using Xunit.Abstractions;
+using Content;
+using Desktop.Host;
+using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Game.LevelBased;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The first minute as a player plays it, in the real window: walk to the egg pile, stock the shelf, serve the

@@ -1,6 +1,8 @@
-using Engine;
-
 namespace Desktop.Tests;
+
+using Desktop.Host;
+using Engine;
+using VornLibrary.Scripts.UI.Extensions;
 
 public sealed class InputScriptTests
 {

@@ -1,8 +1,9 @@
-using System.Diagnostics;
-using Engine;
-using Raylib_cs;
-
 namespace Desktop.Tests;
+
+using Raylib_cs;
+using System.Diagnostics;
+using Desktop.Host;
+using Engine;
 
 /// <summary>A click whose press and release reach the window in one event poll still gives the game a click.</summary>
 public sealed class MouseButtonEventsTests

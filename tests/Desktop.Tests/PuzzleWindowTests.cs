@@ -1,9 +1,23 @@
-using System.Numerics;
-using Engine;
-using Raylib_cs;
-using Vorn.Core;
-
 namespace Desktop.Tests;
+
+using Raylib_cs;
+using System.Numerics;
+using Content;
+using Content.Puzzle;
+using Desktop;
+using Desktop.Drawing;
+using Desktop.UI;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Puzzle.Tray;
+using Game.GameBased;
+using Game.UIBased;
+using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The puzzle in a real window: entered from the market, a click on a good puts it on the tray where it is seen.</summary>
 public sealed class PuzzleWindowTests

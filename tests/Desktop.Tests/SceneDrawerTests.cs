@@ -1,8 +1,9 @@
-using System.Numerics;
-using Engine;
-using Raylib_cs;
-
 namespace Desktop.Tests;
+
+using Raylib_cs;
+using System.Numerics;
+using Desktop.Drawing;
+using Engine;
 
 /// <summary>What the window draws must land where the game's camera says it does, or clicks and labels drift.</summary>
 public sealed class SceneDrawerTests

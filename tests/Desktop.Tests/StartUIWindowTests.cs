@@ -1,8 +1,15 @@
-using System.Numerics;
-using Engine;
-using Raylib_cs;
-
 namespace Desktop.Tests;
+
+using Raylib_cs;
+using System.Numerics;
+using Content;
+using Content.Start;
+using Desktop;
+using Desktop.UI;
+using Engine;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The start scene's own UI, painted in a real window: counters and the shop button show, nothing is painted

@@ -1,10 +1,13 @@
-using System.Numerics;
-using Engine;
+namespace Desktop.Tests;
+
 using Raylib_cs;
+using System.Numerics;
+using Desktop;
+using Desktop.UI;
+using Engine;
+using VornLibrary.Scripts.Attributes;
 using EColor = Engine.Color;
 using Image = Engine.Image;
-
-namespace Desktop.Tests;
 
 /// <summary>The painter must put canvases where the hit test thinks they are, clipped by masks.</summary>
 public sealed class UIPainterTests

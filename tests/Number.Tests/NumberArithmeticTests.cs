@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Vorn.Core.Tests;
+
+using Engine;
+using Vorn.Core;
 
 /// <summary>
 /// The quick arithmetic must give what the number's definition gives, to the last bit. The definition is

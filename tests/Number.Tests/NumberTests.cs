@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Vorn.Core.Tests;
+
+using Engine;
+using Vorn.Core;
 
 public sealed class NumberTests : IDisposable
 {

@@ -1,6 +1,11 @@
+namespace Content.Ads;
+
 using System.Numerics;
+using Content.Start;
 using Engine;
-using static UIKit;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.Globals;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The local ads' canvas at 1080 x 1920, over every other canvas: the banner strip along the bottom edge (low

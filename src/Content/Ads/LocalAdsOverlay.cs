@@ -1,5 +1,8 @@
+namespace Content.Ads;
+
 using System.Globalization;
 using Engine;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// Shows what the local ads have on screen: the banner strip at the bottom, a modal card for a rewarded or

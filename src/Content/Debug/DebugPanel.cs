@@ -1,5 +1,10 @@
+namespace Content.Debug;
+
 using System.Reflection;
 using Engine;
+using Game.AppBased.Debug;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The debug-options panel: F1 shows or hides a list of the debug actions, one button each, in the order they

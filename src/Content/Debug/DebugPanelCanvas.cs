@@ -1,7 +1,14 @@
+namespace Content.Debug;
+
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Content.Start;
 using Engine;
-using static UIKit;
+using Game.AppBased.Debug;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Utilities.Transforms;
+using static Content.Start.UIKit;
 
 /// <summary>The debug panel's canvas at 1080 x 1920: a card down the middle with a button per action, under the ads' test screen.</summary>
 public static partial class DebugPanelCanvas

@@ -1,5 +1,10 @@
+namespace Content.Markets;
+
 using System.Numerics;
 using Engine;
+using Game.Camera;
+using Game.Camera.Design;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>
 /// The views beside the player's: the tutorial, follow and storage cameras frame their target a little closer

@@ -1,3 +1,7 @@
+namespace Content.Markets;
+
+using Engine;
+
 /// <summary>
 /// One placement row as a designer writes it: the kind of thing, the id of its data, where it stands and,
 /// where the kind uses them, its turn, size, colour, the side its levels grow to, its pay spots and, for the

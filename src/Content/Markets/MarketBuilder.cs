@@ -1,6 +1,25 @@
+namespace Content.Markets;
+
 using System.Numerics;
+using Content.Markets.Templates;
+using Content.Puzzle;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Characters.Customers.Orders;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Game.ArcadeIdle.Tables;
+using Game.ArcadeIdle.Unlockables;
+using Game.GameBased.Design;
+using Game.LevelBased;
+using Game.LevelBased.Design;
 using Vorn.Core;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// Builds a market from its folder: the root with its <see cref="Market"/>, every market row of its layout

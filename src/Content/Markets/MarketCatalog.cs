@@ -1,3 +1,12 @@
+namespace Content.Markets;
+
+using Engine;
+using Game.GameBased.Design;
+using Game.LevelBased;
+using Vorn.Core;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Utilities.Collections;
+
 /// <summary>
 /// The chain of markets, in order. A market is a folder of data under Resources/Markets/&lt;n&gt;/ and one line
 /// here; the first market also lays out the scene that stays while the markets change.

@@ -1,4 +1,12 @@
+namespace Content.Markets;
+
 using Engine;
+using Game.GameBased.Design;
+using Game.LevelBased;
+using Game.LevelBased.Design;
+using Vorn.Core;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.QuestSystem;
 
 /// <summary>
 /// One market of the chain and its folder of data, Resources/Markets/&lt;n&gt;/: the layout (what stands where),

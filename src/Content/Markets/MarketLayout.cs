@@ -1,6 +1,11 @@
+namespace Content.Markets;
+
 using System.Reflection;
 using System.Text.Json;
 using Engine;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
+using VornLibrary.Scripts.Configuration;
 
 /// <summary>
 /// A market's layout file, read and checked: its placement rows as the scene and the market builder take

@@ -1,3 +1,8 @@
+namespace Content.Markets;
+
+using Game.LevelBased;
+using VornLibrary.Scripts.Configuration;
+
 /// <summary>
 /// A market's pacing: how its storage is kept stocked until deliveries are ordered for real, and, in the
 /// first market only (a new game starts there), the coins and diamonds a new player starts with.

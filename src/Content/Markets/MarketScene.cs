@@ -1,6 +1,36 @@
+namespace Content.Markets;
+
 using System.Numerics;
+using Content;
+using Content.Markets.Templates;
+using Content.Puzzle;
+using Content.StandIns;
+using Content.Start;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Design;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Chest.Design;
+using Game.ArcadeIdle.Doors;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Money;
+using Game.Camera;
+using Game.Camera.Design;
+using Game.GameBased;
+using Game.GameBased.Design;
+using Game.GameBased.RewardedOffers;
+using Game.GameBased.RewardedOffers.Design;
+using Game.LevelBased;
+using Game.LevelBased.Stages;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The scene around the markets, laid out by the first market's scene rows: the stage's modules, the floor
@@ -78,8 +108,8 @@ public static class MarketScene
         pool.PoolPolicy = PoolPolicy.InitOnAwake;
         var variant = new PoolDataVariant();
         foreach (var good in goods)
-            variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Templates.Get(MarketTemplates.Good(good.Tag)), PoolCount = 40, Repoolable = true, RepoolCount = 10 });
-        variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Templates.Get(MarketTemplates.Money), PoolCount = 60, Repoolable = true, RepoolCount = 20 });
+            variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Engine.Templates.Get(MarketTemplates.Good(good.Tag)), PoolCount = 40, Repoolable = true, RepoolCount = 10 });
+        variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Engine.Templates.Get(MarketTemplates.Money), PoolCount = 60, Repoolable = true, RepoolCount = 20 });
         variant.ObjectPoolDatas.Add(CheckoutTemplate.BagPoolRow());
         variant.ObjectPoolDatas.Add(ChestTemplate.StarPoolRow());
         variant.ObjectPoolDatas.Add(BasketPileTemplate.BasketPoolRow());

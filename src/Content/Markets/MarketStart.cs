@@ -1,4 +1,11 @@
+namespace Content.Markets;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Storage;
+using Game.GameBased;
+using Game.LevelBased;
 
 /// <summary>
 /// Starts what the level manager leaves to the stage: the storage piles of each market open once its holders

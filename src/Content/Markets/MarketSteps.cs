@@ -1,6 +1,28 @@
+namespace Content.Markets;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.InteractableAreas.PuzzleArea;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Storage;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
+using Game.LevelBased.Stages;
+using Game.ProgressImplementors;
+using Game.SagaMap;
+using Game.UIBased.PuzzleEntrance;
+using Game.UIBased.Upgrades;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// Builds the guided-step implementors a market serves, from its steps file, under the market's root: each

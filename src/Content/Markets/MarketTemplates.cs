@@ -1,5 +1,12 @@
+namespace Content.Markets;
+
 using System.Numerics;
+using Content.Markets.Templates;
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
 using Vorn.Core;
 
 /// <summary>
@@ -22,19 +29,19 @@ public static class MarketTemplates
         foreach (var good in goods)
         {
             var data = good;
-            Templates.Register(Good(data.Tag), () => BuildGood(data));
+            Engine.Templates.Register(Good(data.Tag), () => BuildGood(data));
             if (data.IsMachineOutput) continue;
             ShelfTemplates.Building(data.Tag);
             ShelfTemplates.Level(data.Tag);
         }
-        Templates.Register(Money, BuildMoney);
+        Engine.Templates.Register(Money, BuildMoney);
         _ = CheckoutTemplate.Checkout;
         _ = CheckoutTemplate.SecondCounter;
         // The checkout's counter comes with the building; its one level is a marker with nothing to show.
-        Templates.Register(CheckoutLevel, () => new SceneObject("Checkout Level").AddComponent<UnlockableLevel>().SceneObject);
+        Engine.Templates.Register(CheckoutLevel, () => new SceneObject("Checkout Level").AddComponent<UnlockableLevel>().SceneObject);
         // The way to the next market is the car itself: the bought gate only marks the purchase.
-        Templates.Register(NextMarketGate, () => new SceneObject("Next Market Gate").AddComponent<BaseUnlockableBuilding>().SceneObject);
-        Templates.Register(NextMarketLevel, () => new SceneObject("Next Market Level").AddComponent<UnlockableLevel>().SceneObject);
+        Engine.Templates.Register(NextMarketGate, () => new SceneObject("Next Market Gate").AddComponent<BaseUnlockableBuilding>().SceneObject);
+        Engine.Templates.Register(NextMarketLevel, () => new SceneObject("Next Market Level").AddComponent<UnlockableLevel>().SceneObject);
         CafeTableTemplate.Register();
         CourierSpotTemplate.Register();
     }

@@ -1,5 +1,10 @@
+namespace Content.Markets;
+
 using System.Numerics;
+using Content.Markets.Templates;
 using Engine;
+using Game.ArcadeIdle.Unlockables;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>Builds a pay spot: a floor square with a fill ring and the price, and a trigger over it.</summary>
 public static class PaySpotBuilder

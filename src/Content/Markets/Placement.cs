@@ -1,5 +1,9 @@
+namespace Content.Markets;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Unlockables;
+using VornLibrary.Scripts.Configuration;
 
 /// <summary>
 /// One placement row of a layout file, checked: what it places, its data id and where it stands. Its errors

@@ -1,4 +1,7 @@
+namespace Content.Markets;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.Modules;
 
 /// <summary>
 /// The modules a stage brings (its pool, the area registry, the characters, the cameras and the tutorial's

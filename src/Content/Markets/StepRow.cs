@@ -1,3 +1,11 @@
+namespace Content.Markets;
+
+using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Money;
+using Game.LevelBased.Stages;
+using VornLibrary.Scripts.Attributes;
+
 /// <summary>
 /// One implementor of a guided step as a market's steps file lists it: the step it serves, its kind, and the
 /// values that kind uses (what it points at, how long it waits, how much it needs).

@@ -1,7 +1,15 @@
+namespace Content.Puzzle;
+
 using System.Numerics;
+using Content.Start;
 using Engine;
+using Game.ArcadeIdle.Puzzle;
+using Game.UIBased.PuzzleUI;
 using Vorn.Core;
-using static UIKit;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.UI.Pages;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The fever and magnet buttons in the puzzle screen's lower corners, each with the count of its gem on a

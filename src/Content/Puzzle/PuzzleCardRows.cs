@@ -1,7 +1,12 @@
+namespace Content.Puzzle;
+
 using System.Numerics;
+using Content.Start;
 using Engine;
+using Game.UIBased.PuzzleUI;
 using Vorn.Core;
-using static UIKit;
+using VornLibrary.Scripts.Utilities.Transforms;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The puzzle screen's two rows of cards: under the top bar what is still on the pile board, one card per

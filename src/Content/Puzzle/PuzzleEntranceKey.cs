@@ -1,5 +1,13 @@
+namespace Content.Puzzle;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.InteractableAreas.PuzzleArea;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Reviewer key: M puts the player on the puzzle entrance's mat, so the entrance opens its page the way it

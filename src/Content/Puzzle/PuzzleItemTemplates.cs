@@ -1,6 +1,16 @@
+namespace Content.Puzzle;
+
 using System.Numerics;
+using Content.Markets.Templates;
+using Content.Start;
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Puzzle.Design;
 using Vorn.Core;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The pile board's items as a designer would make them: a body with the pile's physics, one visible mesh on

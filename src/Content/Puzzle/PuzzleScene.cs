@@ -1,6 +1,24 @@
+namespace Content.Puzzle;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Chest;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Puzzle.Design;
+using Game.ArcadeIdle.Puzzle.Sort;
+using Game.ArcadeIdle.Puzzle.Tray;
+using Game.Camera;
+using Game.GameBased;
+using Game.GameBased.Design;
+using Game.Tutorial.Hints;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.BaseManagers.Input;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The puzzle's corner of the scene, away from the market floor: the pile board with its four leaning walls,

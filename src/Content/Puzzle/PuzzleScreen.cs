@@ -1,7 +1,21 @@
+namespace Content.Puzzle;
+
 using System.Numerics;
+using Content.Start;
 using Engine;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Tables;
+using Game.LevelBased;
+using Game.UIBased;
+using Game.UIBased.PuzzleUI;
 using Vorn.Core;
-using static UIKit;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Transforms;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The puzzle's screen at 1080 x 1920: the way back, the experience counter, the combo bar and the collect

@@ -1,6 +1,18 @@
+namespace Content.Puzzle;
+
 using System.Numerics;
+using Content.Markets.Templates;
+using Content.Start;
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Puzzle.Design;
+using Game.ArcadeIdle.Puzzle.Sort;
+using Game.ArcadeIdle.Shelves;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The sort board as a designer would make it: ledges of three front and three back slots on a shelf with a

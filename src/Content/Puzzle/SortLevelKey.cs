@@ -1,4 +1,12 @@
+namespace Content.Puzzle;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Puzzle;
+using Game.GameBased;
+using Game.UIBased;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Stands in for the guided step that loads the sort board: the L key lays out a new sort level in place of

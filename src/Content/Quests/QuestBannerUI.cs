@@ -1,6 +1,16 @@
+namespace Content.Quests;
+
 using System.Numerics;
+using Content.Start;
 using Engine;
-using static UIKit;
+using Game.ArcadeIdle.ProgressBars;
+using Game.GameBased;
+using Game.GameBased.Quests;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Utilities.Transforms;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The quest banner at the top of the play screen, under the counters and between the button columns: the

@@ -1,7 +1,21 @@
+namespace Content.Quests;
+
 using System.Numerics;
+using Content.Start;
 using Engine;
+using Game.ArcadeIdle.ProgressBars;
+using Game.ArcadeIdle.Tables;
+using Game.GameBased;
 using Vorn.Core;
-using static UIKit;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// A list of quests in a popup (the stage quests, the daily quests): a scrolling list over its area, the

@@ -1,7 +1,20 @@
+namespace Content.Quests;
+
 using System.Numerics;
+using Content.Start;
 using Engine;
+using Game.ArcadeIdle.ProgressBars;
+using Game.GameBased;
+using Game.GameBased.Quests;
+using Game.UIBased.Popups;
 using Vorn.Core;
-using static UIKit;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.UI.Splash;
+using VornLibrary.Scripts.Utilities.Transforms;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The two quest popups at 1080 x 1920: the stage quests (page QUEST) and the daily quests (page

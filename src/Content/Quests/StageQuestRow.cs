@@ -1,4 +1,8 @@
+namespace Content.Quests;
+
 using Engine;
+using Game.GameBased;
+using VornLibrary.Scripts.QuestSystem;
 
 /// <summary>A quest row that also shows the quest's own icon.</summary>
 public sealed class StageQuestRow : QuestUI

@@ -1,7 +1,22 @@
+namespace Content.SagaMap;
+
 using System.Numerics;
+using Content.Start;
 using Engine;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Tables;
+using Game.LevelBased;
+using Game.SagaMap;
+using Game.SagaMap.Design;
+using Game.UIBased;
+using Game.UIBased.PuzzleUI;
 using Vorn.Core;
-using static UIKit;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Transforms;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The saga map popup at 1080 x 1920: the road of four markets climbing the map (the one before or the

@@ -1,4 +1,7 @@
+namespace Content.Shop;
+
 using Engine;
+using Game.UIBased.Shop;
 
 /// <summary>
 /// The shop's images, drawn from shapes until it has art: registered under the shop's folder by the file names

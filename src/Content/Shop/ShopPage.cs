@@ -1,4 +1,8 @@
+namespace Content.Shop;
+
 using Engine;
+using Game.UIBased.Shop;
+using VornLibrary.Scripts.UI.Popups;
 
 /// <summary>The shop popup's list: its offers come from the catalogue, and its mask margin is set each time the popup shows.</summary>
 public static class ShopPage

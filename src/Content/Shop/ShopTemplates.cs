@@ -1,6 +1,12 @@
+namespace Content.Shop;
+
 using System.Numerics;
+using Content.Start;
 using Engine;
-using static UIKit;
+using Game.UIBased.Shop;
+using Vorn.Core;
+using VornLibrary.Scripts.QuestSystem;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The shop's row templates, named under its folder as the catalogue's offers name them: a plain row, a taller

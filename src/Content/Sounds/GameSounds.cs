@@ -1,4 +1,10 @@
+namespace Content.Sounds;
+
 using Engine;
+using Game.ArcadeIdle.Storage;
+using Game.UIBased.Popups;
+using VornLibrary.Scripts.UI.Splash;
+using VornLibrary.Scripts.Utilities.Collections;
 using static Engine.AudioSynth;
 
 /// <summary>

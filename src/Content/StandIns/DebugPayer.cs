@@ -1,6 +1,16 @@
+namespace Content.StandIns;
+
 using System.Numerics;
+using Content.Markets;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Money;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>
 /// Stand-in, on the player of every market scene: reviewer keys. Holding P pays into the nearest pay spot

@@ -1,4 +1,10 @@
+namespace Content.StandIns;
+
 using Engine;
+using Game.LevelBased;
+using Game.LevelBased.Stages;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Stand-in, used by the start scene in debug builds: keys for reviewing the chain of markets. N finishes the

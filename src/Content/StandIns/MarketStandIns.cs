@@ -1,4 +1,12 @@
+namespace Content.StandIns;
+
+using Content.Start;
 using Engine;
+using Game.GameBased;
+using Game.UIBased;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// Stand-in, used in every market scene: links the market's own pool, a currency module and a coin flight

@@ -1,4 +1,8 @@
+namespace Content.StandIns;
+
+using Content.Markets;
 using Engine;
+using Game.ArcadeIdle.Storage;
 
 /// <summary>
 /// Stand-in, used in every market scene: keeps the open storage piles of the live market stocked, as that

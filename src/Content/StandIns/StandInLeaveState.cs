@@ -1,5 +1,10 @@
+namespace Content.StandIns;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Checkout;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 /// <summary>
 /// Stand-in, the leave state of <see cref="CheckoutStandInCustomer"/> (the checkout's tests only): a served

@@ -1,4 +1,9 @@
+namespace Content.Start;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.Services;
 
 /// <summary>Logs every change of app state and shows the current one in a world label while debug info is on.</summary>
 public sealed class AppStateDisplay : Behaviour

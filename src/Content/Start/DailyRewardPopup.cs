@@ -1,7 +1,16 @@
+namespace Content.Start;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Tables;
+using Game.DailyReward;
+using Game.DailyReward.Design;
 using Vorn.Core;
-using static UIKit;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Popups;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The daily reward popup at 1080 x 1920: seven day cards, three to a row and the seventh across the bottom,

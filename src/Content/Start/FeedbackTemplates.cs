@@ -1,6 +1,10 @@
+namespace Content.Start;
+
 using System.Numerics;
 using Engine;
-using static UIKit;
+using Game.ArcadeIdle.Feedback;
+using Game.UIBased;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The UI manager's feedback templates: a customer's face (one sprite per kind of face, shown in the

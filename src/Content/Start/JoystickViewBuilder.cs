@@ -1,5 +1,10 @@
+namespace Content.Start;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.UIBased;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>Lays the stick's ring and knob over the play page, beneath its buttons.</summary>
 public static class JoystickViewBuilder

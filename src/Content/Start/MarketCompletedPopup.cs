@@ -1,7 +1,13 @@
+namespace Content.Start;
+
 using System.Numerics;
 using Engine;
+using Game.LevelBased;
+using Game.UIBased.Popups;
 using Vorn.Core;
-using static UIKit;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.UI.Canvases;
+using static Content.Start.UIKit;
 
 /// <summary>The market-completed popup at 1080 x 1920: the diamonds and coins it pays, and the claim button in place of a close.</summary>
 public static class MarketCompletedPopup

@@ -1,7 +1,13 @@
+namespace Content.Start;
+
 using System.Numerics;
 using Engine;
+using Game.GameBased;
+using Game.UIBased;
+using Game.UIBased.Design;
 using Vorn.Core;
-using static UIKit;
+using VornLibrary.Scripts.ObjectPool;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The canvas the money flies on, from a picked bill or a paid quest to its counter: the pool of coin and

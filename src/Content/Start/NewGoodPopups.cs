@@ -1,7 +1,14 @@
+namespace Content.Start;
+
 using System.Numerics;
 using Engine;
+using Game.UIBased.Popups;
 using Vorn.Core;
-using static UIKit;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Popups;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The new-good and new-machine popups at 1080 x 1920: a title, the good (or machine) in its box, the

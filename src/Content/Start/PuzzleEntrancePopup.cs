@@ -1,7 +1,17 @@
+namespace Content.Start;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Tables;
+using Game.UIBased.PuzzleEntrance;
+using Game.UIBased.Rows;
 using Vorn.Core;
-using static UIKit;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Transforms;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The puzzle entrance popup at 1080 x 1920: the delivery box row with its pips, the Goods and Upgrades tabs

@@ -1,8 +1,17 @@
+namespace Content.Start;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Money;
+using Game.UIBased.Popups;
 using Vorn.Core;
-using static UIKit;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Pages;
+using static Content.Start.UIKit;
 
 /// <summary>The four rewarded-offer popups at 1080 x 1920: what the offer gives, a watch button and, where it has a price, a diamond button.</summary>
 public static class RewardedOfferPopups

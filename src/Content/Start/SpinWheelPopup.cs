@@ -1,8 +1,17 @@
+namespace Content.Start;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Tables;
+using Game.UIBased.SpinWheel;
+using Game.UIBased.SpinWheel.Design;
 using Vorn.Core;
-using static UIKit;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.Utilities.Transforms;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The daily spin popup at 1080 x 1920: the wheel of eight slices (slice k at 45 × k degrees, turning under

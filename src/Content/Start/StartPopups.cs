@@ -1,7 +1,18 @@
+namespace Content.Start;
+
 using System.Numerics;
+using Content.Shop;
 using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Workers;
 using Vorn.Core;
-using static UIKit;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Transforms;
+using vorn.Settings;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The popups of the start scene's UI at 1080 x 1920: the shop (its offers from the catalogue), the pause, the

@@ -1,8 +1,30 @@
+namespace Content.Start;
+
 using System.Numerics;
 using AttributionSdk;
+using Content.Ads;
+using Content.Debug;
+using Content.Markets;
+using Content.Puzzle;
+using Content.StandIns;
 using Engine;
+using Game.AppBased;
+using Game.AppBased.Attribution;
+using Game.ArcadeIdle.Puzzle.Design;
+using Game.GameBased;
+using Game.GameBased.Design;
+using Game.LevelBased;
+using Game.SoundBased;
+using Game.SoundBased.Design;
+using Game.UIBased;
 using Playtime;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The scene the game starts in: the application manager with its ordered module list, its configuration,

@@ -1,7 +1,32 @@
+namespace Content.Start;
+
 using System.Numerics;
+using Content.Quests;
+using Content.SagaMap;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Bubbles;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.GameBased;
+using Game.GameBased.RewardedOffers.Design;
+using Game.LevelBased;
+using Game.Tutorial;
+using Game.UIBased;
+using Game.UIBased.Popups;
 using Vorn.Core;
-using static UIKit;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Counters;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.UI.Splash;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
+using vorn.Settings;
+using static Content.Start.UIKit;
 
 /// <summary>
 /// The start scene's UI at 1080 x 1920: the splash and loading screens, the play screen with its counters and

@@ -1,4 +1,7 @@
+namespace Content.Start;
+
 using Engine;
+using VornLibrary.Scripts.ObjectPool;
 
 /// <summary>
 /// The pool of the start UI's own pooled pieces (quest rows and flying currency icons). It fills before the

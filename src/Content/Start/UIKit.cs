@@ -1,6 +1,12 @@
+namespace Content.Start;
+
 using System.Numerics;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Pages;
 
 /// <summary>Small builders for the start scene's UI, as a designer would lay it out, at 1080 x 1920.</summary>
 public static class UIKit

@@ -1,7 +1,7 @@
-using Engine;
-using Raylib_cs;
+namespace Desktop.Audio;
 
-namespace Desktop;
+using Raylib_cs;
+using Engine;
 
 /// <summary>
 /// Plays the world's audio sources on the sound device. The world's model is the truth: each

@@ -1,6 +1,6 @@
-using Raylib_cs;
+namespace Desktop.Drawing;
 
-namespace Desktop;
+using Raylib_cs;
 
 /// <summary>A shape mesh uploaded once; draws any number of instances from the shared instance buffer.</summary>
 public sealed unsafe class GpuMesh

@@ -1,7 +1,7 @@
+namespace Desktop.Drawing;
+
 using System.Numerics;
 using Engine;
-
-namespace Desktop;
 
 /// <summary>
 /// One fixed sun and the scene's ambient light (plain grey 0.5 unless the game sets another); every face is

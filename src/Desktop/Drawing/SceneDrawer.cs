@@ -1,9 +1,11 @@
-using System.Numerics;
-using Engine;
-using Raylib_cs;
-using Color = Engine.Color;
+namespace Desktop.Drawing;
 
-namespace Desktop;
+using Raylib_cs;
+using System.Numerics;
+using Desktop.Host;
+using Engine;
+using VornLibrary.Scripts.Line;
+using Color = Engine.Color;
 
 /// <summary>
 /// Draws a frame's draw list in 3D. Our world is left-handed and Raylib's is right-handed, so every point is

@@ -1,7 +1,8 @@
+namespace Desktop.Drawing;
+
 using System.Numerics;
 using System.Runtime.InteropServices;
-
-namespace Desktop;
+using Engine;
 
 /// <summary>One drawn shape as the GPU reads it: where (in Raylib's space), its colour, and a capsule's stretch.</summary>
 [StructLayout(LayoutKind.Sequential, Pack = 4)]

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Desktop.Drawing;
 
-namespace Desktop;
+using System.Numerics;
 
 /// <summary>
 /// An indexed triangle mesh as the shape shader reads it. XYZ is the point; W is a per-vertex extra: for a

@@ -1,7 +1,7 @@
+namespace Desktop.Drawing;
+
 using System.Numerics;
 using Engine;
-
-namespace Desktop;
 
 /// <summary>
 /// The unit shapes as indexed meshes, built once. Each fills the unit box as <see cref="ShapeKind"/> says,

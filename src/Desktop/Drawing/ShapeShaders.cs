@@ -1,7 +1,8 @@
-using System.Numerics;
-using Raylib_cs;
+namespace Desktop.Drawing;
 
-namespace Desktop;
+using Raylib_cs;
+using System.Numerics;
+using Engine;
 
 /// <summary>
 /// The two programs instanced shapes are drawn with: lit shapes, shaded flat by <see cref="Lighting"/>, and

@@ -1,7 +1,8 @@
-using System.Numerics;
-using Raylib_cs;
+namespace Desktop.Drawing;
 
-namespace Desktop;
+using Raylib_cs;
+using System.Numerics;
+using Desktop;
 
 /// <summary>
 /// Text measured once per string: a line's size grows in step with the font size (letter spacing does too),

@@ -1,8 +1,9 @@
-using System.Numerics;
-using Engine;
-using Raylib_cs;
+namespace Desktop.Drawing;
 
-namespace Desktop;
+using Raylib_cs;
+using System.Numerics;
+using Desktop;
+using Engine;
 
 /// <summary>Draws world labels flat on the screen, sized by their distance, far ones first.</summary>
 public sealed class WorldTextPainter

@@ -1,7 +1,7 @@
+namespace Desktop.Host;
+
 using System.Buffers.Binary;
 using System.Text;
-
-namespace Desktop;
 
 /// <summary>Reads function addresses from the full symbol table of a 64-bit little-endian ELF file.</summary>
 public static class ElfSymbols

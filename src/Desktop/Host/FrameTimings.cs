@@ -1,6 +1,6 @@
-using System.Diagnostics;
+namespace Desktop.Host;
 
-namespace Desktop;
+using System.Diagnostics;
 
 /// <summary>
 /// Where the window's frames go, summed by section since the last reset. CPU time only: a software

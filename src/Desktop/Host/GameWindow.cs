@@ -1,8 +1,15 @@
-using System.Numerics;
-using Engine;
-using Raylib_cs;
+namespace Desktop.Host;
 
-namespace Desktop;
+using Raylib_cs;
+using System.Numerics;
+using Desktop;
+using Desktop.Audio;
+using Desktop.Drawing;
+using Desktop.UI;
+using Engine;
+using Game.LevelBased;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The Raylib window: reads input, steps the world, draws it, and reports focus and quit. Given an input

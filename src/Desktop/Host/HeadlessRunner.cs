@@ -1,6 +1,6 @@
-using Engine;
+namespace Desktop.Host;
 
-namespace Desktop;
+using Engine;
 
 /// <summary>Steps the world at a fixed 1/60 s with no window, for tests and servers.</summary>
 public static class HeadlessRunner

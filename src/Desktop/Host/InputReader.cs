@@ -1,8 +1,9 @@
+namespace Desktop.Host;
+
+using Raylib_cs;
 using System.Numerics;
 using Engine;
-using Raylib_cs;
-
-namespace Desktop;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>Copies the mouse and keyboard into the world's input state once per frame.</summary>
 public static class InputReader

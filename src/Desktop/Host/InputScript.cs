@@ -1,7 +1,8 @@
+namespace Desktop.Host;
+
 using System.Globalization;
 using Engine;
-
-namespace Desktop;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>
 /// A session played from a text file instead of the keyboard and mouse: which keys are held from which frame

@@ -1,6 +1,6 @@
-using Engine;
+namespace Desktop.Host;
 
-namespace Desktop;
+using Engine;
 
 /// <summary>The game's log file in the data folder; one older copy is kept when it grows large.</summary>
 public static class LogFile

@@ -1,8 +1,9 @@
+namespace Desktop.Host;
+
+using Raylib_cs;
 using System.Runtime.InteropServices;
 using Engine;
-using Raylib_cs;
-
-namespace Desktop;
+using VornLibrary.Scripts.Attributes;
 
 /// <summary>
 /// Mouse button presses and releases as the window system sends them. Raylib keeps only the state after

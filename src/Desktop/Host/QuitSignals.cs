@@ -1,7 +1,7 @@
+namespace Desktop.Host;
+
 using System.Runtime.InteropServices;
 using Engine;
-
-namespace Desktop;
 
 /// <summary>
 /// Ctrl+C in a terminal, a hang-up or a `kill` end the game the way its close button does, after the frame in

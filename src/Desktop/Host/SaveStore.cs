@@ -1,6 +1,7 @@
-using Engine;
+namespace Desktop.Host;
 
-namespace Desktop;
+using Engine;
+using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>Where the host keeps the player's preferences, and when it writes them.</summary>
 public static class SaveStore

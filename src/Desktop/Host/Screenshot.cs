@@ -1,7 +1,7 @@
-using Engine;
-using Raylib_cs;
+namespace Desktop.Host;
 
-namespace Desktop;
+using Raylib_cs;
+using Engine;
 
 /// <summary>Saves what has been drawn so far this frame as a PNG.</summary>
 public static class Screenshot

@@ -1,7 +1,7 @@
+namespace Desktop.Host;
+
 using System.Diagnostics;
 using Engine;
-
-namespace Desktop;
 
 /// <summary>
 /// The desktop's browser hand-off: the system's opener gets the checked address as one argument, never

@@ -1,4 +1,7 @@
-namespace Desktop;
+namespace Desktop.Host;
+
+using Desktop;
+using Engine;
 
 /// <summary>How the window runs: from the command line, or from the window benchmark.</summary>
 public sealed record WindowOptions

@@ -1,6 +1,7 @@
-using Raylib_cs;
+namespace Desktop.UI;
 
-namespace Desktop;
+using Raylib_cs;
+using Desktop;
 
 /// <summary>The font UI text is drawn and measured with.</summary>
 internal static class UIFont

@@ -1,10 +1,11 @@
-using System.Numerics;
-using Engine;
+namespace Desktop.UI;
+
 using Raylib_cs;
+using System.Numerics;
+using Desktop.Drawing;
+using Engine;
 using EColor = Engine.Color;
 using RColor = Raylib_cs.Color;
-
-namespace Desktop;
 
 /// <summary>Draws the world's canvases in screen space after the 3D pass.</summary>
 public static class UIPainter

@@ -1,3 +1,5 @@
+namespace Game.AppBased;
+
 using Engine;
 using Vorn.Core;
 

@@ -1,4 +1,19 @@
+namespace Game.AppBased;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Puzzle;
+using Game.Camera;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.Tutorial;
+using Game.UIBased;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The game's way to its own modules. Each getter keeps the module it found and asks the application again

@@ -1,6 +1,12 @@
+namespace Game.AppBased;
+
 using System.Collections;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Ads;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Configuration;
 
 /// <summary>
 /// The game's ads module, over the mediation's banner, interstitial and rewarded units. The banner waits for

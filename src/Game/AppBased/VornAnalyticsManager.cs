@@ -1,6 +1,15 @@
+namespace Game.AppBased;
+
 using System.Globalization;
 using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Puzzle;
+using Game.LevelBased;
 using Playtime;
+using VornLibrary.Scripts.BaseManagers.Analytics;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The game's analytics module. It starts the custom-event, design-event and social services at creation and

@@ -1,5 +1,12 @@
+namespace Game.AppBased;
+
 using Engine;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The game's guided-step manager: the steps start once, when play first follows the game's loading, and

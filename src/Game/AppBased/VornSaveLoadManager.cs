@@ -1,3 +1,7 @@
+namespace Game.AppBased;
+
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
+
 /// <summary>The game's storage module: the library's, reading big numbers saved under their old type name too.</summary>
 public class VornSaveLoadManager : BaseSaveLoadManager
 {

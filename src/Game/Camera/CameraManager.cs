@@ -1,7 +1,11 @@
+namespace Game.Camera;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Modules;
 
 /// <summary>
 /// Chooses what the scene camera shows. It enables exactly the virtual camera it wants and waits on the

@@ -1,3 +1,5 @@
+namespace Game.Camera;
+
 using System.Numerics;
 using Engine;
 

@@ -1,3 +1,5 @@
+namespace Game.Camera;
+
 using Engine;
 
 /// <summary>Turns its object like the main camera once everything has moved, so world-space labels face the screen.</summary>

@@ -1,4 +1,8 @@
+namespace Game.DailyReward;
+
 using Engine;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Time;
 
 /// <summary>
 /// The seven-day login streak: the day it was last looked at, the day a reward was last taken and the streak

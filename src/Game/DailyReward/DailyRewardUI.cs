@@ -1,5 +1,11 @@
+namespace Game.DailyReward;
+
 using Engine;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The daily reward popup's content: seven days, those before today's shown as taken, today's offered

@@ -1,5 +1,10 @@
+namespace Game.DailyReward;
+
 using System.Globalization;
 using Engine;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>One day of the daily reward popup: its reward, the claimed mark, and the button while it is the day to take.</summary>
 public class DaySlotUI : Behaviour

@@ -1,3 +1,5 @@
+namespace Game.GameBased;
+
 using Engine;
 
 /// <summary>How matched goods fly off the puzzle tray.</summary>

@@ -1,6 +1,14 @@
+namespace Game.GameBased;
+
 using System.Globalization;
 using Engine;
+using Game.UIBased.Popups;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Time;
+using VornLibrary.Scripts.UI.Pages;
 
 /// <summary>
 /// The daily quests: one set per market, chosen at the first start of a day and kept until the next local

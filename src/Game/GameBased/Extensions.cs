@@ -1,6 +1,9 @@
+namespace Game.GameBased;
+
 using System.Numerics;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 /// <summary>Prices through the currency's inflation and raise, the puzzle's pool keys and small geometry.</summary>
 public static class Extensions

@@ -1,3 +1,5 @@
+namespace Game.GameBased;
+
 /// <summary>What the game is showing: loading, the market floor or the puzzle.</summary>
 public enum GameState
 {

@@ -1,3 +1,5 @@
+namespace Game.GameBased;
+
 using Vorn.Core;
 
 /// <summary>A special puzzle item and the stage of the first market from which it may appear.</summary>

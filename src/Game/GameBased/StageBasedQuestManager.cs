@@ -1,8 +1,20 @@
+namespace Game.GameBased;
+
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.GameBased.Quests;
+using Game.LevelBased.Stages;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.UI.Pages;
 
 /// <summary>
 /// The quests of the market's stages. The stage sets the quest index, so claims never move it; the first

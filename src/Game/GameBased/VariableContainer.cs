@@ -1,6 +1,19 @@
+namespace Game.GameBased;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Tables;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Generics.Singletons;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Counters;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The game's tuning values in one scene component: the economy tables by a good's place in the current

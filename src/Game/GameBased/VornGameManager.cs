@@ -1,4 +1,14 @@
+namespace Game.GameBased;
+
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Game;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The game's registry of market areas. Areas file themselves here as they come into play, and the rest of

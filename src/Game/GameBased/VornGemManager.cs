@@ -1,4 +1,9 @@
+namespace Game.GameBased;
+
+using Game.AppBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.QuestSystem;
 
 /// <summary>The game's currency module: the stage quests hear the coin total after every big-number change.</summary>
 public class VornGemManager : BaseGemManager

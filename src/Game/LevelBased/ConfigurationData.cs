@@ -1,3 +1,5 @@
+namespace Game.LevelBased;
+
 /// <summary>One setting of the customer flow; applying it also sets how often the staff fall asleep.</summary>
 public class ConfigurationData
 {

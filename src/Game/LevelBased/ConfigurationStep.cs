@@ -1,3 +1,5 @@
+namespace Game.LevelBased;
+
 /// <summary>A customer flow that may apply from a stage and a completion ratio of that stage on.</summary>
 public class ConfigurationStep
 {

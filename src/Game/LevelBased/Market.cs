@@ -1,6 +1,22 @@
+namespace Game.LevelBased;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Unlockables;
+using Game.GameBased;
+using Game.LevelBased.Stages;
+using Game.Tutorial;
+using Game.UIBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Level;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>
 /// One market of the chain: its goods, its buyable holders and its stages. The live copy answers the goods

@@ -1,3 +1,5 @@
+namespace Game.LevelBased;
+
 using Engine;
 
 /// <summary>

@@ -1,3 +1,5 @@
+namespace Game.LevelBased;
+
 /// <summary>The kinds of market in the chain.</summary>
 public enum MarketType
 {

@@ -1,3 +1,5 @@
+namespace Game.LevelBased;
+
 /// <summary>The pair of customer flows the market alternates between once it is far enough along.</summary>
 public class ToggleConfigurationStep
 {

@@ -1,5 +1,27 @@
+namespace Game.LevelBased;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Car;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Puzzle;
+using Game.GameBased;
+using Game.GameBased.RewardedOffers;
+using Game.LevelBased.Stages;
+using Game.Tutorial;
+using Game.UIBased;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Level;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Time;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The game's level module: the chain of markets and the stages of the current one. It restores the saved

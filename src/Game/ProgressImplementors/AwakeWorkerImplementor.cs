@@ -1,6 +1,18 @@
+namespace Game.ProgressImplementors;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Player;
+using Game.Camera;
+using Game.GameBased;
+using Game.Tutorial;
+using Game.UIBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Generics.Singletons;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Waking a sleeping staff member: once nothing else guides the player, one of the staff falls asleep and

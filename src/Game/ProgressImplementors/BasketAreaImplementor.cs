@@ -1,7 +1,17 @@
+namespace Game.ProgressImplementors;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Player;
+using Game.LevelBased;
+using Game.Tutorial;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// Carrying baskets back: up to three baskets are thrown out of the basket area onto the floor, the camera

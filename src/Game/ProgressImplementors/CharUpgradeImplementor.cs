@@ -1,4 +1,12 @@
+namespace Game.ProgressImplementors;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.UIBased;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A click step on the player's upgrade page: the joystick stays locked while it runs, so the player cannot

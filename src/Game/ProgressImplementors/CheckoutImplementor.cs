@@ -1,4 +1,10 @@
+namespace Game.ProgressImplementors;
+
 using Engine;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Money;
+using Game.LevelBased;
+using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>Serving at the checkout: it starts when a shopper waits at the player's counter and ends once the money lies on the pile.</summary>
 public class CheckoutImplementor : ImplementorOfProgress

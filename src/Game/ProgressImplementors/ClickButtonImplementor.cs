@@ -1,5 +1,11 @@
+namespace Game.ProgressImplementors;
+
 using System.Collections;
 using Engine;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Popups;
 
 /// <summary>
 /// A step done by one button of a popup: the hand points at it, the other listed buttons wait, and the step

@@ -1,5 +1,11 @@
+namespace Game.ProgressImplementors;
+
 using Engine;
+using Game.ArcadeIdle.Money;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>
 /// Picking up the money: the pile stays untouched until the banner asks to save money, and the first bill

@@ -1,5 +1,16 @@
+namespace Game.ProgressImplementors;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Game.ArcadeIdle.Unlockables;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// Putting the carried goods on the holder's shelf, or into its machine (whose good may then not go on

@@ -1,6 +1,16 @@
+namespace Game.ProgressImplementors;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Bubbles;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.InteractableAreas.PuzzleArea;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>
 /// The first customer: once its holder is bought, a shopper comes in for it. The puzzle's entrance stays shut

@@ -1,3 +1,9 @@
+namespace Game.ProgressImplementors;
+
+using Game.AppBased;
+using Game.Camera;
+using VornLibrary.Scripts.BaseManagers.Progress;
+
 /// <summary>Opening the staff desk: it waits until the camera is back on the player, so the arrow is seen.</summary>
 public class GoHRImplementor : OpenUIImplementor
 {

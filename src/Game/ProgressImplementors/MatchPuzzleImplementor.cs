@@ -1,5 +1,15 @@
+namespace Game.ProgressImplementors;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Storage;
+using Game.GameBased;
+using Game.UIBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The first puzzle match: the board opens with its tap tutorial and no way back, and the step ends once a

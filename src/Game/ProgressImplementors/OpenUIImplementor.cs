@@ -1,5 +1,11 @@
+namespace Game.ProgressImplementors;
+
 using Engine;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// A step done by opening a page from its floor zone: it starts when nothing else is on the screen and ends

@@ -1,6 +1,21 @@
+namespace Game.ProgressImplementors;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.GameBased;
+using Game.SagaMap;
+using Game.Tutorial;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Counters;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// Claiming the passive income on the saga map: the income is made full at once, the screen dims around the

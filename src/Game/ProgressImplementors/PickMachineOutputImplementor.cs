@@ -1,6 +1,17 @@
+namespace Game.ProgressImplementors;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Goods;
+using Game.GameBased;
+using Game.Tutorial;
+using Game.UIBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Generics.Singletons;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Taking goods out of one machine to feed another: the peanut-butter machine is filled, the arrow shows its

@@ -1,5 +1,13 @@
+namespace Game.ProgressImplementors;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Storage;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Taking goods from a storage pile: the step ends as soon as the player starts picking there, and the

@@ -1,5 +1,12 @@
+namespace Game.ProgressImplementors;
+
 using Engine;
+using Game.AppBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// A booster step that passes on its own once its stage and banner quest come: its end gives the buttons

@@ -1,4 +1,7 @@
+namespace Game.ProgressImplementors;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>A step that only runs its events: one when it begins, one when it runs, one when it ends, each once.</summary>
 public class RunEventImplementor : ImplementorOfProgress

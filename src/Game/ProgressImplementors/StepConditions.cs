@@ -1,5 +1,13 @@
+namespace Game.ProgressImplementors;
+
 using Engine;
+using Game.AppBased;
+using Game.GameBased;
+using Game.Tutorial;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The questions the guided steps ask of the rest of the game, and the one log line of a step that has nothing to point at.</summary>
 public static class StepConditions

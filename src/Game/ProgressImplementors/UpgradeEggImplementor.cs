@@ -1,5 +1,18 @@
+namespace Game.ProgressImplementors;
+
 using Engine;
+using Game.AppBased;
+using Game.LevelBased;
+using Game.Tutorial;
+using Game.UIBased;
+using Game.UIBased.PuzzleEntrance;
+using Game.UIBased.Rows;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Popups;
 
 /// <summary>
 /// Upgrading eggs in the puzzle entrance: once the entrance is open the hand taps the Upgrades tab, then the

@@ -1,3 +1,8 @@
+namespace Game.ProgressImplementors;
+
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
+
 /// <summary>A step that may start once the player has reached a market of the road (and a stage in it).</summary>
 public class WaitLevelImplementor : WaitStageImplementor
 {

@@ -1,4 +1,7 @@
+namespace Game.ProgressImplementors;
+
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>A step that may start once the player holds enough coins.</summary>
 public class WaitMoneyImplementor : ImplementorOfProgress

@@ -1,3 +1,9 @@
+namespace Game.ProgressImplementors;
+
+using Game.LevelBased.Stages;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
+
 /// <summary>A step that may start once the market has reached a stage (and, if so set, a share of that stage's purchases).</summary>
 public class WaitStageImplementor : ImplementorOfProgress
 {

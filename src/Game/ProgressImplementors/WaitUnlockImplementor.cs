@@ -1,5 +1,9 @@
+namespace Game.ProgressImplementors;
+
 using System.Collections;
 using Engine;
+using Game.ArcadeIdle.Unlockables;
+using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>A step that may start a moment after a holder is bought, once no popup is in the way.</summary>
 public class WaitUnlockImplementor : DelayedIdleImplementor

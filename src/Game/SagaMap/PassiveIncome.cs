@@ -1,7 +1,20 @@
+namespace Game.SagaMap;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.GameBased;
+using Game.GameBased.Quests;
+using Game.LevelBased;
+using Game.UIBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Time;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// Coins earned once a period of real time outside the tutorial market, also while the game is closed, and

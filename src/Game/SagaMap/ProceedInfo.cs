@@ -1,5 +1,10 @@
+namespace Game.SagaMap;
+
 using System.Globalization;
 using Engine;
+using Game.LevelBased;
+using Game.UIBased.PuzzleUI;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>The saga map's bar of the market's shelves: how many are open of how many there are.</summary>
 public class ProceedInfo : Behaviour

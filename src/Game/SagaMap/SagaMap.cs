@@ -1,8 +1,22 @@
+namespace Game.SagaMap;
+
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.LevelBased.Stages;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Counters;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The map of the road of markets: the one before, the current one, the next and the one after, with their

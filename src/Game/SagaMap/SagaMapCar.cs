@@ -1,3 +1,5 @@
+namespace Game.SagaMap;
+
 using Engine;
 
 /// <summary>The little car of the saga map: it drives from the current market round two bends to the next.</summary>

@@ -1,5 +1,10 @@
+namespace Game.SoundBased;
+
 using Engine;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using vorn.Settings;
 
 /// <summary>The game's sound module: the music setting governs the puzzle's soundtrack as well as the market's.</summary>
 public class VornSoundFxManager : BaseSoundFxManager

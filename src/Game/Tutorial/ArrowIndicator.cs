@@ -1,5 +1,8 @@
+namespace Game.Tutorial;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The ground arrow at the player's feet that turns towards a target; it shrinks away near the target and

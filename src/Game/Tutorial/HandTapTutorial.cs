@@ -1,3 +1,5 @@
+namespace Game.Tutorial;
+
 using System.Numerics;
 using Engine;
 

@@ -1,6 +1,18 @@
+namespace Game.Tutorial;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.InteractableAreas.PuzzleArea;
+using Game.ArcadeIdle.Storage;
+using Game.Tutorial.Hints;
+using Game.UIBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Hint;
+using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>
 /// Shows idle hints while the player plays: at most one at a time, for its time, as a world arrow over the

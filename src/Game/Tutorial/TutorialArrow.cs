@@ -1,6 +1,10 @@
+namespace Game.Tutorial;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Utilities.Transforms;
+using VornLibrary.Scripts.Widgets;
 
 /// <summary>
 /// The bobbing world arrow over a target. With a show time it hides itself once it has been on screen that

@@ -1,3 +1,5 @@
+namespace Game.Tutorial;
+
 using Engine;
 
 /// <summary>The canvas the tutorial's hand is drawn on, above the play screen.</summary>

@@ -1,7 +1,16 @@
+namespace Game.Tutorial;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.Camera;
+using Game.GameBased;
+using Game.UIBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Tutorial;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The one way to every pointer that guides the player: the world arrow, the ground arrow, the tapping hand

@@ -1,5 +1,8 @@
+namespace Game.UIBased;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.QuestSystem;
 
 /// <summary>A labelled button that draws the eye: its caption shakes while its picture hops twice.</summary>
 public class AnimatedButtonSpecs : LabelledButton

@@ -1,6 +1,11 @@
+namespace Game.UIBased;
+
 using System.Numerics;
 using Engine;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Every picked bill becomes a coin that flies on a curve from where it was picked to the coin counter; the

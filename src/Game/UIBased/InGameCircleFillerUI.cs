@@ -1,3 +1,5 @@
+namespace Game.UIBased;
+
 using System.Numerics;
 using Engine;
 

@@ -1,5 +1,10 @@
+namespace Game.UIBased;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.Camera;
+using VornLibrary.Scripts.UI.Canvases;
 
 /// <summary>
 /// Gates the game canvas that holds the joystick. While the camera moves the canvas stays locked, and a lock

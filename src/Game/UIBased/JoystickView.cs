@@ -1,5 +1,10 @@
+namespace Game.UIBased;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Tables;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// Draws the stick while a drag is held: the ring where the press landed and the knob pushed toward the drag.

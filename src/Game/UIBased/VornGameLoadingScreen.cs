@@ -1,5 +1,9 @@
+namespace Game.UIBased;
+
 using System.Collections;
 using Engine;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Splash;
 
 /// <summary>
 /// The game's loading page: up until the market is built, whatever time the configuration gives. It has no

@@ -1,5 +1,16 @@
+namespace Game.UIBased;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Puzzle;
+using Game.Tutorial;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
 
 /// <summary>Every game button reaches its action here, by the name of its tag.</summary>
 public partial class VornUIManager

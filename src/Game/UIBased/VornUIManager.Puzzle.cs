@@ -1,5 +1,14 @@
+namespace Game.UIBased;
+
 using Engine;
+using Game.ArcadeIdle.Puzzle;
+using Game.Camera;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The switch of the whole screen between the market and the puzzle, and the puzzle's end popups.</summary>
 public partial class VornUIManager

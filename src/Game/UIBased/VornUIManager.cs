@@ -1,6 +1,34 @@
+namespace Game.UIBased;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Customers.Bubbles;
+using Game.ArcadeIdle.Feedback;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Unlockables;
+using Game.Camera;
+using Game.DailyReward;
+using Game.GameBased;
+using Game.SagaMap;
+using Game.Tutorial;
+using Game.UIBased.Popups;
+using Game.UIBased.PuzzleEntrance;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The game's UI module. Over the library's pages, popups and counters it sends every game button to its

@@ -1,6 +1,7 @@
-using Raylib_cs;
+namespace Desktop.Tests.Drawing;
 
-namespace Desktop.Tests;
+using Raylib_cs;
+using Desktop.Tests;
 
 /// <summary>
 /// The first market must look the same however the window draws it: same shapes in the same places and colours.

@@ -1,7 +1,8 @@
-using System.Numerics;
-using Engine;
+namespace Desktop.Tests.Drawing;
 
-namespace Desktop.Tests;
+using System.Numerics;
+using Desktop.Drawing;
+using Engine;
 
 /// <summary>The meshes the window draws from: culling keeps only faces wound outward, and capsules keep round caps.</summary>
 public sealed class ShapeMeshesTests

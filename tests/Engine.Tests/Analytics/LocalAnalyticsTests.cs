@@ -1,7 +1,8 @@
-using Engine.Tests.Storage;
-using Newtonsoft.Json.Linq;
-
 namespace Engine.Tests.Analytics;
+
+using Newtonsoft.Json.Linq;
+using Engine;
+using Engine.Tests.Storage;
 
 public sealed class LocalAnalyticsTests : IDisposable
 {

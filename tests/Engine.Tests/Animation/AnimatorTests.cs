@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Engine.Tests.Animation;
+
+using System.Numerics;
+using Engine;
 
 public sealed class AnimatorTests
 {

@@ -1,5 +1,7 @@
 namespace Engine.Tests.Animation;
 
+using Engine;
+
 public sealed class BlendShapesTests
 {
     [Fact]

@@ -1,6 +1,6 @@
-using Engine;
-
 namespace Engine.Tests.Audio;
+
+using Engine;
 
 public sealed class AudioClipsTests
 {

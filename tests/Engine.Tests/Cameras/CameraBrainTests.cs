@@ -1,7 +1,7 @@
+namespace Engine.Tests.Cameras;
+
 using System.Numerics;
 using Engine;
-
-namespace Engine.Tests.Cameras;
 
 public sealed class CameraBrainTests
 {

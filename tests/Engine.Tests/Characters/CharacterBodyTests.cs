@@ -1,7 +1,7 @@
+namespace Engine.Tests.Characters;
+
 using System.Numerics;
 using Engine;
-
-namespace Engine.Tests.Characters;
 
 public sealed class CharacterBodyTests
 {

@@ -1,5 +1,7 @@
 namespace Engine.Tests.Core;
 
+using Engine;
+
 public sealed class ApplicationStateTests
 {
     [Fact]

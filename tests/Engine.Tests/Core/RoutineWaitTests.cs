@@ -1,7 +1,7 @@
+namespace Engine.Tests.Core;
+
 using System.Collections;
 using Engine;
-
-namespace Engine.Tests.Core;
 
 public sealed class RoutineWaitTests
 {

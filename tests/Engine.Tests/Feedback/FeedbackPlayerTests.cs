@@ -1,7 +1,7 @@
+namespace Engine.Tests.Feedback;
+
 using System.Numerics;
 using Engine;
-
-namespace Engine.Tests.Feedback;
 
 public sealed class FeedbackPlayerTests
 {

@@ -1,6 +1,6 @@
-using Engine;
-
 namespace Engine.Tests.Feedback;
+
+using Engine;
 
 public sealed class HapticsTests
 {

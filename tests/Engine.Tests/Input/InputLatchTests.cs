@@ -1,6 +1,6 @@
-using Engine;
-
 namespace Engine.Tests.Input;
+
+using Engine;
 
 public class InputLatchTests
 {

@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Engine.Tests.Navigation;
+
+using System.Numerics;
+using Engine;
 
 public sealed class NavAgentTests
 {

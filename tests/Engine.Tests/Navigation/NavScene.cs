@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Engine.Tests.Navigation;
+
+using System.Numerics;
+using Engine;
 
 /// <summary>Small scenes for navigation tests: a 20 x 20 m floor centred on the origin.</summary>
 internal static class NavScene

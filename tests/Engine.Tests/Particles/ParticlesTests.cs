@@ -1,7 +1,7 @@
+namespace Engine.Tests.Particles;
+
 using System.Numerics;
 using Engine;
-
-namespace Engine.Tests.Particles;
 
 public sealed class ParticlesTests
 {

@@ -1,4 +1,6 @@
-namespace Engine.Tests.PhysicsTests;
+namespace Engine.Tests.Physics;
+
+using Engine;
 
 public sealed class LayerTests
 {

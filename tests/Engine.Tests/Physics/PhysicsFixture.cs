@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace Engine.Tests.Physics;
 
-namespace Engine.Tests.PhysicsTests;
+using System.Numerics;
+using Engine;
 
 /// <summary>Small builders for physics scenes.</summary>
 internal static class PhysicsFixture

@@ -1,7 +1,8 @@
-using System.Numerics;
-using static Engine.Tests.PhysicsTests.PhysicsFixture;
+namespace Engine.Tests.Physics;
 
-namespace Engine.Tests.PhysicsTests;
+using System.Numerics;
+using Engine;
+using static Engine.Tests.Physics.PhysicsFixture;
 
 /// <summary>How bodies come to rest: overlaps pushed apart without speed, sleep one by one, crawlers stopped.</summary>
 public sealed class RestingTests

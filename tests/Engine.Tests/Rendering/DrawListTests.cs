@@ -1,7 +1,7 @@
+namespace Engine.Tests.Rendering;
+
 using System.Numerics;
 using Engine;
-
-namespace Engine.Tests.Rendering;
 
 public sealed class DrawListTests
 {

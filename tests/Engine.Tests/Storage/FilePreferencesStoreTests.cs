@@ -1,5 +1,7 @@
 namespace Engine.Tests.Storage;
 
+using Engine;
+
 public sealed class FilePreferencesStoreTests : IDisposable
 {
     private readonly TempDir _dir = new();

@@ -1,5 +1,7 @@
 namespace Engine.Tests.Storage;
 
+using Engine;
+
 public sealed class PreferencesTests
 {
     public PreferencesTests() => Log.ConsoleEnabled = false;

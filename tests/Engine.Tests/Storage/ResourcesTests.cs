@@ -1,5 +1,7 @@
 namespace Engine.Tests.Storage;
 
+using Engine;
+
 public sealed class ResourcesTests : IDisposable
 {
     public sealed class ShopItem

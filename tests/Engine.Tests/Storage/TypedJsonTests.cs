@@ -1,6 +1,7 @@
-using System.Globalization;
-
 namespace Engine.Tests.Storage;
+
+using System.Globalization;
+using Engine;
 
 public sealed class TypedJsonTests
 {

@@ -1,6 +1,6 @@
-using Engine;
-
 namespace Engine.Tests.Tweening;
+
+using Engine;
 
 public class EaseTests
 {

@@ -1,7 +1,7 @@
+namespace Engine.Tests.Tweening;
+
 using System.Collections;
 using Engine;
-
-namespace Engine.Tests.Tweening;
 
 public class TweenCallbackTests
 {

@@ -1,8 +1,8 @@
+namespace Engine.Tests.Tweening;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
-
-namespace Engine.Tests.Tweening;
 
 public class TweenReuseTests
 {

@@ -1,7 +1,7 @@
+namespace Engine.Tests.Tweening;
+
 using System.Numerics;
 using Engine;
-
-namespace Engine.Tests.Tweening;
 
 public class TweenTimingTests
 {

@@ -1,7 +1,7 @@
+namespace Engine.Tests.UI;
+
 using System.Numerics;
 using Engine;
-
-namespace Engine.Tests.UI;
 
 /// <summary>A world with one screen canvas at a chosen window size, plus helpers to click and drag.</summary>
 public sealed class UIFixture : IDisposable

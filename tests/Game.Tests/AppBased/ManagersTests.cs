@@ -1,6 +1,18 @@
-using Engine;
-
 namespace Game.Tests.AppBased;
+
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Puzzle;
+using Game.Camera;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.Tutorial;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.Modules;
 
 public sealed class ManagersTests : IDisposable
 {

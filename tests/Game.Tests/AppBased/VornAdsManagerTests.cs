@@ -1,7 +1,13 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.AppBased;
+
+using Engine;
+using Game.AppBased;
+using Game.Tests.ArcadeIdle;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Services;
 
 public sealed class ImpressionRecorder : VornAnalyticsManager
 {

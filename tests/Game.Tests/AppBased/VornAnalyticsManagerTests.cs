@@ -1,9 +1,13 @@
+namespace Game.Tests.AppBased;
+
 using AttributionSdk;
 using Engine;
-using Playtime;
+using Game.AppBased;
+using Game.AppBased.Attribution;
+using Game.Tests.ArcadeIdle;
+using global::Playtime;
 using Vorn.Core;
-
-namespace Game.Tests.AppBased;
+using VornLibrary.Scripts.Services;
 
 public sealed class VornAnalyticsManagerTests : IDisposable
 {

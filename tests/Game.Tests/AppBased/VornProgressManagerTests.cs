@@ -1,6 +1,11 @@
-using Engine;
-
 namespace Game.Tests.AppBased;
+
+using Engine;
+using Game.AppBased;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.BaseManagers.Users;
+using VornLibrary.Scripts.Services;
 
 public sealed class VornProgressManagerTests : IDisposable
 {

@@ -1,7 +1,8 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.AppBased;
+
+using Engine;
+using Game.AppBased;
+using Vorn.Core;
 
 public sealed class VornSaveLoadManagerTests : IDisposable
 {

@@ -1,7 +1,11 @@
+namespace Game.Tests.ArcadeIdle;
+
 using Engine;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Counters;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Popups;
 
 /// <summary>Records the popups asked for; every lookup finds nothing.</summary>
 public sealed class FakeUI : IUIService

@@ -1,8 +1,17 @@
+namespace Game.Tests.ArcadeIdle;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Game.GameBased;
+using Game.LevelBased;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// A market world with a pool of goods and a current market, over a kept store, and the floor's shelves,

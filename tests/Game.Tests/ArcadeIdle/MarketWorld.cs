@@ -1,6 +1,10 @@
-using Engine;
-
 namespace Game.Tests.ArcadeIdle;
+
+using Engine;
+using Game.AppBased;
+using Game.GameBased;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.Modules;
 
 /// <summary>A world with an application holding the game's storage and the area registry, over a kept store.</summary>
 public sealed class MarketWorld : IDisposable

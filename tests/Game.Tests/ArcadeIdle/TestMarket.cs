@@ -1,8 +1,20 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.ArcadeIdle;
+
+using System.Numerics;
+using global::Content.Markets.Templates;
+using Engine;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Game.ArcadeIdle.Unlockables;
+using Game.GameBased;
+using Game.GameBased.Design;
+using Game.LevelBased;
+using Vorn.Core;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The tests' one way to lay out a market: the floor, the market with its goods, and shelves, storage piles,

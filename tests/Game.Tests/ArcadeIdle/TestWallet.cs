@@ -1,7 +1,11 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.ArcadeIdle;
+
+using Engine;
+using Game.GameBased;
+using Game.UIBased;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The coins of a world without an application: the game's currency module as the gem service, and the coin

@@ -1,6 +1,9 @@
-using Engine;
+namespace Game.Tests.Camera;
 
-namespace Game.Tests.Cameras;
+using Engine;
+using Game.Camera.Design;
+using Game.LevelBased;
+using VornLibrary.Scripts.UI.Extensions;
 
 public sealed class CameraDesignDataTests : IDisposable
 {

@@ -1,7 +1,11 @@
+namespace Game.Tests.Camera;
+
 using System.Numerics;
 using Engine;
-
-namespace Game.Tests.Cameras;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Shelves;
+using Game.Camera;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 public sealed class CameraManagerTests : IDisposable
 {

@@ -1,7 +1,8 @@
+namespace Game.Tests.Camera;
+
 using System.Numerics;
 using Engine;
-
-namespace Game.Tests.Cameras;
+using Game.Camera;
 
 public sealed class CameraViewCheckerTests : IDisposable
 {

@@ -1,9 +1,12 @@
+namespace Game.Tests.Camera;
+
 using System.Numerics;
 using Engine;
-using Vorn.Core;
+using Game.ArcadeIdle.Characters.Player;
+using Game.Camera;
 using Game.Tests.ArcadeIdle;
-
-namespace Game.Tests.Cameras;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
 
 /// <summary>
 /// The camera rig over an application: the main camera with its brain, the five views with linear blends of

@@ -1,8 +1,15 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.Content;
+
+using System.Numerics;
+using global::Content;
+using global::Content.Start;
+using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.Services;
 
 /// <summary>Esc on the play screen: it closes the popup on top, and with none open pauses and resumes.</summary>
 public sealed class BackKeyTests : IDisposable

@@ -1,6 +1,8 @@
-using Engine;
-
 namespace Game.Tests.Content;
+
+using global::Content.Markets.Templates;
+using Engine;
+using Game.ArcadeIdle.Characters.Base;
 
 public sealed class CharacterAnimatorTemplateTests
 {

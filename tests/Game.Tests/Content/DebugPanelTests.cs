@@ -1,9 +1,16 @@
+namespace Game.Tests.Content;
+
 using System.Numerics;
+using global::Content;
+using global::Content.Debug;
+using global::Content.Markets;
 using Engine;
+using Game.AppBased.Debug;
 using Playtime;
 using Vorn.Core;
-
-namespace Game.Tests.Content;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The F1 debug panel of the start scene, over a save file in a scratch folder.</summary>
 public sealed class DebugPanelTests : IDisposable

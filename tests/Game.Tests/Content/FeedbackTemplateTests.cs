@@ -1,6 +1,14 @@
-using Engine;
-
 namespace Game.Tests.Content;
+
+using global::Content;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Feedback;
+using Game.UIBased;
+using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The play screen's feedback: a customer's face in its bubble and the text toast, shown without an error.</summary>
 public sealed class FeedbackTemplateTests : IDisposable

@@ -1,8 +1,27 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.Content;
+
+using System.Numerics;
+using global::Content;
+using global::Content.Markets;
+using global::Content.StandIns;
+using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Customers.States;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
+using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 public sealed class FirstMarketSceneTests : IDisposable
 {

@@ -1,7 +1,16 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.Content;
+
+using global::Content;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The first market's staff from the start scene: the checkout's second counter and its cashiers, and the staff page's hires.</summary>
 public sealed class FirstMarketStaffTests : IDisposable

@@ -1,8 +1,16 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.Content;
+
+using System.Numerics;
+using global::Content.Markets.Templates;
+using Engine;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Unlockables;
+using Game.GameBased.Design;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
 
 public sealed class FloorTemplateTests : IDisposable
 {

@@ -1,6 +1,9 @@
-using Engine;
-
 namespace Game.Tests.Content;
+
+using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Shelves;
+using VornLibrary.Scripts.Globals;
 
 public sealed class GameLayersTests
 {

@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Game.Tests.Content;
+
+using Engine;
+using VornLibrary.Scripts.BaseManagers.Sound;
 
 public sealed class GameSoundsTests
 {

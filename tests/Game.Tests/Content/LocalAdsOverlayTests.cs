@@ -1,7 +1,13 @@
-using System.Numerics;
-using Engine;
-
 namespace Game.Tests.Content;
+
+using System.Numerics;
+using global::Content;
+using global::Content.Ads;
+using global::Content.Start;
+using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The local ads in the start scene: the banner strip, the ad card's three endings and the test screen.</summary>
 public sealed class LocalAdsOverlayTests : IDisposable

@@ -1,7 +1,30 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.Content;
+
+using global::Content;
+using global::Content.Markets;
+using global::Content.StandIns;
+using global::Content.Start;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Car;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
+using Game.LevelBased.Stages;
+using Game.UIBased;
+using Game.UIBased.Popups;
+using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The start scene with its level manager: stages advance in play and the debug keys reach the next market.</summary>
 public sealed class MarketChainTests : IDisposable

@@ -1,9 +1,32 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
-using Xunit.Abstractions;
-
 namespace Game.Tests.Content;
+
+using System.Numerics;
+using Xunit.Abstractions;
+using global::Content;
+using global::Content.Markets;
+using global::Content.Markets.Templates;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Orders;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.InteractableAreas.PuzzleArea;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Game.ArcadeIdle.Tables;
+using Game.ArcadeIdle.Unlockables;
+using Game.GameBased.RewardedOffers;
+using Game.LevelBased;
+using Vorn.Core;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The shipped markets with everything on offer bought: shoppers wait and staff stand on free floor, apart from

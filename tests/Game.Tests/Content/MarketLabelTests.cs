@@ -1,8 +1,21 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.Content;
+
+using System.Numerics;
+using global::Content;
+using global::Content.Markets;
+using global::Content.Markets.Templates;
+using global::Content.Start;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Stacks;
+using Game.ArcadeIdle.Storage;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
+using Vorn.Core;
 
 /// <summary>
 /// Labels in the market read on their own: the player's MAX clears the name and count of the pile being

@@ -1,6 +1,18 @@
-using Engine;
-
 namespace Game.Tests.Content;
+
+using global::Content.Markets;
+using Engine;
+using Game.ArcadeIdle.Characters.Customers.Orders;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Game.ArcadeIdle.Tables;
+using Game.ArcadeIdle.Unlockables;
+using Game.GameBased.Design;
+using Game.LevelBased;
+using Game.LevelBased.Stages;
+using Game.Tests.ArcadeIdle;
 
 /// <summary>The markets' layout files: the shipped ones build, and a broken row stops the build naming the file and the row.</summary>
 public sealed class MarketLayoutTests : IDisposable

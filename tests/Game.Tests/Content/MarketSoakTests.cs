@@ -1,8 +1,24 @@
-using Engine;
-using Vorn.Core;
-using Xunit.Abstractions;
-
 namespace Game.Tests.Content;
+
+using Xunit.Abstractions;
+using global::Content;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Services;
 
 /// <summary>Minutes of play from the start scene by a scripted player, watching for faults a short test misses.</summary>
 public sealed class MarketSoakTests : IDisposable

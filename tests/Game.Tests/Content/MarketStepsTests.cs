@@ -1,6 +1,10 @@
-using Engine;
-
 namespace Game.Tests.Content;
+
+using global::Content.Markets;
+using Engine;
+using Game.GameBased.Design;
+using Game.ProgressImplementors.Design;
+using Game.Tests.ArcadeIdle;
 
 /// <summary>The guided steps' data files: a market's steps file and the step list, checked on load.</summary>
 public sealed class MarketStepsTests : IDisposable

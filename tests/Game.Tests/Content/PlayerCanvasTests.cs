@@ -1,7 +1,10 @@
-using System.Numerics;
-using Engine;
-
 namespace Game.Tests.Content;
+
+using System.Numerics;
+using global::Content.Markets.Templates;
+using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.Tests.ArcadeIdle.Characters;
 
 /// <summary>The "+20" over the player's head must read left to right however the player and the camera are turned.</summary>
 public sealed class PlayerCanvasTests : IDisposable

@@ -1,8 +1,24 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.Content;
+
+using System.Numerics;
+using global::Content;
+using global::Content.Puzzle;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Puzzle.Sort;
+using Game.ArcadeIdle.Puzzle.Tray;
+using Game.Camera;
+using Game.GameBased;
+using Game.UIBased;
+using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Popups;
 
 /// <summary>The puzzle as the start scene builds it, entered from the first market the way a reviewer does.</summary>
 public sealed class PuzzleSceneTests : IDisposable

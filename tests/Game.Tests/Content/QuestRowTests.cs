@@ -1,7 +1,15 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.Content;
+
+using global::Content.StandIns;
+using global::Content.Start;
+using Engine;
+using Game.ArcadeIdle.Unlockables;
+using Game.GameBased.Quests;
+using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 public sealed class QuestRowTests : IDisposable
 {

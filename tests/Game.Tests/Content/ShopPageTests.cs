@@ -1,8 +1,15 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.Content;
+
+using System.Numerics;
+using global::Content;
+using global::Content.Shop;
+using Engine;
+using Game.UIBased.Shop;
+using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The shop popup of the start scene, filled from the shipped catalogue.</summary>
 public sealed class ShopPageTests : IDisposable

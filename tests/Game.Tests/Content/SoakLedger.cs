@@ -1,8 +1,18 @@
+namespace Game.Tests.Content;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle.Puzzle;
 using Vorn.Core;
-
-namespace Game.Tests.Content;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Watches a market run from outside: what the counters paid onto the pile, what was picked from it, the

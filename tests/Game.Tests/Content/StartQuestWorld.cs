@@ -1,7 +1,14 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.Content;
+
+using global::Content;
+using global::Content.Quests;
+using global::Content.Start;
+using Engine;
+using Game.AppBased;
+using Game.GameBased;
+using Vorn.Core;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The start scene run into play over a kept store.</summary>
 public sealed class StartQuestWorld : IDisposable

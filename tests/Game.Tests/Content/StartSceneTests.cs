@@ -1,7 +1,21 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.Content;
+
+using global::Content;
+using global::Content.Start;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Shelves;
+using Game.LevelBased;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.Services;
 
 public sealed class StartSceneTests : IDisposable
 {

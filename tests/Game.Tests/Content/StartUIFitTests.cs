@@ -1,7 +1,9 @@
-using System.Numerics;
-using Engine;
-
 namespace Game.Tests.Content;
+
+using System.Numerics;
+using global::Content;
+using global::Content.Start;
+using Engine;
 
 /// <summary>
 /// The play screen in windows of any shape: the layout keeps its share of the height, its counters and buttons

@@ -1,6 +1,8 @@
-using Engine;
-
 namespace Game.Tests.Content;
+
+using global::Content;
+using Engine;
+using Game.ArcadeIdle.Storage;
 
 /// <summary>A storage pile of the first market holding more than its grid shows the rest as a "+N" over it.</summary>
 public sealed class StoragePileLabelTests : IDisposable

@@ -1,7 +1,9 @@
+namespace Game.Tests.Content;
+
 using Engine;
 using Vorn.Core;
-
-namespace Game.Tests.Content;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
 
 /// <summary>A store whose player has been through the first market's guided steps, for tests of what comes after them.</summary>
 public static class TaughtStore

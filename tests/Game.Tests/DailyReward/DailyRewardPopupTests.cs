@@ -1,7 +1,12 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.DailyReward;
+
+using Engine;
+using Game.DailyReward;
+using Game.Tests.UIBased;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The daily reward popup of the start scene's UI, in the second market, where coins are grown.</summary>
 public sealed class DailyRewardPopupTests : IDisposable

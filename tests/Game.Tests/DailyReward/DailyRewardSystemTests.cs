@@ -1,6 +1,10 @@
-using Engine;
-
 namespace Game.Tests.DailyReward;
+
+using Engine;
+using Game.DailyReward;
+using Game.Tests.ArcadeIdle;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Time;
 
 /// <summary>The streak over a clock the tests turn, as the player comes back day after day.</summary>
 public sealed class DailyRewardSystemTests : IDisposable

@@ -1,6 +1,16 @@
-using Engine;
-
 namespace Game.Tests.GameBased;
+
+using global::Content.Markets.Templates;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle.Characters;
 
 public sealed class CharacterManagerTests : IDisposable
 {

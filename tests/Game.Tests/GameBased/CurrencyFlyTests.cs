@@ -1,8 +1,12 @@
+namespace Game.Tests.GameBased;
+
 using System.Numerics;
 using Engine;
+using Game.GameBased;
+using Game.Tests.Content;
 using Vorn.Core;
-
-namespace Game.Tests.GameBased;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
 
 public sealed class CurrencyFlyTests : IDisposable
 {

@@ -1,8 +1,16 @@
-using Engine;
-using Game.Tests.LevelBased;
-using Vorn.Core;
-
 namespace Game.Tests.GameBased;
+
+using Engine;
+using Game.ArcadeIdle.ProgressBars;
+using Game.GameBased;
+using Game.GameBased.Quests;
+using Game.Tests.LevelBased;
+using Game.UIBased.Popups;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
 
 /// <summary>
 /// The daily quests on a clock of the test's own: they count only once available, claim once, and start again

@@ -1,7 +1,10 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.GameBased;
+
+using Engine;
+using Game.GameBased;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Level;
+using VornLibrary.Scripts.Services;
 
 public sealed class PuzzleSpecialTests
 {

@@ -1,7 +1,14 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.GameBased;
+
+using Engine;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Tables;
+using Game.ArcadeIdle.Unlockables;
+using Game.GameBased;
+using Vorn.Core;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.Utilities.Collections;
 
 public sealed class QuestIconTests : IDisposable
 {

@@ -1,7 +1,19 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.GameBased;
+
+using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.InteractableAreas.PuzzleArea;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Users;
+using VornLibrary.Scripts.Services;
 
 public sealed class RegistryTests : IDisposable
 {

@@ -1,7 +1,13 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.GameBased;
+
+using Engine;
+using Game.AppBased;
+using Game.GameBased;
+using Game.GameBased.Quests;
+using Game.Tests.ArcadeIdle;
+using Vorn.Core;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Tags;
 
 public sealed class StageQuestManagerTests : IDisposable
 {

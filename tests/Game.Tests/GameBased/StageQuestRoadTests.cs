@@ -1,8 +1,18 @@
+namespace Game.Tests.GameBased;
+
 using Engine;
+using Game.AppBased;
+using Game.GameBased;
+using Game.GameBased.Quests;
+using Game.LevelBased.Design;
+using Game.LevelBased.Stages;
 using Game.Tests.LevelBased;
 using Vorn.Core;
-
-namespace Game.Tests.GameBased;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
 
 /// <summary>
 /// The stage quests over a market of four stages (three of holders, then the closing one): which events count

@@ -1,6 +1,8 @@
-using Vorn.Core;
-
 namespace Game.Tests.GameBased;
+
+using Engine;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Gem;
 
 /// <summary>A currency module whose market level is set by the test.</summary>
 public sealed class TestGemManager : BaseGemManager

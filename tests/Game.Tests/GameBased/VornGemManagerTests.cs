@@ -1,6 +1,12 @@
-using Vorn.Core;
-
 namespace Game.Tests.GameBased;
+
+using Engine;
+using Game.GameBased;
+using Game.Tests.ArcadeIdle;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Tags;
 
 /// <summary>The stage's money quest follows every change of the coins that really happened.</summary>
 public sealed class VornGemManagerTests : IDisposable

@@ -1,6 +1,10 @@
-using Engine;
-
 namespace Game.Tests.LevelBased;
+
+using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.LevelBased;
+using Game.LevelBased.Design;
+using Vorn.Core;
 
 public sealed class CustomerFlowTests : IDisposable
 {

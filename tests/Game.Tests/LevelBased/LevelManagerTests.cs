@@ -1,7 +1,15 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.LevelBased;
+
+using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.LevelBased;
+using Game.LevelBased.Stages;
+using Game.Tutorial;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Input;
 
 public sealed class LevelManagerTests : IDisposable
 {

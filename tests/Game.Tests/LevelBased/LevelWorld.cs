@@ -1,7 +1,25 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.LevelBased;
+
+using global::Content.Markets;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Unlockables;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.LevelBased.Design;
+using Game.LevelBased.Stages;
+using Game.Tests.GameBased;
+using Game.UIBased;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>
 /// A world with the app, storage, coins, the level manager and a stand-in for the loading pages, over a kept

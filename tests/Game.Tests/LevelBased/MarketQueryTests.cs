@@ -1,8 +1,13 @@
+namespace Game.Tests.LevelBased;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
 using Vorn.Core;
-
-namespace Game.Tests.LevelBased;
+using VornLibrary.Scripts.Utilities.Collections;
 
 public sealed class MarketQueryTests : IDisposable
 {

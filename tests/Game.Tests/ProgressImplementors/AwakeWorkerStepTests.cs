@@ -1,8 +1,19 @@
-using Engine;
-using Game.Tests.Content;
-using Vorn.Core;
-
 namespace Game.Tests.ProgressImplementors;
+
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
+using Game.ProgressImplementors;
+using Game.Tests.Content;
+using Game.Tutorial;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The wake-up step on the first market's floor, served by an implementor set up here (no market teaches it yet).</summary>
 public sealed class AwakeWorkerStepTests : IDisposable

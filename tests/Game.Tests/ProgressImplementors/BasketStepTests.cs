@@ -1,9 +1,18 @@
+namespace Game.Tests.ProgressImplementors;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Player;
+using Game.LevelBased;
+using Game.ProgressImplementors;
 using Game.Tests.Content;
+using Game.Tutorial;
 using Vorn.Core;
-
-namespace Game.Tests.ProgressImplementors;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The basket step on the first market's floor, served by an implementor set up here (no market teaches it yet).</summary>
 public sealed class BasketStepTests : IDisposable

@@ -1,9 +1,36 @@
-using System.Numerics;
-using Engine;
-using Game.Tests.Content;
-using Vorn.Core;
-
 namespace Game.Tests.ProgressImplementors;
+
+using System.Numerics;
+using global::Content.Markets;
+using global::Content.Puzzle;
+using global::Content.StandIns;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.InteractableAreas.PuzzleArea;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Game.ArcadeIdle.Unlockables;
+using Game.Camera;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.ProgressImplementors;
+using Game.Tests.Content;
+using Game.Tutorial;
+using Game.Tutorial.Hints;
+using Game.UIBased;
+using Game.UIBased.PuzzleEntrance;
+using Game.UIBased.Upgrades;
+using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The first market's guided steps played through by a scripted player over a kept store.</summary>
 public sealed class FirstMarketStepsTests : IDisposable

@@ -1,8 +1,17 @@
-using Engine;
-using Game.Tests.Content;
-using Vorn.Core;
-
 namespace Game.Tests.ProgressImplementors;
+
+using global::Content.Markets;
+using Engine;
+using Game.AppBased;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.SagaMap;
+using Game.Tests.Content;
+using Game.Tutorial;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The second market's guided step: the passive income shown on the saga map.</summary>
 public sealed class PassiveIncomeStepTests : IDisposable
@@ -35,7 +44,7 @@ public sealed class PassiveIncomeStepTests : IDisposable
         var tutorial = Managers.TutorialManager!;
         _w.StepUntil(() => tutorial.isHandTapActive, 10f, "the hand on the map button");
         Assert.True(VariableContainer.Instance.IsAreasBlocked);
-        var map = _w.World.FindFirst<global::SagaMap>()!;
+        var map = _w.World.FindFirst<global::Game.SagaMap.SagaMap>()!;
         Assert.True(map.passiveIncome!.claimButton!.Interactable, "the income is full at once");
 
         map.InGameButton!.PublishButtonClick();

@@ -1,8 +1,18 @@
-using Engine;
-using Game.Tests.Content;
-using Vorn.Core;
-
 namespace Game.Tests.ProgressImplementors;
+
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Customers.Orders;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Shelves;
+using Game.GameBased;
+using Game.ProgressImplementors;
+using Game.Tests.Content;
+using Game.Tutorial;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The VIP order step on the first market's floor, served by an implementor set up here (no market teaches it yet).</summary>
 public sealed class SpecialOrderStepTests : IDisposable

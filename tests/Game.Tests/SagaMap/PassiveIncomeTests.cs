@@ -1,8 +1,12 @@
+namespace Game.Tests.SagaMap;
+
 using Engine;
+using Game.SagaMap;
 using Game.Tests.LevelBased;
 using Vorn.Core;
-
-namespace Game.Tests.SagaMap;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Time;
 
 /// <summary>
 /// Passive income in the second market on a clock of the test's own: it counts the time the game was closed,

@@ -1,9 +1,17 @@
+namespace Game.Tests.SagaMap;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.LevelBased.Stages;
+using Game.SagaMap;
 using Game.Tests.Content;
+using Game.UIBased;
 using Vorn.Core;
-
-namespace Game.Tests.SagaMap;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The saga map of the start scene, laid out for the market and stage the save holds.</summary>
 public sealed class SagaMapTests : IDisposable
@@ -15,7 +23,7 @@ public sealed class SagaMapTests : IDisposable
 
     public void Dispose() => _started?.Dispose();
 
-    private global::SagaMap Map => Managers.VornUIManager!.sagaMap!;
+    private global::Game.SagaMap.SagaMap Map => Managers.VornUIManager!.sagaMap!;
 
     private void Start(int market = 1, int stage = 1)
     {
@@ -48,7 +56,7 @@ public sealed class SagaMapTests : IDisposable
     [InlineData(15, 10)]
     [InlineData(16, 3)]
     public void Levels_one_to_seven_have_their_own_picture_and_later_ones_cycle_through_eight(int level, int index) =>
-        Assert.Equal(index, global::SagaMap.GetIndex(level));
+        Assert.Equal(index, global::Game.SagaMap.SagaMap.GetIndex(level));
 
     [Fact]
     public void The_first_market_shows_the_tutorial_road_with_the_second_market_locked_and_no_income()

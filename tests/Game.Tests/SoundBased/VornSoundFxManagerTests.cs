@@ -1,8 +1,13 @@
+namespace Game.Tests.SoundBased;
+
 using Engine;
+using Game.GameBased;
+using Game.SoundBased;
+using Game.SoundBased.Design;
 using Game.Tests.ArcadeIdle;
 using Vorn.Core;
-
-namespace Game.Tests.SoundBased;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using vorn.Settings;
 
 /// <summary>The music setting governs the three soundtracks, the sound setting every other sound.</summary>
 public sealed class VornSoundFxManagerTests : IDisposable

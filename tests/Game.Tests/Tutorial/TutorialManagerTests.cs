@@ -1,9 +1,17 @@
-using System.Numerics;
-using Engine;
-using Game.Tests.UIBased;
-using Vorn.Core;
-
 namespace Game.Tests.Tutorial;
+
+using System.Numerics;
+using global::Content.Start;
+using Engine;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Shelves;
+using Game.Camera;
+using Game.GameBased;
+using Game.Tests.UIBased;
+using Game.Tutorial;
+using Vorn.Core;
 
 public sealed class TutorialManagerTests : IDisposable
 {

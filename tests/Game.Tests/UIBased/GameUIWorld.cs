@@ -1,9 +1,25 @@
-using System.Numerics;
-using Engine;
-using Game.Tests.ArcadeIdle;
-using Vorn.Core;
-
 namespace Game.Tests.UIBased;
+
+using System.Numerics;
+using global::Content.Markets;
+using global::Content.Markets.Templates;
+using global::Content.Start;
+using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.Camera;
+using Game.Camera.Design;
+using Game.GameBased;
+using Game.SoundBased;
+using Game.SoundBased.Design;
+using Game.Tests.ArcadeIdle;
+using Game.Tutorial;
+using Game.UIBased;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The game's screens over an application without a market: the currencies, the UI manager with the start

@@ -1,8 +1,15 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.UIBased;
+
+using System.Numerics;
+using global::Content.Start;
+using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.UIBased;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 public sealed class HudWidgetTests : IDisposable
 {

@@ -1,6 +1,12 @@
-using Engine;
-
 namespace Game.Tests.UIBased;
+
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.Camera;
+using Game.Tests.ArcadeIdle;
+using Game.UIBased;
+using VornLibrary.Scripts.UI.Canvases;
 
 public sealed class JoystickCanvasTests : IDisposable
 {

@@ -1,7 +1,10 @@
-using System.Numerics;
-using Engine;
-
 namespace Game.Tests.UIBased;
+
+using System.Numerics;
+using global::Content.Start;
+using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.UIBased;
 
 public sealed class JoystickViewTests : IDisposable
 {

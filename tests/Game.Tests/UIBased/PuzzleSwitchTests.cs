@@ -1,7 +1,19 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.UIBased;
+
+using global::Content.Start;
+using Engine;
+using Game.GameBased;
+using Game.UIBased;
+using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Popups;
 
 /// <summary>The whole screen between the market and the puzzle: canvases, camera, light, soundtracks, touch input, game state.</summary>
 public sealed class PuzzleSwitchTests : IDisposable

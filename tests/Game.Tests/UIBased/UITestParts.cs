@@ -1,7 +1,12 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.UIBased;
+
+using Engine;
+using Game.ArcadeIdle.Puzzle;
+using Game.LevelBased.Stages;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Level;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Services;
 
 /// <summary>A puzzle manager that counts its boosters and can be kept busy ending a board.</summary>
 public sealed class RecordingPuzzle : PuzzleManager

@@ -1,7 +1,22 @@
-using Engine;
-using Vorn.Core;
-
 namespace Game.Tests.UIBased;
+
+using global::Content.Start;
+using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.UIBased;
+using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Pages;
+using vorn.Settings;
 
 public sealed class VornUIManagerTests : IDisposable
 {

@@ -1,7 +1,12 @@
+namespace Library.Tests.Ads;
+
 using Engine;
 using Library.Tests.App;
-
-namespace Library.Tests.Ads;
+using Library.Tests.Progress;
+using VornLibrary.Scripts.BaseManagers.Ads;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Services;
 
 public sealed class TestAdsManager : BaseAdsManager { }
 

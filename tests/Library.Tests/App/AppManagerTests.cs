@@ -1,6 +1,15 @@
-using Engine;
-
 namespace Library.Tests.App;
+
+using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
 
 public sealed class AppManagerTests : IDisposable
 {

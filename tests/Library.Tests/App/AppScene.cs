@@ -1,6 +1,9 @@
-using Engine;
-
 namespace Library.Tests.App;
+
+using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.Configuration;
 
 /// <summary>A scene with the storage module, a configuration, a UI manager and the given modules, built as a designer would.</summary>
 public sealed class AppScene

@@ -1,5 +1,14 @@
 namespace Library.Tests.App;
 
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Level;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.Globals;
+
 /// <summary>Records every lifecycle call it receives, with the app state it saw at that moment.</summary>
 public class Probe : BaseModule, ILoadingState, IRunState, IPlayState, IGameState, IAppState, IButtonClickHandler
 {

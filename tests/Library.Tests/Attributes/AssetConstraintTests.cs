@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Library.Tests.Attributes;
+
+using Engine;
+using VornLibrary.Scripts.Attributes;
 
 public sealed class AssetConstraintTests : IDisposable
 {

@@ -1,7 +1,11 @@
+namespace Library.Tests.Configuration;
+
 using Engine;
 using Library.Tests.App;
-
-namespace Library.Tests.Configuration;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 public sealed class ConfigurationLoadingTests : IDisposable
 {

@@ -1,8 +1,10 @@
+namespace Library.Tests.Configuration;
+
 using Engine;
 using Library.Tests.App;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Services;
 using vorn.Settings;
-
-namespace Library.Tests.Configuration;
 
 public sealed class SettingsTests : IDisposable
 {

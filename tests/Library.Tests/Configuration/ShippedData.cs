@@ -1,5 +1,7 @@
 namespace Library.Tests.Configuration;
 
+using Engine;
+
 /// <summary>The data files the game ships with, read straight from the source tree.</summary>
 public static class ShippedData
 {

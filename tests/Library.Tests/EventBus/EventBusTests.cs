@@ -1,8 +1,9 @@
+namespace Library.Tests.EventBus;
+
 using System.Numerics;
 using Engine;
 using Vorn.Core;
-
-namespace Library.Tests.EventBusTests;
+using VornLibrary.Scripts.BaseManagers.EventBus;
 
 public sealed class EventBusTests
 {

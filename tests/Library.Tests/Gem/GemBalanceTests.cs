@@ -1,7 +1,10 @@
-using Engine;
-using Vorn.Core;
-
 namespace Library.Tests.Gem;
+
+using Engine;
+using Library.Tests.App;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.Services;
 
 public sealed class GemBalanceTests : IDisposable
 {

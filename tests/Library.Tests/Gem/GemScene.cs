@@ -1,8 +1,11 @@
+namespace Library.Tests.Gem;
+
 using Engine;
 using Library.Tests.App;
 using Vorn.Core;
-
-namespace Library.Tests.Gem;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.BaseManagers.Level;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>The game's own currencies and a level chain, loaded through the app as at a start.</summary>
 public sealed class GemScene

@@ -1,7 +1,9 @@
+namespace Library.Tests.Gem;
+
 using Engine;
 using Vorn.Core;
-
-namespace Library.Tests.Gem;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.BaseManagers.Level;
 
 public sealed class InflationTests : IDisposable
 {

@@ -1,8 +1,11 @@
+namespace Library.Tests.Generics;
+
 using Engine;
 using Library.Tests.App;
 using Vorn.Core;
-
-namespace Library.Tests.Generics;
+using VornLibrary.Scripts.Generics.Singletons;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
 
 public sealed class LocatorAndSingletonTests : IDisposable
 {

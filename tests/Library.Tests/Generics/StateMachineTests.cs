@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Library.Tests.Generics;
+
+using Engine;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 public sealed class StateMachineTests : IDisposable
 {

@@ -1,6 +1,6 @@
-using Engine;
-
 namespace Library.Tests.Globals;
+
+using Engine;
 
 /// <summary>A phone's vibrator as the tests choose it, recording what it plays and how often it is asked.</summary>
 public sealed class FakeHaptics(bool vibrator, bool amplitude) : IHaptics

@@ -1,7 +1,10 @@
+namespace Library.Tests.Globals;
+
 using System.Numerics;
 using Engine;
-
-namespace Library.Tests.Globals;
+using Vorn.Core;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
 
 public sealed class GlobalsTests : IDisposable
 {

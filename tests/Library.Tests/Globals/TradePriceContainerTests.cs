@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Library.Tests.Globals;
+
+using Engine;
+using VornLibrary.Scripts.Globals;
 
 public sealed class TradePriceContainerTests
 {

@@ -1,6 +1,9 @@
-using Engine;
-
 namespace Library.Tests.Globals;
+
+using Engine;
+using Library.Tests.Progress;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Utilities.Haptics;
 
 public sealed class VornVibrationsTests : IDisposable
 {

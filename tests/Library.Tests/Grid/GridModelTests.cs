@@ -1,6 +1,8 @@
-using Engine;
-
 namespace Library.Tests.Grid;
+
+using Engine;
+using VornLibrary.Scripts.Grid;
+using VornLibrary.Scripts.Math;
 
 public sealed class GridModelTests : IDisposable
 {

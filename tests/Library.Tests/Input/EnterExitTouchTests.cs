@@ -1,6 +1,10 @@
-using Engine;
-
 namespace Library.Tests.Input;
+
+using Engine;
+using Library.Tests.App;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Input;
+using VornLibrary.Scripts.Globals;
 
 public sealed class EnterExitTouchTests : IDisposable
 {

@@ -1,5 +1,10 @@
 namespace Library.Tests.Input;
 
+using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Modules;
+
 /// <summary>A module that records every touch it is handed, optionally into a log shared with other probes.</summary>
 public sealed class TouchProbe : BaseModule, IUserInputHandler
 {

@@ -1,7 +1,11 @@
+namespace Library.Tests.Input;
+
 using System.Numerics;
 using Engine;
-
-namespace Library.Tests.Input;
+using Library.Tests.App;
+using Library.Tests.Progress;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Input;
 
 /// <summary>
 /// A camera at (0, 0, -10) looking at an interactable unit box at the origin; frames of one physics step each,

@@ -1,8 +1,15 @@
+namespace Library.Tests.Input;
+
 using Engine;
 using Library.Tests.Pool;
 using Vorn.Core;
-
-namespace Library.Tests.Input;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Input;
+using VornLibrary.Scripts.Generics.Collections;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.UI.Input;
 
 public sealed class UIInputModuleTests : IDisposable
 {

@@ -1,7 +1,17 @@
+namespace Library.Tests.Input;
+
 using System.Numerics;
 using Engine;
-
-namespace Library.Tests.Input;
+using Library.Tests.App;
+using Library.Tests.Progress;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Input;
+using VornLibrary.Scripts.BaseManagers.Users;
+using VornLibrary.Scripts.Generics.Collections;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Input;
 
 public sealed class UIPointerHandlerTests : IDisposable
 {

@@ -1,8 +1,18 @@
+namespace Library.Tests.Input;
+
 using System.Numerics;
 using Engine;
 using Library.Tests.App;
-
-namespace Library.Tests.Input;
+using Library.Tests.Progress;
+using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Input;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Utilities.Collections;
 
 public sealed class WorldTouchTests : IDisposable
 {

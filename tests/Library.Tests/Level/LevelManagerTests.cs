@@ -1,6 +1,8 @@
-using Engine;
-
 namespace Library.Tests.Level;
+
+using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
 
 public sealed class LevelManagerTests : IDisposable
 {

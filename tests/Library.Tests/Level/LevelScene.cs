@@ -1,8 +1,10 @@
+namespace Library.Tests.Level;
+
 using Engine;
 using Library.Tests.App;
 using Library.Tests.Gem;
-
-namespace Library.Tests.Level;
+using VornLibrary.Scripts.BaseManagers.Level;
+using VornLibrary.Scripts.BaseManagers.Messages;
 
 /// <summary>A chain of markets, each with its stages, loaded through the app; notices are recorded.</summary>
 public sealed class LevelScene

@@ -1,7 +1,9 @@
+namespace Library.Tests.Line;
+
 using System.Numerics;
 using Engine;
-
-namespace Library.Tests.Line;
+using Vorn.Core;
+using VornLibrary.Scripts.Line;
 
 public sealed class LineUtilityTests : IDisposable
 {

@@ -1,7 +1,10 @@
+namespace Library.Tests.Pool;
+
 using Engine;
 using Vorn.Core;
-
-namespace Library.Tests.Pool;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>A pooled item that counts its pool hooks.</summary>
 public class Coin : PoolableGameItem

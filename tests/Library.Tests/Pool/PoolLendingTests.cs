@@ -1,8 +1,12 @@
+namespace Library.Tests.Pool;
+
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.Utilities.Transforms;
 using static Library.Tests.Pool.PoolFixture;
-
-namespace Library.Tests.Pool;
 
 public sealed class PoolLendingTests : IDisposable
 {

@@ -1,9 +1,13 @@
+namespace Library.Tests.Pool;
+
 using Engine;
 using Library.Tests.App;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
 using static Library.Tests.Pool.PoolFixture;
-
-namespace Library.Tests.Pool;
 
 /// <summary>Runs an action once inside a frame, the way the level manager's routine calls the pool.</summary>
 public sealed class InFrame : Behaviour

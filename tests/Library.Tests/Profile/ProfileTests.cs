@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Library.Tests.Profile;
+
+using Engine;
+using VornLibrary.Scripts.Profile;
 
 public sealed class ProfileTests : IDisposable
 {

@@ -1,7 +1,8 @@
+namespace Library.Tests.Progress;
+
 using System.Collections;
 using Engine;
-
-namespace Library.Tests.Progress;
+using VornLibrary.Scripts.BaseManagers.Progress;
 
 public sealed class DelayedImplementorTests
 {

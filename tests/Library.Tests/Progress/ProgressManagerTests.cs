@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Library.Tests.Progress;
+
+using Engine;
+using VornLibrary.Scripts.BaseManagers.Progress;
 
 public sealed class ProgressManagerTests
 {

@@ -1,8 +1,13 @@
+namespace Library.Tests.Progress;
+
 using System.Globalization;
 using Engine;
 using Library.Tests.App;
-
-namespace Library.Tests.Progress;
+using VornLibrary.Scripts.BaseManagers.Hint;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.BaseManagers.Tutorial;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.Utilities.Collections;
 
 public enum Step { FIRST, SECOND, THIRD }
 
@@ -16,7 +21,7 @@ public sealed class ProgressScene
     public required ProgressManager Manager { get; init; }
     public required List<string> Calls { get; init; }
 
-    public static ProgressScene Build(World world, IEnumerable<global::Progress> steps, bool visuals = true)
+    public static ProgressScene Build(World world, IEnumerable<global::VornLibrary.Scripts.BaseManagers.Progress.Progress> steps, bool visuals = true)
     {
         var calls = new List<string>();
         ProgressManager manager = null!;
@@ -39,7 +44,7 @@ public sealed class ProgressScene
     public static ProgressScene Canvas(World world, int count = 3) =>
         Build(world, Enumerable.Range(0, count).Select(i => Entry(CanvasData((Step)i))));
 
-    public static global::Progress Entry(ProgressData data, ProgressType? type = null) =>
+    public static global::VornLibrary.Scripts.BaseManagers.Progress.Progress Entry(ProgressData data, ProgressType? type = null) =>
         new() { Data = data, Type = type ?? (data is CanvasProgressData ? ProgressType.UI : ProgressType.World) };
 
     public static CanvasProgressData CanvasData(Step step, bool hand = true) =>

@@ -1,10 +1,11 @@
-using Engine;
-
 namespace Library.Tests.Progress;
+
+using Engine;
+using VornLibrary.Scripts.BaseManagers.Progress;
 
 public sealed class ProgressVisualsTests
 {
-    private static ProgressScene Run(World world, bool visuals, params global::Progress[] steps)
+    private static ProgressScene Run(World world, bool visuals, params global::VornLibrary.Scripts.BaseManagers.Progress.Progress[] steps)
     {
         var scene = ProgressScene.Build(world, steps, visuals);
         scene.Serve(Step.FIRST, "target");

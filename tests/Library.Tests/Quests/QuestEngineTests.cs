@@ -1,8 +1,10 @@
+namespace Library.Tests.Quests;
+
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
 using static Library.Tests.Quests.QuestScene;
-
-namespace Library.Tests.Quests;
 
 public sealed class QuestEngineTests : IDisposable
 {

@@ -1,9 +1,17 @@
+namespace Library.Tests.Quests;
+
 using System.Numerics;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Transforms;
 using static Library.Tests.Quests.QuestScene;
-
-namespace Library.Tests.Quests;
 
 public sealed class QuestLayoutTests : IDisposable
 {

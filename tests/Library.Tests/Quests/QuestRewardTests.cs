@@ -1,9 +1,10 @@
+namespace Library.Tests.Quests;
+
 using System.Numerics;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.QuestSystem;
 using static Library.Tests.Quests.QuestScene;
-
-namespace Library.Tests.Quests;
 
 public sealed class QuestRewardTests : IDisposable
 {

@@ -1,9 +1,14 @@
+namespace Library.Tests.Quests;
+
 using System.Numerics;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Transforms;
 using static Library.Tests.Quests.QuestScene;
-
-namespace Library.Tests.Quests;
 
 public sealed class QuestRowTests : IDisposable
 {

@@ -1,9 +1,16 @@
+namespace Library.Tests.Quests;
+
 using Engine;
 using Library.Tests.App;
 using Library.Tests.Gem;
 using Vorn.Core;
-
-namespace Library.Tests.Quests;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.BaseManagers.Level;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Collections;
 
 public enum TestQuestTag { CARRY_GOODS, MATCH_GOODS, COLLECT_MONEY, HIRE_WORKER }
 

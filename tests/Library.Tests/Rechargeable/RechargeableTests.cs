@@ -1,9 +1,12 @@
+namespace Library.Tests.Rechargeable;
+
 using Engine;
 using Library.Tests.App;
 using Library.Tests.Gem;
 using Vorn.Core;
-
-namespace Library.Tests.Rechargeable;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.BaseManagers.Rechargeable;
+using VornLibrary.Scripts.Services;
 
 public sealed class RechargeableTests : IDisposable
 {

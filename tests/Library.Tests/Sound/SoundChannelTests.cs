@@ -1,6 +1,8 @@
-using Engine;
-
 namespace Library.Tests.Sound;
+
+using Engine;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Sound;
 
 public sealed class SoundChannelTests : IDisposable
 {

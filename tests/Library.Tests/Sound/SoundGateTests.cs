@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Library.Tests.Sound;
+
+using Engine;
+using VornLibrary.Scripts.BaseManagers.Sound;
 
 public sealed class SoundGateTests : IDisposable
 {

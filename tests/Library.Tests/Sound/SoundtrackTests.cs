@@ -1,7 +1,10 @@
+namespace Library.Tests.Sound;
+
 using Engine;
 using Library.Tests.App;
-
-namespace Library.Tests.Sound;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Utilities.Collections;
 
 public sealed class SoundtrackTests : IDisposable
 {

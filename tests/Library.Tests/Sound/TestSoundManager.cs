@@ -1,6 +1,8 @@
-using Engine;
-
 namespace Library.Tests.Sound;
+
+using Engine;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>The sound module with the player's two flags held here, so a test can flip them.</summary>
 public sealed class TestSoundManager : BaseSoundFxManager

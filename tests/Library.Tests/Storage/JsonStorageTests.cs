@@ -1,7 +1,8 @@
+namespace Library.Tests.Storage;
+
 using Engine;
 using Library.Tests.App;
-
-namespace Library.Tests.Storage;
+using VornLibrary.Scripts.Utilities.Storage;
 
 public sealed class JsonStorageTests : IDisposable
 {

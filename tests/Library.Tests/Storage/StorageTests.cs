@@ -1,8 +1,12 @@
+namespace Library.Tests.Storage;
+
 using Engine;
 using Library.Tests.App;
 using Vorn.Core;
-
-namespace Library.Tests.Storage;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.Services;
 
 public sealed class StorageTests : IDisposable
 {

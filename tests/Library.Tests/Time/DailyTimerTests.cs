@@ -1,7 +1,9 @@
+namespace Library.Tests.Time;
+
 using System.Globalization;
 using Engine;
-
-namespace Library.Tests.Time;
+using Library.Tests.Progress;
+using VornLibrary.Scripts.Time;
 
 public sealed class DailyTimerTests
 {

@@ -1,7 +1,8 @@
+namespace Library.Tests.Time;
+
 using Engine;
 using Library.Tests.App;
-
-namespace Library.Tests.Time;
+using VornLibrary.Scripts.Time;
 
 public sealed class DailyTimerWithAppTests
 {

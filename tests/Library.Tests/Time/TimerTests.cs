@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Library.Tests.Time;
+
+using Engine;
+using VornLibrary.Scripts.Time;
 
 public sealed class TimerTests
 {

@@ -1,7 +1,9 @@
+namespace Library.Tests.TutorialPointers;
+
 using System.Numerics;
 using Engine;
-
-namespace Library.Tests.TutorialPointers;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.TutorialPointers;
 
 public sealed class TutorialPointerTests : IDisposable
 {

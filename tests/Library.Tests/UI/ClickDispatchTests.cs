@@ -1,8 +1,13 @@
+namespace Library.Tests.UI;
+
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Pages;
+using vorn.Settings;
 using static Library.Tests.UI.UIFixture;
-
-namespace Library.Tests.UI;
 
 public sealed class ClickDispatchTests : IDisposable
 {

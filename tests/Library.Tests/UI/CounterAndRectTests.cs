@@ -1,10 +1,16 @@
+namespace Library.Tests.UI;
+
 using System.Numerics;
 using Engine;
 using Library.Tests.Gem;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Counters;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.UI.Pages;
 using static Library.Tests.UI.UIFixture;
-
-namespace Library.Tests.UI;
 
 public sealed class CounterAndRectTests : IDisposable
 {

@@ -1,9 +1,16 @@
+namespace Library.Tests.UI;
+
 using System.Numerics;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Paging;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
 using static Library.Tests.UI.UIFixture;
-
-namespace Library.Tests.UI;
 
 public sealed class PagingTests : IDisposable
 {

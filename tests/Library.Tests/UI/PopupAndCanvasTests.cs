@@ -1,10 +1,18 @@
+namespace Library.Tests.UI;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Library.Tests.Pool;
 using Vorn.Core;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Counters;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Transforms;
 using static Library.Tests.UI.UIFixture;
-
-namespace Library.Tests.UI;
 
 public sealed class PopupAndCanvasTests : IDisposable
 {

@@ -1,8 +1,13 @@
+namespace Library.Tests.UI;
+
 using System.Numerics;
 using Engine;
 using Vorn.Core;
-
-namespace Library.Tests.UI;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.UI.Scroll;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>A list row as the pool lends it: anchored at its top, 100 high, with a label.</summary>
 public sealed class ListRow : PoolableGameItem

@@ -1,9 +1,13 @@
+namespace Library.Tests.UI;
+
 using System.Numerics;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Splash;
 using static Library.Tests.UI.UIFixture;
-
-namespace Library.Tests.UI;
 
 public sealed class SplashTests : IDisposable
 {

@@ -1,10 +1,14 @@
+namespace Library.Tests.UI;
+
 using System.Numerics;
 using Engine;
 using Library.Tests.App;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Tabs;
+using VornLibrary.Scripts.Utilities.Collections;
 using static Library.Tests.UI.UIFixture;
-
-namespace Library.Tests.UI;
 
 /// <summary>A tab page that counts how often it is shown.</summary>
 public sealed class CountingTabView : TabView

@@ -1,9 +1,20 @@
+namespace Library.Tests.UI;
+
 using System.Numerics;
 using Engine;
 using Library.Tests.App;
 using Vorn.Core;
-
-namespace Library.Tests.UI;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Counters;
+using VornLibrary.Scripts.UI.Pages;
 
 /// <summary>Canvases, pages and buttons built as a designer would, under an app with the given modules.</summary>
 public static class UIFixture

@@ -1,8 +1,12 @@
-using Engine;
-using Vorn.Core;
-using static Library.Tests.UI.UIFixture;
-
 namespace Library.Tests.UI;
+
+using Engine;
+using Library.Tests.App;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Pages;
+using static Library.Tests.UI.UIFixture;
 
 public sealed class UIProcessorAndPageTests : IDisposable
 {

@@ -1,7 +1,11 @@
+namespace Library.Tests.Users;
+
 using Engine;
 using Library.Tests.App;
-
-namespace Library.Tests.Users;
+using VornLibrary.Scripts.BaseManagers.Users;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Profile;
+using VornLibrary.Scripts.Utilities.Storage;
 
 public sealed class OfflineUserTests : IDisposable
 {

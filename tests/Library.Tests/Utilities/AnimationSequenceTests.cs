@@ -1,8 +1,10 @@
+namespace Library.Tests.Utilities;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
-
-namespace Library.Tests.Utilities;
+using VornLibrary.Scripts.Utilities.Animations;
+using VornLibrary.Scripts.Utilities.Tweens;
 
 public sealed class AnimationSequenceTests : IDisposable
 {

@@ -1,7 +1,10 @@
+namespace Library.Tests.Utilities;
+
 using System.Numerics;
 using Engine;
-
-namespace Library.Tests.Utilities;
+using Library.Tests.Pool;
+using VornLibrary.Scripts.Utilities.Peripherals;
+using VornLibrary.Scripts.Utilities.Tweens;
 
 public sealed class CoinFlightTests : IDisposable
 {

@@ -1,6 +1,8 @@
-using Engine;
-
 namespace Library.Tests.Utilities;
+
+using Engine;
+using VornLibrary.Scripts.Math;
+using VornLibrary.Scripts.Utilities.Collections;
 
 public sealed class CollectionExtensionsTests : IDisposable
 {

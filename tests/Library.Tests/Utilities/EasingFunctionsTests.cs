@@ -1,6 +1,7 @@
-using Engine;
-
 namespace Library.Tests.Utilities;
+
+using Engine;
+using VornLibrary.Scripts.Utilities.Tweens;
 
 public sealed class EasingFunctionsTests
 {

@@ -1,7 +1,9 @@
+namespace Library.Tests.Utilities;
+
 using Engine;
 using Vorn.Core;
-
-namespace Library.Tests.Utilities;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Text;
 
 public sealed class FieldCounterTests : IDisposable
 {

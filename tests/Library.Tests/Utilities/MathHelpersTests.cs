@@ -1,7 +1,8 @@
+namespace Library.Tests.Utilities;
+
 using System.Numerics;
 using Engine;
-
-namespace Library.Tests.Utilities;
+using VornLibrary.Scripts.Math;
 
 public sealed class MathHelpersTests : IDisposable
 {

@@ -1,8 +1,14 @@
+namespace Library.Tests.Utilities;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
-
-namespace Library.Tests.Utilities;
+using Library.Tests.Pool;
+using Vorn.Core;
+using VornLibrary.Scripts.Math;
+using VornLibrary.Scripts.Utilities.Particles;
+using VornLibrary.Scripts.Utilities.Primitives;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 public sealed class TransformAndPrimitiveTests : IDisposable
 {

@@ -1,8 +1,11 @@
+namespace Library.Tests.Utilities;
+
 using System.Numerics;
 using Engine;
 using Vorn.Core;
-
-namespace Library.Tests.Utilities;
+using VornLibrary.Scripts.Utilities.Primitives;
+using VornLibrary.Scripts.Utilities.Transforms;
+using VornLibrary.Scripts.Utilities.Tweens;
 
 public sealed class ValueTweenTests : IDisposable
 {

@@ -1,6 +1,6 @@
-using System.Net;
-
 namespace Library.Tests.Web;
+
+using System.Net;
 
 /// <summary>Answers requests from a function instead of the network, remembering the addresses asked.</summary>
 public sealed class StubHandler(Func<HttpRequestMessage, CancellationToken, Task<HttpResponseMessage>> answer) : HttpMessageHandler

@@ -1,8 +1,13 @@
+namespace Library.Tests.Web;
+
 using System.Net;
 using System.Text;
 using Engine;
-
-namespace Library.Tests.Web;
+using Library.Tests.Progress;
+using VornLibrary.Scripts.Generics.Singletons;
+using VornLibrary.Scripts.Utilities.Web;
+using vorn.Settings;
+using WebResponse = VornLibrary.Scripts.Utilities.Web.WebResponse;
 
 public sealed class WebServicesTests : IDisposable
 {

@@ -1,10 +1,21 @@
+namespace Library.Tests.Widgets;
+
 using System.Numerics;
 using Engine;
+using Library.Tests.Progress;
 using Library.Tests.UI;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Widgets;
+using VornLibrary.Scripts.Utilities.Animations;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
+using VornLibrary.Scripts.Utilities.Tweens;
 using static Library.Tests.UI.UIFixture;
-
-namespace Library.Tests.Widgets;
 
 public sealed class UIWidgetTests : IDisposable
 {

@@ -1,5 +1,10 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Checkout;
+using VornLibrary.Scripts.ObjectPool;
 
 /// <summary>The basket pile by the entrance with its line of wait points, and the pooled basket.</summary>
 public static class BasketPileTemplate

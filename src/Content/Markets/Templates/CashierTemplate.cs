@@ -1,7 +1,14 @@
+namespace Content.Markets.Templates;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Characters.Upgrades;
+using Game.ArcadeIdle.ProgressBars;
 using Vorn.Core;
+using VornLibrary.Scripts.ObjectPool;
 
 /// <summary>
 /// The pooled cashier: a posed body in the shop's green, a navigation agent, the zone where the player stands

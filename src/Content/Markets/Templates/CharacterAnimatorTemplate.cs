@@ -1,5 +1,8 @@
+namespace Content.Markets.Templates;
+
 using Engine;
-using static CharacterAnimations;
+using Game.ArcadeIdle.Characters.Base;
+using static Game.ArcadeIdle.Characters.Base.CharacterAnimations;
 
 /// <summary>
 /// The characters' animator controller, and the rig that tells the stand-in bodies which of its names

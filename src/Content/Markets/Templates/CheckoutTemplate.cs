@@ -1,6 +1,16 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.ProgressBars;
+using Game.ArcadeIdle.Stacks;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The checkout as a designer would place it: a building with one counter, a line of wait points in front

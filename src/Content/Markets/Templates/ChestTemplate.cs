@@ -1,6 +1,20 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
+using Content.Start;
 using Engine;
+using Game.ArcadeIdle.Chest;
+using Game.ArcadeIdle.Chest.Design;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Tables;
+using Game.Camera;
+using Game.LevelBased;
+using Game.UIBased.PuzzleUI;
 using Vorn.Core;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The reward chest as a designer would place it on the market floor: a chest on its stand with a lid that

@@ -1,5 +1,11 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Orders;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
 using Vorn.Core;
 
 /// <summary>The courier's parking spot as a designer would place it: a painted bay and the money mat the couriers pay into.</summary>

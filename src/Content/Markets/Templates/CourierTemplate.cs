@@ -1,5 +1,14 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Bubbles;
+using Game.ArcadeIdle.Characters.Customers.Orders;
+using Game.ArcadeIdle.ProgressBars;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.ObjectPool;
 
 /// <summary>
 /// The pooled courier as a designer would place it: a rider on a motorbike with a delivery box on its back,

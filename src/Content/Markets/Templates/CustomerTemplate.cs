@@ -1,6 +1,19 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Bubbles;
+using Game.ArcadeIdle.Characters.Customers.Orders;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Doors;
+using Game.ArcadeIdle.ProgressBars;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The pooled shopper as a designer would place it: a posed body (a man's and a woman's, one shown), a

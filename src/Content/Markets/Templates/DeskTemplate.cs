@@ -1,5 +1,8 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.InteractableAreas;
 using Vorn.Core;
 
 /// <summary>A desk with its clerk, a sign over it and the floor zone that opens the desk's page when the player steps on it.</summary>

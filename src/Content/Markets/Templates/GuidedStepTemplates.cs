@@ -1,4 +1,14 @@
+namespace Content.Markets.Templates;
+
 using Engine;
+using Game.AppBased;
+using Game.ProgressImplementors.Design;
+using Game.Tutorial;
+using Game.Tutorial.Design;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The guided steps' manager with the step list of its data file, and the idle hints' manager with the hints

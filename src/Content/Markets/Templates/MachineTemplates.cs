@@ -1,6 +1,13 @@
+namespace Content.Markets.Templates;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Stacks;
+using Game.ArcadeIdle.Unlockables;
+using Game.GameBased.Design;
 using Vorn.Core;
 
 /// <summary>

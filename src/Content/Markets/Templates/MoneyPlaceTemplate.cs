@@ -1,5 +1,9 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Tables;
 using Vorn.Core;
 
 /// <summary>

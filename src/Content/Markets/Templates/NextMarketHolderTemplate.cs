@@ -1,5 +1,10 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Car;
+using Game.ArcadeIdle.Doors;
+using Game.ArcadeIdle.Unlockables;
 
 /// <summary>
 /// The holder of the market's last purchase, and the delivery car it idles. The car stays a scene root of its

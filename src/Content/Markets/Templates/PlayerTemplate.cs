@@ -1,5 +1,16 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
+using Content;
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Design;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Stacks;
+using Game.Camera;
+using Game.Tutorial.Hints;
+using Vorn.Core;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The player as a designer would place it: the steered figure with its pile point, MAX label, hoverboard,

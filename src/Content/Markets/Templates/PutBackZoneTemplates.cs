@@ -1,5 +1,8 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Storage;
 
 /// <summary>The floor zone where the player drops everything carried.</summary>
 public static class PutBackZoneTemplates

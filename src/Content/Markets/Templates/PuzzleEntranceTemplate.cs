@@ -1,7 +1,11 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.InteractableAreas.PuzzleArea;
 using Vorn.Core;
-using static TemplateParts;
+using VornLibrary.Scripts.Utilities.Collections;
+using static Content.Markets.Templates.TemplateParts;
 
 /// <summary>The puzzle's entrance on the floor: a mat with a fill that rises while the player stands on it, a stack of delivery boxes and its sign.</summary>
 public static class PuzzleEntranceTemplate

@@ -1,7 +1,11 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.InteractableAreas;
 using Vorn.Core;
-using static TemplateParts;
+using VornLibrary.Scripts.Utilities.Transforms;
+using static Content.Markets.Templates.TemplateParts;
 
 /// <summary>A rewarded offer's spot: a glowing mat with a fill, and over it the floating token of what it gives.</summary>
 public static class RewardedAreaTemplate

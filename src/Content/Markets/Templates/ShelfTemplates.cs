@@ -1,6 +1,14 @@
+namespace Content.Markets.Templates;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Puzzle.Tray;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Tables;
+using Game.ArcadeIdle.Unlockables;
 using Vorn.Core;
 
 /// <summary>

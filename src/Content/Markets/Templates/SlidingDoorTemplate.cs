@@ -1,5 +1,8 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Doors;
 
 /// <summary>The store's sliding entrance: two glass leaves over a trigger any character opens.</summary>
 public static class SlidingDoorTemplate

@@ -1,7 +1,12 @@
+namespace Content.Markets.Templates;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Stacks;
+using Game.ArcadeIdle.Storage;
 using Vorn.Core;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A storage pile of one delivered good, behind its locked sign until the good's first shelf is bought.

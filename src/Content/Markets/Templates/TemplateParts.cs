@@ -1,5 +1,10 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.ProgressBars;
+using Game.ArcadeIdle.Stacks;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>Small pieces the floor templates share: children, boxes and trigger zones.</summary>
 internal static class TemplateParts

@@ -1,5 +1,11 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.Tutorial;
+using VornLibrary.Scripts.Utilities.Transforms;
+using VornLibrary.Scripts.Widgets;
 
 /// <summary>
 /// The tutorial's pointers on the market floor as a designer would place them: the bobbing world arrow (a

@@ -1,5 +1,14 @@
+namespace Content.Markets.Templates;
+
 using System.Numerics;
+using Content.Markets;
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.ProgressBars;
+using Game.Camera;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The pooled worker as a designer would place it: a posed body in the staff's colour, a navigation agent,

@@ -1,6 +1,6 @@
-using Engine;
-
 namespace AttributionSdk;
+
+using Engine;
 
 /// <summary>
 /// Starts the attribution service and brings its notices onto the main thread: the service's thread only

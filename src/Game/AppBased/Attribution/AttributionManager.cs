@@ -1,5 +1,8 @@
+namespace Game.AppBased.Attribution;
+
 using AttributionSdk;
 using Engine;
+using VornLibrary.Scripts.Configuration;
 
 /// <summary>Starts attribution once at creation, in the production environment, with the build's app token.</summary>
 public sealed class AttributionManager : Behaviour

@@ -1,6 +1,17 @@
+namespace Game.AppBased.Debug;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Money;
+using Game.GameBased;
+using Game.LevelBased;
 using Playtime;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The actions of the debug panel, which lists this class's public operations in the order they are declared

@@ -1,8 +1,8 @@
+namespace Playtime;
+
 using System.Collections;
 using System.Globalization;
 using Engine;
-
-namespace Playtime;
 
 /// <summary>
 /// Whole seconds of play over every run since installation, counted on real time and kept across scene loads.

@@ -1,6 +1,13 @@
+namespace Game.ArcadeIdle.Baskets;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Items;
+using Game.ArcadeIdle.Money;
 using Vorn.Core;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>A pooled basket: stacked on the pile, carried by a customer, thrown to the floor on the way out.</summary>
 public class Basket : PoolablePhysicsItem, IStackable, IInteractable

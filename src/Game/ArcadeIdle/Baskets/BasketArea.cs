@@ -1,5 +1,11 @@
+namespace Game.ArcadeIdle.Baskets;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.InteractableAreas;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The pile of baskets customers take before shopping, and the short line of customers waiting for one.

@@ -1,6 +1,9 @@
+namespace Game.ArcadeIdle.Baskets;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Items;
 
 /// <summary>Spare arc and jump moves for a basket.</summary>
 public class BasketMovement : Behaviour

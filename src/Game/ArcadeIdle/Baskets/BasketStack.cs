@@ -1,5 +1,10 @@
+namespace Game.ArcadeIdle.Baskets;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Stacks;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The pile's ten-slot column; each slot sits on the one below by half the two items' heights.</summary>
 public class BasketStack : Behaviour

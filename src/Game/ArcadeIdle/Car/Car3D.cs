@@ -1,5 +1,11 @@
+namespace Game.ArcadeIdle.Car;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Doors;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Generics.Singletons;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The delivery car at the store door that takes the player to the next market. It idles with a small shake

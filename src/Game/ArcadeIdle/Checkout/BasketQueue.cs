@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Checkout;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
 
 /// <summary>A place of the basket pile's line.</summary>
 public class BasketQueue : CustomerQueue

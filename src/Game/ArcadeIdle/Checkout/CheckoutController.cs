@@ -1,5 +1,11 @@
+namespace Game.ArcadeIdle.Checkout;
+
 using System.Collections;
 using Engine;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Unlockables;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The one checkout of a market: its counters, the single line in front of them, the customers still walking

@@ -1,7 +1,23 @@
+namespace Game.ArcadeIdle.Checkout;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.ProgressBars;
+using Game.GameBased.Quests;
+using Game.LevelBased;
+using Game.Tutorial;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// One till of the checkout. The customer at its payment point is served by the hired cashier or by the player

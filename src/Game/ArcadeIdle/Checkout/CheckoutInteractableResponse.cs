@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Checkout;
+
 using Engine;
 
 /// <summary>The floor marker under a counter: lit while the player stands still on it.</summary>

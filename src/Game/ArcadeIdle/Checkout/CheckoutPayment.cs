@@ -1,4 +1,8 @@
+namespace Game.ArcadeIdle.Checkout;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.States;
 
 /// <summary>A counter's payment point and the customer sent there.</summary>
 public class CheckoutPayment

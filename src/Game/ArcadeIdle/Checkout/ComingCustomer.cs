@@ -1,3 +1,7 @@
+namespace Game.ArcadeIdle.Checkout;
+
+using Game.ArcadeIdle.Characters.Customers;
+
 /// <summary>A customer walking to the checkout line and the slot kept for it.</summary>
 public class ComingCustomer
 {

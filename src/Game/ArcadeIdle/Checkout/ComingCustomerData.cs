@@ -1,3 +1,7 @@
+namespace Game.ArcadeIdle.Checkout;
+
+using Game.ArcadeIdle.Characters.Customers;
+
 /// <summary>A customer walking to a shelf's line and the place kept for it.</summary>
 public class ComingCustomerData
 {

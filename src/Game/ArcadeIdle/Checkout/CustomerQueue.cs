@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Checkout;
+
 using Engine;
 
 /// <summary>A place in a line: reserved for a coming customer or held by a standing one while occupied.</summary>

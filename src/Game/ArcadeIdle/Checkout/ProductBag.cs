@@ -1,6 +1,12 @@
+namespace Game.ArcadeIdle.Checkout;
+
 using System.Numerics;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The shopping bag a counter fills and hands over. Shape 0 bulges it, shape 1 closes it (0 open, 100 closed).</summary>
 public class ProductBag : PoolableGameItem

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Checkout;
+
 using Engine;
 
 /// <summary>One place of a line; only its transform matters.</summary>

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Checkout;
+
 using Engine;
 
 /// <summary>A set of wait points, gathered from the children on first read and kept.</summary>

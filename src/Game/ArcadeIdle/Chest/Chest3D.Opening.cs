@@ -1,7 +1,18 @@
+namespace Game.ArcadeIdle.Chest;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Storage;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The chest's opening: the shake, the burst, the bills and goods it throws, the booster it lets go, and the closing.</summary>
 public partial class Chest3D

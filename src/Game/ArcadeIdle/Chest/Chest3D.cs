@@ -1,8 +1,21 @@
+namespace Game.ArcadeIdle.Chest;
+
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.InteractableAreas.PuzzleArea;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.Tutorial;
+using Game.UIBased.PuzzleUI;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The reward chest on the market floor. Each puzzle visit's experience flies in from the puzzle entrance as

@@ -1,5 +1,8 @@
+namespace Game.ArcadeIdle.Chest;
+
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>One chest model and what it gives: the value of one bill before it is raised, and how many goods.</summary>
 public class ChestModelPieces

@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Doors;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
 
 /// <summary>The sliding entrance: open while any character stands in its trigger.</summary>
 public class Door : Behaviour

@@ -1,5 +1,8 @@
+namespace Game.ArcadeIdle.Doors;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Player;
 
 /// <summary>A hinged door that swings open while the player stands in its trigger.</summary>
 public class RoomDoor : Behaviour

@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Doors;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Player;
 
 /// <summary>The way between the storage and the market; the player stepping back in may bring a customer.</summary>
 public class StorageEnterance : Behaviour

@@ -1,5 +1,8 @@
+namespace Game.ArcadeIdle.Feedback;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>A small interface element that fades in, may float up, then fades out and removes itself.</summary>
 public class BaseFeedback : Behaviour

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Feedback;
+
 using Engine;
 
 /// <summary>The sprite shown for one kind of face.</summary>

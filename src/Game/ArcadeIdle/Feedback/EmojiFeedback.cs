@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Feedback;
+
 using Engine;
 
 /// <summary>A customer's face bubble.</summary>

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Feedback;
+
 /// <summary>The faces a customer can show over its head.</summary>
 public enum EmojiType
 {

@@ -1,5 +1,10 @@
+namespace Game.ArcadeIdle.Goods;
+
 using Engine;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
 
 /// <summary>
 /// The design data of one good. Its level and unlocked flag are saved per market; its income and upgrade

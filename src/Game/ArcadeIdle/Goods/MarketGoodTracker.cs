@@ -1,5 +1,9 @@
+namespace Game.ArcadeIdle.Goods;
+
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// Remembers the goods in characters' hands, so that goods carried when the game stopped go back to storage

@@ -1,6 +1,12 @@
+namespace Game.ArcadeIdle.Goods;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Items;
 using Vorn.Core;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A good in the world: lent by the pool under its good's name and index 0, it lies in a pile, on a shelf

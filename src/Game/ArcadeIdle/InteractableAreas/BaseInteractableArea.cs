@@ -1,4 +1,8 @@
+namespace Game.ArcadeIdle.InteractableAreas;
+
 using Engine;
+using Game.AppBased;
+using Game.GameBased;
 
 /// <summary>
 /// A place on the market floor the player or a worker uses. It joins the game registry on its first frame,

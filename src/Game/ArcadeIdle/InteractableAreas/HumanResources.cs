@@ -1,4 +1,9 @@
+namespace Game.ArcadeIdle.InteractableAreas;
+
 using Engine;
+using Game.AppBased;
+using Game.Tutorial;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The desk where staff are hired.</summary>
 public class HumanResources : UITriggerInteractableArea

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.InteractableAreas;
+
 /// <summary>Something the player's trigger contact starts and ends using.</summary>
 public interface IInteractable
 {

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.InteractableAreas;
+
 using System.Numerics;
 using Engine;
 

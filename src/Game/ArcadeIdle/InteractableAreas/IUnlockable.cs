@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.InteractableAreas;
+
 using Engine;
 
 /// <summary>A pay spot: the player standing on it pays, and the callback comes once the price is paid.</summary>

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.InteractableAreas;
+
 using System.Numerics;
 
 /// <summary>An area that hired workers may use.</summary>

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.InteractableAreas;
+
 using Vorn.Core;
 
 /// <summary>A place workers take goods from.</summary>

@@ -1,4 +1,8 @@
+namespace Game.ArcadeIdle.InteractableAreas;
+
 using Engine;
+using Game.AppBased;
+using Game.Tutorial;
 
 /// <summary>The desk where goods are upgraded.</summary>
 public class MatchAreaUpgrade : UITriggerInteractableArea

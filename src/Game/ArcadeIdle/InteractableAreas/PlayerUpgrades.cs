@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.InteractableAreas;
+
 using Engine;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The desk where the player's speed and carrying are upgraded.</summary>
 public class PlayerUpgrades : UITriggerInteractableArea

@@ -1,6 +1,18 @@
+namespace Game.ArcadeIdle.InteractableAreas;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.ProgressBars;
+using Game.GameBased;
+using Game.LevelBased.Stages;
+using Game.UIBased.Popups;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A glowing spot on the floor that offers a reward for a rewarded ad or diamonds: a hoverboard for the

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.InteractableAreas;
+
 /// <summary>What a rewarded spot on the floor offers.</summary>
 public enum RewardedAreaType
 {

@@ -1,5 +1,15 @@
+namespace Game.ArcadeIdle.InteractableAreas;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.ProgressBars;
+using Game.ArcadeIdle.Tables;
+using Game.GameBased.Quests;
+using Game.Tutorial;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The zone where a cafe table is cleaned: the bar fills for 1.5 s while the player stands still in it or a

@@ -1,6 +1,17 @@
+namespace Game.ArcadeIdle.InteractableAreas;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.UIBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A floor zone that opens a popup when the player stops on it; it belongs to the scene, not the market.

@@ -1,6 +1,11 @@
+namespace Game.ArcadeIdle.Items;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The flights of goods and baskets. An item makes one move at a time: any new move first stops the one it

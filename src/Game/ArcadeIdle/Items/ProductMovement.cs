@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Items;
+
 using System.Collections;
 using System.Numerics;
 using Engine;

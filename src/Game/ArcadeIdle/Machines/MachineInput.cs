@@ -1,7 +1,12 @@
+namespace Game.ArcadeIdle.Machines;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Stacks;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 /// <summary>One input good of a machine and the saved amount of it the machine holds.</summary>
 public class MachineInput

@@ -1,6 +1,11 @@
+namespace Game.ArcadeIdle.Machines;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Shelves;
 using Vorn.Core;
 
 /// <summary>The zone where input goods are dropped into a production machine.</summary>

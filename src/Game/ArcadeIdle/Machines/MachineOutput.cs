@@ -1,6 +1,13 @@
+namespace Game.ArcadeIdle.Machines;
+
 using System.Collections;
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Shelves;
+using Game.GameBased.Quests;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The shelf a production machine fills; workers never drop goods onto it.</summary>
 public class MachineOutput : Shelf

@@ -1,7 +1,11 @@
+namespace Game.ArcadeIdle.Machines;
+
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Game.ArcadeIdle.Unlockables;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Turns input goods into one output good: one product per producing time while every input holds enough

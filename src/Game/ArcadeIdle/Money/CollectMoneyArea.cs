@@ -1,6 +1,16 @@
+namespace Game.ArcadeIdle.Money;
+
 using System.Collections;
 using Engine;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Stacks;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The money pile at the checkout, where paying customers leave their bills. Only the total is saved; the bills

@@ -1,6 +1,14 @@
+namespace Game.ArcadeIdle.Money;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.InteractableAreas;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A bill on the market floor. Walking over it picks it up: the pick is announced with the bill's value and

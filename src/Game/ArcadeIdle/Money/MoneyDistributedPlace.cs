@@ -1,6 +1,10 @@
+namespace Game.ArcadeIdle.Money;
+
 using System.Collections;
 using Engine;
+using Game.ArcadeIdle.Characters.Player;
 using Vorn.Core;
+using VornLibrary.Scripts.Tags;
 
 /// <summary>
 /// A set of bill slots that couriers, VIPs, diners, the chest and the first prize throw bills into.

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Money;
+
 using Engine;
 
 /// <summary>The money places by key.</summary>

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Money;
+
 using System.Numerics;
 using Engine;
 

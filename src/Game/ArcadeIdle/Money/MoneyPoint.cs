@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Money;
+
 using Engine;
 
 /// <summary>One bill slot of a money place and the bill lying there, if any.</summary>

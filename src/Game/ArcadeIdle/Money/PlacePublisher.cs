@@ -1,3 +1,7 @@
+namespace Game.ArcadeIdle.Money;
+
+using VornLibrary.Scripts.Tags;
+
 /// <summary>A marker the hints point at, published under its key.</summary>
 public class PlacePublisher : IdentifiableBehaviour
 {

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Money;
+
 using Engine;
 
 /// <summary>Marker transforms by key, for hints.</summary>

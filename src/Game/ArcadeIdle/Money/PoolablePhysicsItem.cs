@@ -1,5 +1,10 @@
+namespace Game.ArcadeIdle.Money;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Math;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>A pooled item that lies still until it is thrown: bills and baskets.</summary>
 public class PoolablePhysicsItem : PoolableGameItem

@@ -1,5 +1,9 @@
+namespace Game.ArcadeIdle.ProgressBars;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Tables;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>A UI bar that shows progress by the width of a sliced image inside its track.</summary>
 [Serializable]

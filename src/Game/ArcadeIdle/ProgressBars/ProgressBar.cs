@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.ProgressBars;
+
 using Engine;
 
 /// <summary>

@@ -1,6 +1,14 @@
+namespace Game.ArcadeIdle.Puzzle;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Puzzle.Tray;
+using Game.Camera;
+using Game.GameBased;
+using Game.UIBased.PuzzleUI;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Fits the pile board to the screen: the four invisible walls stand where the puzzle screen leaves room and

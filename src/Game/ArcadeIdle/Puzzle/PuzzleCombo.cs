@@ -1,7 +1,14 @@
+namespace Game.ArcadeIdle.Puzzle;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.UIBased.PuzzleUI;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Time;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// Matches in quick succession build a combo: each raises the count (at most 10), restarts a shrinking

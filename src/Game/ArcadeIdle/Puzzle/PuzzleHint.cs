@@ -1,5 +1,9 @@
+namespace Game.ArcadeIdle.Puzzle;
+
 using System.Collections;
 using Engine;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.GameBased;
 
 /// <summary>
 /// The idle hint of the pile board: after some seconds without a touch it asks the manager for goods worth

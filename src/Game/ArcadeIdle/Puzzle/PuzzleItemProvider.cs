@@ -1,5 +1,16 @@
+namespace Game.ArcadeIdle.Puzzle;
+
 using Engine;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.GameBased;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.Math;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The pile board's inventory: every good, bit of garbage and special lying on it, counted by kind and kept

@@ -1,6 +1,15 @@
+namespace Game.ArcadeIdle.Puzzle;
+
 using System.Globalization;
 using Engine;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.ArcadeIdle.Puzzle.Tray;
+using Game.GameBased;
+using Game.GameBased.Quests;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The pile board's boosters, paid with booster gems before they are called: the fever doubles every payout

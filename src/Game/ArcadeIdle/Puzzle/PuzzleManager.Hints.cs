@@ -1,4 +1,9 @@
+namespace Game.ArcadeIdle.Puzzle;
+
 using System.Numerics;
+using Engine;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.ArcadeIdle.Puzzle.Tray;
 using Vorn.Core;
 
 /// <summary>Which goods the idle hint marks: those that finish a kind on the tray, else a whole triple on top.</summary>

@@ -1,4 +1,10 @@
+namespace Game.ArcadeIdle.Puzzle;
+
 using Engine;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Services;
 
 /// <summary>Pile input: a tap is a touch down and up on the same item, and goes into the queue.</summary>
 public partial class PuzzleManager

@@ -1,8 +1,23 @@
+namespace Game.ArcadeIdle.Puzzle;
+
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.ArcadeIdle.Puzzle.Tray;
+using Game.ArcadeIdle.Storage;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.UIBased;
+using Game.UIBased.PuzzleUI;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>The road of a tap: from the queue onto the tray, to a match or an overflow, and the end of a board.</summary>
 public partial class PuzzleManager

@@ -1,5 +1,11 @@
+namespace Game.ArcadeIdle.Puzzle;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.GameBased;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The reveal: the items not shown yet drop onto the board in layers, goods mostly underneath.</summary>
 public partial class PuzzleManager

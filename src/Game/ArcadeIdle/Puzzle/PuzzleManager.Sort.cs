@@ -1,6 +1,19 @@
+namespace Game.ArcadeIdle.Puzzle;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Puzzle.Sort;
+using Game.GameBased;
+using Game.GameBased.Quests;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Primitives;
 
 /// <summary>The sort board's drag and drop: a front good follows the finger and lands on the nearest free slot of the ledge under it.</summary>
 public partial class PuzzleManager

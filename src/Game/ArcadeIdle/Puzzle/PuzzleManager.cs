@@ -1,6 +1,24 @@
+namespace Game.ArcadeIdle.Puzzle;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Chest;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.ArcadeIdle.Puzzle.Sort;
+using Game.ArcadeIdle.Puzzle.Tray;
+using Game.GameBased;
+using Game.UIBased.PuzzleUI;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Time;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// Runs the puzzle mode, which lives in the same scene as the market. Taps on the pile board go into a queue

@@ -1,4 +1,8 @@
+namespace Game.ArcadeIdle.Puzzle;
+
+using Game.AppBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>
 /// The guided-step questions the puzzle asks. Without a progress manager the guided steps are over, so

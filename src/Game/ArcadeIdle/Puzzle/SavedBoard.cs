@@ -1,6 +1,9 @@
+namespace Game.ArcadeIdle.Puzzle;
+
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Vorn.Core;
 
 /// <summary>
 /// The saved pile board, pool key to item count, as plain JSON. It is read back with a fixed reader that

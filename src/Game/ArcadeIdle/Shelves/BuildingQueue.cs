@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Shelves;
+
 using Engine;
+using Game.ArcadeIdle.Checkout;
 
 /// <summary>The places where customers wait in front of a shelf.</summary>
 public class BuildingQueue : Behaviour

@@ -1,8 +1,18 @@
+namespace Game.ArcadeIdle.Shelves;
+
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Holds goods of one kind for customers to pick; the player and workers fill it from storage. Its count is

@@ -1,4 +1,11 @@
+namespace Game.ArcadeIdle.Shelves;
+
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The slots of a shelf and the goods in them. Filled slots are always a prefix of the list: goods go into

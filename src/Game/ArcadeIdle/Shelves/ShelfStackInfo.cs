@@ -1,5 +1,8 @@
+namespace Game.ArcadeIdle.Shelves;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
 
 /// <summary>
 /// One slot of a shelf. The pose is kept relative to the shelf's slot manager, so a holder that moves the

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Shelves;
+
 using System.Numerics;
 using Engine;
 

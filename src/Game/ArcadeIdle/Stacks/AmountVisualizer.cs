@@ -1,6 +1,9 @@
+namespace Game.ArcadeIdle.Stacks;
+
 using System.Numerics;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The floating "+N" over a pile that holds more than its grid shows.</summary>
 public class AmountVisualizer : Behaviour

@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Stacks;
+
 using System.Numerics;
+using Game.ArcadeIdle.InteractableAreas;
 
 /// <summary>One cell of a pile: where it is, relative to the pile, and what lies there.</summary>
 public class BaseStackData

@@ -1,7 +1,12 @@
+namespace Game.ArcadeIdle.Stacks;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The visible pile of one good. The grid shows the first goods; the rest are only counted and shown as

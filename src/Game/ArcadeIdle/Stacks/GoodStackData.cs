@@ -1,4 +1,8 @@
+namespace Game.ArcadeIdle.Stacks;
+
 using System.Numerics;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
 
 /// <summary>A cell of a goods pile.</summary>
 public class GoodStackData : BaseStackData

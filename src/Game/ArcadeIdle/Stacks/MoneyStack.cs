@@ -1,5 +1,8 @@
+namespace Game.ArcadeIdle.Stacks;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Money;
 
 /// <summary>The visible pile of bills at the checkout; its owner moves each bill to the cell it is given.</summary>
 public class MoneyStack : Behaviour

@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Stacks;
+
 using System.Numerics;
+using Game.ArcadeIdle.Money;
 
 /// <summary>A cell of the bill pile; bills are not carried, so the cell holds no stackable.</summary>
 public class MoneyStackData : BaseStackData

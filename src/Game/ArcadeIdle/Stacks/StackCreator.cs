@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Stacks;
+
 using System.Numerics;
 using Engine;
 

@@ -1,7 +1,16 @@
+namespace Game.ArcadeIdle.Storage;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Stacks;
+using Game.GameBased;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The storage pile of one delivered good: the only place workers collect goods from. Its count is saved;

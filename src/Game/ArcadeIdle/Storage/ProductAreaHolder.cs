@@ -1,5 +1,12 @@
+namespace Game.ArcadeIdle.Storage;
+
 using Engine;
+using Game.AppBased;
+using Game.GameBased;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>Keeps a storage pile behind a locked sign until its good is unlocked; it opens at most once per market.</summary>
 public class ProductAreaHolder : Behaviour

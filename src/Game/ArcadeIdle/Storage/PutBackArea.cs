@@ -1,5 +1,16 @@
+namespace Game.ArcadeIdle.Storage;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.GameBased;
+using Game.LevelBased;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The floor zone where the player drops everything carried; each good goes back to its own area.</summary>
 public class PutBackArea : BaseInteractableArea

@@ -1,5 +1,8 @@
+namespace Game.ArcadeIdle.Tables;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>A seat at a cafe table: it slides out for a customer and stays messy after one leaves, until cleaned.</summary>
 public class Chair : Behaviour

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Tables;
+
 /// <summary>A side, in degrees where it is one; chairs use RIGHT and LEFT.</summary>
 public enum Direction
 {

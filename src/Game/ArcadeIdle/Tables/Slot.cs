@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Tables;
+
 using System.Numerics;
 using Engine;
 

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Tables;
+
 using Engine;
 
 /// <summary>The seats of one table, in seat order; it joins the seat registry at creation.</summary>

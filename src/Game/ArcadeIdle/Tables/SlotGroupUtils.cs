@@ -1,5 +1,8 @@
+namespace Game.ArcadeIdle.Tables;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>Queries over every registered seat group; "available" means a slot without an item.</summary>
 public static class SlotGroupUtils<T, K> where T : Component where K : Component

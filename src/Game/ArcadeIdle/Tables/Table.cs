@@ -1,3 +1,7 @@
+namespace Game.ArcadeIdle.Tables;
+
+using Game.ArcadeIdle.Unlockables;
+
 /// <summary>A cafe table: seats for diners, cleaned after they leave. Its seats come with its current level piece.</summary>
 public class Table : BaseUnlockableBuilding
 {

@@ -1,4 +1,10 @@
+namespace Game.ArcadeIdle.Tables;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.InteractableAreas;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The chairs of one cafe table, its cleaning zone and the sparkle after a cleaning.</summary>
 public class TableSlotGroup : SlotGroup<BaseCharacter, Chair>

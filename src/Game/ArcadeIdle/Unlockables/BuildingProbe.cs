@@ -1,6 +1,11 @@
+namespace Game.ArcadeIdle.Unlockables;
+
 using System.Runtime.CompilerServices;
 using Engine;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Shelves;
 using Vorn.Core;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// What a building template builds, read from a copy made under an inactive holder (so the copy never comes

@@ -1,5 +1,13 @@
+namespace Game.ArcadeIdle.Unlockables;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Characters.Player;
+using Game.GameBased.Quests;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The pay spot that hires the checkout's cashiers, one after another in list order.</summary>
 public class CashierUnlockableController : BaseUnlockableController<CashierData>

@@ -1,6 +1,11 @@
+namespace Game.ArcadeIdle.Unlockables;
+
 using System.Numerics;
 using Engine;
+using Game.GameBased.Quests;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The checkout's holder. Purchases alternate between checkout levels and cashiers: level 0, level 1, a

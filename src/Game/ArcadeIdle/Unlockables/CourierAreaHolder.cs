@@ -1,3 +1,12 @@
+namespace Game.ArcadeIdle.Unlockables;
+
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Orders;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.GameBased;
+using Game.GameBased.Quests;
+using Game.LevelBased;
 using Vorn.Core;
 
 /// <summary>

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Unlockables;
+
 /// <summary>The side towards which a building's level pieces line up.</summary>
 public enum LevelExtendType
 {

@@ -1,6 +1,17 @@
+namespace Game.ArcadeIdle.Unlockables;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Car;
+using Game.ArcadeIdle.Characters.Player;
+using Game.GameBased;
+using Game.GameBased.Quests;
+using Game.UIBased;
+using Game.UIBased.Popups;
 using Vorn.Core;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The last purchase of a market, standing by the delivery car: once bought, the player takes the reward,

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Unlockables;
+
 using Engine;
 using Vorn.Core;
 

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Unlockables;
+
 /// <summary>The pay spot of a cafe table.</summary>
 public class TableUnlockableController : UnlockableAreaController
 {

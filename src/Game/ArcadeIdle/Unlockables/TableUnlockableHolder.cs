@@ -1,5 +1,12 @@
+namespace Game.ArcadeIdle.Unlockables;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.GameBased.Quests;
+using Game.LevelBased;
 using Vorn.Core;
 
 /// <summary>

@@ -1,5 +1,17 @@
+namespace Game.ArcadeIdle.Unlockables;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Machines;
+using Game.GameBased;
+using Game.GameBased.Quests;
+using Game.LevelBased;
+using Game.UIBased.Popups;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The pay spot of a thing described by an unlockable data asset: the first payment unlocks, later ones upgrade.</summary>
 public class UnlockableAreaController : BaseUnlockableController<UnlockableData>

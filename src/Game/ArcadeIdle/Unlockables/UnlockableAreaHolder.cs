@@ -1,6 +1,13 @@
+namespace Game.ArcadeIdle.Unlockables;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Shelves;
+using Game.GameBased.Quests;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// One buyable thing of a market as it stands in the scene: it shows or hides the thing's pay spot, builds

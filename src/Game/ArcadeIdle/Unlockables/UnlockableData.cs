@@ -1,5 +1,9 @@
+namespace Game.ArcadeIdle.Unlockables;
+
 using Engine;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The design data of one buyable thing (a shelf, a machine, the checkout, a table) and its saved progress:

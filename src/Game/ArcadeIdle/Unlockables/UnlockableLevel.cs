@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Unlockables;
+
 using Engine;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The scene piece one bought level adds to a building. Its obstacles carve the floor only once the piece

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Unlockables;
+
 using System.Numerics;
 using Engine;
 

@@ -1,3 +1,7 @@
+namespace Game.ArcadeIdle.Unlockables;
+
+using Game.ArcadeIdle.Shelves;
+
 /// <summary>A shelf level: its slot points come into play with it.</summary>
 public class UnlocklableStackLevel : UnlockableLevel
 {

@@ -1,3 +1,8 @@
+namespace Game.ArcadeIdle.Unlockables;
+
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Workers;
+
 /// <summary>
 /// The pay spot that hires a worker of its role. It builds nothing: each start of a bought spot asks for the
 /// hire again, which does nothing once every worker of the role is hired.

@@ -1,4 +1,10 @@
+namespace Game.Camera.Design;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.LevelBased;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>
 /// Reads the camera rig's blends and framing and checks them against the views the rig has, so a misspelt

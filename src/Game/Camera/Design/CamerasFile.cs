@@ -1,3 +1,5 @@
+namespace Game.Camera.Design;
+
 /// <summary>
 /// The market's camera rig as the cameras file holds it: the blends between the views and how the views other
 /// than the player's frame their targets (the player's view comes from the market's layout).

@@ -1,4 +1,9 @@
+namespace Game.DailyReward.Design;
+
+using Game.DailyReward;
 using Vorn.Core;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.QuestSystem;
 
 /// <summary>Reads the daily rewards and checks them, so a broken file stops the load naming the file.</summary>
 public static class DailyRewardData

@@ -1,3 +1,5 @@
+namespace Game.DailyReward.Design;
+
 /// <summary>One day of the daily rewards file: a currency by name and a whole amount.</summary>
 public class DailyRewardEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.DailyReward.Design;
+
 /// <summary>The seven daily rewards as their file holds them, day 1 first.</summary>
 public class DailyRewardsFile
 {

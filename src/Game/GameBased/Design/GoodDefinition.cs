@@ -1,3 +1,8 @@
+namespace Game.GameBased.Design;
+
+using Engine;
+using Vorn.Core;
+
 /// <summary>One good as the goods file lists it; the icon is drawn from its colour and glyph.</summary>
 public class GoodDefinition
 {

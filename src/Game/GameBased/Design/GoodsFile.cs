@@ -1,3 +1,5 @@
+namespace Game.GameBased.Design;
+
 /// <summary>A market's goods file: the goods in the order that indexes the tuning tables.</summary>
 public class GoodsFile
 {

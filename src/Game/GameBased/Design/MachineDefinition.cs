@@ -1,3 +1,5 @@
+namespace Game.GameBased.Design;
+
 using Vorn.Core;
 
 /// <summary>One production machine as the machines file lists it: its recipe and one entry per level.</summary>

@@ -1,4 +1,9 @@
+namespace Game.GameBased.Design;
+
+using Game.ArcadeIdle.Goods;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Configuration;
 
 /// <summary>
 /// Reads a market's production machines and checks them against its goods, so a recipe naming an unknown

@@ -1,3 +1,7 @@
+namespace Game.GameBased.Design;
+
+using Vorn.Core;
+
 /// <summary>One input of a machine as the machines file lists it.</summary>
 public class MachineInputDefinition
 {

@@ -1,3 +1,5 @@
+namespace Game.GameBased.Design;
+
 /// <summary>A market's machines file.</summary>
 public class MachinesFile
 {

@@ -1,5 +1,12 @@
+namespace Game.GameBased.Design;
+
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.GameBased;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>
 /// Reads a market's goods and the economy tables from the resources folder and checks them, so a broken

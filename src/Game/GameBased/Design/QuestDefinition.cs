@@ -1,3 +1,10 @@
+namespace Game.GameBased.Design;
+
+using Game.ArcadeIdle.Money;
+using Game.LevelBased.Stages;
+using Vorn.Core;
+using VornLibrary.Scripts.QuestSystem;
+
 /// <summary>
 /// One quest as its file lists it. Money quests give the coins to hold instead of a target; the tag and the
 /// stage (none for a daily quest) make the quest's saved key.

@@ -1,4 +1,13 @@
+namespace Game.GameBased.Design;
+
+using Engine;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.ProgressBars;
+using Game.LevelBased.Stages;
 using Vorn.Core;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Tags;
 
 /// <summary>
 /// Reads a quest list from the resources folder and checks it: a market's stage quests, or its daily quests.

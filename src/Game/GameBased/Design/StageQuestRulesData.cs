@@ -1,4 +1,9 @@
+namespace Game.GameBased.Design;
+
+using Game.GameBased;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Configuration;
 
 /// <summary>
 /// Reads which stage quests count as claimed once shown and which point at their place as soon as they

@@ -1,3 +1,5 @@
+namespace Game.GameBased.Design;
+
 /// <summary>The stage quests' rules as their file holds them: quest tags by name.</summary>
 public class StageQuestRulesFile
 {

@@ -1,3 +1,7 @@
+namespace Game.GameBased.Design;
+
+using Game.GameBased;
+
 /// <summary>The economy tables as the tuning file holds them; one entry or row per good position.</summary>
 public class TuningFile
 {

@@ -1,3 +1,5 @@
+namespace Game.GameBased.Design;
+
 /// <summary>One buyable thing as the unlockables file lists it; templates are named, not embedded.</summary>
 public class UnlockableDefinition
 {

@@ -1,5 +1,10 @@
+namespace Game.GameBased.Design;
+
 using Engine;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Configuration;
 
 /// <summary>
 /// Reads a market's buyable things from the resources folder and checks them. The identifiers suffix every

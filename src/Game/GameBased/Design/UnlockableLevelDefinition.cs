@@ -1,3 +1,5 @@
+namespace Game.GameBased.Design;
+
 /// <summary>One level of a buyable thing as the unlockables file lists it.</summary>
 public class UnlockableLevelDefinition
 {

@@ -1,3 +1,5 @@
+namespace Game.GameBased.Design;
+
 /// <summary>A market's unlockables file: every buyable thing with its levels and prices.</summary>
 public class UnlockablesFile
 {

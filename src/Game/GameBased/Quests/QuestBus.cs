@@ -1,4 +1,8 @@
+namespace Game.GameBased.Quests;
+
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.QuestSystem;
 
 /// <summary>One call scores both the stage quests and the daily quests.</summary>
 public static class QuestBus

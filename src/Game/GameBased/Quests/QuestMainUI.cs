@@ -1,7 +1,26 @@
+namespace Game.GameBased.Quests;
+
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.InteractableAreas.PuzzleArea;
+using Game.ArcadeIdle.Money;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.LevelBased.Stages;
+using Game.Tutorial;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The quest banner of the play screen: the main stage quest slides in with its task, progress and icon,

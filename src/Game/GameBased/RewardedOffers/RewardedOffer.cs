@@ -1,4 +1,8 @@
+namespace Game.GameBased.RewardedOffers;
+
 using Engine;
+using Game.ArcadeIdle.InteractableAreas;
+using VornLibrary.Scripts.Time;
 
 /// <summary>
 /// One offer of a group: its spot, the places it may appear and how long it stays. While its popup is open

@@ -1,6 +1,13 @@
+namespace Game.GameBased.RewardedOffers;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Rotates the rewarded offers on the floor, each group on its own timer: once the guided steps are past the

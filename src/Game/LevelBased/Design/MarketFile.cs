@@ -1,3 +1,7 @@
+namespace Game.LevelBased.Design;
+
+using Game.LevelBased;
+
 /// <summary>A market's stages and customer flow as its data file holds them.</summary>
 public class MarketFile
 {

@@ -1,5 +1,14 @@
+namespace Game.LevelBased.Design;
+
 using Engine;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
+using Game.LevelBased.Stages;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Level;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>
 /// Reads a market's stages and customer flow from its data file and checks them, so a broken file stops the

@@ -1,3 +1,8 @@
+namespace Game.LevelBased.Design;
+
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+
 /// <summary>One stage as a market file lists it; holders are named as the market's holders are.</summary>
 public class StageEntry
 {

@@ -1,4 +1,10 @@
+namespace Game.LevelBased.Stages;
+
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>The first stage of the first market: after a restart inside the tutorial it sets the floor again.</summary>
 public class FirstStage : Stage

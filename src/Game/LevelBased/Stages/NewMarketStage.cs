@@ -1,5 +1,9 @@
+namespace Game.LevelBased.Stages;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.LevelBased;
 
 /// <summary>The stage whose gate is the next market: the customers slow down once the gate is nearly paid for.</summary>
 public class NewMarketStage : Stage

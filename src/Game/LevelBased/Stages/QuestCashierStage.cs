@@ -1,5 +1,11 @@
+namespace Game.LevelBased.Stages;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Unlockables;
+using Game.GameBased;
+using Game.UIBased;
 using Vorn.Core;
 
 /// <summary>A guided stage around hiring the first cashier, led through the quest popup.</summary>

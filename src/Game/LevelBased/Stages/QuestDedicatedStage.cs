@@ -1,4 +1,8 @@
+namespace Game.LevelBased.Stages;
+
+using Game.AppBased;
 using Vorn.Core;
+using VornLibrary.Scripts.QuestSystem;
 
 /// <summary>A stage that starts only when the stage quests have come to its own quest.</summary>
 public class QuestDedicatedStage : Stage

@@ -1,5 +1,10 @@
+namespace Game.LevelBased.Stages;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.UIBased;
 using Vorn.Core;
 
 /// <summary>A stage that, once everything else is done, sends the player to the saga map.</summary>

@@ -1,6 +1,17 @@
+namespace Game.LevelBased.Stages;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Unlockables;
+using Game.Camera;
+using Game.GameBased;
+using Game.Tutorial;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Level;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// One stage of a market: the holders the player buys or upgrades in it. It offers their pay spots, points

@@ -1,4 +1,12 @@
+namespace Game.ProgressImplementors.Design;
+
+using Engine;
+using Game.LevelBased;
+using Game.ProgressImplementors;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Tags;
 
 /// <summary>
 /// Reads the guided steps from their data file and checks them: every step once, in the order the saved step

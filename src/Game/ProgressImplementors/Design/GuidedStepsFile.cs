@@ -1,3 +1,5 @@
+namespace Game.ProgressImplementors.Design;
+
 /// <summary>The guided steps as their data file holds them, one row per step in the order they come.</summary>
 public class GuidedStepsFile
 {

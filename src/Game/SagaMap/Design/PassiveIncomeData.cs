@@ -1,4 +1,8 @@
+namespace Game.SagaMap.Design;
+
+using Game.SagaMap;
 using Vorn.Core;
+using VornLibrary.Scripts.Configuration;
 
 /// <summary>Reads the passive income's period and pay and checks them, so a broken file stops the load naming the file.</summary>
 public static class PassiveIncomeData

@@ -1,3 +1,5 @@
+namespace Game.SagaMap.Design;
+
 /// <summary>The passive income as its file holds it: the period in whole seconds and the coins it pays before the market's raise.</summary>
 public class PassiveIncomeFile
 {

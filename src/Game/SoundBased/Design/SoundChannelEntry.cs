@@ -1,3 +1,5 @@
+namespace Game.SoundBased.Design;
+
 /// <summary>One channel of the sound list: the target it serves, its volume, and how many plays may overlap.</summary>
 public class SoundChannelEntry
 {

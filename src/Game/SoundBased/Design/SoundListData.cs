@@ -1,3 +1,8 @@
+namespace Game.SoundBased.Design;
+
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Configuration;
+
 /// <summary>
 /// Reads the sound list and checks it, so a misspelt target or a repeated one stops the load naming the file
 /// instead of a sound that never plays.

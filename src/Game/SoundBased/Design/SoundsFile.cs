@@ -1,3 +1,5 @@
+namespace Game.SoundBased.Design;
+
 /// <summary>The sound list as its file holds it: one channel per sound target.</summary>
 public class SoundsFile
 {

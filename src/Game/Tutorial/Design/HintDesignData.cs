@@ -1,3 +1,14 @@
+namespace Game.Tutorial.Design;
+
+using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Storage;
+using Game.LevelBased;
+using Game.Tutorial;
+using Game.Tutorial.Hints;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.UI.Extensions;
+
 /// <summary>Reads the idle hints' data file and checks it, with errors naming the file; then hangs the hints on their manager.</summary>
 public static class HintDesignData
 {

@@ -1,3 +1,5 @@
+namespace Game.Tutorial.Design;
+
 /// <summary>One hint's values; the idle ones are tested in the file's order.</summary>
 public sealed class HintEntry
 {

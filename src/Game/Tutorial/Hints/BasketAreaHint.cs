@@ -1,5 +1,11 @@
+namespace Game.Tutorial.Hints;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Baskets;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>Baskets lie about the floor and no one brings them back.</summary>
 public class BasketAreaHint : Hint

@@ -1,4 +1,10 @@
+namespace Game.Tutorial.Hints;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Checkout;
+using Game.LevelBased;
 
 /// <summary>Shoppers wait at the checkout: most of the market's shoppers stand in its line.</summary>
 public class CheckoutHint : Hint

@@ -1,5 +1,11 @@
+namespace Game.Tutorial.Hints;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>A table waits to be cleaned and no one cleans.</summary>
 public class CleanTableHint : Hint

@@ -1,4 +1,8 @@
+namespace Game.Tutorial.Hints;
+
 using Engine;
+using Game.ArcadeIdle.Money;
+using Game.LevelBased;
 
 /// <summary>Money has piled up at the checkout.</summary>
 public class CollectMoneyHint : Hint

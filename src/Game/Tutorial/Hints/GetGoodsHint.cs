@@ -1,4 +1,12 @@
+namespace Game.Tutorial.Hints;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.InteractableAreas.PuzzleArea;
+using Game.GameBased;
+using Game.LevelBased;
 
 /// <summary>Every storage pile is empty and no one fetches: the goods come from the puzzle.</summary>
 public class GetGoodsHint : Hint

@@ -1,4 +1,10 @@
+namespace Game.Tutorial.Hints;
+
 using Engine;
+using Game.AppBased;
+using Game.GameBased;
+using Game.Tutorial;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// One idle hint: whether it applies now, what it points at and what it says. It is tested at most once per

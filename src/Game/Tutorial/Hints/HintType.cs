@@ -1,3 +1,8 @@
+namespace Game.Tutorial.Hints;
+
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Storage;
+
 /// <summary>Which idle hint is shown; areas close the hint of their own type when the player does what it asked.</summary>
 public enum HintType
 {

@@ -1,4 +1,11 @@
+namespace Game.Tutorial.Hints;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Storage;
+using Game.LevelBased;
+using Game.Tutorial;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The player holds goods no shelf has room for: the put-back area takes them. Fired by the shelf, never by

@@ -1,4 +1,11 @@
+namespace Game.Tutorial.Hints;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.LevelBased;
+using VornLibrary.Scripts.Services;
 
 /// <summary>Past the first stages of a market with no staff yet: the staff desk hires them.</summary>
 public class WorkerReminderHint : Hint

@@ -1,4 +1,8 @@
+namespace Game.UIBased.Design;
+
 using Engine;
+using Game.UIBased;
+using VornLibrary.Scripts.Configuration;
 
 /// <summary>Reads the coin flight's settings and checks them, so a broken file stops the load naming the file.</summary>
 public static class CoinFlightData

@@ -1,3 +1,7 @@
+namespace Game.UIBased.Design;
+
+using Engine;
+
 /// <summary>How a picked bill's coin flies to the counter, as its file holds it; the bulge is in layout units.</summary>
 public class CoinFlightFile
 {

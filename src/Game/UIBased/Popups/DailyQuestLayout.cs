@@ -1,6 +1,16 @@
+namespace Game.UIBased.Popups;
+
 using System.Globalization;
 using Engine;
+using Game.ArcadeIdle.ProgressBars;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Splash;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The daily quest popup's list and its completion reward: the rows in the day's order, how many quests are

@@ -1,5 +1,16 @@
+namespace Game.UIBased.Popups;
+
 using Engine;
+using Game.AppBased;
+using Game.DailyReward;
+using Game.LevelBased.Stages;
+using Game.UIBased;
+using Game.UIBased.SpinWheel;
 using Vorn.Core;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The short chain of daily popups when the market first comes up: the daily reward when one waits, else the

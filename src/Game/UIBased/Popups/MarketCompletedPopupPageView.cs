@@ -1,6 +1,13 @@
+namespace Game.UIBased.Popups;
+
 using System.Globalization;
 using Engine;
+using Game.AppBased;
+using Game.GameBased;
+using Game.UIBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Popups;
 
 /// <summary>
 /// The reward popup of a completed market: diamonds and coins grown for the market, flown to their counters.

@@ -1,6 +1,18 @@
+namespace Game.UIBased.Popups;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Goods;
+using Game.GameBased;
+using Game.UIBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Popups;
 
 /// <summary>
 /// The new-good popup's content: the good's icon in its box, two diamonds earned as it shows, a rewarded ad

@@ -1,4 +1,7 @@
+namespace Game.UIBased.Popups;
+
 using Engine;
+using Game.ArcadeIdle.Goods;
 
 /// <summary>The new-machine popup's content: the machine, and its recipe of one or two inputs and the good it makes.</summary>
 public class NewMachineUnlocked : NewGoodUnlocked

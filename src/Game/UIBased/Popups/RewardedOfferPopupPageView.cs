@@ -1,4 +1,10 @@
+namespace Game.UIBased.Popups;
+
+using Game.ArcadeIdle.InteractableAreas;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Popups;
 
 /// <summary>The popup of a rewarded offer: its reward for a rewarded ad watched to the end, or for diamonds.</summary>
 public class RewardedOfferPopupPageView : PopUpPageView

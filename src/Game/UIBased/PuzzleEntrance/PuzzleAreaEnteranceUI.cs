@@ -1,5 +1,14 @@
+namespace Game.UIBased.PuzzleEntrance;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Puzzle;
+using Game.UIBased.Rows;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The puzzle entrance page's own logic: the delivery box row, the pips of boxes bought since the last start,

@@ -1,6 +1,23 @@
+namespace Game.UIBased.PuzzleEntrance;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Puzzle;
+using Game.Camera;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.UIBased.Rows;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Time;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The puzzle entrance page with its two tabs: Goods, a buy row per good, and Upgrades, an income-upgrade row

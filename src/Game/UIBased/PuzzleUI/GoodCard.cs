@@ -1,6 +1,9 @@
+namespace Game.UIBased.PuzzleUI;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
 using Vorn.Core;
 
 /// <summary>A card of the goods the sort board has won for the market.</summary>

@@ -1,6 +1,14 @@
+namespace Game.UIBased.PuzzleUI;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Puzzle;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The goods the sort board has won, one card per unlocked puzzle good, laid out by a table for one to

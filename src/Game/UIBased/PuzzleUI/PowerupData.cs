@@ -1,5 +1,8 @@
+namespace Game.UIBased.PuzzleUI;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Puzzle;
 using Vorn.Core;
 
 /// <summary>One booster icon laid out on a progress bar: its kind and icon, its place on the bar, and where its marker and button stand.</summary>

@@ -1,7 +1,12 @@
+namespace Game.UIBased.PuzzleUI;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Counters;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>
 /// The count on a booster button: how many uses of its gem the player holds, the badge gone at none. The

@@ -1,5 +1,9 @@
+namespace Game.UIBased.PuzzleUI;
+
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>Lays booster icons out along a progress bar at its milestones, the kinds in a random order.</summary>
 public class PowerupMilestoneCreator : Behaviour

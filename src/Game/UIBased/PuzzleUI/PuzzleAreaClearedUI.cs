@@ -1,5 +1,9 @@
+namespace Game.UIBased.PuzzleUI;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Popups;
 
 /// <summary>
 /// The popup of a cleared board. It opens with its headers growing in and the light ray behind them; its way

@@ -1,4 +1,10 @@
+namespace Game.UIBased.PuzzleUI;
+
 using Engine;
+using Game.ArcadeIdle.Puzzle;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The puzzle screen: where its frame leaves room for the board, the return button, the tutorial hand and

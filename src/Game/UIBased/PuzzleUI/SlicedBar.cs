@@ -1,5 +1,11 @@
+namespace Game.UIBased.PuzzleUI;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Tables;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.UI.Pages;
 
 /// <summary>
 /// A bar whose image grows in width: the combo window, the fever count-down, the chest's experience and the

@@ -1,7 +1,12 @@
+namespace Game.UIBased.PuzzleUI;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
 using Vorn.Core;
+using VornLibrary.Scripts.Utilities.Primitives;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>A card of the puzzle screen: how many of one good still lie on the pile board; the number scrolls as it counts down.</summary>
 public class TargetCard : Behaviour

@@ -1,6 +1,13 @@
+namespace Game.UIBased.PuzzleUI;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Puzzle;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
 
 /// <summary>
 /// The row of target cards along the puzzle screen: one per puzzle good of the market, each counting what

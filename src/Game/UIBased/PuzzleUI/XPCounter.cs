@@ -1,6 +1,9 @@
+namespace Game.UIBased.PuzzleUI;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.UI.Pages;
 
 /// <summary>The puzzle screen's experience counter.</summary>
 public class XPCounter : ImageFieldContainer

@@ -1,5 +1,13 @@
+namespace Game.UIBased.Rows;
+
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A row that spends currency: it shows its price, keeps its button live only while the purchase can be paid,

@@ -1,6 +1,22 @@
+namespace Game.UIBased.Rows;
+
 using System.Globalization;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Storage;
+using Game.Camera;
+using Game.GameBased;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Primitives;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The row that buys a batch of one good into its storage pile with coins, up to the pile's limit. Where the

@@ -1,6 +1,13 @@
+namespace Game.UIBased.Rows;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Puzzle;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The row that buys a delivery box for the pile board with coins. Each box bought is announced once, and the

@@ -1,7 +1,18 @@
+namespace Game.UIBased.Rows;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.GameBased;
+using Game.GameBased.Quests;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Primitives;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The row that raises a good's level, and so what each sale earns, with diamonds; without enough diamonds

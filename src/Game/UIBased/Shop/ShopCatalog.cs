@@ -1,7 +1,10 @@
-using System.Globalization;
-using Engine;
+namespace Game.UIBased.Shop;
+
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using System.Globalization;
+using Engine;
+using VornLibrary.Scripts.Configuration;
 
 /// <summary>
 /// Reads the shop's catalogue text, a JSON array of offers. The text is checked offer by offer: a malformed

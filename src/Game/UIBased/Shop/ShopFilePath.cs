@@ -1,3 +1,5 @@
+namespace Game.UIBased.Shop;
+
 /// <summary>The shop's folder of row templates and images in the resources.</summary>
 public static class ShopFilePath
 {

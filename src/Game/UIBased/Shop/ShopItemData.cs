@@ -1,3 +1,5 @@
+namespace Game.UIBased.Shop;
+
 /// <summary>One offer of the shop's catalogue, as the catalogue text writes it.</summary>
 public sealed class ShopItemData
 {

@@ -1,3 +1,5 @@
+namespace Game.UIBased.Shop;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;

@@ -1,3 +1,5 @@
+namespace Game.UIBased.Shop;
+
 using Engine;
 
 /// <summary>

@@ -1,5 +1,9 @@
+namespace Game.UIBased.Shop;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The shop list's mask: a bottom margin of 50 in play and of 300 anywhere else; set as the shop shows.</summary>
 public class ShopTempProperty : Behaviour

@@ -1,7 +1,17 @@
+namespace Game.UIBased.SpinWheel;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Time;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The daily spin wheel: three spins a day, the first free and the others each after a rewarded ad. A spin

@@ -1,3 +1,5 @@
+namespace Game.UIBased.SpinWheel;
+
 using Vorn.Core;
 
 /// <summary>One slice of the wheel: its chance by weight, what it pays (coins before inflation) and how many icons fly.</summary>

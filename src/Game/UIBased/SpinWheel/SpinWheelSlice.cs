@@ -1,3 +1,5 @@
+namespace Game.UIBased.SpinWheel;
+
 /// <summary>The wheel's eight slices in wheel order: slice k is drawn at 45 × k degrees.</summary>
 public enum SpinWheelSlice
 {

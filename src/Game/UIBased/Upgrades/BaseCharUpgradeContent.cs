@@ -1,7 +1,16 @@
+namespace Game.UIBased.Upgrades;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Upgrades;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Primitives;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// One row of an upgrade page: the character's icon and name, its level, the present (and next) value of

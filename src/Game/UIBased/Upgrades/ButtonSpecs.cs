@@ -1,4 +1,7 @@
+namespace Game.UIBased.Upgrades;
+
 using Engine;
+using VornLibrary.Scripts.Attributes;
 
 /// <summary>A row's buy button with its look: the button, its image and the group that fades its image and text.</summary>
 public class ButtonSpecs : Behaviour

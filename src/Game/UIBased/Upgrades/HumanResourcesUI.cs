@@ -1,4 +1,7 @@
+namespace Game.UIBased.Upgrades;
+
 using Engine;
+using Game.AppBased;
 
 /// <summary>The staff page: a row for each worker the market can hire.</summary>
 public class HumanResourcesUI : Behaviour

@@ -1,5 +1,10 @@
+namespace Game.UIBased.Upgrades;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Upgrades;
 using Vorn.Core;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>The row that raises how fast the player walks.</summary>
 public class PlayerSpeedUpgradeContent : PlayerUpgradeContent

@@ -1,5 +1,16 @@
+namespace Game.UIBased.Upgrades;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.GameBased;
+using Game.GameBased.Quests;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>
 /// A row of the player's upgrade page, paid in diamonds: its button stays on until the last level, and a

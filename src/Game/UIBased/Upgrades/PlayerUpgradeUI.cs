@@ -1,4 +1,7 @@
+namespace Game.UIBased.Upgrades;
+
 using Engine;
+using Game.AppBased;
 
 /// <summary>The player's upgrade page: its carrying and its speed.</summary>
 public class PlayerUpgradeUI : Behaviour

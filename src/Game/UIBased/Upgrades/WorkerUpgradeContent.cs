@@ -1,6 +1,19 @@
+namespace Game.UIBased.Upgrades;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Upgrades;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.GameBased;
+using Game.GameBased.Quests;
 using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Primitives;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A worker's row on the staff page: it hires the worker for its hire price, then upgrades its speed and

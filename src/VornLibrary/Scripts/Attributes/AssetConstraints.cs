@@ -1,7 +1,10 @@
+namespace VornLibrary.Scripts.Attributes;
+
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
 using Engine;
+using VornLibrary.Scripts.Configuration;
 
 /// <summary>
 /// Checks the authoring constraints the editor attributes declare (allowed values, unique identifiers) on data

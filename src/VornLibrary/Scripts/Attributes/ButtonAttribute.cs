@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Attributes;
+
 /// <summary>On a method: an editor button that runs it.</summary>
 [AttributeUsage(AttributeTargets.Method, Inherited = true)]
 public sealed class ButtonAttribute : Attribute

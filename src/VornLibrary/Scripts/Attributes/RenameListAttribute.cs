@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Attributes;
+
 /// <summary>List elements are labelled Prefix followed by their index.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = true)]
 public sealed class RenameListAttribute : Attribute

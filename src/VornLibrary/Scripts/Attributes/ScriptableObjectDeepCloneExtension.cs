@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Attributes;
+
 using Engine;
 
 public static class ScriptableObjectDeepCloneExtension

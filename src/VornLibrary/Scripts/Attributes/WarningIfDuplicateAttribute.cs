@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Attributes;
+
 /// <summary>
 /// No two assets of the searched type may hold the same value in the compared field; data loading refuses
 /// a duplicate with this message. The default search type, Object, compares every asset loaded together.

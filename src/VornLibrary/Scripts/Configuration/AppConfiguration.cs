@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.Configuration;
+
 using Engine;
+using VornLibrary.Scripts.Generics.Singletons;
 
 /// <summary>The configuration assets of the application. Readers use the Android game configuration.</summary>
 [ExecutionOrder(-3)]

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Configuration;
+
 using System.Reflection;
 using System.Text.Json;
 using Engine;

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Configuration;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;

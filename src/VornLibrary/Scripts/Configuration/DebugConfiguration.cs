@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Configuration;
+
 public class DebugConfiguration : IConfigurationAsset
 {
     public bool ShowRestartButton = true;

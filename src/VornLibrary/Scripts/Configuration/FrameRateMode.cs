@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Configuration;
+
 /// <summary>The value is the frame count.</summary>
 public enum FrameRateMode
 {

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Configuration;
+
 public class GameConfiguration : IConfigurationAsset
 {
     public bool DatabaseNetworkIsActive;

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Configuration;
+
 /// <summary>A configuration read from a data file; it says what is wrong with its values, or nothing.</summary>
 public interface IConfigurationAsset
 {

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Configuration;
+
 public enum InterstitialAdsPolicy
 {
     InternalPeriodical = 0,

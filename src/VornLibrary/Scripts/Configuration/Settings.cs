@@ -1,6 +1,9 @@
-using Engine;
-
 namespace vorn.Settings;
+
+using Engine;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The player's four settings, each saved under its own key through the storage service. Every toggle is

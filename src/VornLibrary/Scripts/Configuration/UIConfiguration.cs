@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Configuration;
+
 public class UIConfiguration : IConfigurationAsset
 {
     public float SplashScreenLoadingTime = 2f;

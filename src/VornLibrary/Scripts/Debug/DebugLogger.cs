@@ -1,4 +1,8 @@
+namespace VornLibrary.Scripts.Debug;
+
 using Engine;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>Shows the shared log text; it hides its object at creation and nothing shows it again.</summary>
 public sealed class DebugLogger : Behaviour

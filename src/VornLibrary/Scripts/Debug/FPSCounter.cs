@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.Debug;
+
 using Engine;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 public sealed class FPSCounter : Behaviour
 {

@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.Debug;
+
 using Engine;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>Reloads the first scene when clicked; hidden at creation.</summary>
 public sealed class RestartButton : Behaviour

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Debug;
+
 using Engine;
 
 /// <summary>Editor helper: puts each target where the source of the same index is.</summary>

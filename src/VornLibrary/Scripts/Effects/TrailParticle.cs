@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Effects;
+
 using Engine;
 
 /// <summary>Tints every part of a trail effect at once.</summary>

@@ -1,5 +1,8 @@
+namespace VornLibrary.Scripts.Globals;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Generics.Singletons;
 
 /// <summary>Hands out the scene's main camera, fetched again when the cached one is gone.</summary>
 public sealed class SceneServices : SingletonPersistent<SceneServices>

@@ -1,3 +1,6 @@
+namespace VornLibrary.Scripts.Globals;
+
+using System;
 using Engine;
 
 /// <summary>Saved-key names and device facts shared by the whole application.</summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Globals;
+
 using System.Globalization;
 using System.Net.NetworkInformation;
 using Engine;

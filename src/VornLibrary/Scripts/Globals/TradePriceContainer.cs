@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Globals;
+
 using Engine;
 
 /// <summary>A data asset listing trade prices; lookups take the first entry with the key.</summary>

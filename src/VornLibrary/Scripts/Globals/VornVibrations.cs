@@ -1,4 +1,8 @@
+namespace VornLibrary.Scripts.Globals;
+
+using System;
 using Engine;
+using VornLibrary.Scripts.Utilities.Haptics;
 
 /// <summary>
 /// The one entry of haptic feedback. A device without amplitude control cannot play the presets

@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.Grid;
+
 using Engine;
+using VornLibrary.Scripts.Math;
 
 /// <summary>The grid of plain cells.</summary>
 public class BaseGrid : BaseGridModel<BaseGridCell>

@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.Grid;
+
+using VornLibrary.Scripts.Math;
+
 /// <summary>One cell of a board grid; all cells of one piece share an identifier.</summary>
 [Serializable]
 public class BaseGridCell : IGridSettable

@@ -1,5 +1,10 @@
+namespace VornLibrary.Scripts.Grid;
+
+using System;
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Math;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// A board of cells in columns (x from the left, y from the bottom) with precomputed neighbourhoods, pieces

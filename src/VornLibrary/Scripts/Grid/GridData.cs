@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.Grid;
+
+using VornLibrary.Scripts.Math;
+
 /// <summary>A grid as data: its size, its neighbourhood flag and its cells column after column (entry x × rows + y).</summary>
 [Serializable]
 public class GridData<T> where T : BaseGridCell

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Grid;
+
 using Engine;
 
 /// <summary>A debug label over one grid position; the text is shown on the next physics step.</summary>

@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.Grid;
+
+using VornLibrary.Scripts.Math;
+
 /// <summary>What the grid model sets on its cells; callers leave these alone.</summary>
 public interface IGridSettable
 {

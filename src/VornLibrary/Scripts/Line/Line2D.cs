@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Line;
+
 using System.Numerics;
 
 /// <summary>A 2-D segment; drawn on the ground plane with x as x and y as z.</summary>

@@ -1,6 +1,10 @@
+namespace VornLibrary.Scripts.Line;
+
+using System;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>Drawing straight lines with a line renderer.</summary>
 public static class LineExtensions

@@ -1,6 +1,12 @@
+namespace VornLibrary.Scripts.Line;
+
+using System;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Vorn.Core;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// Segments drawn on the ground plane with optional colliders, a small pool of line objects, and segment

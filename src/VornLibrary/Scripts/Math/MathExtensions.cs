@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Math;
+
 /// <summary>Rounding to multiples and halves, half to even.</summary>
 public static class MathExtensions
 {

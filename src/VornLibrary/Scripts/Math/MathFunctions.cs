@@ -1,3 +1,6 @@
+namespace VornLibrary.Scripts.Math;
+
+using System;
 using System.Numerics;
 using Engine;
 

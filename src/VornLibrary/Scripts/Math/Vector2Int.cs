@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Math;
+
 using System.Numerics;
 
 /// <summary>An integer 2-D vector: grid cells, row and column pairs.</summary>

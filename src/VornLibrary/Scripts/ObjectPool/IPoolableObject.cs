@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.ObjectPool;
+
 /// <summary>What the pool needs of an object it lends: an id, its pool key, a return count and the pool hooks.</summary>
 public interface IPoolableObject
 {

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.ObjectPool;
+
 using Engine;
 
 /// <summary>One pool at run time: the free objects of one template, oldest first.</summary>

@@ -1,5 +1,8 @@
+namespace VornLibrary.Scripts.ObjectPool;
+
 using System.Runtime.CompilerServices;
 using Engine;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>One authored pool row: a template, how many copies to make, and how the pool grows.</summary>
 public class ObjectPoolData

@@ -1,6 +1,16 @@
+namespace VornLibrary.Scripts.ObjectPool;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.UI.Input;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The pool module: builds the pools of the current variant (one variant per market) from authored rows,

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.ObjectPool;
+
 /// <summary>The pool rows of one market.</summary>
 public class PoolDataVariant
 {

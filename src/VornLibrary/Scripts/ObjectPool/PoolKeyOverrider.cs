@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.ObjectPool;
+
 using Engine;
 
 /// <summary>Carries a pool key beside a pooled item; it only looks the item up.</summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.ObjectPool;
+
 /// <summary>When the pool module builds its pools.</summary>
 public enum PoolPolicy
 {

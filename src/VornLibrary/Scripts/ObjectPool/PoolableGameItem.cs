@@ -1,3 +1,9 @@
+namespace VornLibrary.Scripts.ObjectPool;
+
+using Engine;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
+
 /// <summary>Base of every pooled object; its identity key is the key of its pool.</summary>
 public class PoolableGameItem : IdentifiableBehaviour, IPoolableObject
 {

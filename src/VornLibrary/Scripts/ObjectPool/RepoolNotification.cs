@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.ObjectPool;
+
 using Engine;
 
 /// <summary>Handlers told of every object a pool makes after its first build; one failing handler does not stop the rest.</summary>

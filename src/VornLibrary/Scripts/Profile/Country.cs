@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Profile;
+
 public sealed class Country
 {
     public CountryCode Code;

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Profile;
+
 /// <summary>ISO 3166 two-letter codes ordered by English country name; the numbers are stored.</summary>
 public enum CountryCode
 {

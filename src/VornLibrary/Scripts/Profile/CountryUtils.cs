@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.Profile;
+
 using Engine;
+using VornLibrary.Scripts.Globals;
 
 /// <summary>The player's country from the device's region.</summary>
 public static class CountryUtils

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Profile;
+
 /// <summary>Names for a guest player.</summary>
 public static class ProfileUtils
 {

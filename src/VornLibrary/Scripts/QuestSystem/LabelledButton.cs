@@ -1,5 +1,9 @@
+namespace VornLibrary.Scripts.QuestSystem;
+
 using System.Globalization;
 using Engine;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>A page button with a count badge.</summary>
 public class LabelledButton : GameButton

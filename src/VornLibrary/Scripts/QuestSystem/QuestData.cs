@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.QuestSystem;
+
+using Engine;
+
 /// <summary>A quest of a quest system: its reward, how its row shows it, and its saved claim flag.</summary>
 public class QuestData : QuestObjective
 {

@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.QuestSystem;
+
+using VornLibrary.Scripts.BaseManagers.EventBus;
+
 /// <summary>Subscribes one callback to every value of a quest enumeration on the event bus.</summary>
 public class QuestEventHandler
 {

@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.QuestSystem;
+
+using Vorn.Core;
+
 /// <summary>A quest event: the quest tag (a boxed enumeration value) and the score it adds.</summary>
 public class QuestEventMessage
 {

@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.QuestSystem;
+
 using Engine;
+using VornLibrary.Scripts.UI.Scroll;
 
 /// <summary>The scrolling list of quest rows: open quests first, complete ones after them.</summary>
 public class QuestLayout : VerticalScrollLayout

@@ -1,5 +1,11 @@
+namespace VornLibrary.Scripts.QuestSystem;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Pages;
 
 /// <summary>
 /// Picks the quest system of the current level, decides which quests are current from a saved quest index,

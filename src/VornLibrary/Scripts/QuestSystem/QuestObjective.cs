@@ -1,7 +1,13 @@
+namespace VornLibrary.Scripts.QuestSystem;
+
+using System;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
 
 /// <summary>
 /// A scored objective kept as a data asset. Its score is saved under "QD." and its identity key; progress is the

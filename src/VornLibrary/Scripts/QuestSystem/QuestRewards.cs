@@ -1,5 +1,8 @@
+namespace VornLibrary.Scripts.QuestSystem;
+
 using System.Numerics;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 /// <summary>Pays a quest's reward through the currency service and flies its icons.</summary>
 public static class QuestRewards

@@ -1,5 +1,9 @@
+namespace VornLibrary.Scripts.QuestSystem;
+
 using System.Globalization;
 using Engine;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
 
 /// <summary>The quests of one level, in editor order, with the reward for finishing them all.</summary>
 public class QuestSystem

@@ -1,6 +1,13 @@
+namespace VornLibrary.Scripts.QuestSystem;
+
+using System;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>A row of the quest list: texts, reward, progress bar and the claim button.</summary>
 public class QuestUI : UIPlacementKeeperItem

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.QuestSystem;
+
 using System.Numerics;
 using Engine;
 

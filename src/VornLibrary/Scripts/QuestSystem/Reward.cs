@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.QuestSystem;
+
 using Vorn.Core;
 
 /// <summary>An amount of one currency.</summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.QuestSystem;
+
 using Engine;
 
 /// <summary>A reward with the text and image that present it.</summary>

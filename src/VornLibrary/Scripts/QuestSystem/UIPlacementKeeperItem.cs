@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.QuestSystem;
+
 using Engine;
+using VornLibrary.Scripts.ObjectPool;
 
 /// <summary>A pooled UI item that keeps the placement it was made with and can restore it.</summary>
 public class UIPlacementKeeperItem : PoolableGameItem

@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.Services;
+
+using VornLibrary.Scripts.BaseManagers.Messages;
+
 public interface IAdsService
 {
     void IsInterstitialAdReady(Action<AdsMessage>? callback);

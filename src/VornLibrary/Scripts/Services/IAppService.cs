@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.Services;
+
+using VornLibrary.Scripts.BaseManagers.Users;
+
 public interface IAppService
 {
     User GetUser();

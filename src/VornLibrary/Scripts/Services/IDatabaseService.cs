@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Services;
+
 public interface IDatabaseService
 {
     bool IsDocumentExists(string collection, string document);

@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.Services;
+
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Gem;
 
 /// <summary>The player's balances of every currency kind and the inflation of the economy.</summary>
 public interface IGemService

@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.Services;
+
+using VornLibrary.Scripts.BaseManagers.Level;
+
 /// <summary>The player's place in the chain of levels and in the stages of the current one.</summary>
 public interface ILevelService
 {

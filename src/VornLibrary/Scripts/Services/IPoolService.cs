@@ -1,4 +1,8 @@
+namespace VornLibrary.Scripts.Services;
+
 using Engine;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.UI.Input;
 
 /// <summary>Lends pooled objects by a tag value and an index ("{tag}:{index}") and takes them back.</summary>
 public interface IPoolService

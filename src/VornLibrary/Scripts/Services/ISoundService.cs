@@ -1,3 +1,8 @@
+namespace VornLibrary.Scripts.Services;
+
+using Engine;
+using VornLibrary.Scripts.BaseManagers.Sound;
+
 /// <summary>Every sound of the app, played through one channel per target.</summary>
 public interface ISoundService
 {

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Services;
+
 /// <summary>Saved values by key: kept in memory and written to the preferences store at the save points.</summary>
 public interface IStorageService
 {

@@ -1,5 +1,10 @@
+namespace VornLibrary.Scripts.Services;
+
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.UI.Counters;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Popups;
 
 /// <summary>
 /// The UI of the whole app. Pages and fields are found by the names of the enumeration values given,

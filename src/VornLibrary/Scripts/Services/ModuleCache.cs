@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.Services;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.Modules;
 
 /// <summary>
 /// One getter of the module locator: keeps the module it found and asks the application service again

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Services;
+
 using Engine;
 
 /// <summary>The library's services, filled once by the application manager at its creation.</summary>

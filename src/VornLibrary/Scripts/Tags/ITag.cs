@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Tags;
+
 using Vorn.Core;
 
 public interface ITag

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Tags;
+
 using Engine;
 using Vorn.Core;
 

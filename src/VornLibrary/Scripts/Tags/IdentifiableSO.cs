@@ -1,3 +1,6 @@
+namespace VornLibrary.Scripts.Tags;
+
+using Engine;
 using Vorn.Core;
 
 /// <summary>A data asset found by a tag from a tag group and an index.</summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Tags;
+
 using Vorn.Core;
 
 /// <summary>A named list of tags; the tag enumerations carry the same names.</summary>

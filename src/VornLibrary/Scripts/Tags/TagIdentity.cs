@@ -1,5 +1,8 @@
+namespace VornLibrary.Scripts.Tags;
+
 using System.Collections.Concurrent;
 using System.Globalization;
+using Engine;
 using Vorn.Core;
 
 /// <summary>The shared rule of tag identities: the selected tag of a group and the "{0}:{1}" key.</summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Time;
+
 using Engine;
 
 /// <summary>A day-long count-down whose start is saved, so the day survives restarts.</summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Time;
+
 public enum DailyTimerType
 {
     /// <summary>A day counted from the saved start.</summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Time;
+
 using System.Globalization;
 
 public static class TimeExtensions

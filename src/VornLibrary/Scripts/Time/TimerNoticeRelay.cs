@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Time;
+
 using Engine;
 
 /// <summary>Forwards the world's focus, pause and quit notices to the timers when no app manager does.</summary>

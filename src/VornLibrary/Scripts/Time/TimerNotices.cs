@@ -1,4 +1,8 @@
+namespace VornLibrary.Scripts.Time;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Hands the application's focus and quit notices to live timers. Timers are held weakly and each

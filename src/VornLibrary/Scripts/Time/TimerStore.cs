@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.Time;
+
 using Engine;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Where daily timers keep their start: the storage service when the app has one, else the

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Time;
+
 public enum TimerType
 {
     Infinite = 0,

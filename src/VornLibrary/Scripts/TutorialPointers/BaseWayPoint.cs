@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.TutorialPointers;
+
 using System.Numerics;
 
 /// <summary>A fixed point of a path.</summary>

@@ -1,3 +1,6 @@
+namespace VornLibrary.Scripts.TutorialPointers;
+
+using System;
 using System.Numerics;
 using Engine;
 

@@ -1,5 +1,9 @@
+namespace VornLibrary.Scripts.TutorialPointers;
+
+using System;
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>An arrow that points from the screen's edge (or a 3-D arrow from a centre) toward a target out of view.</summary>
 public class OutOffScreenIndicator : Behaviour

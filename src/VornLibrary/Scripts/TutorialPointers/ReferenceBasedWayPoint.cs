@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.TutorialPointers;
+
 using System.Numerics;
 using Engine;
 

@@ -1,5 +1,9 @@
+namespace VornLibrary.Scripts.TutorialPointers;
+
+using System;
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Attributes;
 
 /// <summary>
 /// A hand that pulses over a target until its pulses run out or the target's button is pressed.

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.TutorialPointers;
+
 using Engine;
 
 /// <summary>The tutorial hand drawn as a UI image.</summary>

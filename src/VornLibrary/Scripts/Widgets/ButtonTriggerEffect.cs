@@ -1,5 +1,8 @@
+namespace VornLibrary.Scripts.Widgets;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Attributes;
 
 /// <summary>Plays a particle burst when its button is clicked, for PlayTime seconds of real time.</summary>
 public class ButtonTriggerEffect : Behaviour

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Widgets;
+
 using System.Numerics;
 using Engine;
 

@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.Widgets;
+
 using Engine;
+using VornLibrary.Scripts.Generics.Singletons;
 
 /// <summary>Carries a virtual camera's anchor after a target and its angles, blending whenever a target changes.</summary>
 public class CamVirtualFollower : SingletonPersistent<CamVirtualFollower>

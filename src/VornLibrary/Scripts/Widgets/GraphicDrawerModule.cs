@@ -1,5 +1,9 @@
+namespace VornLibrary.Scripts.Widgets;
+
+using System;
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.BaseManagers.Modules;
 
 /// <summary>
 /// Holds a polyline of screen points to draw over the frame in opaque red; the desktop's 2-D pass reads the

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Widgets;
+
 using System.Globalization;
 using Engine;
 

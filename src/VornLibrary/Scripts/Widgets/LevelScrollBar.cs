@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.Widgets;
+
 using Engine;
+using VornLibrary.Scripts.Services;
 
 /// <summary>A strip of level numbers around the current level: bar CurrentLevelIndex shows it.</summary>
 public class LevelScrollBar : Behaviour

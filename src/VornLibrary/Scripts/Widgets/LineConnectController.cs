@@ -1,3 +1,9 @@
+namespace VornLibrary.Scripts.Widgets;
+
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Modules;
+
 /// <summary>A touch-handling module with no behaviour yet.</summary>
 public class LineConnectController : BaseModule, IUserInputHandler
 {

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Widgets;
+
 using Engine;
 
 /// <summary>Whether one of the object's renderers is in the camera's view.</summary>

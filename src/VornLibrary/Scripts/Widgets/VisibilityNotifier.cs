@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Widgets;
+
 using Engine;
 
 /// <summary>Raises true when the object comes into the camera's view and false when it leaves.</summary>

@@ -1,7 +1,11 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.AppBased.Debug;
 
-namespace Game.Tests.AppBased;
+using Engine;
+using Game.AppBased.Debug;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Shelves;
+using Game.Tests.ArcadeIdle;
+using Vorn.Core;
 
 public sealed class DebugOptionsTests : IDisposable
 {

@@ -1,7 +1,7 @@
-using Engine;
-using Playtime;
+namespace Game.Tests.AppBased.Playtime;
 
-namespace Game.Tests.AppBased;
+using Engine;
+using global::Playtime;
 
 public sealed class PlaytimeManagerTests : IDisposable
 {

@@ -1,7 +1,13 @@
-using System.Numerics;
-using Engine;
+namespace Game.Tests.ArcadeIdle.Baskets;
 
-namespace Game.Tests.ArcadeIdle;
+using System.Numerics;
+using global::Content.Markets.Templates;
+using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.Tests.ArcadeIdle.Checkout;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 public sealed class BasketTests : IDisposable
 {

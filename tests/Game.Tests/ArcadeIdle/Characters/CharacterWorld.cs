@@ -1,8 +1,12 @@
+namespace Game.Tests.ArcadeIdle.Characters;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Upgrades;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
+using VornLibrary.Scripts.BaseManagers.Modules;
 
 /// <summary>A market world with a walkable floor and a main camera turned to a given heading.</summary>
 public sealed class CharacterWorld : IDisposable

@@ -1,8 +1,18 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Checkout;
 
-namespace Game.Tests.ArcadeIdle;
+using System.Numerics;
+using global::Content.StandIns;
+using Engine;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Money;
+using Game.LevelBased.Stages;
+using Game.Tests.GameBased.Quests;
+using Vorn.Core;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 public sealed class CheckoutTests : IDisposable
 {

@@ -1,7 +1,10 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Chest;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.Chest;
+using Game.ArcadeIdle.Money;
+using Game.LevelBased;
+using Vorn.Core;
 
 public sealed class Chest3DTests
 {

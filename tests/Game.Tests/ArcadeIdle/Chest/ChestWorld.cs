@@ -1,8 +1,19 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Chest;
 
-namespace Game.Tests.ArcadeIdle;
+using System.Numerics;
+using global::Content.Markets;
+using global::Content.Markets.Templates;
+using Engine;
+using Game.ArcadeIdle.Chest;
+using Game.ArcadeIdle.Chest.Design;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Storage;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
+using Vorn.Core;
+using VornLibrary.Scripts.ObjectPool;
 
 /// <summary>The reward chest on a floor with a storage pile per good and the store's money place beside it.</summary>
 public sealed class ChestWorld : IDisposable

@@ -1,7 +1,12 @@
+namespace Game.Tests.ArcadeIdle.Doors;
+
 using System.Numerics;
 using Engine;
-
-namespace Game.Tests.ArcadeIdle;
+using Game.ArcadeIdle.Car;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Doors;
+using Game.Tests.ArcadeIdle;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 public sealed class DoorAndCarTests : IDisposable
 {

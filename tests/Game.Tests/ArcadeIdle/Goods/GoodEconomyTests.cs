@@ -1,6 +1,13 @@
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Goods;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
+using Game.Tests.GameBased;
+using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 public sealed class GoodEconomyTests : IDisposable
 {

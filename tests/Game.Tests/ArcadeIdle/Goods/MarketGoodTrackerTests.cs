@@ -1,7 +1,11 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Goods;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Storage;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
+using Vorn.Core;
 
 public sealed class MarketGoodTrackerTests : IDisposable
 {

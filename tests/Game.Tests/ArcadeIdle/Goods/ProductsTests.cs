@@ -1,8 +1,9 @@
+namespace Game.Tests.ArcadeIdle.Goods;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
 
 public sealed class ProductsTests : IDisposable
 {

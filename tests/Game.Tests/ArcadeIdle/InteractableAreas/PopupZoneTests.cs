@@ -1,7 +1,12 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.InteractableAreas;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
+using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 public sealed class PopupZoneTests : IDisposable
 {

@@ -1,7 +1,12 @@
+namespace Game.Tests.ArcadeIdle.Items;
+
 using System.Numerics;
 using Engine;
-
-namespace Game.Tests.ArcadeIdle;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Items;
+using Game.ArcadeIdle.Shelves;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
 
 public sealed class ItemMovementTests : IDisposable
 {

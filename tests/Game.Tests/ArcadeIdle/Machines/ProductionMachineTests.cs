@@ -1,7 +1,12 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Machines;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Stacks;
+using Game.LevelBased.Stages;
+using Game.Tests.ArcadeIdle;
+using Game.Tests.GameBased.Quests;
+using Vorn.Core;
 
 public sealed class ProductionMachineTests : IDisposable
 {

@@ -1,8 +1,16 @@
+namespace Game.Tests.ArcadeIdle.Money;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers.Orders;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Stacks;
+using Game.Tests.ArcadeIdle.Checkout;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 public sealed class MoneyPileTests
 {

@@ -1,8 +1,11 @@
+namespace Game.Tests.ArcadeIdle.Money;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Money;
+using Game.Tests.ArcadeIdle.Unlockables;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
+using VornLibrary.Scripts.BaseManagers.EventBus;
 
 public sealed class MoneyTests : IDisposable
 {

@@ -1,6 +1,7 @@
-using Engine;
+namespace Game.Tests.ArcadeIdle.ProgressBars;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.ProgressBars;
 
 public sealed class ProgressBarTests
 {

@@ -1,7 +1,14 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Puzzle;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.ArcadeIdle.Puzzle;
+using Game.GameBased;
+using Game.Tests.ArcadeIdle.Puzzle.Sort;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
 
 public sealed class PuzzleBoosterTests
 {

@@ -1,8 +1,15 @@
+namespace Game.Tests.ArcadeIdle.Puzzle;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Tables;
+using Game.UIBased.PuzzleUI;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Extensions;
 
 public sealed class PuzzleComboTests
 {

@@ -1,7 +1,11 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Puzzle;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.Tests.ArcadeIdle.Puzzle.Sort;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Input;
+using VornLibrary.Scripts.BaseManagers.Messages;
 
 public sealed class PuzzleHintTests
 {

@@ -1,7 +1,16 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Puzzle;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Puzzle;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle.Puzzle.Sort;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Level;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
 
 public sealed class PuzzleItemProviderTests
 {

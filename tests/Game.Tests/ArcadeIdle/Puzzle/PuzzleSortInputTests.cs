@@ -1,9 +1,16 @@
+namespace Game.Tests.ArcadeIdle.Puzzle;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Puzzle.Sort;
+using Game.Tests.ArcadeIdle.Puzzle.Sort;
 using Vorn.Core;
-using static Game.Tests.ArcadeIdle.SortBoard;
-
-namespace Game.Tests.ArcadeIdle;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
+using static Game.Tests.ArcadeIdle.Puzzle.Sort.SortBoard;
 
 public sealed class PuzzleSortInputTests
 {

@@ -1,8 +1,31 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Puzzle;
 
-namespace Game.Tests.ArcadeIdle;
+using System.Numerics;
+using global::Content.Puzzle;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Chest;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Puzzle.Design;
+using Game.ArcadeIdle.Puzzle.Sort;
+using Game.ArcadeIdle.Puzzle.Tray;
+using Game.ArcadeIdle.Storage;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle.Puzzle.Sort;
+using Game.Tutorial.Hints;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Input;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// A market with a storage pile per good and the puzzle's board, tray, pool and manager, without the puzzle

@@ -1,8 +1,13 @@
+namespace Game.Tests.ArcadeIdle.Shelves;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Shelves;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
 
 public sealed class ShelfTests : IDisposable
 {

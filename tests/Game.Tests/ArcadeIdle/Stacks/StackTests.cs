@@ -1,8 +1,12 @@
+namespace Game.Tests.ArcadeIdle.Stacks;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Stacks;
+using Game.Tests.ArcadeIdle.Unlockables;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
 
 public sealed class StackTests : IDisposable
 {

@@ -1,7 +1,10 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Storage;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Storage;
+using Game.Tests.ArcadeIdle;
+using Vorn.Core;
 
 public sealed class PutBackAreaTests : IDisposable
 {

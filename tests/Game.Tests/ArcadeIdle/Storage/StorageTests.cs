@@ -1,8 +1,15 @@
+namespace Game.Tests.ArcadeIdle.Storage;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
+using VornLibrary.Scripts.BaseManagers.EventBus;
 
 public sealed class StorageTests : IDisposable
 {

@@ -1,8 +1,15 @@
+namespace Game.Tests.ArcadeIdle.Tables;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Tables;
+using Game.LevelBased.Stages;
+using Game.Tests.ArcadeIdle;
+using Game.Tests.GameBased.Quests;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
 
 public sealed class SeatTests : IDisposable
 {

@@ -1,8 +1,12 @@
+namespace Game.Tests.ArcadeIdle.Unlockables;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Unlockables;
+using Game.GameBased;
+using Game.LevelBased.Stages;
+using Game.Tests.GameBased.Quests;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
 
 public sealed class HolderTests : IDisposable
 {

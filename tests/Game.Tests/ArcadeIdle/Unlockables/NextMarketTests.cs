@@ -1,6 +1,11 @@
-using Engine;
+namespace Game.Tests.ArcadeIdle.Unlockables;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Car;
+using Game.ArcadeIdle.Unlockables;
+using Game.GameBased;
+using Game.Tests.ArcadeIdle;
 
 public sealed class NextMarketTests : IDisposable
 {

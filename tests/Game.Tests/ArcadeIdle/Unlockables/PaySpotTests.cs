@@ -1,7 +1,9 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Unlockables;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.Unlockables;
+using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 public sealed class PaySpotTests : IDisposable
 {

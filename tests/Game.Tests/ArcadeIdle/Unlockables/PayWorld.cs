@@ -1,8 +1,19 @@
+namespace Game.Tests.ArcadeIdle.Unlockables;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
+using Game.Tests.GameBased;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A market world with a pool of goods and bills and a coin wallet, over a store that a test may keep

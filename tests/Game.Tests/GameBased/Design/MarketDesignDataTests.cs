@@ -1,7 +1,10 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.GameBased.Design;
 
-namespace Game.Tests.GameBased;
+using Engine;
+using Game.GameBased;
+using Game.GameBased.Design;
+using Game.LevelBased;
+using Vorn.Core;
 
 public sealed class MarketDesignDataTests : IDisposable
 {

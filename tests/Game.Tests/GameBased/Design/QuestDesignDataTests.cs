@@ -1,7 +1,10 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.GameBased.Design;
 
-namespace Game.Tests.GameBased;
+using global::Content.Markets;
+using Engine;
+using Game.GameBased.Design;
+using Vorn.Core;
+using VornLibrary.Scripts.QuestSystem;
 
 public sealed class QuestDesignDataTests : IDisposable
 {

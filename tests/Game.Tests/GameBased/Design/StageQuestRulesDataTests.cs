@@ -1,7 +1,9 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.GameBased.Design;
 
-namespace Game.Tests.GameBased;
+using Engine;
+using Game.GameBased;
+using Game.GameBased.Design;
+using Vorn.Core;
 
 public sealed class StageQuestRulesDataTests : IDisposable
 {

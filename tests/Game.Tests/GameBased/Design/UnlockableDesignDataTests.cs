@@ -1,6 +1,11 @@
-using Engine;
+namespace Game.Tests.GameBased.Design;
 
-namespace Game.Tests.GameBased;
+using global::Content.Markets;
+using Engine;
+using Game.ArcadeIdle.Shelves;
+using Game.GameBased.Design;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle.Unlockables;
 
 public sealed class UnlockableDesignDataTests : IDisposable
 {

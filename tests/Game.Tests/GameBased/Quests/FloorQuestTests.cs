@@ -1,6 +1,11 @@
-using Vorn.Core;
+namespace Game.Tests.GameBased.Quests;
 
-namespace Game.Tests.GameBased;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Unlockables;
+using Game.LevelBased.Stages;
+using Game.Tests.ArcadeIdle;
+using Game.Tests.ArcadeIdle.Unlockables;
+using Vorn.Core;
 
 public sealed class FloorQuestTests : IDisposable
 {

@@ -1,7 +1,11 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.GameBased.Quests;
 
-namespace Game.Tests.GameBased;
+using Engine;
+using Game.ArcadeIdle.Machines;
+using Game.GameBased.Quests;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.QuestSystem;
 
 public sealed class QuestBusTests
 {

@@ -1,9 +1,19 @@
-using System.Numerics;
-using Engine;
-using Game.Tests.Content;
-using Vorn.Core;
+namespace Game.Tests.GameBased.Quests;
 
-namespace Game.Tests.GameBased;
+using System.Numerics;
+using global::Content.Start;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Money;
+using Game.GameBased;
+using Game.GameBased.Quests;
+using Game.LevelBased.Stages;
+using Game.Tests.Content;
+using Game.Tutorial;
+using Vorn.Core;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
 
 /// <summary>The quest banner of the start scene's play screen, over the first market's stage quests.</summary>
 public sealed class QuestMainUITests : IDisposable

@@ -1,6 +1,9 @@
-using Vorn.Core;
+namespace Game.Tests.GameBased.Quests;
 
-namespace Game.Tests.GameBased;
+using Game.LevelBased.Stages;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.QuestSystem;
 
 /// <summary>Hears every quest event of both enumerations, in arrival order.</summary>
 public sealed class QuestRecorder

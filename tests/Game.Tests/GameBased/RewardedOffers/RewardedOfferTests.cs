@@ -1,8 +1,17 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.GameBased.RewardedOffers;
 
-namespace Game.Tests.GameBased;
+using System.Numerics;
+using global::Content.Markets.Templates;
+using global::Content.Start;
+using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.GameBased.RewardedOffers;
+using Game.Tests.UIBased.PuzzleEntrance;
+using Game.UIBased.Popups;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.UI.Canvases;
 
 /// <summary>Offers on the floor of a small market, one group taking turns, their popups from the start scene's UI.</summary>
 public sealed class RewardedOfferTests : IDisposable

@@ -1,6 +1,13 @@
-using Engine;
+namespace Game.Tests.LevelBased.Design;
 
-namespace Game.Tests.LevelBased;
+using global::Content;
+using global::Content.Markets;
+using Engine;
+using Game.LevelBased;
+using Game.LevelBased.Design;
+using Game.LevelBased.Stages;
+using Game.Tests.LevelBased;
+using VornLibrary.Scripts.UI.Extensions;
 
 public sealed class MarketDataTests : IDisposable
 {

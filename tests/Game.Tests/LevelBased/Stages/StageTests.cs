@@ -1,7 +1,16 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.LevelBased.Stages;
 
-namespace Game.Tests.LevelBased;
+using Engine;
+using Game.AppBased;
+using Game.Camera;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.LevelBased.Design;
+using Game.LevelBased.Stages;
+using Game.Tests.LevelBased;
+using Game.Tutorial;
+using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 public sealed class StageTests : IDisposable
 {

@@ -1,6 +1,9 @@
-using Engine;
+namespace Game.Tests.SagaMap.Design;
 
-namespace Game.Tests.SagaMap;
+using Engine;
+using Game.SagaMap;
+using Game.SagaMap.Design;
+using Vorn.Core;
 
 public sealed class PassiveIncomeDataTests : IDisposable
 {

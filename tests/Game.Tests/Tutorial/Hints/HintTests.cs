@@ -1,9 +1,20 @@
+namespace Game.Tests.Tutorial.Hints;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Money;
+using Game.GameBased;
+using Game.LevelBased;
 using Game.Tests.Content;
+using Game.Tutorial;
+using Game.Tutorial.Hints;
 using Vorn.Core;
-
-namespace Game.Tests.Tutorial;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The idle hints of the start scene's first market, for a player past the guided steps.</summary>
 public sealed class HintTests : IDisposable

@@ -1,7 +1,15 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.UIBased.Popups;
 
-namespace Game.Tests.UIBased;
+using Engine;
+using Game.DailyReward;
+using Game.LevelBased.Stages;
+using Game.Tests.UIBased;
+using Game.UIBased.Popups;
+using Game.UIBased.SpinWheel;
+using Vorn.Core;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Popups;
 
 /// <summary>The start-up chain of daily popups, as the start scene's UI runs it when the app first runs.</summary>
 public sealed class InitialPopupShowerTests : IDisposable

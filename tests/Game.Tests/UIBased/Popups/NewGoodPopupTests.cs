@@ -1,7 +1,13 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.UIBased.Popups;
 
-namespace Game.Tests.UIBased;
+using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.Tests.UIBased;
+using Game.UIBased.Popups;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Canvases;
 
 /// <summary>The new-good and new-machine popups of the start scene's UI.</summary>
 public sealed class NewGoodPopupTests : IDisposable

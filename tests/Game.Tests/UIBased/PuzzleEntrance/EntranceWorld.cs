@@ -1,8 +1,24 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.UIBased.PuzzleEntrance;
 
-namespace Game.Tests.UIBased;
+using System.Numerics;
+using global::Content.Markets.Templates;
+using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas.PuzzleArea;
+using Game.ArcadeIdle.Puzzle;
+using Game.ArcadeIdle.Storage;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.LevelBased.Stages;
+using Game.Tests.ArcadeIdle;
+using Game.Tests.UIBased;
+using Game.UIBased.PuzzleEntrance;
+using Game.UIBased.Rows;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The start scene's screens over a small market: bread, milk, egg and a milkshake machine's output, a storage

@@ -1,7 +1,14 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.UIBased.PuzzleEntrance;
 
-namespace Game.Tests.UIBased;
+using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas.PuzzleArea;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.UIBased.PuzzleEntrance;
+using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Messages;
 
 public sealed class PuzzleEntranceTests
 {

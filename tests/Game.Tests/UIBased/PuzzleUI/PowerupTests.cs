@@ -1,8 +1,15 @@
+namespace Game.Tests.UIBased.PuzzleUI;
+
+using global::Content.Puzzle;
+using global::Content.Start;
 using Engine;
 using Game.Tests.ArcadeIdle;
+using Game.Tests.ArcadeIdle.Puzzle;
+using Game.UIBased.PuzzleUI;
 using Vorn.Core;
-
-namespace Game.Tests.UIBased;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.Utilities.Collections;
 
 public sealed class PowerupTests
 {

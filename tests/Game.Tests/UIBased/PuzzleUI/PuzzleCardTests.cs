@@ -1,9 +1,15 @@
+namespace Game.Tests.UIBased.PuzzleUI;
+
 using System.Numerics;
+using global::Content.Puzzle;
+using global::Content.Start;
 using Engine;
 using Game.Tests.ArcadeIdle;
+using Game.Tests.ArcadeIdle.Puzzle;
+using Game.Tests.ArcadeIdle.Puzzle.Sort;
+using Game.UIBased.PuzzleUI;
 using Vorn.Core;
-
-namespace Game.Tests.UIBased;
+using VornLibrary.Scripts.UI.Canvases;
 
 public sealed class PuzzleCardTests
 {

@@ -1,7 +1,15 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.UIBased.Rows;
 
-namespace Game.Tests.UIBased;
+using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Money;
+using Game.LevelBased;
+using Game.Tests.UIBased.PuzzleEntrance;
+using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Canvases;
 
 /// <summary>The entrance page's rows in the second market, where coin prices are grown two-fold.</summary>
 public sealed class RowTests

@@ -1,7 +1,8 @@
+namespace Game.Tests.UIBased.Shop;
+
 using System.Globalization;
 using Engine;
-
-namespace Game.Tests.UIBased;
+using Game.UIBased.Shop;
 
 public sealed class ShopCatalogTests : IDisposable
 {

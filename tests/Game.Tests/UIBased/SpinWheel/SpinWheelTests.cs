@@ -1,7 +1,12 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.UIBased.SpinWheel;
 
-namespace Game.Tests.UIBased;
+using Engine;
+using Game.Tests.UIBased;
+using Game.UIBased.SpinWheel;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The spin wheel of the start scene's UI, in the second market (coins grown two-fold), on a clock the tests turn.</summary>
 public sealed class SpinWheelTests : IDisposable

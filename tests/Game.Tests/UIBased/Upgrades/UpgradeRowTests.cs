@@ -1,8 +1,27 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.UIBased.Upgrades;
 
-namespace Game.Tests.UIBased;
+using System.Numerics;
+using global::Content.Start;
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Upgrades;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
+using Game.Tests.ArcadeIdle.Characters.Customers;
+using Game.Tests.UIBased;
+using Game.UIBased.Upgrades;
+using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Canvases;
 
 /// <summary>An advert that answers at once, with the result the test sets.</summary>
 public sealed class AnsweringAds : VornAdsManager

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Base;
+
 using Engine;
 
 /// <summary>Drives the animator of the character's body.</summary>

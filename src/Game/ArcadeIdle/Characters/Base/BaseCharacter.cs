@@ -1,3 +1,7 @@
+namespace Game.ArcadeIdle.Characters.Base;
+
+using VornLibrary.Scripts.ObjectPool;
+
 /// <summary>
 /// Every figure on the market floor: its data, its movement, its animation and, for carriers, its pile.
 /// </summary>

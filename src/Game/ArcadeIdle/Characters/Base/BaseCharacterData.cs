@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Characters.Base;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Upgrades;
 
 /// <summary>The design data every character shares: its identity, its look in the staff rows and its upgrade tables.</summary>
 public class BaseCharacterData

@@ -1,5 +1,13 @@
+namespace Game.ArcadeIdle.Characters.Base;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Upgrades;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Stacks;
+using Game.Tutorial;
 using Vorn.Core;
 
 /// <summary>

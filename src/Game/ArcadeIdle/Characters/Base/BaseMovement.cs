@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Characters.Base;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Upgrades;
 
 /// <summary>Walks the character with its navigation agent at the speed of its speed table.</summary>
 public class BaseMovement : Behaviour

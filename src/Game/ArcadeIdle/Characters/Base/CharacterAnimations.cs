@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Base;
+
 /// <summary>The animator states, triggers and parameters the characters use.</summary>
 public static class CharacterAnimations
 {

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Base;
+
 /// <summary>Staff the sleep draw can put to sleep, so that the player has to wake them.</summary>
 public interface ISleepyNpc
 {

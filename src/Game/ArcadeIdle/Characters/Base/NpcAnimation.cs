@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Base;
+
 using Engine;
 
 /// <summary>The walk, run, idle and sleep moves of the characters the game steers.</summary>

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Base;
+
 using System.Numerics;
 using Engine;
 

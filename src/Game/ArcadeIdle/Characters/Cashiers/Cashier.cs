@@ -1,6 +1,16 @@
+namespace Game.ArcadeIdle.Characters.Cashiers;
+
 using System.Collections;
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Upgrades;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.ProgressBars;
 using Vorn.Core;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A hired cashier: serves at its counter at the speed of its checkout-speed table, steps aside while the

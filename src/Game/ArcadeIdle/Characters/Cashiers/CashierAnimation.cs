@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Characters.Cashiers;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
 
 /// <summary>The cashier's poses; the counter drives the typing flag while it serves.</summary>
 public class CashierAnimation : NpcAnimation

@@ -1,4 +1,10 @@
+namespace Game.ArcadeIdle.Characters.Cashiers;
+
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Unlockables;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 /// <summary>A cashier the checkout can hire: its price, its base speed, and whether it is hired.</summary>
 public class CashierData : BaseCharacterData

@@ -1,8 +1,16 @@
+namespace Game.ArcadeIdle.Characters.Cashiers;
+
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Checkout;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The market's hired cashiers: brought in at loading for every one already hired, and at each new hire.</summary>
 public class CashierManager : Behaviour

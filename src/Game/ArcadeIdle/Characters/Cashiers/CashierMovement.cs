@@ -1,5 +1,8 @@
+namespace Game.ArcadeIdle.Characters.Cashiers;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
 
 /// <summary>Walks a cashier to its counter or aside, and says once when it has arrived.</summary>
 public class CashierMovement : NpcMovement

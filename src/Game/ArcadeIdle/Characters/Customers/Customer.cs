@@ -1,6 +1,18 @@
+namespace Game.ArcadeIdle.Characters.Customers;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Customers.Bubbles;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Feedback;
+using Game.UIBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A pooled shopper. The manager picks its look and type at spawn; its controller's states walk it through

@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Characters.Customers;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
 
 /// <summary>
 /// A customer's moves, seated ones included: sitting down and standing up blend the standing layers (0 and

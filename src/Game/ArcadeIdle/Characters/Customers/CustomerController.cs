@@ -1,7 +1,25 @@
+namespace Game.ArcadeIdle.Characters.Customers;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Customers.Orders;
+using Game.ArcadeIdle.Characters.Customers.States;
+using Game.ArcadeIdle.Characters.Customers.WishLists;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.ProgressBars;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Tables;
+using Game.GameBased;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// Drives one customer through its states: maybe a basket, the shelves of its wish list in turn, the checkout
@@ -55,8 +73,8 @@ public class CustomerController : BaseNpcController
         BasketQueueState = new BasketQueueState(this);
         PickProductState = new PickProductState(this);
         CheckoutState = new CheckoutState(this);
-        LeaveState ??= new global::LeaveState(this);
-        GetServiceState ??= new global::GetServiceState(this);
+        LeaveState ??= new global::Game.ArcadeIdle.Characters.Customers.States.LeaveState(this);
+        GetServiceState ??= new global::Game.ArcadeIdle.Characters.Customers.States.GetServiceState(this);
     }
 
     public CustomerMovement? Movement => Customer?.customerMovement;

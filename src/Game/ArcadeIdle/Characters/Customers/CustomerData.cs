@@ -1,3 +1,10 @@
+namespace Game.ArcadeIdle.Characters.Customers;
+
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Upgrades;
+using Vorn.Core;
+
 /// <summary>The customers' character data: one speed and one carrying capacity for every shopper.</summary>
 public class CustomerData : BaseCharacterData
 {

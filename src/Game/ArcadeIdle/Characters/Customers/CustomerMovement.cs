@@ -1,5 +1,9 @@
+namespace Game.ArcadeIdle.Characters.Customers;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.GameBased;
 
 /// <summary>
 /// How a customer walks: along the floor's paths, or in short scripted glides at the checkout. It also tells

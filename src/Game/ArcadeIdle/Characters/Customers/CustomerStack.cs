@@ -1,5 +1,14 @@
+namespace Game.ArcadeIdle.Characters.Customers;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Stacks;
+using Game.LevelBased;
+using Vorn.Core;
+using VornLibrary.Scripts.Utilities.Animations;
 
 /// <summary>
 /// The goods a customer carries, counted in and out of the carried-goods tracker so that goods still in a

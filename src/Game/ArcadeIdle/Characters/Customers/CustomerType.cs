@@ -1,3 +1,7 @@
+namespace Game.ArcadeIdle.Characters.Customers;
+
+using Game.ArcadeIdle.Characters.Customers.Orders;
+
 /// <summary>The kinds of customer, each with its own spawner.</summary>
 public enum CustomerType
 {

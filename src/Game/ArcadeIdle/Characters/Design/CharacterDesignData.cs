@@ -1,4 +1,11 @@
+namespace Game.ArcadeIdle.Characters.Design;
+
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Upgrades;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Tables;
 using Vorn.Core;
+using VornLibrary.Scripts.Configuration;
 
 /// <summary>
 /// Reads the upgrade tables and the player's data from the resources folder and checks them, so a broken file

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Design;
+
 /// <summary>The player's data as the file holds it; the tables are named by their ids.</summary>
 public class PlayerDataEntry
 {

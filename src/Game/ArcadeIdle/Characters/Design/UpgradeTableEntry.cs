@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Design;
+
 /// <summary>One upgrade table as the file holds it: its saved identity, its kind and its rows from level 0.</summary>
 public class UpgradeTableEntry
 {

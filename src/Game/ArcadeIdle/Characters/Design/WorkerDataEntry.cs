@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Design;
+
 /// <summary>A hireable worker as the file holds it; its tables are named by their ids.</summary>
 public class WorkerDataEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Player;
+
 using Engine;
 
 /// <summary>The idle hint's words over the player's head.</summary>

@@ -1,5 +1,8 @@
+namespace Game.ArcadeIdle.Characters.Player;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Tables;
 
 /// <summary>
 /// The on-screen stick: a drag from where the finger (mouse) went down, or the WASD and arrow keys, as a

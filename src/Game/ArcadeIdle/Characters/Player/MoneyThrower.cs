@@ -1,6 +1,10 @@
+namespace Game.ArcadeIdle.Characters.Player;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Money;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 /// <summary>Flies one pooled bill from a point to a point; the pay spots use it while the player pays.</summary>
 public class MoneyThrower

@@ -1,7 +1,22 @@
+namespace Game.ArcadeIdle.Characters.Player;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Car;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Upgrades;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Goods;
+using Game.GameBased;
+using Game.Tutorial;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The character the player steers: a front for its pile, joystick movement, animation and hands, and the

@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Characters.Player;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
 
 /// <summary>The player's run, idle and typing moves.</summary>
 public class PlayerAnimation : BaseAnimation

@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Characters.Player;
+
 using Engine;
+using Game.Tutorial;
 
 /// <summary>The world canvas over the player's head and the ground arrow at its feet.</summary>
 public class PlayerCanvas : Behaviour

@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Characters.Player;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
 
 /// <summary>The player's design data: the upgrade rows' icons, its capacity and speed tables and the pick pace.</summary>
 public class PlayerData : BaseCharacterData

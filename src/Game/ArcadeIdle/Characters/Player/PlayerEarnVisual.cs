@@ -1,6 +1,11 @@
+namespace Game.ArcadeIdle.Characters.Player;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.Tutorial;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
 
 /// <summary>
 /// The "+amount" over the player while money comes in: bills picked in quick succession add up into one

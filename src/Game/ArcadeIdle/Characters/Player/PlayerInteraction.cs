@@ -1,6 +1,25 @@
+namespace Game.ArcadeIdle.Characters.Player;
+
 using System.Collections;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Stacks;
+using Game.ArcadeIdle.Storage;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.Tutorial;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The player's hands on the market floor. There is no work button: walking into an area's trigger starts a

@@ -1,6 +1,16 @@
+namespace Game.ArcadeIdle.Characters.Player;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Tables;
+using Game.Camera;
+using Game.GameBased;
+using Game.UIBased;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// Steers the player with the joystick: pushing up walks away from the camera, the agent moves by deflection

@@ -1,3 +1,6 @@
+namespace Game.ArcadeIdle.Characters.Player;
+
+using Game.GameBased.Quests;
 using Vorn.Core;
 
 /// <summary>The player's work as quest progress, for the stage and the daily quests alike.</summary>

@@ -1,4 +1,17 @@
+namespace Game.ArcadeIdle.Characters.Player;
+
+using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Stacks;
+using Game.ArcadeIdle.Storage;
+using Game.LevelBased;
+using Game.Tutorial;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The player's pile: it closes up when a good leaves from the middle, counts goods in and out of the

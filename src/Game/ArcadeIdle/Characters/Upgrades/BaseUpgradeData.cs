@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Characters.Upgrades;
+
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// One ability that improves by levels: a row per level holding the value at that level and the price of

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Upgrades;
+
 using Vorn.Core;
 
 /// <summary>How many items a character's pile holds, by level.</summary>

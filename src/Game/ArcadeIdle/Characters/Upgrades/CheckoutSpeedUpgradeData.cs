@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Upgrades;
+
 using Vorn.Core;
 
 /// <summary>A cashier's time to check one customer out, by level.</summary>

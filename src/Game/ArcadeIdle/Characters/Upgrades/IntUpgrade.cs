@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Upgrades;
+
 using Vorn.Core;
 
 /// <summary>One level of a whole-number ability and the price of reaching it.</summary>

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Upgrades;
+
 using Vorn.Core;
 
 /// <summary>A character's walking speed, by level.</summary>

@@ -1,3 +1,8 @@
+namespace Game.ArcadeIdle.Characters.Workers;
+
+using Game.ArcadeIdle.Baskets;
+using Game.LevelBased;
+
 /// <summary>What a hired worker does: carries goods, gathers baskets, serves, or cleans tables.</summary>
 public enum JobRole
 {

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Workers;
+
 using Engine;
 
 /// <summary>The bubble over an idle worker saying the storage has run out of goods.</summary>

@@ -1,7 +1,16 @@
+namespace Game.ArcadeIdle.Characters.Workers;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.ProgressBars;
+using Game.ArcadeIdle.Stacks;
+using Game.GameBased.Quests;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Tags;
 
 /// <summary>
 /// A hired worker. Its controller's states do the work of its role; the managers put a market worker to

@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Characters.Workers;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
 
 /// <summary>A worker's poses, with a sleep to each side besides the standing one.</summary>
 public class WorkerAnimation : NpcAnimation

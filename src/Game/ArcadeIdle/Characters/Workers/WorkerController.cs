@@ -1,5 +1,15 @@
+namespace Game.ArcadeIdle.Characters.Workers;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Workers.States;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Tables;
+using Game.LevelBased;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 /// <summary>
 /// Runs a worker's day: the seven states of its role, the collect and drop areas of its current trip (the

@@ -1,4 +1,9 @@
+namespace Game.ArcadeIdle.Characters.Workers;
+
+using Game.ArcadeIdle.Characters.Base;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 /// <summary>A worker the market can hire: its role, its hire price, its speed and capacity tables, and whether it is hired.</summary>
 public class WorkerData : BaseCharacterData

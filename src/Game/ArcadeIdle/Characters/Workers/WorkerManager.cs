@@ -1,7 +1,24 @@
+namespace Game.ArcadeIdle.Characters.Workers;
+
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Upgrades;
+using Game.ArcadeIdle.Goods;
+using Game.GameBased;
+using Game.GameBased.Quests;
+using Game.LevelBased;
+using Game.Tutorial;
+using Game.UIBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
 /// The market's staff of workers: those that can be hired, each hire brought in at its role's spawn point

@@ -1,5 +1,8 @@
+namespace Game.ArcadeIdle.Characters.Workers;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
 
 /// <summary>
 /// A worker's walk: it runs everywhere, except off its sleeping spot, where it keeps the wake-up stretch. A

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Workers;
+
 /// <summary>Awake, or the pose a worker sleeps in; each pose has its own sleeping spot.</summary>
 public enum WorkerSleepMode
 {

@@ -1,5 +1,13 @@
+namespace Game.ArcadeIdle.Characters.Workers;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Stacks;
+using Game.LevelBased;
+using Vorn.Core;
 
 /// <summary>A worker's pile: goods are placed by the worker's own collect step, and counted in and out of the tracker.</summary>
 public class WorkerStack : BaseCharacterStack

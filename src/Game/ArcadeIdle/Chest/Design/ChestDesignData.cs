@@ -1,4 +1,10 @@
+namespace Game.ArcadeIdle.Chest.Design;
+
+using Game.ArcadeIdle.Chest;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>Reads the reward chest's data file and checks it; a bad reward stops the game at start with a message naming the file.</summary>
 public static class ChestDesignData

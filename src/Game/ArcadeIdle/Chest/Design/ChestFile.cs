@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Chest.Design;
+
 /// <summary>The reward chest's models and rewards as its data file holds them.</summary>
 public class ChestFile
 {

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Chest.Design;
+
 /// <summary>What one chest model gives: one bill's value before the market's raise, and how many goods.</summary>
 public class ChestRewardEntry
 {

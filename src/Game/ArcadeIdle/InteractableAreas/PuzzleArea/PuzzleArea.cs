@@ -1,5 +1,19 @@
+namespace Game.ArcadeIdle.InteractableAreas.PuzzleArea;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.ProgressBars;
+using Game.ArcadeIdle.Storage;
+using Game.Camera;
+using Game.GameBased;
+using Game.LevelBased;
+using Game.Tutorial;
+using Game.UIBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Popups;
 
 /// <summary>
 /// The entrance to the puzzle on the market floor: standing still on it for a moment fills its ring, opens

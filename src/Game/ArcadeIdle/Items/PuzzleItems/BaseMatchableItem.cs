@@ -1,6 +1,12 @@
+namespace Game.ArcadeIdle.Items.PuzzleItems;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Puzzle.Tray;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A pile item that a tap sends to the tray: it leaves the physics world, flies along a curve onto its rack

@@ -1,7 +1,16 @@
+namespace Game.ArcadeIdle.Items.PuzzleItems;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A pooled object lying on the pile board: a body, its colliders and one visible mesh on a child. On the

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Items.PuzzleItems;
+
 using System.Numerics;
 using Engine;
 

@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Items.PuzzleItems;
+
 using Engine;
+using Game.ArcadeIdle.Puzzle.Tray;
 
 /// <summary>A pile item that goes to the tray and matches in threes: a good or a bit of garbage.</summary>
 public interface IPuzzleMatchable : IPuzzleCollectable

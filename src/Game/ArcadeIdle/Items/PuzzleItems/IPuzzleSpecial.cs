@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Items.PuzzleItems;
+
 /// <summary>A pile item that does something of its own when tapped instead of going to the tray.</summary>
 public interface IPuzzleSpecial : IPuzzleCollectable
 {

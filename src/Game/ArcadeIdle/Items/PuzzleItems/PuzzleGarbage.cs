@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Items.PuzzleItems;
+
 using Vorn.Core;
 
 /// <summary>A bit of garbage on the pile board: it matches in threes like a good and pays nothing.</summary>

@@ -1,6 +1,10 @@
+namespace Game.ArcadeIdle.Items.PuzzleItems;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
 using Vorn.Core;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>A good of the market on the pile board; its pool key is the good's name and ":1".</summary>
 public class PuzzleGood : BaseMatchableItem

@@ -1,6 +1,13 @@
+namespace Game.ArcadeIdle.Items.PuzzleItems;
+
 using System.Numerics;
 using Engine;
+using Game.GameBased.Quests;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The rocket on the pile board. Tapped, it rises, turns and fires up to three missiles, one at each garbage

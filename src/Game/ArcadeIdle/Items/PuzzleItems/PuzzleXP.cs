@@ -1,6 +1,10 @@
+namespace Game.ArcadeIdle.Items.PuzzleItems;
+
 using System.Numerics;
 using Engine;
+using Game.GameBased.Quests;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
 
 /// <summary>
 /// The experience orb on the pile board. Tapped, it hops up, spins and flies along a curve to the

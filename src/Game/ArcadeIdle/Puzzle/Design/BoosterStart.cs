@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Puzzle.Design;
+
 /// <summary>The booster uses a new player starts with.</summary>
 public class BoosterStart
 {

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Puzzle.Design;
+
 /// <summary>A ledge layout: where each ledge stands on the board, across and along, and the ledge counts it serves.</summary>
 public class LedgeGroupEntry
 {

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Puzzle.Design;
+
 using Engine;
 
 /// <summary>

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Puzzle.Design;
+
 /// <summary>The puzzle camera and where the vacuum sits in front of it.</summary>
 public class PuzzleBoardSettings
 {

@@ -1,5 +1,10 @@
+namespace Game.ArcadeIdle.Puzzle.Design;
+
 using Engine;
+using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>
 /// Reads the puzzle's tuning from its data file and checks it, so a broken file stops the game at start with

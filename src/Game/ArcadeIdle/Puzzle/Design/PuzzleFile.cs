@@ -1,3 +1,7 @@
+namespace Game.ArcadeIdle.Puzzle.Design;
+
+using Game.GameBased;
+
 /// <summary>The puzzle's tuning as its data file holds it.</summary>
 public class PuzzleFile
 {

@@ -1,6 +1,10 @@
+namespace Game.ArcadeIdle.Puzzle.Design;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Puzzle.Sort;
 using Vorn.Core;
+using VornLibrary.Scripts.Configuration;
 
 /// <summary>
 /// Reads the sort board's data file and checks it, so a level row no layout can serve or a garbage kind the

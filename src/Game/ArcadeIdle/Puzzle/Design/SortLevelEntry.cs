@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Puzzle.Design;
+
 /// <summary>One row of sort levels as the data file writes it.</summary>
 public class SortLevelEntry
 {

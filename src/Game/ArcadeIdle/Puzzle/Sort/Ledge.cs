@@ -1,5 +1,9 @@
+namespace Game.ArcadeIdle.Puzzle.Sort;
+
 using System.Numerics;
 using Engine;
+using Game.GameBased;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// One shelf of the sort board: three front slots the player reaches, three back slots whose goods wait

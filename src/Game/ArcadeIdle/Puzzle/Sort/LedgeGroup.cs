@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Puzzle.Sort;
+
 using Engine;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>A layout of ledges and the ledge counts it serves; a level of n ledges uses the first n.</summary>
 public class LedgeGroup

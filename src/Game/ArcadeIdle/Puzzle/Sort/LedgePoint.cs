@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Puzzle.Sort;
+
 using Engine;
 
 /// <summary>One slot of a ledge: its anchor and the good in it.</summary>

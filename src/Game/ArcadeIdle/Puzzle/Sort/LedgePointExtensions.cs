@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Puzzle.Sort;
+
 /// <summary>Slots read as a layer.</summary>
 public static class LedgePointExtensions
 {

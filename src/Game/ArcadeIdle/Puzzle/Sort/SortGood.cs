@@ -1,6 +1,15 @@
+namespace Game.ArcadeIdle.Puzzle.Sort;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Items.PuzzleItems;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A pooled piece on the sort board: a good of the market or a bit of garbage, bright in a front slot, dimmed

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Puzzle.Sort;
+
 /// <summary>One row of sort levels: it applies from a number of unlocked goods on.</summary>
 public class SortLevelParameters
 {

@@ -1,5 +1,10 @@
+namespace Game.ArcadeIdle.Puzzle.Sort;
+
 using System.Collections;
 using Engine;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>Dealing the layers onto the ledges, and the shuffle that deals a jammed board anew.</summary>
 public partial class SortManager

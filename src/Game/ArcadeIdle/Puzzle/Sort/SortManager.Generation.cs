@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Puzzle.Sort;
+
 using Engine;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>Cutting a level's pieces into layers of three by its difficulty, and the opening arrangement.</summary>
 public partial class SortManager

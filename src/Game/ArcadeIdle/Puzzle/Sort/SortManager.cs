@@ -1,6 +1,14 @@
+namespace Game.ArcadeIdle.Puzzle.Sort;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Puzzle;
+using Game.GameBased;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The sort board. A level takes the last parameter row the market's goods reach, decides its goods and

@@ -1,5 +1,8 @@
+namespace Game.ArcadeIdle.Puzzle.Tray;
+
 using System.Numerics;
 using Engine;
+using Game.GameBased;
 
 /// <summary>
 /// One slot of the tray. An item landing on it pushes it down a little; it flashes white for a landing or a

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Puzzle.Tray;
+
 using System.Numerics;
 using Engine;
 

@@ -1,3 +1,9 @@
+namespace Game.GameBased.RewardedOffers.Design;
+
+using Game.ArcadeIdle.InteractableAreas;
+using Game.LevelBased;
+using VornLibrary.Scripts.Configuration;
+
 /// <summary>Reads the rewarded offers and checks them, so a broken file stops the load naming the file.</summary>
 public static class RewardedOfferData
 {

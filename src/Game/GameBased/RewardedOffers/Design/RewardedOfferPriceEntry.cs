@@ -1,3 +1,5 @@
+namespace Game.GameBased.RewardedOffers.Design;
+
 /// <summary>What one kind of offer costs in diamonds; 0 offers it for an ad only.</summary>
 public class RewardedOfferPriceEntry
 {

@@ -1,4 +1,8 @@
+namespace Game.UIBased.SpinWheel.Design;
+
+using Game.UIBased.SpinWheel;
 using Vorn.Core;
+using VornLibrary.Scripts.Configuration;
 
 /// <summary>Reads the wheel's slices and checks them, so a broken file stops the load naming the file.</summary>
 public static class SpinWheelData

@@ -1,3 +1,5 @@
+namespace Game.UIBased.SpinWheel.Design;
+
 /// <summary>One slice row of the wheel's file.</summary>
 public class SpinWheelSliceEntry
 {

@@ -1,3 +1,12 @@
+namespace VornLibrary.Scripts.BaseManagers.Ads;
+
+using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Services;
+
 /// <summary>
 /// The library's ads module. Its own behaviour is the interstitial timer: it counts play time and marks an
 /// interstitial as due every configured period; the game's subclass serves the ads.

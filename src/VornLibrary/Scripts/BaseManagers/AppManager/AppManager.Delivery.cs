@@ -1,4 +1,13 @@
+namespace VornLibrary.Scripts.BaseManagers.AppManager;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Generics.StateMachine;
 using vorn.Settings;
 
 public sealed partial class AppManager

@@ -1,5 +1,26 @@
+namespace VornLibrary.Scripts.BaseManagers.AppManager;
+
+using System;
 using System.Globalization;
 using Engine;
+using VornLibrary.Scripts.BaseManagers.Ads;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Game;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.BaseManagers.Input;
+using VornLibrary.Scripts.BaseManagers.Level;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.BaseManagers.Users;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Generics.Collections;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
 using vorn.Settings;
 
 /// <summary>

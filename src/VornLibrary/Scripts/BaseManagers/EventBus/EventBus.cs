@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.EventBus;
+
 using Engine;
 
 /// <summary>

@@ -1,3 +1,9 @@
+namespace VornLibrary.Scripts.BaseManagers.Game;
+
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Modules;
+
 /// <summary>Base of the game's registry: takes part in every lifecycle call, touch and click, all empty here.</summary>
 public abstract class BaseGameManager : BaseModule, IUserInputHandler, IButtonClickHandler, ILoadingState, IGameState, IPlayState,
     IRunState, IAppState

@@ -1,5 +1,11 @@
+namespace VornLibrary.Scripts.BaseManagers.Gem;
+
+using System;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The currency module: balances of every kind in use, each saved under the kind's name the moment it changes,

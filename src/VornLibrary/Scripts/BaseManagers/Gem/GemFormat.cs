@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Gem;
+
 /// <summary>How a currency's balance is held.</summary>
 public enum GemFormat
 {

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Gem;
+
 using Vorn.Core;
 
 /// <summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Gem;
+
 using Vorn.Core;
 
 /// <summary>A currency in use: its format and the balance a new player starts with.</summary>

@@ -1,5 +1,14 @@
+namespace VornLibrary.Scripts.BaseManagers.Input;
+
 using System.Numerics;
 using Engine;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.Generics.Collections;
+using VornLibrary.Scripts.Globals;
 
 /// <summary>
 /// The library's touch-input module. Each frame it only latches the pointer's press, hold and release;

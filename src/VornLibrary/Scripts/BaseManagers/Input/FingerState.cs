@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Input;
+
 /// <summary>The phase of a touch carried by an input message.</summary>
 public enum FingerState
 {

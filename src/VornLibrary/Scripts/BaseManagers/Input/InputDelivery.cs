@@ -1,4 +1,9 @@
+namespace VornLibrary.Scripts.BaseManagers.Input;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Generics.Collections;
 
 /// <summary>Hands one touch message to every handler of a set, in the set's order.</summary>
 internal static class InputDelivery

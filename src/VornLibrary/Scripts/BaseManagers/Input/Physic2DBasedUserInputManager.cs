@@ -1,4 +1,8 @@
+namespace VornLibrary.Scripts.BaseManagers.Input;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Globals;
 
 /// <summary>
 /// The world-ray module that also tells handlers when the finger enters or leaves an object.

@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.BaseManagers.Input;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.Messages;
 
 /// <summary>Turns touches into rays from the main camera and delivers down, hold, drag and up each physics step.</summary>
 public class Physic3DBasedUserInputManager : BaseUserInputManager

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Input;
+
 /// <summary>What the ray of a touch found.</summary>
 public enum RayState
 {

@@ -1,5 +1,12 @@
+namespace VornLibrary.Scripts.BaseManagers.Input;
+
 using System.Collections;
 using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.Generics.Collections;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Input;
 
 /// <summary>
 /// The input module for touch surfaces in the UI: it casts nothing itself, it hands the touch handlers to

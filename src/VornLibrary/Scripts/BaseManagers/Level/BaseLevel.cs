@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Level;
+
 using Engine;
 
 /// <summary>One level of the chain (in the game, a market) with its stages.</summary>

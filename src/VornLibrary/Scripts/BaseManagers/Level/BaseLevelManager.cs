@@ -1,4 +1,12 @@
+namespace VornLibrary.Scripts.BaseManagers.Level;
+
+using System;
 using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The level module: the player's level, routine level and stage, saved at every change, and the stage, win and

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Level;
+
 using Engine;
 
 /// <summary>One stage of a level.</summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Level;
+
 public enum LevelType
 {
     Standard = 0,

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Messages;
+
 public enum AdsState
 {
     Ready = 0,

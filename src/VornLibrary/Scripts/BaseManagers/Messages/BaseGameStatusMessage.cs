@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Messages;
+
 public class BaseGameStatusMessage(int stageIndex, int levelIndex, object[]? args) : BaseMessage
 {
     public int StageIndex = stageIndex;

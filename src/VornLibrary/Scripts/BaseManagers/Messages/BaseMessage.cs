@@ -1,1 +1,3 @@
+namespace VornLibrary.Scripts.BaseManagers.Messages;
+
 public class BaseMessage { }

@@ -1,3 +1,9 @@
+namespace VornLibrary.Scripts.BaseManagers.Messages;
+
+using Engine;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Pages;
+
 /// <summary>A click on a page's button, as the modules receive it.</summary>
 public class ButtonClickMessage : BaseMessage
 {

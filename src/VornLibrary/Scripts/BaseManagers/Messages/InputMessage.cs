@@ -1,5 +1,8 @@
+namespace VornLibrary.Scripts.BaseManagers.Messages;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.BaseManagers.Input;
 
 /// <summary>One phase of a touch, turned into the world: what it touched, where, and when.</summary>
 public class InputMessage : BaseMessage

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Messages;
+
 public class NotificationMessage<T>(NotificationTitle message, T[] varArray)
 {
     public NotificationTitle Message = message;

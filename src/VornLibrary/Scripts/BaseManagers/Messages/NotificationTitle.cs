@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Messages;
+
 public enum NotificationTitle
 {
     MergeOccured, HighestLevel, BreakEvent, SwapEvent, MixEvent, PauseEvent, SignedIn, UseFeature, CloseFeature,

@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.BaseManagers.Messages;
+
+using VornLibrary.Scripts.UI.Pages;
+
 /// <summary>A finished edit of a page's text input, as the modules receive it.</summary>
 public class TextInputFieldMessage : BaseMessage
 {

@@ -1,3 +1,8 @@
+namespace VornLibrary.Scripts.BaseManagers.Modules;
+
+using VornLibrary.Scripts.BaseManagers.Users;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.Services;
 using vorn.Settings;
 
 /// <summary>Base of every module of the application manager's list: the services it was handed and the app state.</summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Modules;
+
 public interface IColleague<T>
 {
     void Notify(Type target, object[] message);

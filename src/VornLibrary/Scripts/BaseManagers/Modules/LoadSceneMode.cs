@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Modules;
+
 public enum LoadSceneMode
 {
     Single = 0,

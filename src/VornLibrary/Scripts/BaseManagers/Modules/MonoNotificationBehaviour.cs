@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Modules;
+
 using Engine;
 
 /// <summary>A component that can message other modules by their exact type through the mediator.</summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Progress;
+
 using Engine;
 
 /// <summary>Controller of an interface step: the tapping hand.</summary>

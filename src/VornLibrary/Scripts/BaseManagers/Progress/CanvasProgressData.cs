@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Progress;
+
 /// <summary>A step on the interface; it may point a tapping hand at its target.</summary>
 public class CanvasProgressData : ProgressData
 {

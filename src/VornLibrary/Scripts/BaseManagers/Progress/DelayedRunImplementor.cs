@@ -1,5 +1,8 @@
+namespace VornLibrary.Scripts.BaseManagers.Progress;
+
 using System.Collections;
 using Engine;
+using VornLibrary.Scripts.Generics.Singletons;
 
 /// <summary>
 /// Lets its started step run to its end once its run routine says so. The base routine only waits; a subclass

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Progress;
+
 using Engine;
 
 /// <summary>What an implementor may do with the step it serves.</summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Progress;
+
 /// <summary>The work of one step: whether it may start, whether it has run to its end, whether that end completes it.</summary>
 public interface IProgressHandler
 {

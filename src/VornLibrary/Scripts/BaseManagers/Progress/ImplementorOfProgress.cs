@@ -1,3 +1,8 @@
+namespace VornLibrary.Scripts.BaseManagers.Progress;
+
+using Engine;
+using VornLibrary.Scripts.Tags;
+
 /// <summary>A scene component that serves the step whose key is its own, while it is enabled.</summary>
 public abstract class ImplementorOfProgress : IdentifiableBehaviour, IProgressHandler
 {

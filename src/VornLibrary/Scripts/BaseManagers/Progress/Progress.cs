@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Progress;
+
 using Engine;
 
 /// <summary>One entry of the step list.</summary>

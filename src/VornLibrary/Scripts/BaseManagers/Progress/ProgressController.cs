@@ -1,4 +1,8 @@
+namespace VornLibrary.Scripts.BaseManagers.Progress;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.Tutorial;
+using VornLibrary.Scripts.Services;
 
 /// <summary>Runs one step's data and reaches the tutorial visuals.</summary>
 public abstract class ProgressController : IProgressController

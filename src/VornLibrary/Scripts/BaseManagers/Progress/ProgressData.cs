@@ -1,3 +1,9 @@
+namespace VornLibrary.Scripts.BaseManagers.Progress;
+
+using Engine;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
+
 /// <summary>One guided step: its identity and its saved started and completed flags.</summary>
 public abstract class ProgressData : IdentifiableSO
 {

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Progress;
+
 using Engine;
 
 /// <summary>The implementors of every step, by key, in registration order. A key is kept only while it has one.</summary>

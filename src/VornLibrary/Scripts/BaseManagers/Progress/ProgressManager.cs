@@ -1,5 +1,9 @@
+namespace VornLibrary.Scripts.BaseManagers.Progress;
+
 using System.Globalization;
 using Engine;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Runs the guided steps: one ordered list, one current step picked by a saved index. Each frame it asks the

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Progress;
+
 using System.Buffers;
 using Engine;
 

@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.BaseManagers.Progress;
+
+using Engine;
+
 public enum ProgressType
 {
     UI = 0,

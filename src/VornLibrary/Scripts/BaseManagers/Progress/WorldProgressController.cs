@@ -1,4 +1,8 @@
+namespace VornLibrary.Scripts.BaseManagers.Progress;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.Hint;
+using VornLibrary.Scripts.Services;
 
 /// <summary>Controller of a market step: arrow, indicator and camera move.</summary>
 public class WorldProgressController : ProgressController

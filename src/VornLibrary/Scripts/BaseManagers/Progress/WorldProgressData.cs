@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Progress;
+
 /// <summary>A step in the market; it may show an arrow, an indicator and a camera move to its target.</summary>
 public class WorldProgressData : ProgressData
 {

@@ -1,6 +1,14 @@
+namespace VornLibrary.Scripts.BaseManagers.Rechargeable;
+
+using System;
 using System.Globalization;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Time;
 
 /// <summary>
 /// Turns one integer currency (lives, energy) into one that refills over time: units every period up to a

@@ -1,5 +1,11 @@
+namespace VornLibrary.Scripts.BaseManagers.SaveLoad;
+
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The storage service. Values live in memory once seen and reach the preferences store only at the save

@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.BaseManagers.SaveLoad;
+
+using Engine;
+
 /// <summary>Key-value pairs in insertion order; a few hundred keys at most, so a linear search is enough.</summary>
 public sealed class DataPairCollection<T>
 {

@@ -1,3 +1,6 @@
+namespace VornLibrary.Scripts.BaseManagers.Sound;
+
+using System;
 using Engine;
 
 /// <summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Sound;
+
 using Engine;
 
 /// <summary>The playback sources of one channel, living on one scene object.</summary>

@@ -1,5 +1,13 @@
+namespace VornLibrary.Scripts.BaseManagers.Sound;
+
+using System;
 using System.Collections;
 using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.Services;
 using vorn.Settings;
 
 /// <summary>

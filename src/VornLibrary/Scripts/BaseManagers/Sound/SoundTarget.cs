@@ -1,3 +1,8 @@
+namespace VornLibrary.Scripts.BaseManagers.Sound;
+
+using VornLibrary.Scripts.UI.Splash;
+using VornLibrary.Scripts.Utilities.Collections;
+
 /// <summary>The sound a channel serves: the library's interface sounds from 0, the game's from 102.</summary>
 public enum SoundTarget
 {

@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.BaseManagers.Tutorial;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.Modules;
 
 /// <summary>Base of the tutorial visuals (hand taps, arrows, camera moves); the game draws them.</summary>
 public abstract class BaseTutorialManager : BaseModule

@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.BaseManagers.UI;
+
 using Engine;
+using VornLibrary.Scripts.Tags;
 
 /// <summary>
 /// A UI component found by its tag name and index. Content may be set at any time; it is drawn on the next

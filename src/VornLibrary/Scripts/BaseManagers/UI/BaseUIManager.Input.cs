@@ -1,4 +1,11 @@
+namespace VornLibrary.Scripts.BaseManagers.UI;
+
 using Engine;
+using Vorn.Core;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Globals;
+using vorn.Settings;
 
 public abstract partial class BaseUIManager
 {

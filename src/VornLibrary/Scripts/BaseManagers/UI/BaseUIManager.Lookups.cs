@@ -1,5 +1,16 @@
+namespace VornLibrary.Scripts.BaseManagers.UI;
+
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Counters;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Web;
 
 public abstract partial class BaseUIManager
 {

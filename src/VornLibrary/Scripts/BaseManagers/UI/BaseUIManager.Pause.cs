@@ -1,5 +1,11 @@
+namespace VornLibrary.Scripts.BaseManagers.UI;
+
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Popups;
 
 public abstract partial class BaseUIManager
 {

@@ -1,5 +1,21 @@
+namespace VornLibrary.Scripts.BaseManagers.UI;
+
 using System.Numerics;
 using Engine;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Generics.Collections;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Tags;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Counters;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.UI.Splash;
+using VornLibrary.Scripts.UI.Tabs;
+using VornLibrary.Scripts.Utilities.Collections;
 using vorn.Settings;
 
 /// <summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.UI;
+
 public interface IInizializable
 {
     void Init(object? o);

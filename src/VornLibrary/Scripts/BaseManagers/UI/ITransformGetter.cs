@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.UI;
+
 using Engine;
 
 public interface ITransformGetter

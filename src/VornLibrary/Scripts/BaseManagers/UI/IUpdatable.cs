@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.UI;
+
 public interface IUpdatable
 {
     void Tick();

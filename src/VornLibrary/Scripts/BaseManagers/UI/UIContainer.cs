@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.BaseManagers.UI;
+
 using Vorn.Core;
+using VornLibrary.Scripts.Tags;
 
 /// <summary>One registered UI component, with the tag and index it had when it registered.</summary>
 public sealed class UIContainer

@@ -1,5 +1,8 @@
+namespace VornLibrary.Scripts.BaseManagers.UI;
+
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.Tags;
 
 /// <summary>Draws every registered UI component whose content changed, once per frame.</summary>
 public sealed class UIProcessor

@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.BaseManagers.Users;
+
+using VornLibrary.Scripts.Profile;
+
 /// <summary>Who the player is: identity, shown nickname, country and a small record of game data.</summary>
 public class BaseUser<T> where T : class, new()
 {

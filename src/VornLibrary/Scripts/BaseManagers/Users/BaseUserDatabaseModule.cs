@@ -1,3 +1,10 @@
+namespace VornLibrary.Scripts.BaseManagers.Users;
+
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Game;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Services;
+
 /// <summary>
 /// The library's online database module. There is no online service in this build: every request is
 /// answered at once, on the caller's stack, with failure (whatever the database switch says), and

@@ -1,4 +1,12 @@
+namespace VornLibrary.Scripts.BaseManagers.Users;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.Configuration;
+using VornLibrary.Scripts.Profile;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Storage;
 
 /// <summary>
 /// Keeps the offline user: made as a guest on the first start, stored whole as JSON under its own key and
@@ -8,12 +16,15 @@ public class BaseUserModule : BaseModule, IAppState
 {
     public const string GuestUserId = "guest";
 
-    // The stored record names these types; nothing else may be built from it.
+    // The stored record names these types; nothing else may be built from it. Records saved while the
+    // types had no namespace name them bare, so those names map here too.
     static BaseUserModule()
     {
-        TypedJson.Allow<User>();
-        TypedJson.Allow<GameData>();
+        TypedJson.MapName(nameof(User), LibraryAssembly, typeof(User));
+        TypedJson.MapName(nameof(GameData), LibraryAssembly, typeof(GameData));
     }
+
+    private static string LibraryAssembly => typeof(User).Assembly.GetName().Name!;
 
     public virtual string userKey => "guest_user";
 

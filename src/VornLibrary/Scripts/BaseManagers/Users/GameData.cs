@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.Users;
+
 /// <summary>The small game record a user and a league rival carry.</summary>
 [Serializable]
 public class GameData

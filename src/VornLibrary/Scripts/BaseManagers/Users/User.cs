@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.BaseManagers.Users;
+
+using VornLibrary.Scripts.Profile;
+
 /// <summary>The current player's account record, stored whole as JSON for the offline user.</summary>
 public class User : BaseUser<GameData>
 {

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Generics.Collections;
+
 using System.Collections;
 
 /// <summary>A set that enumerates in insertion order, so fan-outs follow the module list.</summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Generics.Singletons;
+
 using System.Collections;
 using Engine;
 

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Generics.Singletons;
+
 public class Factory<T> where T : new()
 {
     public static T ProducedItem = default!;

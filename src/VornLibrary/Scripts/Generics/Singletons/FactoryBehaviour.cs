@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Generics.Singletons;
+
 using Engine;
 
 /// <summary>A component that makes a fresh item at creation; subclasses take it from ProducedItem right after.</summary>

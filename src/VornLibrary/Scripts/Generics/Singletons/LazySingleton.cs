@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Generics.Singletons;
+
 using Engine;
 
 /// <summary>Found in the scene on first use, or made on an object of its own.</summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Generics.Singletons;
+
 /// <summary>The one instance of a type in the current scene.</summary>
 public class Singleton<T> : SingletonPersistent<T> where T : Singleton<T>
 {

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Generics.Singletons;
+
 using Engine;
 
 /// <summary>The one instance of a type, kept across scene loads.</summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Generics.StateMachine;
+
 public interface IState
 {
     void PreTick();

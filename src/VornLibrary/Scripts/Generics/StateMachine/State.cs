@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.Generics.StateMachine;
+
 using Engine;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>A state bound to one host; counts its ticks and runs its timed actions in physics steps.</summary>
 public abstract class State<T> : IState

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Generics.StateMachine;
+
 /// <summary>Enters and exits states; raises a notice after every start and change.</summary>
 public class StateMachine<T> where T : class, IState
 {

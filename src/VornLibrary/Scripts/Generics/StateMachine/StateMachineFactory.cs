@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.Generics.StateMachine;
+
+using VornLibrary.Scripts.Generics.Singletons;
+
 /// <summary>Hosts a state machine: ticks its state every frame and runs its timed actions every physics step.</summary>
 public class StateMachineFactory : FactoryBehaviour<StateMachine<IState>>
 {

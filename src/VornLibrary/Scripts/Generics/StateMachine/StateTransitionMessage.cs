@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.Generics.StateMachine;
+
+using Engine;
+
 /// <summary>Asks the application manager to move from one app state type to another.</summary>
 public sealed class StateTransitionMessage(Type from, Type to)
 {

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Generics.StateMachine;
+
 /// <summary>Base of every component that runs its own state machine.</summary>
 public class StatefulBehaviour : StateMachineFactory
 {

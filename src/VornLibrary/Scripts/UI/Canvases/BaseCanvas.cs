@@ -1,4 +1,11 @@
+namespace VornLibrary.Scripts.UI.Canvases;
+
 using Engine;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Primitives;
+using VornLibrary.Scripts.Utilities.Tweens;
 
 /// <summary>One of the canvases the app states switch: shown and hidden by its group's alpha.</summary>
 public class BaseCanvas : Behaviour

@@ -1,4 +1,11 @@
+namespace VornLibrary.Scripts.UI.Canvases;
+
 using Engine;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.UI.Popups;
+using VornLibrary.Scripts.Utilities.Primitives;
+using VornLibrary.Scripts.Utilities.Transforms;
+using VornLibrary.Scripts.Utilities.Tweens;
 
 /// <summary>
 /// Shows popup pages one at a time over everything else. A request while a popup animates is dropped; a

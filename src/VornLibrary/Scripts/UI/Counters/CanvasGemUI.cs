@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.UI.Counters;
+
 using Engine;
 
 /// <summary>A counter on a canvas of its own, so a popup can lift it above itself.</summary>

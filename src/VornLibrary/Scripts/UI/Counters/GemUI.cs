@@ -1,6 +1,11 @@
+namespace VornLibrary.Scripts.UI.Counters;
+
 using System.Globalization;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.Utilities.Primitives;
+using VornLibrary.Scripts.Utilities.Tweens;
 
 /// <summary>Shows the amount of one currency; its tag name is the currency's name.</summary>
 public class GemUI : BaseUIComponent<string>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.UI.Counters;
+
 using Engine;
 
 /// <summary>A counter of a currency that refills over time: at zero it shows the countdown instead.</summary>

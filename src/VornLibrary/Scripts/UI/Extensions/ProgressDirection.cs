@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.UI.Extensions;
+
 public enum ProgressDirection
 {
     /// <summary>The fill grows from 0 towards 1.</summary>

@@ -1,7 +1,13 @@
+namespace VornLibrary.Scripts.UI.Extensions;
+
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.Generics.Singletons;
+using VornLibrary.Scripts.Utilities.Primitives;
+using VornLibrary.Scripts.Utilities.Tweens;
 
 /// <summary>Helpers for canvas groups, scalers and UI rectangles.</summary>
 public static class UIExtensions

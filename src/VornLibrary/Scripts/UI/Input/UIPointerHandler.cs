@@ -1,5 +1,15 @@
+namespace VornLibrary.Scripts.UI.Input;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.AppManager.States;
+using VornLibrary.Scripts.BaseManagers.Input;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Generics.Collections;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// A UI element that acts as a touch surface (a joystick pad, a drag area): its pointer events become the

@@ -1,4 +1,10 @@
+namespace VornLibrary.Scripts.UI.Pages;
+
 using Engine;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.UI;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>A page's button: publishes its clicks to its page and may stay locked until the game unlocks it.</summary>
 public class GameButton : BaseUIComponent<Sprite?>

@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.UI.Pages;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.UI;
 
 /// <summary>An image on a page that shows the sprite set as its content.</summary>
 public class ImageFieldContainer : BaseUIComponent<Sprite?>

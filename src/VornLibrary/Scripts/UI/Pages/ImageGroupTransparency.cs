@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.UI.Pages;
+
 using Engine;
 
 /// <summary>Images faded together, as a button's parts when it goes non-interactable.</summary>

@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.UI.Pages;
+
+using VornLibrary.Scripts.UI.Extensions;
+
 /// <summary>The overlay over a locked page.</summary>
 public class LockPageView : BasePageView
 {

@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.UI.Pages;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.UI;
 
 /// <summary>A raw image on a page that shows the texture set as its content.</summary>
 public class RawImageFieldContainer : BaseUIComponent<ImageTexture?>

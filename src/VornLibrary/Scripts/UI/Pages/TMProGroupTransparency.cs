@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.UI.Pages;
+
 using Engine;
 
 /// <summary>Texts faded together, as a button's labels when it goes non-interactable.</summary>

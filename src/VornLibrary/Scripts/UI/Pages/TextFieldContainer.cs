@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.UI.Pages;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.UI;
 
 /// <summary>A text on a page, drawn as prefix + content + suffix; the content is kept without them.</summary>
 public class TextFieldContainer : BaseUIComponent<string>

@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.UI.Pages;
+
 using Engine;
+using VornLibrary.Scripts.BaseManagers.UI;
 
 /// <summary>A text input on a page; a finished edit is reported to its page.</summary>
 public class TextInputFieldContainer : BaseUIComponent<string>

@@ -1,4 +1,10 @@
+namespace VornLibrary.Scripts.UI.Pages;
+
 using Engine;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
+using vorn.Settings;
 
 /// <summary>A button with an on and an off look; a settings toggle shows the player setting its tag names.</summary>
 public class ToggleGameButton : GameButton

@@ -1,4 +1,8 @@
+namespace VornLibrary.Scripts.UI.Paging;
+
 using Engine;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The title bar over a page group: background, headline and close button, each on or off.</summary>
 public class DynamicTitleRegulator : Behaviour

@@ -1,4 +1,9 @@
+namespace VornLibrary.Scripts.UI.Paging;
+
 using Engine;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.UI.Pages;
 
 /// <summary>Toggle buttons that each show one page of a set.</summary>
 public class MultiplePageToggler : Behaviour

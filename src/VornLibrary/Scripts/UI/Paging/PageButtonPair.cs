@@ -1,3 +1,9 @@
+namespace VornLibrary.Scripts.UI.Paging;
+
+using Engine;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Pages;
+
 /// <summary>A page and the toggle button that shows it.</summary>
 public class PageButtonPair
 {

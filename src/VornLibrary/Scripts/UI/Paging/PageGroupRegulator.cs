@@ -1,5 +1,11 @@
+namespace VornLibrary.Scripts.UI.Paging;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.UI.Pages;
 
 /// <summary>One page of a group shown at a time, with a title bar and the gem canvas on or off.</summary>
 public class PageGroupRegulator : Behaviour

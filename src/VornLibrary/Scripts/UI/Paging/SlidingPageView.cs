@@ -1,5 +1,10 @@
+namespace VornLibrary.Scripts.UI.Paging;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>A panel that slides up by a share of its parent's height when shown and back down when hidden.</summary>
 public class SlidingPageView : BasePageView

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.UI.Popups;
+
 /// <summary>How a popup comes in and goes out, besides its fade.</summary>
 public enum E_PopUpType
 {

@@ -1,6 +1,14 @@
+namespace VornLibrary.Scripts.UI.Popups;
+
 using System.Numerics;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Counters;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.UI.Pages;
 
 /// <summary>A page that fades in and out with a scale or a slide, reporting when each is done.</summary>
 public class PopUpPageView : BasePageView

@@ -1,3 +1,6 @@
+namespace VornLibrary.Scripts.UI.Scroll;
+
+using System;
 using System.Numerics;
 using Engine;
 

@@ -1,3 +1,6 @@
+namespace VornLibrary.Scripts.UI.Scroll;
+
+using System;
 using Engine;
 
 /// <summary>Keeps a scroll view's content within its limits plus an overscroll margin.</summary>

@@ -1,3 +1,6 @@
+namespace VornLibrary.Scripts.UI.Scroll;
+
+using System;
 using Engine;
 
 /// <summary>Scroll views moved to a point of their content.</summary>

@@ -1,5 +1,10 @@
+namespace VornLibrary.Scripts.UI.Scroll;
+
 using System.Globalization;
 using Engine;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A vertical list of rows lent by the object pool, stacked from the top of the scroll content.

@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.UI.Splash;
+
 using Engine;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>A filled bar with its group, shown as a share from 0 to 1.</summary>
 [Serializable]

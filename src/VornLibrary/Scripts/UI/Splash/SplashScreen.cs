@@ -1,5 +1,8 @@
+namespace VornLibrary.Scripts.UI.Splash;
+
 using System.Collections;
 using Engine;
+using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>The screen of the Loading state: a bar that fills over the given time, then ends the state.</summary>
 public class SplashScreen : Behaviour

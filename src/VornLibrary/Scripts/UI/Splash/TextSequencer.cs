@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.UI.Splash;
+
 using System.Collections;
 using Engine;
 

@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.UI.Tabs;
+
 using Engine;
+using VornLibrary.Scripts.UI.Pages;
 
 /// <summary>A tab's button: tells its group which tab was pressed, and may also publish as a plain button.</summary>
 public class TabGameButton : GameButton

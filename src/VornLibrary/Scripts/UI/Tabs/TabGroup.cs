@@ -1,5 +1,12 @@
+namespace VornLibrary.Scripts.UI.Tabs;
+
+using System;
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Primitives;
+using VornLibrary.Scripts.Utilities.Tweens;
 
 /// <summary>
 /// Full-width tab pages side by side, switched by their tab buttons or by a horizontal swipe that the UI

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.UI.Tabs;
+
 using Engine;
 
 /// <summary>The two headline colours of one tab button.</summary>

@@ -1,4 +1,8 @@
+namespace VornLibrary.Scripts.UI.Tabs;
+
 using Engine;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>One full-width page of a tab group; its slot in the group decides where it sits.</summary>
 public class TabView : BasePageView

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.UI.Widgets;
+
 public enum AnimationDirection
 {
     LEFT = 0,

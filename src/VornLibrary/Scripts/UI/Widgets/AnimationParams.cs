@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.UI.Widgets;
+
 using Engine;
+using VornLibrary.Scripts.Utilities.Tweens;
 
 /// <summary>One step of a UI animation; a step that is not synchronous opens a new group.</summary>
 public class AnimationParams

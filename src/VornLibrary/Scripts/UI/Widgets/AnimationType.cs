@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.UI.Widgets;
+
 public enum AnimationType
 {
     NO_ANIM = 0,

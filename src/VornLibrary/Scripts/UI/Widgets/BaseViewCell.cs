@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.UI.Widgets;
+
 using Engine;
 
 /// <summary>A cell of a list view.</summary>

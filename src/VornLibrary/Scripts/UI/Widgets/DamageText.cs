@@ -1,5 +1,11 @@
+namespace VornLibrary.Scripts.UI.Widgets;
+
 using System.Numerics;
 using Engine;
+using Vorn.Core;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>A floating damage number: it pops out at the hit, rides along with what was hit, fades and goes back to the pool.</summary>
 public class DamageText : PoolableGameItem

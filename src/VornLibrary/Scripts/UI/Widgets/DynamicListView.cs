@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.UI.Widgets;
+
+using VornLibrary.Scripts.UI.Pages;
+
 /// <summary>A page that holds a list of cells.</summary>
 public class DynamicListView : BasePageView
 {

@@ -1,3 +1,6 @@
+namespace VornLibrary.Scripts.UI.Widgets;
+
+using System;
 using System.Numerics;
 using Engine;
 

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.UI.Widgets;
+
 using System.Numerics;
 using Engine;
 

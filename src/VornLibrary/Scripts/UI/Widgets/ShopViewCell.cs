@@ -1,4 +1,8 @@
+namespace VornLibrary.Scripts.UI.Widgets;
+
 using Engine;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>A shop row: a purchase with game currency shows an amount and a gem, a real-money one an explanation.</summary>
 public class ShopViewCell : BaseViewCell

@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.UI.Widgets;
+
+using VornLibrary.Scripts.UI.Pages;
+
 /// <summary>One page-to-page step: a paging button leads from the current page to the next, a close button back.</summary>
 public class UITree
 {

@@ -1,4 +1,10 @@
+namespace VornLibrary.Scripts.UI.Widgets;
+
 using Engine;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Animations;
+using VornLibrary.Scripts.Utilities.Tweens;
 
 /// <summary>Pages switched by buttons: each tree's paging button opens its next page, its close button returns.</summary>
 public class UITriggerTree : Behaviour

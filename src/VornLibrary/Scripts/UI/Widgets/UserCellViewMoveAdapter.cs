@@ -1,3 +1,6 @@
+namespace VornLibrary.Scripts.UI.Widgets;
+
+using System;
 using Engine;
 
 /// <summary>Keeps a copy of the player's row inside the visible band of a list: it follows the row, and waits at the band's edge when the row leaves it.</summary>

@@ -1,6 +1,12 @@
+namespace VornLibrary.Scripts.Utilities.Animations;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.UI.Widgets;
+using VornLibrary.Scripts.Utilities.Primitives;
+using VornLibrary.Scripts.Utilities.Text;
+using VornLibrary.Scripts.Utilities.Tweens;
 
 /// <summary>Scale and rotate steps on a UI rectangle, played group after group.</summary>
 public static class AnimationExtensions

@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.Utilities.Collections;
+
+using Engine;
+
 /// <summary>Copying maps and keeping counters in a map from key to int.</summary>
 public static class DictionaryExtensions
 {

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Utilities.Collections;
+
 /// <summary>Enumeration values to and from their member names; lookups by tag go through the names.</summary>
 public static class EnumExtensions
 {

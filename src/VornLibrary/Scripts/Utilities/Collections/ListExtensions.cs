@@ -1,4 +1,8 @@
+namespace VornLibrary.Scripts.Utilities.Collections;
+
+using System;
 using Engine;
+using VornLibrary.Scripts.Math;
 
 /// <summary>
 /// Shuffles, random picks, set tests and operations on lists of lists. Everything works on the

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Utilities.Haptics;
+
 using Engine;
 
 /// <summary>

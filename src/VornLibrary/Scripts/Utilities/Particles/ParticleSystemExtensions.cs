@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Utilities.Particles;
+
 using Engine;
 
 /// <summary>Emission and size of particle effects.</summary>

@@ -1,5 +1,12 @@
+namespace VornLibrary.Scripts.Utilities.Peripherals;
+
 using System.Numerics;
 using Engine;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Primitives;
+using VornLibrary.Scripts.Utilities.Text;
+using VornLibrary.Scripts.Utilities.Transforms;
+using VornLibrary.Scripts.Utilities.Tweens;
 
 /// <summary>Particle effects switched on for a while, and coin images flown to a target.</summary>
 public static class PheripheralUtils

@@ -1,8 +1,12 @@
+namespace VornLibrary.Scripts.Utilities.Primitives;
+
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.Math;
+using VornLibrary.Scripts.Utilities.Tweens;
 
 /// <summary>Vector, colour, pointer and text helpers. Value helpers return a new value; the others change their argument.</summary>
 public static class PrimitiveExtensions

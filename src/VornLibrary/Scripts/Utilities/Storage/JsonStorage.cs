@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Utilities.Storage;
+
 using Engine;
 
 /// <summary>

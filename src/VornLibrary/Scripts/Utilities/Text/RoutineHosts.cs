@@ -1,4 +1,7 @@
+namespace VornLibrary.Scripts.Utilities.Text;
+
 using Engine;
+using VornLibrary.Scripts.Generics.Singletons;
 
 /// <summary>Where a utility's routine runs: the first component of an object that can run routines.</summary>
 public static class RoutineHosts

@@ -1,8 +1,14 @@
+namespace VornLibrary.Scripts.Utilities.Text;
+
+using System;
 using System.Collections;
 using System.Globalization;
 using System.Text;
 using Engine;
 using Vorn.Core;
+using VornLibrary.Scripts.UI.Pages;
+using VornLibrary.Scripts.Utilities.Primitives;
+using VornLibrary.Scripts.Utilities.Tweens;
 
 /// <summary>Counts a shown number to a new value over time, and types sentences out character by character.</summary>
 public static class TMProExtensions

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Utilities.Transforms;
+
 using System.Numerics;
 using Engine;
 

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Utilities.Tweens;
+
 /// <summary>The library's own easing curves; the number is what editor data stores.</summary>
 public enum EaseType
 {

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Utilities.Tweens;
+
 using Engine;
 
 /// <summary>

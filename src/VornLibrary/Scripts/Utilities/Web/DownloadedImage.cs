@@ -1,3 +1,7 @@
+namespace VornLibrary.Scripts.Utilities.Web;
+
+using Engine;
+
 /// <summary>An image as it came over the wire; the host turns it into a texture for drawing.</summary>
 public sealed class DownloadedImage
 {

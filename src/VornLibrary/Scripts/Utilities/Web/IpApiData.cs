@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Utilities.Web;
+
 using Engine;
 
 /// <summary>The part of the geolocation answer the game reads.</summary>

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Utilities.Web;
+
 using System.Text;
 
 /// <summary>What a web request came to. The address is the logged form, without query or user info.</summary>

@@ -1,7 +1,13 @@
+namespace VornLibrary.Scripts.Utilities.Web;
+
+using System;
 using System.Collections;
 using System.Net;
 using System.Net.Sockets;
 using Engine;
+using VornLibrary.Scripts.Generics.Singletons;
+using VornLibrary.Scripts.Profile;
+using vorn.Settings;
 
 /// <summary>
 /// Web requests over one shared HTTP client. A request never throws towards the game: being offline, a

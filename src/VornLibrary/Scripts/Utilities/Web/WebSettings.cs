@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.Utilities.Web;
+
 /// <summary>
 /// Addresses and limits of the web requests. The geolocation endpoint and its token are the host's to set
 /// (from its own settings, never the repository); empty means the lookups are not made.

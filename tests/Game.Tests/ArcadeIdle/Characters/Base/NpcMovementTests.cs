@@ -1,7 +1,10 @@
-using System.Numerics;
-using Engine;
+namespace Game.Tests.ArcadeIdle.Characters.Base;
 
-namespace Game.Tests.ArcadeIdle;
+using System.Numerics;
+using global::Content.Markets.Templates;
+using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.Tests.ArcadeIdle.Characters;
 
 public sealed class NpcMovementTests : IDisposable
 {

@@ -1,8 +1,23 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Characters.Customers;
 
-namespace Game.Tests.ArcadeIdle;
+using System.Numerics;
+using global::Content.Markets.Templates;
+using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Customers.States;
+using Game.ArcadeIdle.Characters.Customers.WishLists;
+using Game.ArcadeIdle.Doors;
+using Game.ArcadeIdle.Feedback;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Tables;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
+using Vorn.Core;
 
 /// <summary>Diners and make-up customers at the cafe: seated, served an item at a time, paying as they leave.</summary>
 public sealed class CafeServiceTests : IDisposable

@@ -1,8 +1,13 @@
+namespace Game.Tests.ArcadeIdle.Characters.Customers;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Bubbles;
+using Game.ArcadeIdle.Characters.Customers.States;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Shelves;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
 
 public sealed class PickingTests : IDisposable
 {

@@ -1,8 +1,33 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Characters.Player;
 
-namespace Game.Tests.ArcadeIdle;
+using System.Numerics;
+using global::Content.Markets.Templates;
+using global::Content.Start;
+using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Stacks;
+using Game.ArcadeIdle.Storage;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
+using Game.Tests.ArcadeIdle.Characters;
+using Game.Tests.ArcadeIdle.Checkout;
+using Game.Tutorial;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.ObjectPool;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A market floor with pools of goods, bills and baskets, the player from its template with a chosen pile

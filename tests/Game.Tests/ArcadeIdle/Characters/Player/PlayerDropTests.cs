@@ -1,7 +1,13 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Characters.Player;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 public sealed class PlayerDropTests : IDisposable
 {

@@ -1,7 +1,12 @@
-using System.Numerics;
-using Engine;
+namespace Game.Tests.ArcadeIdle.Characters.Player;
 
-namespace Game.Tests.ArcadeIdle;
+using System.Numerics;
+using global::Content.Markets.Templates;
+using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Player;
+using Game.Camera;
+using Game.Tests.ArcadeIdle.Characters;
 
 public sealed class PlayerMovementTests : IDisposable
 {

@@ -1,7 +1,11 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Characters.Player;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Stacks;
+using Game.ArcadeIdle.Storage;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
 
 public sealed class PlayerPickTests : IDisposable
 {

@@ -1,7 +1,11 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Characters.Player;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Goods;
+using Game.Tests.ArcadeIdle.Characters;
+using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 public sealed class PlayerStackTests : IDisposable
 {

@@ -1,7 +1,15 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Characters.Upgrades;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.Characters.Cashiers;
+using Game.ArcadeIdle.Characters.Design;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Upgrades;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
+using Vorn.Core;
+using VornLibrary.Scripts.Services;
 
 public sealed class UpgradeTableTests : IDisposable
 {

@@ -1,8 +1,20 @@
+namespace Game.Tests.ArcadeIdle.Characters.Workers;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Upgrades;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Characters.Workers.States;
+using Game.ArcadeIdle.Doors;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
+using Game.Tests.ArcadeIdle.Characters.Customers;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.QuestSystem;
 
 /// <summary>Hiring, spawning, boosting and forgetting workers, and the bubble over an idle worker when the storage is empty.</summary>
 public sealed class WorkerManagerTests : IDisposable

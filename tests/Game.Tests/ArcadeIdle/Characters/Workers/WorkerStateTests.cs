@@ -1,8 +1,27 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Characters.Workers;
 
-namespace Game.Tests.ArcadeIdle;
+using System.Numerics;
+using global::Content.Markets.Templates;
+using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Characters.Workers.States;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Storage;
+using Game.ArcadeIdle.Tables;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle;
+using Game.Tests.ArcadeIdle.Characters.Customers;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.QuestSystem;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The workers' states: when each is entered and left, and what a trip carries.</summary>
 public sealed class WorkerStateTests : IDisposable
@@ -31,7 +50,7 @@ public sealed class WorkerStateTests : IDisposable
     private Shelf Shelf(Vector3 at, int stocked = 0)
     {
         var shelf = _w.Shelf(GoodTag.BREAD, at, slots: 6, stocked: stocked);
-        _w.World.StepSeconds(global::Shelf.WorkerDelay + 0.05f);
+        _w.World.StepSeconds(global::Game.ArcadeIdle.Shelves.Shelf.WorkerDelay + 0.05f);
         Assert.True(shelf.IsWorkerAssignable);
         return shelf;
     }
@@ -164,7 +183,7 @@ public sealed class WorkerStateTests : IDisposable
         Assert.Equal(4, worker.workerStack!.GetAllStackedCount());
 
         var second = _w.Shelf(GoodTag.BREAD, new Vector3(4f, 0f, 4f), slots: 6);
-        Assert.True(_w.RunUntil(() => ReferenceEquals(second, worker.workerController.CurrentDropArea), global::Shelf.WorkerDelay + 0.35f));
+        Assert.True(_w.RunUntil(() => ReferenceEquals(second, worker.workerController.CurrentDropArea), global::Game.ArcadeIdle.Shelves.Shelf.WorkerDelay + 0.35f));
         Assert.True(first.IsWorkerAssignable);
         Assert.False(second.IsWorkerAssignable);
         Assert.True(_w.RunUntil(() => second.GoodAmount == 4, 15f));

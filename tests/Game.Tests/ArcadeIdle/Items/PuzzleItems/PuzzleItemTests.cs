@@ -1,8 +1,14 @@
+namespace Game.Tests.ArcadeIdle.Items.PuzzleItems;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.ArcadeIdle.Puzzle.Tray;
+using Game.ArcadeIdle.Tables;
+using Game.GameBased;
+using Game.Tests.ArcadeIdle.Puzzle;
+using Game.Tests.ArcadeIdle.Puzzle.Sort;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
 
 public sealed class PuzzleItemTests
 {

@@ -1,8 +1,13 @@
+namespace Game.Tests.ArcadeIdle.Items.PuzzleItems;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Items.PuzzleItems;
+using Game.ArcadeIdle.Puzzle;
+using Game.GameBased;
+using Game.Tests.ArcadeIdle.Puzzle;
+using Game.Tests.ArcadeIdle.Puzzle.Sort;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
 
 public sealed class PuzzleSpecialItemTests
 {

@@ -1,7 +1,10 @@
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Puzzle.Design;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.Puzzle.Design;
+using Game.GameBased;
+using Vorn.Core;
+using VornLibrary.Scripts.UI.Extensions;
 
 public sealed class PuzzleDesignDataTests : IDisposable
 {

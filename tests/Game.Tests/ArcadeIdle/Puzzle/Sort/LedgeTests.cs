@@ -1,8 +1,12 @@
-using Engine;
-using Vorn.Core;
-using static Game.Tests.ArcadeIdle.SortBoard;
+namespace Game.Tests.ArcadeIdle.Puzzle.Sort;
 
-namespace Game.Tests.ArcadeIdle;
+using Engine;
+using Game.ArcadeIdle.Puzzle.Sort;
+using Game.Tests.ArcadeIdle.Puzzle;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
+using static Game.Tests.ArcadeIdle.Puzzle.Sort.SortBoard;
 
 public sealed class LedgeTests
 {

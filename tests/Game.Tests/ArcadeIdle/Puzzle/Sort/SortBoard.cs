@@ -1,8 +1,15 @@
+namespace Game.Tests.ArcadeIdle.Puzzle.Sort;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Puzzle.Sort;
+using Game.GameBased;
+using Game.Tests.ArcadeIdle.Puzzle;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
+using VornLibrary.Scripts.BaseManagers.Input;
+using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>Hand-laid sort boards and a finger that drags pieces about on them.</summary>
 public static class SortBoard

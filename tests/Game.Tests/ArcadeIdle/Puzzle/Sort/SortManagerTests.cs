@@ -1,9 +1,12 @@
+namespace Game.Tests.ArcadeIdle.Puzzle.Sort;
+
 using System.Text.RegularExpressions;
 using Engine;
+using Game.ArcadeIdle.Puzzle.Sort;
+using Game.Tests.ArcadeIdle.Puzzle;
 using Vorn.Core;
-using static Game.Tests.ArcadeIdle.SortBoard;
-
-namespace Game.Tests.ArcadeIdle;
+using VornLibrary.Scripts.Utilities.Collections;
+using static Game.Tests.ArcadeIdle.Puzzle.Sort.SortBoard;
 
 public sealed class SortManagerTests
 {

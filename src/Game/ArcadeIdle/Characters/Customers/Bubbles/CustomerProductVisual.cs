@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Customers.Bubbles;
+
 using System.Globalization;
 using System.Numerics;
 using Engine;

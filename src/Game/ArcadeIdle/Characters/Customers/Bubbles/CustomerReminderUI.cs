@@ -1,4 +1,7 @@
+namespace Game.ArcadeIdle.Characters.Customers.Bubbles;
+
 using Engine;
+using Game.UIBased;
 
 /// <summary>The countdown ring of a waiting VIP or courier, with the icon of which one waits.</summary>
 public class CustomerReminderUI : InGameCircleFillerUI

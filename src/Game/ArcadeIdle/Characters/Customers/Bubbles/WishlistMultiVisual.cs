@@ -1,4 +1,10 @@
+namespace Game.ArcadeIdle.Characters.Customers.Bubbles;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Customers.WishLists;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Shelves;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The bubble of a VIP or courier order: one entry per wish, each showing what is still missing.</summary>
 public class WishlistMultiVisual : WishlistVisual

@@ -1,5 +1,11 @@
+namespace Game.ArcadeIdle.Characters.Customers.Bubbles;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers.WishLists;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.Shelves;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>The bubble over a customer's head showing its current wish; it shows while the customer has the pick turn.</summary>
 public class WishlistVisual : Behaviour

@@ -1,4 +1,9 @@
+namespace Game.ArcadeIdle.Characters.Customers.Orders;
+
 using System.Numerics;
+using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Vorn.Core;
 
 /// <summary>A customer who rides a motorbike: no body of its own shows, and it does not walk the floor.</summary>
 public class Courier : Customer

@@ -1,7 +1,13 @@
+namespace Game.ArcadeIdle.Characters.Customers.Orders;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Goods;
 using Vorn.Core;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.Math;
 
 /// <summary>
 /// A courier on a motorbike: it rides in along the spawner's way points, drifts into its parking spot, opens

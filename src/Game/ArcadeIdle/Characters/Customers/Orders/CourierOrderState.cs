@@ -1,6 +1,15 @@
+namespace Game.ArcadeIdle.Characters.Customers.Orders;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Bubbles;
+using Game.ArcadeIdle.Checkout;
+using Game.LevelBased;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// The courier's visit: the ride in along the way points, the drift into the parking spot, the box opening,

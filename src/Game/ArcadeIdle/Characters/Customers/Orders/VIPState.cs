@@ -1,5 +1,11 @@
+namespace Game.ArcadeIdle.Characters.Customers.Orders;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.Services;
 
 /// <summary>A VIP walks to its order point, turns to the middle of the market and waits a minute for its order.</summary>
 public class VIPState : State<VIPCustomerController>

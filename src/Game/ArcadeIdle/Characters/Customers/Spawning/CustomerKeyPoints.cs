@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Customers.Spawning;
+
 using Engine;
 
 /// <summary>The points a spawner's customers use: where they start, leave, wait and ride.</summary>

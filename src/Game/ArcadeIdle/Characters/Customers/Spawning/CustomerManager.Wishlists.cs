@@ -1,6 +1,19 @@
+namespace Game.ArcadeIdle.Characters.Customers.Spawning;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Orders;
+using Game.ArcadeIdle.Characters.Customers.WishLists;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Shelves;
+using Game.Camera;
+using Game.GameBased;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>The three wish-list providers, the admission gate and the maths that sizes a wish list.</summary>
 public partial class CustomerManager

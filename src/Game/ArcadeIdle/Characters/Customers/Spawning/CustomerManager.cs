@@ -1,5 +1,23 @@
+namespace Game.ArcadeIdle.Characters.Customers.Spawning;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Orders;
+using Game.ArcadeIdle.Characters.Customers.WishLists;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Tables;
+using Game.GameBased;
+using Game.LevelBased;
+using Vorn.Core;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Collections;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// Brings customers into the market: ticks its typed spawners, takes customers from the pool, asks each

@@ -1,4 +1,8 @@
+namespace Game.ArcadeIdle.Characters.Customers.Spawning;
+
 using System.Numerics;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.WishLists;
 using Vorn.Core;
 
 /// <summary>

@@ -1,4 +1,8 @@
+namespace Game.ArcadeIdle.Characters.Customers.States;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 /// <summary>Waits at the basket pile's line until a basket is there and nobody is putting baskets down.</summary>
 public class BasketQueueState : State<CustomerController>

@@ -1,4 +1,11 @@
+namespace Game.ArcadeIdle.Characters.Customers.States;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Feedback;
+using Game.LevelBased;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 /// <summary>
 /// Walks to the checkout, joins its line and waits to be served; the checkout moves it along, serves it and

@@ -1,7 +1,18 @@
+namespace Game.ArcadeIdle.Characters.Customers.States;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Feedback;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Tables;
+using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 /// <summary>
 /// A diner or make-up customer at its cafe chair: it waits while the table is cleaned, puts its items on the

@@ -1,4 +1,11 @@
+namespace Game.ArcadeIdle.Characters.Customers.States;
+
 using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Bubbles;
+using Game.ArcadeIdle.Checkout;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 /// <summary>Walks out: drops the basket some way before the exit and goes back to the pool at the door.</summary>
 public class LeaveState : State<CustomerController>

@@ -1,4 +1,17 @@
+namespace Game.ArcadeIdle.Characters.Customers.States;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Bubbles;
+using Game.ArcadeIdle.Characters.Customers.WishLists;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Machines;
+using Game.ArcadeIdle.Shelves;
+using Game.GameBased;
+using Vorn.Core;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 /// <summary>
 /// Visits the shelves of the wish list one after the other: claims a queue point, waits for the pick turn,

@@ -1,4 +1,8 @@
+namespace Game.ArcadeIdle.Characters.Customers.WishLists;
+
 using System.Numerics;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Shelves;
 
 /// <summary>One wish of a customer: a shelf (its good is the wish's good), how many, and the queue point claimed there.</summary>
 public class WishListData

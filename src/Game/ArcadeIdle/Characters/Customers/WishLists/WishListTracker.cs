@@ -1,3 +1,6 @@
+namespace Game.ArcadeIdle.Characters.Customers.WishLists;
+
+using Game.ArcadeIdle.Shelves;
 using Vorn.Core;
 
 /// <summary>Counts a VIP or courier order down as its goods arrive; it works on the customer's own list.</summary>

@@ -1,4 +1,11 @@
+namespace Game.ArcadeIdle.Characters.Workers.States;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Tables;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 /// <summary>
 /// A cleaner walks to the cleaning spot of a dirty cafe table it is nearest to, turns to the table and fills

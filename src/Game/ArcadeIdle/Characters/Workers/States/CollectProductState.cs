@@ -1,4 +1,9 @@
+namespace Game.ArcadeIdle.Characters.Workers.States;
+
 using Engine;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Goods;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 /// <summary>
 /// A market worker walks to its storage pile, waits a third of a second there, then takes one good a frame

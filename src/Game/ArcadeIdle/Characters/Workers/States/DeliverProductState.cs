@@ -1,4 +1,14 @@
+namespace Game.ArcadeIdle.Characters.Workers.States;
+
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Machines;
+using Game.GameBased;
+using Vorn.Core;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 /// <summary>
 /// A market worker carries its goods to the drop area and puts one down a frame. At a full shelf it waits,

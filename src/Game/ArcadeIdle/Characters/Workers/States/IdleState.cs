@@ -1,4 +1,11 @@
+namespace Game.ArcadeIdle.Characters.Workers.States;
+
 using System.Numerics;
+using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.LevelBased;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 /// <summary>
 /// The worker waits at its idle point, facing the middle of the market, and looks for work of its role now

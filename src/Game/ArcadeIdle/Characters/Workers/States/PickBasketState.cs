@@ -1,4 +1,12 @@
+namespace Game.ArcadeIdle.Characters.Workers.States;
+
 using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Workers;
+using VornLibrary.Scripts.Generics.StateMachine;
+using VornLibrary.Scripts.UI.Extensions;
+using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// A basket worker picks up the baskets leaving customers threw on the floor, nearest first, until its pile

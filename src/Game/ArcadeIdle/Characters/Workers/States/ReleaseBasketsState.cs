@@ -1,6 +1,12 @@
+namespace Game.ArcadeIdle.Characters.Workers.States;
+
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Workers;
+using Game.LevelBased;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 /// <summary>A basket worker carries its baskets to the basket pile and puts them back one a frame.</summary>
 public class ReleaseBasketsState : State<WorkerController>

@@ -1,5 +1,10 @@
+namespace Game.ArcadeIdle.Characters.Workers.States;
+
 using System.Numerics;
 using Engine;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Workers;
+using VornLibrary.Scripts.Generics.StateMachine;
 
 /// <summary>
 /// A market worker walks to the sleeping spot of its pose and sleeps there for 30 s, or until the player's

@@ -1,3 +1,5 @@
+namespace Game.ArcadeIdle.Characters.Workers.States;
+
 /// <summary>Timings the worker states share.</summary>
 public static class WorkerStates
 {

@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+
 public interface IAppState
 {
     void OnAppFocusIn();

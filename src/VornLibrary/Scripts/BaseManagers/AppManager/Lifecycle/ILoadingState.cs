@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+
 public interface ILoadingState
 {
     /// <summary>The callback ends the state; it may be null.</summary>

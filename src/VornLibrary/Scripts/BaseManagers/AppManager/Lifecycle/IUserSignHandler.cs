@@ -1,3 +1,5 @@
+namespace VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+
 public interface IUserSignHandler
 {
     void OnUserSignedAsAnonymous(string uuid, bool is_sign_up);

@@ -1,3 +1,9 @@
+namespace VornLibrary.Scripts.BaseManagers.AppManager.States;
+
+using VornLibrary.Scripts.BaseManagers.AppManager;
+using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.Generics.StateMachine;
+
 /// <summary>Defined for completeness; the manager never enters it.</summary>
 public sealed class AppFocusInState(AppManager entity) : State<AppManager>(entity)
 {

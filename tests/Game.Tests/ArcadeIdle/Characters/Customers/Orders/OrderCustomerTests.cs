@@ -1,8 +1,27 @@
-using System.Numerics;
-using Engine;
-using Vorn.Core;
+namespace Game.Tests.ArcadeIdle.Characters.Customers.Orders;
 
-namespace Game.Tests.ArcadeIdle;
+using System.Numerics;
+using global::Content.Markets.Templates;
+using Engine;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Orders;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Customers.States;
+using Game.ArcadeIdle.Characters.Customers.WishLists;
+using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Doors;
+using Game.ArcadeIdle.Feedback;
+using Game.ArcadeIdle.Money;
+using Game.ArcadeIdle.Shelves;
+using Game.Tests.ArcadeIdle.Characters;
+using Game.Tests.ArcadeIdle.Characters.Customers;
+using Game.Tests.ArcadeIdle.Characters.Player;
+using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Sound;
+using VornLibrary.Scripts.Services;
+using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>VIP and courier orders: the hand-over, the payout, the time-out, and the courier's ride.</summary>
 public sealed class OrderCustomerTests : IDisposable

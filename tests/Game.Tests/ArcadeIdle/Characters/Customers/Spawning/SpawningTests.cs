@@ -1,8 +1,16 @@
+namespace Game.Tests.ArcadeIdle.Characters.Customers.Spawning;
+
 using System.Numerics;
 using Engine;
+using Game.ArcadeIdle.Baskets;
+using Game.ArcadeIdle.Characters.Customers;
+using Game.ArcadeIdle.Characters.Customers.Orders;
+using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Doors;
+using Game.ArcadeIdle.Shelves;
+using Game.LevelBased;
+using Game.Tests.ArcadeIdle.Characters.Customers;
 using Vorn.Core;
-
-namespace Game.Tests.ArcadeIdle;
 
 public sealed class SpawningTests : IDisposable
 {

@@ -1,0 +1,13 @@
+namespace VornLibrary.Mediator;
+
+using Engine;
+
+public class MediatorTestInput : Behaviour
+{
+    public ColleagueBlue? blue;
+
+    protected override void OnFrame()
+    {
+        if (Input.GetKeyDown(Key.Space)) blue?.TakeDamage(1);
+    }
+}

@@ -1,0 +1,6 @@
+using vorn;
+
+public interface IObserver
+{
+    void OnNotify(vorn.EventType eventType, object arg);
+}

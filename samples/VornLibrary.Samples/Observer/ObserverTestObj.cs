@@ -1,0 +1,12 @@
+using Engine;
+using vorn;
+
+public class ObserverTestObj : Behaviour, IObserver
+{
+    public float health;
+
+    public void OnNotify(vorn.EventType eventType, object arg)
+    {
+        if (eventType == vorn.EventType.HealthChanged && arg is float value) health = value;
+    }
+}

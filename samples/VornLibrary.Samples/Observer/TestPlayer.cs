@@ -1,0 +1,12 @@
+using vorn;
+
+public class TestPlayer : Subject
+{
+    public float Health = 100f;
+
+    public void TakeDamage(int damage)
+    {
+        Health -= damage;
+        NotifyObservers(vorn.EventType.HealthChanged, Health);
+    }
+}

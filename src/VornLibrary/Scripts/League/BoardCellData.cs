@@ -1,8 +1,0 @@
-/// <summary>A leaderboard row whose data is the player's game record.</summary>
-public class BoardCellData : BaseBoardCellData<GameData>
-{
-    public BoardCellData() { }
-
-    public BoardCellData(string name, int customizeIndex, CountryCode countryCode, GameData? cellData)
-        : base(name, customizeIndex, countryCode, cellData) { }
-}

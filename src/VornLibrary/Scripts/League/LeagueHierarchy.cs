@@ -1,5 +1,0 @@
-/// <summary>A ladder of leagues, lowest first.</summary>
-public class LeagueHierarchy<T> where T : League
-{
-    public List<T> Leagues = new();
-}

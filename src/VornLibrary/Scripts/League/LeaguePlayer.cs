@@ -1,2 +1,0 @@
-/// <summary>What the league needs to know of the current user.</summary>
-public readonly record struct LeaguePlayer(string Name, string Nick, int CustomizationIndex, CountryCode CountryCode, GameData? GameData);

@@ -1,8 +1,0 @@
-/// <summary>A rival player made from the people list.</summary>
-public class Person
-{
-    public string Name = "";
-    public string Nickname = "";
-    public CountryCode CountryCode;
-    public GameData? Data;
-}

@@ -1,8 +1,0 @@
-/// <summary>One person of a league's people list; "nation" is the two-letter code or its number.</summary>
-[Serializable]
-public class PersonData
-{
-    public string name = "";
-    public List<string> nicknames = new();
-    public CountryCode nation;
-}

@@ -1,8 +1,0 @@
-namespace VornLibrary.Mediator;
-
-public interface IColleague
-{
-    void Notify(Type target, object[] message);
-    void Notify(Type[] targets, object[] message);
-    void OnMessageReceived(object[] message);
-}

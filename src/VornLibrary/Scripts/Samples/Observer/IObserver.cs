@@ -1,4 +1,0 @@
-public interface IObserver
-{
-    void OnNotify(vorn.EventType eventType, object arg);
-}

@@ -1,7 +1,0 @@
-/// <summary>A slice and its weight.</summary>
-[Serializable]
-public class SliceData
-{
-    public LuckyWheelSlice? Slice;
-    public int Probability;
-}
