@@ -8,7 +8,7 @@ using Game.ArcadeIdle.Characters.Workers;
 using VornLibrary.Scripts.Globals;
 
 /// <summary>The game's physics layers, UI sorting layers and walkable areas, after the engine's own.</summary>
-public static class GameLayers
+internal static class GameLayers
 {
     /// <summary>The shop's own floor, where everyone walks.</summary>
     public const int ShopFloorArea = 0;

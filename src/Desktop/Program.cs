@@ -4,7 +4,7 @@ using Content;
 using Desktop.Host;
 using Engine;
 
-public static class Program
+internal static class Program
 {
     /// <summary>The game's folder in the user's data folder, for saves and logs.</summary>
     private const string DataFolder = "VornMarket";

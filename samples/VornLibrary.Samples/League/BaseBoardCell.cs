@@ -4,7 +4,7 @@ using Engine;
 using VornLibrary.Scripts.ObjectPool;
 
 /// <summary>A pooled leaderboard row: nickname, rank and points, with avatar and background images.</summary>
-public class BaseBoardCell : PoolableGameItem
+internal class BaseBoardCell : PoolableGameItem
 {
     public Label? Nick;
     public Label? Rank;

@@ -4,7 +4,7 @@ using VornLibrary.Scripts.Profile;
 using VornLibrary.Scripts.QuestSystem;
 
 /// <summary>What one row of a leaderboard shows.</summary>
-public class BaseBoardCellData<T>
+internal class BaseBoardCellData<T>
 {
     public string Name = "";
     public CountryCode CountryCode;

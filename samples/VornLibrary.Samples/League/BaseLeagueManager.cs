@@ -12,7 +12,7 @@ using VornLibrary.Scripts.Services;
 /// Ranks the current league's entries by points with the player among them, and promotes the player up the
 /// ladder; the league index is saved.
 /// </summary>
-public abstract class BaseLeagueManager<T> : BaseModule, IRunState where T : League
+internal abstract class BaseLeagueManager<T> : BaseModule, IRunState where T : League
 {
     public List<LeagueHierarchy<T>> LeagueHierarchies = new();
     public string PointKey = "";

@@ -4,7 +4,7 @@ using VornLibrary.Scripts.BaseManagers.Users;
 using VornLibrary.Scripts.Profile;
 
 /// <summary>A leaderboard row whose data is the player's game record.</summary>
-public class BoardCellData : BaseBoardCellData<GameData>
+internal class BoardCellData : BaseBoardCellData<GameData>
 {
     public BoardCellData() { }
 

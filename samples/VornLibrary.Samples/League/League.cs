@@ -5,7 +5,7 @@ using VornLibrary.Scripts.Profile;
 using VornLibrary.Scripts.QuestSystem;
 
 /// <summary>A league: its entries and rewards, and the text resource of people its rivals are made from.</summary>
-public class League
+internal class League
 {
     public string Name = "";
     public string Subtitle = "";

@@ -3,7 +3,7 @@ namespace VornLibrary.Samples.League;
 using VornLibrary.Scripts.QuestSystem;
 
 /// <summary>One entry of a league: a board row, whether it is the player, and its reward.</summary>
-public class LeagueEntry
+internal class LeagueEntry
 {
     public BoardCellData? BoardCell;
     public bool IsPlayer;

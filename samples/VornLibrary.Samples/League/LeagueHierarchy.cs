@@ -1,7 +1,7 @@
 namespace VornLibrary.Samples.League;
 
 /// <summary>A ladder of leagues, lowest first.</summary>
-public class LeagueHierarchy<T> where T : League
+internal class LeagueHierarchy<T> where T : League
 {
     public List<T> Leagues = new();
 }

@@ -4,4 +4,4 @@ using VornLibrary.Scripts.BaseManagers.Users;
 using VornLibrary.Scripts.Profile;
 
 /// <summary>What the league needs to know of the current user.</summary>
-public readonly record struct LeaguePlayer(string Name, string Nick, int CustomizationIndex, CountryCode CountryCode, GameData? GameData);
+internal readonly record struct LeaguePlayer(string Name, string Nick, int CustomizationIndex, CountryCode CountryCode, GameData? GameData);

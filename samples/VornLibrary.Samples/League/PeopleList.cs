@@ -2,7 +2,7 @@ namespace VornLibrary.Samples.League;
 
 /// <summary>The JSON form of a league's people list: {"people": [...]}.</summary>
 [Serializable]
-public class PeopleList
+internal class PeopleList
 {
     public List<PersonData> people = new();
 }

@@ -4,7 +4,7 @@ using VornLibrary.Scripts.Profile;
 
 /// <summary>One person of a league's people list; "nation" is the two-letter code or its number.</summary>
 [Serializable]
-public class PersonData
+internal class PersonData
 {
     public string name = "";
     public List<string> nicknames = new();

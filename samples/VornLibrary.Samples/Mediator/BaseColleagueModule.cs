@@ -4,7 +4,7 @@ using Engine;
 using VornLibrary.Scripts.BaseManagers.Modules;
 
 /// <summary>A colleague that registers with the scene's mediator at creation and talks only through it.</summary>
-public abstract class BaseColleagueModule : Behaviour, IColleague
+internal abstract class BaseColleagueModule : Behaviour, IColleague
 {
     protected IMediator? _mediator;
 

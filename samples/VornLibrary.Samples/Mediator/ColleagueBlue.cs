@@ -1,6 +1,6 @@
 namespace VornLibrary.Mediator;
 
-public class ColleagueBlue : BaseColleagueModule
+internal class ColleagueBlue : BaseColleagueModule
 {
     public float Health = 100f;
 

@@ -1,6 +1,6 @@
 namespace VornLibrary.Mediator;
 
-public class ColleagueRed : BaseColleagueModule
+internal class ColleagueRed : BaseColleagueModule
 {
     public float BlueHealth = 100f;
 

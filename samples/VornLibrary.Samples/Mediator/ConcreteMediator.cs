@@ -4,7 +4,7 @@ using Engine;
 using VornLibrary.Scripts.BaseManagers.Modules;
 
 /// <summary>Delivers a message to the registered colleagues of exactly the target type, in registration order.</summary>
-public class ConcreteMediator : Behaviour, IMediator
+internal class ConcreteMediator : Behaviour, IMediator
 {
     private readonly List<IColleague> _colleagues = new();
 

@@ -2,7 +2,7 @@ namespace VornLibrary.Mediator;
 
 using Engine;
 
-public class MediatorTestInput : Behaviour
+internal class MediatorTestInput : Behaviour
 {
     public ColleagueBlue? blue;
 

@@ -1,6 +1,6 @@
 namespace vorn;
 
-public enum EventType
+internal enum EventType
 {
     HealthChanged = 0,
     ScoreChanged = 1,

@@ -1,6 +1,6 @@
 using vorn;
 
-public interface IObserver
+internal interface IObserver
 {
     void OnNotify(vorn.EventType eventType, object arg);
 }

@@ -1,7 +1,7 @@
 using Engine;
 
 /// <summary>On its first frame, registers every observer of the scene with every subject.</summary>
-public class ObserverAutoRegisterer : Behaviour
+internal class ObserverAutoRegisterer : Behaviour
 {
     protected override void OnFirstFrame()
     {

@@ -1,7 +1,7 @@
 using Engine;
 using vorn;
 
-public class ObserverTestObj : Behaviour, IObserver
+internal class ObserverTestObj : Behaviour, IObserver
 {
     public float health;
 

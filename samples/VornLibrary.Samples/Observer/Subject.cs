@@ -2,7 +2,7 @@ using Engine;
 using vorn;
 
 /// <summary>Tells its observers of events, in the order they registered.</summary>
-public class Subject : Behaviour
+internal class Subject : Behaviour
 {
     private readonly List<IObserver> _observers = new();
 

@@ -1,6 +1,6 @@
 using Engine;
 
-public class TestInput : Behaviour
+internal class TestInput : Behaviour
 {
     public TestPlayer? player;
 

@@ -1,6 +1,6 @@
 using vorn;
 
-public class TestPlayer : Subject
+internal class TestPlayer : Subject
 {
     public float Health = 100f;
 

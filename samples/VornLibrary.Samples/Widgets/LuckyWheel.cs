@@ -5,7 +5,7 @@ using System.Numerics;
 using Engine;
 
 /// <summary>A wheel that spins several turns and stops inside a slice picked by weight.</summary>
-public class LuckyWheel : Behaviour
+internal class LuckyWheel : Behaviour
 {
     public LuckyWheelData? Data;
     public Curve? SpinCurve;

@@ -1,7 +1,7 @@
 namespace VornLibrary.Samples.Widgets;
 
 /// <summary>The slices of a wheel, in wheel order.</summary>
-public class LuckyWheelData
+internal class LuckyWheelData
 {
     public List<SliceData> SliceList = new();
 }

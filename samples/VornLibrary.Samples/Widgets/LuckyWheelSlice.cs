@@ -1,7 +1,7 @@
 namespace VornLibrary.Samples.Widgets;
 
 /// <summary>The prize of one slice of a lucky wheel.</summary>
-public class LuckyWheelSlice
+internal class LuckyWheelSlice
 {
     public string name = "";
 }

@@ -2,7 +2,7 @@ namespace VornLibrary.Samples.Widgets;
 
 /// <summary>A slice and its weight.</summary>
 [Serializable]
-public class SliceData
+internal class SliceData
 {
     public LuckyWheelSlice? Slice;
     public int Probability;

@@ -11,7 +11,7 @@ using static Content.Start.UIKit;
 /// The local ads' canvas at 1080 x 1920, over every other canvas: the banner strip along the bottom edge (low
 /// enough to leave the play screen's buttons free), the ad card and the mediation's test screen.
 /// </summary>
-public static class LocalAdsCanvas
+internal static class LocalAdsCanvas
 {
     public const string WatchButtonName = "Watch To End Button";
     public const string CloseEarlyButtonName = "Close Early Button";

@@ -10,7 +10,7 @@ using VornLibrary.Scripts.Utilities.Transforms;
 /// switch that makes loads fail. While the card shows the game under it stands still, as an app does under a
 /// phone's fullscreen ad, and Esc (the back key) closes the ad early.
 /// </summary>
-public sealed class LocalAdsOverlay : Behaviour
+internal sealed class LocalAdsOverlay : Behaviour
 {
     public SceneObject? Banner;
     public SceneObject? Modal;

@@ -10,7 +10,7 @@ using VornLibrary.Scripts.Utilities.Transforms;
 /// The debug-options panel: F1 shows or hides a list of the debug actions, one button each, in the order they
 /// are declared. It opens in debug builds, or where the debug configuration allows it.
 /// </summary>
-public sealed class DebugPanel : Behaviour
+internal sealed class DebugPanel : Behaviour
 {
     public SceneObject? Panel;
     public DebugOptions Options = new();

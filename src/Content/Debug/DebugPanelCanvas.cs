@@ -11,7 +11,7 @@ using VornLibrary.Scripts.Utilities.Transforms;
 using static Content.Start.UIKit;
 
 /// <summary>The debug panel's canvas at 1080 x 1920: a card down the middle with a button per action, under the ads' test screen.</summary>
-public static partial class DebugPanelCanvas
+internal static partial class DebugPanelCanvas
 {
     public const string PanelName = "Debug Panel";
     public const float ButtonHeight = 104f;

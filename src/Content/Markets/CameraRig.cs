@@ -11,7 +11,7 @@ using VornLibrary.Scripts.UI.Extensions;
 /// from the player view's angle, the puzzle camera looks straight down until the puzzle places it, and the
 /// camera manager switches between them on the brain's blends from the cameras file.
 /// </summary>
-public static class CameraRig
+internal static class CameraRig
 {
     public const string StorageTargetName = "Storage Camera Target";
 

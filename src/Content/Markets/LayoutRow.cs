@@ -7,7 +7,7 @@ using Engine;
 /// where the kind uses them, its turn, size, colour, the side its levels grow to, its pay spots and, for the
 /// camera, the two corners of the floor box it follows the player inside.
 /// </summary>
-public sealed class LayoutRow
+internal sealed class LayoutRow
 {
     public string? Kind;
     public string? Name;

@@ -26,7 +26,7 @@ using VornLibrary.Scripts.Utilities.Transforms;
 /// file (storage piles, shelves, machines, the checkout, the way to the next market, its tiles and sign), then
 /// its stages, which find the holders by the names <see cref="HolderName"/> gives them, and the guided steps it teaches.
 /// </summary>
-public sealed class MarketBuilder
+internal sealed class MarketBuilder
 {
     private static readonly OrderedDictionary<string, Action<MarketBuilder, Placement>> Builders = new(StringComparer.Ordinal)
     {

@@ -11,7 +11,7 @@ using VornLibrary.Scripts.Utilities.Collections;
 /// The chain of markets, in order. A market is a folder of data under Resources/Markets/&lt;n&gt;/ and one line
 /// here; the first market also lays out the scene that stays while the markets change.
 /// </summary>
-public static class MarketCatalog
+internal static class MarketCatalog
 {
     public static readonly IReadOnlyList<MarketFolder> Markets =
     [

@@ -13,7 +13,7 @@ using VornLibrary.Scripts.QuestSystem;
 /// the stages and customer flow, the pacing and, where the market has them, its stage and daily quests and
 /// the guided steps it teaches.
 /// </summary>
-public sealed class MarketFolder
+internal sealed class MarketFolder
 {
     public MarketFolder(int number)
     {

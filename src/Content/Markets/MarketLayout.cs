@@ -11,7 +11,7 @@ using VornLibrary.Scripts.Configuration;
 /// A market's layout file, read and checked: its placement rows as the scene and the market builder take
 /// them. A broken row stops the load with an error naming the file and the row.
 /// </summary>
-public sealed class MarketLayout
+internal sealed class MarketLayout
 {
     public const string Kind = "Layout data";
 

@@ -7,7 +7,7 @@ using VornLibrary.Scripts.Configuration;
 /// A market's pacing: how its storage is kept stocked until deliveries are ordered for real, and, in the
 /// first market only (a new game starts there), the coins and diamonds a new player starts with.
 /// </summary>
-public sealed class MarketPacing
+internal sealed class MarketPacing
 {
     public const string Kind = "Market data";
 

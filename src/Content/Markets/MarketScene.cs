@@ -38,7 +38,7 @@ using VornLibrary.Scripts.Utilities.Collections;
 /// the customers and cashiers with their points, and the stand-ins. The markets themselves come from
 /// <see cref="MarketBuilder"/>; these stay while the markets change.
 /// </summary>
-public static class MarketScene
+internal static class MarketScene
 {
     public const string Name = "Market";
 

@@ -29,7 +29,7 @@ using VornLibrary.Scripts.Utilities.Transforms;
 /// row is one implementor of one step, pointed at the market's holders and storage piles or at the scene's
 /// desks and entrance. An implementor whose own place is its target stands on the floor place it names.
 /// </summary>
-public sealed class MarketSteps
+internal sealed class MarketSteps
 {
     public const string Kind = "Steps data";
 

@@ -7,7 +7,7 @@ using Game.ArcadeIdle.Unlockables;
 using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>Builds a pay spot: a floor square with a fill ring and the price, and a trigger over it.</summary>
-public static class PaySpotBuilder
+internal static class PaySpotBuilder
 {
     private static readonly Color SpotColor = Color.FromBytes(255, 255, 255, 210);
     private static readonly Color FillColor = Color.FromBytes(72, 190, 96, 230);

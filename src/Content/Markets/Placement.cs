@@ -9,7 +9,7 @@ using VornLibrary.Scripts.Configuration;
 /// One placement row of a layout file, checked: what it places, its data id and where it stands. Its errors
 /// name the layout file and the row, so a designer finds the line to mend.
 /// </summary>
-public sealed class Placement
+internal sealed class Placement
 {
     public required DataFile File { get; init; }
 

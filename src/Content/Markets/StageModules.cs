@@ -8,7 +8,7 @@ using VornLibrary.Scripts.BaseManagers.Modules;
 /// pointers). The start scene lists them in its application manager after its own; a stage built without one
 /// links what it can itself.
 /// </summary>
-public sealed class StageModules : Behaviour
+internal sealed class StageModules : Behaviour
 {
     public List<BaseModule> Modules = new();
 }

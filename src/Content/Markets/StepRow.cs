@@ -10,7 +10,7 @@ using VornLibrary.Scripts.Attributes;
 /// One implementor of a guided step as a market's steps file lists it: the step it serves, its kind, and the
 /// values that kind uses (what it points at, how long it waits, how much it needs).
 /// </summary>
-public sealed class StepRow
+internal sealed class StepRow
 {
     public string? Step;
     public string? Kind;

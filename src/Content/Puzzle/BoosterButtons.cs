@@ -15,7 +15,7 @@ using static Content.Start.UIKit;
 /// The fever and magnet buttons in the puzzle screen's lower corners, each with the count of its gem on a
 /// badge and a lock over it until its guided step has passed.
 /// </summary>
-public static class BoosterButtons
+internal static class BoosterButtons
 {
     public const float Size = 180f;
     public static readonly Color FeverColor = Color.FromBytes(210, 90, 230);

@@ -12,7 +12,7 @@ using static Content.Start.UIKit;
 /// The puzzle screen's two rows of cards: under the top bar what is still on the pile board, one card per
 /// puzzle good; at the foot of the screen what the sort board has won.
 /// </summary>
-public static class PuzzleCardRows
+internal static class PuzzleCardRows
 {
     public const float TargetRowHeight = 130f;
     public const int Cards = 7;

@@ -22,7 +22,7 @@ using static Content.Start.UIKit;
 /// box along the top, the references that tell the board fitter where the board and the tray may go, and
 /// the popups of a cleared and of a soft-failed board.
 /// </summary>
-public static class PuzzleScreen
+internal static class PuzzleScreen
 {
     public const string ReturnButtonName = "Return Button";
     public const float TopBarHeight = 300f;

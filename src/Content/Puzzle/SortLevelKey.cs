@@ -12,7 +12,7 @@ using VornLibrary.Scripts.Services;
 /// Stands in for the guided step that loads the sort board: the L key lays out a new sort level in place of
 /// the pile board and opens the puzzle on it. The guided steps in the puzzle replace it.
 /// </summary>
-public sealed class SortLevelKey : Behaviour
+internal sealed class SortLevelKey : Behaviour
 {
     public const Key LoadKey = Key.L;
 

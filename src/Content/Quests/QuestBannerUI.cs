@@ -16,7 +16,7 @@ using static Content.Start.UIKit;
 /// The quest banner at the top of the play screen, under the counters and between the button columns: the
 /// main quest's icon, task and progress, the FIND button, and the overlay that shows its reward.
 /// </summary>
-public static class QuestBannerUI
+internal static class QuestBannerUI
 {
     public const string Name = "Quest Banner";
     public const string FindButtonName = "Find Button";

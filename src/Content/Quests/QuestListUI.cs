@@ -21,7 +21,7 @@ using static Content.Start.UIKit;
 /// A list of quests in a popup (the stage quests, the daily quests): a scrolling list over its area, the
 /// pooled rows it lends, and the icons that fly to a counter when a quest pays.
 /// </summary>
-public static class QuestListUI
+internal static class QuestListUI
 {
     public const string RowTemplate = "UI/QuestRow";
     public const string ListName = "Quest List";

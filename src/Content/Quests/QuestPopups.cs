@@ -20,7 +20,7 @@ using static Content.Start.UIKit;
 /// The two quest popups at 1080 x 1920: the stage quests (page QUEST) and the daily quests (page
 /// DAILY_QUEST), whose list sits between the time left in the day and the reward for claiming the whole set.
 /// </summary>
-public static class QuestPopups
+internal static class QuestPopups
 {
     public const string DailyClaimName = "Daily Claim";
     public const string DailyTimeName = "Daily Time";

@@ -24,7 +24,7 @@ using static Content.Start.UIKit;
 /// next-market buttons with their shelf bars, and the passive income under the road. It also puts the
 /// passive income's badge on the play screen's map button.
 /// </summary>
-public static class SagaMapUI
+internal static class SagaMapUI
 {
     public const string PageName = "SAGA_MAP";
     public const string NextButtonName = "Next Market Button";

@@ -7,7 +7,7 @@ using Game.UIBased.Shop;
 /// The shop's images, drawn from shapes until it has art: registered under the shop's folder by the file names
 /// the catalogue uses, once per world.
 /// </summary>
-public static class ShopArt
+internal static class ShopArt
 {
     private static readonly Color Diamond = Color.FromBytes(80, 170, 240);
     private static readonly Color Coin = Color.FromBytes(250, 196, 60);

@@ -5,7 +5,7 @@ using Game.UIBased.Shop;
 using VornLibrary.Scripts.UI.Popups;
 
 /// <summary>The shop popup's list: its offers come from the catalogue, and its mask margin is set each time the popup shows.</summary>
-public static class ShopPage
+internal static class ShopPage
 {
     public static ShopManager Fill(PopUpPageView page, RectMask mask, RectTransform content)
     {

@@ -12,7 +12,7 @@ using static Content.Start.UIKit;
 /// The shop's row templates, named under its folder as the catalogue's offers name them: a plain row, a taller
 /// bundle row with room for its rewards, and the reward icon (an "Icon" image over an "Amount" text).
 /// </summary>
-public static class ShopTemplates
+internal static class ShopTemplates
 {
     public const string OfferRow = "ShopOfferRow";
     public const string BundleRow = "ShopBundleRow";

@@ -11,7 +11,7 @@ using static Engine.AudioSynth;
 /// The game's sounds, made from synthesiser recipes under the names the sound lists use
 /// (we ship no sound files).
 /// </summary>
-public static class GameSounds
+internal static class GameSounds
 {
     public static void Register()
     {

@@ -16,7 +16,7 @@ using Vorn.Core;
 /// already carries its goods, walks to the checkout, waits its turn and pays, calling the checkout the way a
 /// customer's checkout state does. The customers of <see cref="CustomerTemplate"/> replaced it in play.
 /// </summary>
-public class CheckoutStandInCustomer : Behaviour
+internal class CheckoutStandInCustomer : Behaviour
 {
     public CustomerController? controller;
     public Vector3 exit;

@@ -10,7 +10,7 @@ using VornLibrary.Scripts.Services;
 /// Stand-in, used by the start scene in debug builds: keys for reviewing the chain of markets. N finishes the
 /// market so the next one loads, K completes the active stage. The debug-options panel replaces it.
 /// </summary>
-public sealed class MarketDebugKeys : Behaviour
+internal sealed class MarketDebugKeys : Behaviour
 {
 #if DEBUG
     public bool Allowed = true;

@@ -15,7 +15,7 @@ using VornLibrary.Scripts.Utilities.Collections;
 /// application manager.
 /// </summary>
 [ExecutionOrder(-4)]
-public sealed class MarketStandIns : Behaviour
+internal sealed class MarketStandIns : Behaviour
 {
     public ObjectPoolManager? pool;
     private VornGemManager? _gems;

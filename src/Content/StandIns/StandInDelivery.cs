@@ -9,7 +9,7 @@ using Game.ArcadeIdle.Storage;
 /// market's pacing says; every period a pile that has run low is filled back up to the stock. The rows that
 /// buy goods with coins and the puzzle's deliveries to the storage replace it.
 /// </summary>
-public sealed class StandInDelivery : Behaviour
+internal sealed class StandInDelivery : Behaviour
 {
     /// <summary>Each market's pacing by its number.</summary>
     public Dictionary<int, MarketPacing> pacing = new();

@@ -10,7 +10,7 @@ using VornLibrary.Scripts.Generics.StateMachine;
 /// Stand-in, the leave state of <see cref="CheckoutStandInCustomer"/> (the checkout's tests only): a served
 /// customer walks to the exit and is gone, bag and goods with it. The customers' own leave state replaced it in play.
 /// </summary>
-public class StandInLeaveState : State<CustomerController>
+internal class StandInLeaveState : State<CustomerController>
 {
     public Vector3 Exit;
     private bool done;

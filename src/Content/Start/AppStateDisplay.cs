@@ -6,7 +6,7 @@ using VornLibrary.Scripts.Generics.StateMachine;
 using VornLibrary.Scripts.Services;
 
 /// <summary>Logs every change of app state and shows the current one in a world label while debug info is on.</summary>
-public sealed class AppStateDisplay : Behaviour
+internal sealed class AppStateDisplay : Behaviour
 {
     public AppManager? App;
     public WorldText? Label;

@@ -16,7 +16,7 @@ using static Content.Start.UIKit;
 /// The daily reward popup at 1080 x 1920: seven day cards, three to a row and the seventh across the bottom,
 /// each with its reward, a check once taken, a glow and a claim strip on the day to take.
 /// </summary>
-public static class DailyRewardPopup
+internal static class DailyRewardPopup
 {
     public static readonly Vector2 PanelSize = new(960, 1320);
     public static readonly Vector2 CardSize = new(270, 280);

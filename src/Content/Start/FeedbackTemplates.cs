@@ -10,7 +10,7 @@ using static Content.Start.UIKit;
 /// The UI manager's feedback templates: a customer's face (one sprite per kind of face, shown in the
 /// customer's world-space bubble) and the short text toast over the play screen.
 /// </summary>
-public static class FeedbackTemplates
+internal static class FeedbackTemplates
 {
     public const string EmojiName = "Emoji Feedback";
     public const string TextName = "Text Feedback";

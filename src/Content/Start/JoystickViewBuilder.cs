@@ -7,7 +7,7 @@ using Game.UIBased;
 using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>Lays the stick's ring and knob over the play page, beneath its buttons.</summary>
-public static class JoystickViewBuilder
+internal static class JoystickViewBuilder
 {
     private static readonly Color RingColor = Color.FromBytes(255, 255, 255, 70);
     private static readonly Color KnobColor = Color.FromBytes(255, 255, 255, 190);

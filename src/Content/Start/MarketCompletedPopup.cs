@@ -10,7 +10,7 @@ using VornLibrary.Scripts.UI.Canvases;
 using static Content.Start.UIKit;
 
 /// <summary>The market-completed popup at 1080 x 1920: the diamonds and coins it pays, and the claim button in place of a close.</summary>
-public static class MarketCompletedPopup
+internal static class MarketCompletedPopup
 {
     public static readonly Vector2 PanelSize = new(880, 900);
     private static readonly Vector2 Center = new(0.5f);

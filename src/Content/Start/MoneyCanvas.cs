@@ -13,7 +13,7 @@ using static Content.Start.UIKit;
 /// The canvas the money flies on, from a picked bill or a paid quest to its counter: the pool of coin and
 /// diamond icons and the coin flight. It draws under the popups until a popup that pays lifts it.
 /// </summary>
-public static class MoneyCanvas
+internal static class MoneyCanvas
 {
     public const string CoinIconTemplate = "UI/CoinIcon";
     public const string DiamondIconTemplate = "UI/DiamondIcon";

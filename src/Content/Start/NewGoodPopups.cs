@@ -14,7 +14,7 @@ using static Content.Start.UIKit;
 /// The new-good and new-machine popups at 1080 x 1920: a title, the good (or machine) in its box, the
 /// diamonds it brings, an ad that doubles them, and the continue button; the machine's shows its recipe too.
 /// </summary>
-public static class NewGoodPopups
+internal static class NewGoodPopups
 {
     public static readonly Vector2 PanelSize = new(880, 1180);
     private static readonly Vector2 Center = new(0.5f);

@@ -18,7 +18,7 @@ using static Content.Start.UIKit;
 /// over their scrolled lists of rows, the restock offer, and the start button. The rows are templates the
 /// page makes for each good when play starts.
 /// </summary>
-public static class PuzzleEntrancePopup
+internal static class PuzzleEntrancePopup
 {
     public const string BuyRowTemplate = "UI/BuyGoodRow";
     public const string UpgradeRowTemplate = "UI/GoodUpgradeRow";

@@ -14,7 +14,7 @@ using VornLibrary.Scripts.UI.Pages;
 using static Content.Start.UIKit;
 
 /// <summary>The four rewarded-offer popups at 1080 x 1920: what the offer gives, a watch button and, where it has a price, a diamond button.</summary>
-public static class RewardedOfferPopups
+internal static class RewardedOfferPopups
 {
     public static readonly Vector2 PanelSize = new(860, 980);
     private static readonly Color Ad = Color.FromBytes(170, 110, 200);

@@ -18,7 +18,7 @@ using static Content.Start.UIKit;
 /// the pointer at the top), its ring of lights, the three day's spin markers, the availability line and the
 /// spin button with its free and ad faces.
 /// </summary>
-public static class SpinWheelPopup
+internal static class SpinWheelPopup
 {
     public static readonly Vector2 PanelSize = new(960, 1500);
     public const float WheelSize = 700f;

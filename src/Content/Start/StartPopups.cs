@@ -19,7 +19,7 @@ using static Content.Start.UIKit;
 /// settings with the four toggles and the version, and the staff and upgrade pages. The quest popups and the
 /// saga map are built with their own parts.
 /// </summary>
-public static class StartPopups
+internal static class StartPopups
 {
     public const string PauseResumeButtonName = "Resume Button";
 

@@ -30,7 +30,7 @@ using VornLibrary.Scripts.Utilities.Collections;
 /// The scene the game starts in: the application manager with its ordered module list, its configuration,
 /// its UI, and a label showing the app state, over the first market.
 /// </summary>
-public static class StartScene
+internal static class StartScene
 {
     public const string Name = "Start";
 

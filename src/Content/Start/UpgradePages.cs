@@ -20,7 +20,7 @@ using static Content.Start.UIKit;
 /// speed), at 1080 x 1920. Each row shows the level, the values now and after the next level, and the buy
 /// button with its price; each page redraws its rows as it opens.
 /// </summary>
-public static class UpgradePages
+internal static class UpgradePages
 {
     public const float RowWidth = 940f;
     public const float RowHeight = 280f;

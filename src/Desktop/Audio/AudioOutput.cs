@@ -8,7 +8,7 @@ using Engine;
 /// frame this mirrors starts, loops, pauses, stops, volume and pitch onto Raylib sounds. With no
 /// device (or no native audio at all) it logs once and stays silent.
 /// </summary>
-public static class AudioOutput
+internal static class AudioOutput
 {
     private sealed class Voice
     {

@@ -3,7 +3,7 @@ namespace Desktop.Drawing;
 using Raylib_cs;
 
 /// <summary>A shape mesh uploaded once; draws any number of instances from the shared instance buffer.</summary>
-public sealed unsafe class GpuMesh
+internal sealed unsafe class GpuMesh
 {
     // Attribute slots, fixed in the shaders' layout qualifiers.
     public const uint VertexSlot = 0;

@@ -9,7 +9,7 @@ using Engine;
 /// the soft shadow discs. Faces are flat, so the normal comes from the slope of the world position across
 /// the pixel, which needs no normals in the meshes.
 /// </summary>
-public sealed unsafe class ShapeShaders
+internal sealed unsafe class ShapeShaders
 {
     private const string Vertex =
         """

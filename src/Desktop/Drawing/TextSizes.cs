@@ -10,7 +10,7 @@ using Desktop;
 /// with line breaks is measured each time. Forgets everything when it grows too big, which only a stream of
 /// ever-new strings (a ticking counter) can make it do.
 /// </summary>
-public sealed class TextSizes
+internal sealed class TextSizes
 {
     private const int MaxEntries = 2048;
     private readonly Dictionary<string, Vector2> _atBase = new(StringComparer.Ordinal);

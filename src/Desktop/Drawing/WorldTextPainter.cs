@@ -6,7 +6,7 @@ using Desktop;
 using Engine;
 
 /// <summary>Draws world labels flat on the screen, sized by their distance, far ones first.</summary>
-public sealed class WorldTextPainter
+internal sealed class WorldTextPainter
 {
     private const float MinPixels = 6f;
     private const float MaxPixels = 400f;

@@ -4,7 +4,7 @@ using System.Buffers.Binary;
 using System.Text;
 
 /// <summary>Reads function addresses from the full symbol table of a 64-bit little-endian ELF file.</summary>
-public static class ElfSymbols
+internal static class ElfSymbols
 {
     private const int SymbolTable = 2;
     private const int FunctionType = 2;

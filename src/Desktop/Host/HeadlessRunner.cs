@@ -3,7 +3,7 @@ namespace Desktop.Host;
 using Engine;
 
 /// <summary>Steps the world at a fixed 1/60 s with no window, for tests and servers.</summary>
-public static class HeadlessRunner
+internal static class HeadlessRunner
 {
     public const float FrameSeconds = 1f / 60f;
 

@@ -6,7 +6,7 @@ using Engine;
 using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>Copies the mouse and keyboard into the world's input state once per frame.</summary>
-public static class InputReader
+internal static class InputReader
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
 

@@ -3,7 +3,7 @@ namespace Desktop.Host;
 using Engine;
 
 /// <summary>The game's log file in the data folder; one older copy is kept when it grows large.</summary>
-public static class LogFile
+internal static class LogFile
 {
     public const string FileName = "VornMarket.log";
     private const long MaxBytes = 4 * 1024 * 1024;

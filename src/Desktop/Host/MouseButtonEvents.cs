@@ -12,7 +12,7 @@ using VornLibrary.Scripts.Attributes;
 /// the Raylib library's symbol table and chained in front of Raylib's own; elsewhere, or if that fails,
 /// only the polled state is read.
 /// </summary>
-public static unsafe class MouseButtonEvents
+internal static unsafe class MouseButtonEvents
 {
     private const int Capacity = 64;
     private static readonly (int Button, bool Pressed)[] Queue = new (int, bool)[Capacity];

@@ -7,7 +7,7 @@ using Engine;
 /// Ctrl+C in a terminal, a hang-up or a `kill` end the game the way its close button does, after the frame in
 /// hand, so the saves are written; a second signal while it is quitting ends the process at once.
 /// </summary>
-public sealed class QuitSignals : IDisposable
+internal sealed class QuitSignals : IDisposable
 {
     private static readonly PosixSignal[] Signals = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP];
     private readonly List<PosixSignalRegistration> _registrations = new();

@@ -4,7 +4,7 @@ using Engine;
 using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>Where the host keeps the player's preferences, and when it writes them.</summary>
-public static class SaveStore
+internal static class SaveStore
 {
     public const string FileName = "prefs.json";
 

@@ -7,7 +7,7 @@ using Engine;
 /// The desktop's browser hand-off: the system's opener gets the checked address as one argument, never
 /// through a shell, so nothing in an address can become a command.
 /// </summary>
-public static class SystemBrowser
+internal static class SystemBrowser
 {
     public static void Install() => Browser.Opener = Open;
 

@@ -8,7 +8,7 @@ using EColor = Engine.Color;
 using RColor = Raylib_cs.Color;
 
 /// <summary>Draws the world's canvases in screen space after the 3D pass.</summary>
-public static class UIPainter
+internal static class UIPainter
 {
     private static readonly Dictionary<string, Texture2D> Files = new();
     private static readonly Dictionary<ImageTexture, (Texture2D Texture, int Version)> Made = new();

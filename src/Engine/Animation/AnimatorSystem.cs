@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Steps the enabled animators each frame, after the navigation agents have moved.</summary>
-public sealed class AnimatorSystem : WorldSystem
+internal sealed class AnimatorSystem : WorldSystem
 {
     private readonly List<Animator> _animators = new();
 

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A social SDK that starts at once and only counts what it is told.</summary>
-public sealed class LocalSocial : ISocialService
+internal sealed class LocalSocial : ISocialService
 {
     public bool IsInitialized { get; private set; }
     public int Activations { get; private set; }

@@ -4,7 +4,7 @@ namespace Engine;
 /// Places the virtual cameras and then lets each brain move the real camera. Runs after
 /// navigation and animation so cameras follow where things ended up this frame.
 /// </summary>
-public sealed class CameraSystem : WorldSystem
+internal sealed class CameraSystem : WorldSystem
 {
     private readonly List<VirtualCamera> _cameras = new();
     private readonly List<CameraBrain> _brains = new();

@@ -1,6 +1,6 @@
 namespace Engine;
 
-public sealed class SystemClock : IClock
+internal sealed class SystemClock : IClock
 {
     public DateTime Now => DateTime.Now;
     public DateTime UtcNow => DateTime.UtcNow;

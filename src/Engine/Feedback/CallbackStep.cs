@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Calls game code when reached; assign Callback to replace its listeners, += to add one.</summary>
-public sealed class CallbackStep : FeedbackStep
+internal sealed class CallbackStep : FeedbackStep
 {
     public CallbackStep() { }
 

@@ -1,6 +1,6 @@
 namespace Engine;
 
-public sealed class HapticStep : FeedbackStep
+internal sealed class HapticStep : FeedbackStep
 {
     public HapticKind Kind { get; set; } = HapticKind.LightImpact;
 

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Plays or stops an emitter.</summary>
-public sealed class ParticlesStep : FeedbackStep
+internal sealed class ParticlesStep : FeedbackStep
 {
     public Particles? Target { get; set; }
     public ParticlesStepAction Action { get; set; } = ParticlesStepAction.Play;

@@ -1,3 +1,3 @@
 namespace Engine;
 
-public enum ParticlesStepAction { Play, Stop, StopAndClear }
+internal enum ParticlesStepAction { Play, Stop, StopAndClear }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Plays other feedback players; with WaitForThem it lasts as long as the longest.</summary>
-public sealed class PlayersStep : FeedbackStep
+internal sealed class PlayersStep : FeedbackStep
 {
     public List<FeedbackPlayer> Players { get; set; } = new();
     public bool WaitForThem { get; set; }

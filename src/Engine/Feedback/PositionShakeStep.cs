@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>Jitters the target's local position around where it was, then puts it back.</summary>
-public sealed class PositionShakeStep : FeedbackStep
+internal sealed class PositionShakeStep : FeedbackStep
 {
     private Vector3 _rest;
     private Vector3 _from;

@@ -1,3 +1,3 @@
 namespace Engine;
 
-public enum SetActiveMode { On, Off, Toggle }
+internal enum SetActiveMode { On, Off, Toggle }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Switches objects on, off, or flips them.</summary>
-public sealed class SetActiveStep : FeedbackStep
+internal sealed class SetActiveStep : FeedbackStep
 {
     public List<SceneObject> Targets { get; set; } = new();
     public SetActiveMode Mode { get; set; } = SetActiveMode.On;

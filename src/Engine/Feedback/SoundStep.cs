@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Plays a clip once, on the given source or on the player's own.</summary>
-public sealed class SoundStep : FeedbackStep
+internal sealed class SoundStep : FeedbackStep
 {
     public AudioClip? Clip { get; set; }
 

@@ -6,7 +6,7 @@ namespace Engine;
 /// Owns the walkable grid of a world, answers path queries and moves the agents after the tweens.
 /// The grid is rebuilt lazily when a surface or a carving obstacle changes, moves or is switched.
 /// </summary>
-public sealed class NavigationSystem : WorldSystem
+internal sealed class NavigationSystem : WorldSystem
 {
     private readonly List<NavSurface> _surfaces = new();
     private readonly List<NavObstacle> _obstacles = new();

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Steps every emitter once a frame, after tweens have moved their objects.</summary>
-public sealed class ParticleSimulation : WorldSystem
+internal sealed class ParticleSimulation : WorldSystem
 {
     private readonly List<Particles> _emitters = new();
 

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Renderers and cameras of a world, in the order they were added.</summary>
-public sealed class RenderRegistry : WorldSystem
+internal sealed class RenderRegistry : WorldSystem
 {
     private readonly List<Renderer> _renderers = new();
     private readonly List<Camera> _cameras = new();

@@ -5,7 +5,7 @@ namespace Engine;
 /// and tells the behaviours of those whose answer changed. An object counts as seen while any of its
 /// renderers is, so an object with several renderers does not flicker as one of them leaves.
 /// </summary>
-public sealed class VisibilitySystem : WorldSystem
+internal sealed class VisibilitySystem : WorldSystem
 {
     private List<SceneObject> _seen = new();
     private List<SceneObject> _seenNow = new();

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>The ease functions. Progress in [0, 1] maps to eased progress; every curve gives 0 at 0 and 1 at 1.</summary>
-public static class Easing
+internal static class Easing
 {
     public const float DefaultOvershoot = 1.70158f;
     public const float DefaultFlashes = 2f;

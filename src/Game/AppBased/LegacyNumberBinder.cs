@@ -8,7 +8,7 @@ using Vorn.Core;
 /// "Number" from the game's own assembly. The name is mapped onto the one type it meant; stored text never
 /// gets to name any other type (the allow-list of the typed JSON still decides everything else).
 /// </summary>
-public static class LegacyNumberBinder
+internal static class LegacyNumberBinder
 {
     public const string LegacyTypeName = "Number";
 

@@ -4,7 +4,7 @@ using System.Numerics;
 using Engine;
 
 /// <summary>Which points a camera does not see: customers spawn out of the player's sight from these.</summary>
-public static class CameraViewChecker
+internal static class CameraViewChecker
 {
     /// <summary>The edge of the cube tested around each point.</summary>
     public const float CubeEdge = 0.75f;

@@ -4,7 +4,7 @@ using Game.GameBased;
 using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>A market step that may close the market's pay spots while it runs and open them again when it ends.</summary>
-public class BlockWorldProgressData : WorldProgressData
+internal class BlockWorldProgressData : WorldProgressData
 {
     public bool blockInteractableAreas;
     public bool unblockInteractableAreas;

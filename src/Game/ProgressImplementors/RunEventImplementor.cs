@@ -4,7 +4,7 @@ using Engine;
 using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>A step that only runs its events: one when it begins, one when it runs, one when it ends, each once.</summary>
-public class RunEventImplementor : ImplementorOfProgress
+internal class RunEventImplementor : ImplementorOfProgress
 {
     public UIEvent OnBeginEvent { get; } = new();
     public UIEvent OnRunEvent { get; } = new();

@@ -10,7 +10,7 @@ using VornLibrary.Scripts.QuestSystem;
 using VornLibrary.Scripts.Services;
 
 /// <summary>The questions the guided steps ask of the rest of the game, and the one log line of a step that has nothing to point at.</summary>
-public static class StepConditions
+internal static class StepConditions
 {
     public static bool IsPopupShown => Services.UI?.IsPopupActive() ?? false;
 

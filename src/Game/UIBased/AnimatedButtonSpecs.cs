@@ -5,7 +5,7 @@ using Engine;
 using VornLibrary.Scripts.QuestSystem;
 
 /// <summary>A labelled button that draws the eye: its caption shakes while its picture hops twice.</summary>
-public class AnimatedButtonSpecs : LabelledButton
+internal class AnimatedButtonSpecs : LabelledButton
 {
     public static readonly Vector2 JumpEnd = new(0f, 0.75f);
     public const float JumpPower = 1f;

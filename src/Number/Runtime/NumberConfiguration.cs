@@ -4,7 +4,7 @@ using Newtonsoft.Json;
 namespace Vorn.Core;
 
 /// <summary>A format profile of big numbers: mantissa format, suffix list and how generated suffixes start.</summary>
-public class NumberConfiguration
+internal class NumberConfiguration
 {
     public const string DefaultAssetName = "NumberConfig";
 

@@ -3,7 +3,7 @@ using Engine;
 namespace Vorn.Core;
 
 /// <summary>Loads the number format profiles from the resources folder once; every number prints with the default.</summary>
-public static class NumberConfigurationProvider
+internal static class NumberConfigurationProvider
 {
     public const string RootPath = "VornConfigurations";
 

@@ -9,24 +9,24 @@ public sealed class ExecutionOrderTests
     [ExecutionOrder(-10)]
     private sealed class Early : Behaviour
     {
-        protected override void OnCreate() => Log.Add("early.create");
-        protected override void OnEnabled() => Log.Add("early.enable");
-        protected override void OnFrame() => Log.Add("early.frame");
+        protected internal override void OnCreate() => Log.Add("early.create");
+        protected internal override void OnEnabled() => Log.Add("early.enable");
+        protected internal override void OnFrame() => Log.Add("early.frame");
     }
 
     private sealed class Plain : Behaviour
     {
-        protected override void OnCreate() => Log.Add("plain.create");
-        protected override void OnEnabled() => Log.Add("plain.enable");
-        protected override void OnFrame() => Log.Add("plain.frame");
+        protected internal override void OnCreate() => Log.Add("plain.create");
+        protected internal override void OnEnabled() => Log.Add("plain.enable");
+        protected internal override void OnFrame() => Log.Add("plain.frame");
     }
 
     [ExecutionOrder(50)]
     private sealed class Late : Behaviour
     {
-        protected override void OnCreate() => Log.Add("late.create");
-        protected override void OnEnabled() => Log.Add("late.enable");
-        protected override void OnFrame() => Log.Add("late.frame");
+        protected internal override void OnCreate() => Log.Add("late.create");
+        protected internal override void OnEnabled() => Log.Add("late.enable");
+        protected internal override void OnFrame() => Log.Add("late.frame");
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class ExecutionOrderTests
 
     private sealed class Thrower : Behaviour
     {
-        protected override void OnFrame() => throw new InvalidOperationException("boom");
+        protected internal override void OnFrame() => throw new InvalidOperationException("boom");
     }
 
     [Fact]

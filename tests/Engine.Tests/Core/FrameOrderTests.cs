@@ -10,22 +10,22 @@ public sealed class FrameOrderTests
         public readonly List<string> Calls = new();
         public string Tag2 = "";
         private void Add(string s) => Calls.Add(Tag2 + s);
-        protected override void OnCreate() => Add("create");
-        protected override void OnEnabled() => Add("enable");
-        protected override void OnFirstFrame() => Add("first");
-        protected override void OnPhysicsStep() => Add("physics");
-        protected override void OnFrame() => Add("frame");
-        protected override void OnLateFrame() => Add("late");
-        protected override void OnDisabled() => Add("disable");
-        protected override void OnDestroyed() => Add("destroyed");
+        protected internal override void OnCreate() => Add("create");
+        protected internal override void OnEnabled() => Add("enable");
+        protected internal override void OnFirstFrame() => Add("first");
+        protected internal override void OnPhysicsStep() => Add("physics");
+        protected internal override void OnFrame() => Add("frame");
+        protected internal override void OnLateFrame() => Add("late");
+        protected internal override void OnDisabled() => Add("disable");
+        protected internal override void OnDestroyed() => Add("destroyed");
     }
 
     private sealed class RoutineProbe : Behaviour
     {
         public readonly List<string> Calls = new();
-        protected override void OnFrame() => Calls.Add("frame");
-        protected override void OnLateFrame() => Calls.Add("late");
-        protected override void OnFirstFrame() => StartRoutine(Body());
+        protected internal override void OnFrame() => Calls.Add("frame");
+        protected internal override void OnLateFrame() => Calls.Add("late");
+        protected internal override void OnFirstFrame() => StartRoutine(Body());
 
         private IEnumerator Body()
         {
@@ -98,8 +98,8 @@ public sealed class FrameOrderTests
     private sealed class Switch : Behaviour
     {
         public SceneObject? Other;
-        protected override void OnEnabled() => Other?.SetActive(true);
-        protected override void OnDisabled() => Other?.SetActive(false);
+        protected internal override void OnEnabled() => Other?.SetActive(true);
+        protected internal override void OnDisabled() => Other?.SetActive(false);
     }
 
     [Fact]

@@ -18,12 +18,12 @@ public sealed class PhysicsNoticeTests
             if (Throw) throw new InvalidOperationException("handler failed");
         }
 
-        protected override void OnTriggerEnter(Collider other) => Add("enter", other);
-        protected override void OnTriggerStay(Collider other) => Add("stay", other);
-        protected override void OnTriggerExit(Collider other) => Add("exit", other);
-        protected override void OnCollisionEnter(Collision c) { Collisions.Add(c); Add("hit", c.Collider); }
-        protected override void OnCollisionStay(Collision c) => Add("touch", c.Collider);
-        protected override void OnCollisionExit(Collision c) => Add("part", c.Collider);
+        protected internal override void OnTriggerEnter(Collider other) => Add("enter", other);
+        protected internal override void OnTriggerStay(Collider other) => Add("stay", other);
+        protected internal override void OnTriggerExit(Collider other) => Add("exit", other);
+        protected internal override void OnCollisionEnter(Collision c) { Collisions.Add(c); Add("hit", c.Collider); }
+        protected internal override void OnCollisionStay(Collision c) => Add("touch", c.Collider);
+        protected internal override void OnCollisionExit(Collision c) => Add("part", c.Collider);
 
         /// <summary>Runs of equal calls folded into one, so sequences read as enter, stay, exit.</summary>
         public List<string> Folded() => Calls.Where((c, i) => i == 0 || Calls[i - 1] != c).ToList();
@@ -154,14 +154,14 @@ public sealed class PhysicsNoticeTests
     {
         public int Hits;
         public int Parts;
-        protected override void OnCollisionEnter(Collision c) => Hits++;
-        protected override void OnCollisionExit(Collision c) => Parts++;
+        protected internal override void OnCollisionEnter(Collision c) => Hits++;
+        protected internal override void OnCollisionExit(Collision c) => Parts++;
     }
 
     private sealed class Leaning : Behaviour
     {
         public int Stays;
-        protected override void OnCollisionStay(Collision c) => Stays++;
+        protected internal override void OnCollisionStay(Collision c) => Stays++;
     }
 
     [Fact]

@@ -8,8 +8,8 @@ public sealed class VisibilityNoticeTests
     private sealed class Watcher : Behaviour
     {
         public readonly List<string> Heard = new();
-        protected override void OnBecameVisible() => Heard.Add("visible");
-        protected override void OnBecameInvisible() => Heard.Add("invisible");
+        protected internal override void OnBecameVisible() => Heard.Add("visible");
+        protected internal override void OnBecameInvisible() => Heard.Add("invisible");
     }
 
     private static readonly Vector3 InView = new(0, 0, 10);

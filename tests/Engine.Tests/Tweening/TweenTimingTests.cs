@@ -41,7 +41,7 @@ public class TweenTimingTests
         public readonly Box Box = new();
         public Tween? Tween;
 
-        protected override void OnFrame()
+        protected internal override void OnFrame()
         {
             Tween ??= Linear(Box, 1f, 0.5f);
         }

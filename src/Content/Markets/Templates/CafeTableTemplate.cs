@@ -16,7 +16,7 @@ using Vorn.Core;
 /// piece (a round table, two chairs facing each other with places for the diners' items, the cleaning zone
 /// and its bar), and the decor the first table brings.
 /// </summary>
-public static class CafeTableTemplate
+internal static class CafeTableTemplate
 {
     public const string BuildingName = "Market/CafeTable";
     public const string LevelName = "Market/CafeTableLevel";

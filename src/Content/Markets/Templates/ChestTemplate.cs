@@ -21,7 +21,7 @@ using VornLibrary.Scripts.Utilities.Transforms;
 /// swings open, its experience bar and star over it, the bursts of its opening, the booster icons it lets go,
 /// the spot the stars come from, and the store's money place beside it where its bills land.
 /// </summary>
-public static class ChestTemplate
+internal static class ChestTemplate
 {
     public const string Star = "Market/ChestStar";
     public const float BarCanvasScale = 0.01f;

@@ -9,7 +9,7 @@ using Game.LevelBased;
 using Vorn.Core;
 
 /// <summary>The courier's parking spot as a designer would place it: a painted bay and the money mat the couriers pay into.</summary>
-public static class CourierSpotTemplate
+internal static class CourierSpotTemplate
 {
     public const string BuildingName = "Market/CourierSpot";
     public const string LevelName = "Market/CourierSpotLevel";

@@ -15,7 +15,7 @@ using VornLibrary.Scripts.ObjectPool;
 /// whose two lids open while it waits; the order bubble, the bar and the zone where the player hands goods
 /// over. The bike leans under the courier's own transform.
 /// </summary>
-public static class CourierTemplate
+internal static class CourierTemplate
 {
     public const string Name = "Courier";
 

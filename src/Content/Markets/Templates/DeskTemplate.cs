@@ -6,7 +6,7 @@ using Game.ArcadeIdle.InteractableAreas;
 using Vorn.Core;
 
 /// <summary>A desk with its clerk, a sign over it and the floor zone that opens the desk's page when the player steps on it.</summary>
-public static class DeskTemplate
+internal static class DeskTemplate
 {
     private static readonly Color DeskColor = Color.FromBytes(120, 140, 170);
     private static readonly Color ZoneColor = Color.FromBytes(250, 220, 120, 220);

@@ -14,7 +14,7 @@ using VornLibrary.Scripts.Utilities.Transforms;
 /// The guided steps' manager with the step list of its data file, and the idle hints' manager with the hints
 /// of theirs. What each market teaches comes with the market (its steps file).
 /// </summary>
-public static class GuidedStepTemplates
+internal static class GuidedStepTemplates
 {
     public static VornProgressManager Progress(World world)
     {

@@ -15,7 +15,7 @@ using Vorn.Core;
 /// pieces, its output shelf with one piece per level, and the unlockable data of both for their holders.
 /// The machine's holder sets IsMachine and points machineShelf at the output shelf's holder (isMachineOutput).
 /// </summary>
-public static class MachineTemplates
+internal static class MachineTemplates
 {
     public static Template Building(MachineDefinition machine) =>
         Templates.Register(Name("Machine_{0}", machine.OutputTag), () => Build(machine));

@@ -10,7 +10,7 @@ using Vorn.Core;
 /// A money place as a designer would place it: a floor mat with rows of bill slots that released bills fly
 /// into, and the zone where the player takes them.
 /// </summary>
-public static class MoneyPlaceTemplate
+internal static class MoneyPlaceTemplate
 {
     public const float SlotGap = 0.42f;
     public const float LayerHeight = 0.06f;

@@ -10,7 +10,7 @@ using Game.ArcadeIdle.Unlockables;
 /// The holder of the market's last purchase, and the delivery car it idles. The car stays a scene root of its
 /// own, since it alone is kept when the next market loads; so it is built apart from the holder.
 /// </summary>
-public static class NextMarketHolderTemplate
+internal static class NextMarketHolderTemplate
 {
     public const string Name = "NextMarketHolder";
 

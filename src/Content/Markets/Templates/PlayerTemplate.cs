@@ -16,7 +16,7 @@ using VornLibrary.Scripts.Utilities.Transforms;
 /// The player as a designer would place it: the steered figure with its pile point, MAX label, hoverboard,
 /// the world canvas over its head and the joystick that drives it. The data comes from the characters file.
 /// </summary>
-public static class PlayerTemplate
+internal static class PlayerTemplate
 {
     public const string Name = "Player";
 

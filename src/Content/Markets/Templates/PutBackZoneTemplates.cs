@@ -5,7 +5,7 @@ using Engine;
 using Game.ArcadeIdle.Storage;
 
 /// <summary>The floor zone where the player drops everything carried.</summary>
-public static class PutBackZoneTemplates
+internal static class PutBackZoneTemplates
 {
     public const string Name = "PutBackZone";
 

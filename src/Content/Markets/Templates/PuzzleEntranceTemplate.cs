@@ -8,7 +8,7 @@ using VornLibrary.Scripts.Utilities.Collections;
 using static Content.Markets.Templates.TemplateParts;
 
 /// <summary>The puzzle's entrance on the floor: a mat with a fill that rises while the player stands on it, a stack of delivery boxes and its sign.</summary>
-public static class PuzzleEntranceTemplate
+internal static class PuzzleEntranceTemplate
 {
     public const float Side = 1.6f;
     private static readonly Color Mat = Color.FromBytes(170, 110, 200, 220);

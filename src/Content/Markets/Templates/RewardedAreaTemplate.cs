@@ -8,7 +8,7 @@ using VornLibrary.Scripts.Utilities.Transforms;
 using static Content.Markets.Templates.TemplateParts;
 
 /// <summary>A rewarded offer's spot: a glowing mat with a fill, and over it the floating token of what it gives.</summary>
-public static class RewardedAreaTemplate
+internal static class RewardedAreaTemplate
 {
     public const float Side = 1.3f;
     private static readonly Color Glow = Color.FromBytes(110, 220, 250, 200);

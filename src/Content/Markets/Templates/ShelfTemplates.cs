@@ -15,7 +15,7 @@ using Vorn.Core;
 /// A shelf building and its level pieces. Each level is a rack of slots in two rows; levels stand side by side,
 /// and customers wait side by side in front of the first one.
 /// </summary>
-public static class ShelfTemplates
+internal static class ShelfTemplates
 {
     public const int DefaultSlotsPerLevel = 6;
     public const int QueuePoints = 3;

@@ -5,7 +5,7 @@ using Engine;
 using Game.ArcadeIdle.Doors;
 
 /// <summary>The store's sliding entrance: two glass leaves over a trigger any character opens.</summary>
-public static class SlidingDoorTemplate
+internal static class SlidingDoorTemplate
 {
     public const string Name = "SlidingDoor";
 

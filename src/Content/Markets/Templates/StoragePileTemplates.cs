@@ -12,7 +12,7 @@ using VornLibrary.Scripts.Utilities.Transforms;
 /// A storage pile of one delivered good, behind its locked sign until the good's first shelf is bought.
 /// The pile registers with the market once its holder opens it.
 /// </summary>
-public static class StoragePileTemplates
+internal static class StoragePileTemplates
 {
     public static Template Holder(GoodTag goodTag) =>
         Templates.Register(string.Format(CultureInfo.InvariantCulture, "StoragePile_{0}", goodTag), () => Build(goodTag));

@@ -12,7 +12,7 @@ using VornLibrary.Scripts.Widgets;
 /// cone pointing down) with the tutorial manager that shows it, and the ground arrow at the player's feet
 /// (a flat cone a step ahead of the player, turned towards the target).
 /// </summary>
-public static class TutorialPointerTemplates
+internal static class TutorialPointerTemplates
 {
     public static readonly Color ArrowColor = Color.FromBytes(255, 120, 40);
     public static readonly Color GroundArrowColor = Color.FromBytes(255, 200, 40);

@@ -15,7 +15,7 @@ using VornLibrary.Scripts.Utilities.Collections;
 /// the zone the player stands in to wake it, its pile, the wake-up bar and the empty-storage bubble over its
 /// head, the snoring and the boost sparkle.
 /// </summary>
-public static class WorkerTemplate
+internal static class WorkerTemplate
 {
     public const string Name = "Worker";
     public const float AgentRadius = 0.3f;

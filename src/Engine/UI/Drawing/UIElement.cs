@@ -1,4 +1,4 @@
 namespace Engine;
 
 /// <summary>A graphic as the canvas sees it this frame: its canvas, the groups' state and the clip.</summary>
-public readonly record struct UIElement(Graphic Graphic, Canvas Canvas, float Alpha, bool BlocksRaycasts, bool Interactable, Rect? Clip, int Depth);
+internal readonly record struct UIElement(Graphic Graphic, Canvas Canvas, float Alpha, bool BlocksRaycasts, bool Interactable, Rect? Clip, int Depth);

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Engine;
 
 /// <summary>The convex polygons a fill shows, kept in one list of points; reused from frame to frame.</summary>
-public sealed class UIFillPolygons
+internal sealed class UIFillPolygons
 {
     private readonly List<Vector2> _points = new();
     private readonly List<int> _ends = new();

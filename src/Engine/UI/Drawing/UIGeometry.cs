@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>Outlines of sprite shapes and the parts of them a fill shows, in a rectangle's local space.</summary>
-public static class UIGeometry
+internal static class UIGeometry
 {
     private const int CornerSegments = 6;
     private const int CircleSegments = 40;

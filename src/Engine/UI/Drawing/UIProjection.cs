@@ -6,7 +6,7 @@ namespace Engine;
 /// Puts UI points on the screen. Screen canvases already live in pixels; world canvases go through
 /// the main camera.
 /// </summary>
-public static class UIProjection
+internal static class UIProjection
 {
     /// <summary>World point to screen pixels (y up, z depth).</summary>
     private static Vector3? Project(Vector3 world) => Camera.Main is { } cam ? cam.WorldToScreenPoint(world) : null;

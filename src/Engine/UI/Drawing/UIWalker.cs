@@ -4,7 +4,7 @@ namespace Engine;
 /// Lists the drawable graphics of a world in draw order: canvases by sorting layer, order and
 /// (for world canvases) distance, and inside a canvas in hierarchy order. Hit tests read it backwards.
 /// </summary>
-public static class UIWalker
+internal static class UIWalker
 {
     public static List<UIElement> Collect(World world)
     {

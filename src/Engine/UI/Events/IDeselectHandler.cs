@@ -1,3 +1,3 @@
 namespace Engine;
 
-public interface IDeselectHandler : IEventSystemHandler { void OnDeselect(); }
+internal interface IDeselectHandler : IEventSystemHandler { void OnDeselect(); }

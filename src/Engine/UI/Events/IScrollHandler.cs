@@ -1,3 +1,3 @@
 namespace Engine;
 
-public interface IScrollHandler : IEventSystemHandler { void OnScroll(PointerEventData e); }
+internal interface IScrollHandler : IEventSystemHandler { void OnScroll(PointerEventData e); }

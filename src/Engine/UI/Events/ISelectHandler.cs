@@ -1,3 +1,3 @@
 namespace Engine;
 
-public interface ISelectHandler : IEventSystemHandler { void OnSelect(); }
+internal interface ISelectHandler : IEventSystemHandler { void OnSelect(); }

@@ -1,3 +1,3 @@
 namespace Engine;
 
-public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
+internal enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Children side by side from the left.</summary>
-public sealed class HorizontalLayoutGroup : LinearLayoutGroup
+internal sealed class HorizontalLayoutGroup : LinearLayoutGroup
 {
     protected override int MainAxis => 0;
 }

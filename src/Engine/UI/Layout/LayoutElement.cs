@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Overrides the sizes a layout reads from an object; negative values mean "not set".</summary>
-public sealed class LayoutElement : Behaviour
+internal sealed class LayoutElement : Behaviour
 {
     public bool IgnoreLayout { get; set; }
     public float MinWidth { get; set; } = -1;

@@ -6,7 +6,7 @@ namespace Engine;
 /// Settles layout groups and fitters under a rectangle: widths first, then heights (text wraps
 /// to its width), each pass from the top down.
 /// </summary>
-public static class LayoutRebuilder
+internal static class LayoutRebuilder
 {
     public static void Rebuild(RectTransform root)
     {

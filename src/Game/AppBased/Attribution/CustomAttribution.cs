@@ -3,7 +3,7 @@ namespace AttributionSdk;
 using Engine;
 
 /// <summary>An attribution as the game writes it down: missing texts are empty, the cost may be missing.</summary>
-public sealed class CustomAttribution
+internal sealed class CustomAttribution
 {
     public string trackerToken = "";
     public string trackerName = "";

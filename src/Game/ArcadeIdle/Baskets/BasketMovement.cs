@@ -6,7 +6,7 @@ using Engine;
 using Game.ArcadeIdle.Items;
 
 /// <summary>Spare arc and jump moves for a basket.</summary>
-public class BasketMovement : Behaviour
+internal class BasketMovement : Behaviour
 {
     public const float Lift = 1.5f;
 

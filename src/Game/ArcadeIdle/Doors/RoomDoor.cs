@@ -5,7 +5,7 @@ using Engine;
 using Game.ArcadeIdle.Characters.Player;
 
 /// <summary>A hinged door that swings open while the player stands in its trigger.</summary>
-public class RoomDoor : Behaviour
+internal class RoomDoor : Behaviour
 {
     public const float SwingDuration = 0.5f;
 

@@ -4,7 +4,7 @@ using Engine;
 using Game.ArcadeIdle.Characters.Player;
 
 /// <summary>The way between the storage and the market; the player stepping back in may bring a customer.</summary>
-public class StorageEnterance : Behaviour
+internal class StorageEnterance : Behaviour
 {
     public int colliderCount;
 

@@ -5,7 +5,7 @@ using Game.AppBased;
 using Game.Tutorial;
 
 /// <summary>The desk where goods are upgraded.</summary>
-public class MatchAreaUpgrade : UITriggerInteractableArea
+internal class MatchAreaUpgrade : UITriggerInteractableArea
 {
     public Renderer? staffRenderer;
 

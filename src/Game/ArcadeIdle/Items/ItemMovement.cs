@@ -11,7 +11,7 @@ using VornLibrary.Scripts.Services;
 /// The flights of goods and baskets. An item makes one move at a time: any new move first stops the one it
 /// was making, so an item taken in mid-flight never lands where the old flight wanted it.
 /// </summary>
-public static class ItemMovement
+internal static class ItemMovement
 {
     public const float HopLift = 1.5f;
     public const float HopTurnDuration = 0.2f;

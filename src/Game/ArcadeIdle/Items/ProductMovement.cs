@@ -5,7 +5,7 @@ using System.Numerics;
 using Engine;
 
 /// <summary>The item moves applied to this component's own object, without the one-move-per-item rule.</summary>
-public class ProductMovement : Behaviour
+internal class ProductMovement : Behaviour
 {
     public const float MoveDuration = 0.2f;
 

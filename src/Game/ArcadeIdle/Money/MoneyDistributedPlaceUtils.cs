@@ -3,7 +3,7 @@ namespace Game.ArcadeIdle.Money;
 using Engine;
 
 /// <summary>The money places by key.</summary>
-public static class MoneyDistributedPlaceUtils
+internal static class MoneyDistributedPlaceUtils
 {
     public static readonly Dictionary<string, MoneyDistributedPlace> places = new();
 

@@ -3,7 +3,7 @@ namespace Game.ArcadeIdle.Money;
 using Engine;
 
 /// <summary>Marker transforms by key, for hints.</summary>
-public static class PlaceUtils
+internal static class PlaceUtils
 {
     private static readonly Dictionary<string, Transform> placePublishers = new();
 

@@ -8,7 +8,7 @@ using VornLibrary.Scripts.BaseManagers.Progress;
 /// The guided-step questions the puzzle asks. Without a progress manager the guided steps are over, so
 /// nothing in the puzzle waits for them.
 /// </summary>
-public static class PuzzleProgress
+internal static class PuzzleProgress
 {
     public static bool IsAfter(ProgressTag step) => (Managers.ProgressManager as ProgressManager)?.IsAfter(step) ?? true;
 

@@ -5,7 +5,7 @@ using Engine;
 using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>Queries over every registered seat group; "available" means a slot without an item.</summary>
-public static class SlotGroupUtils<T, K> where T : Component where K : Component
+internal static class SlotGroupUtils<T, K> where T : Component where K : Component
 {
     private static readonly List<SlotGroup<T, K>> slotGroups = new();
 

@@ -11,7 +11,7 @@ using VornLibrary.Scripts.Utilities.Transforms;
 /// What a building template builds, read from a copy made under an inactive holder (so the copy never comes
 /// to life) and remembered per template.
 /// </summary>
-public static class BuildingProbe
+internal static class BuildingProbe
 {
     public sealed record Info(Type? BuildingType, GoodTag? Good, IReadOnlyList<GoodTag> Inputs);
 

@@ -1,6 +1,6 @@
 namespace Game.ArcadeIdle.Unlockables;
 
 /// <summary>The pay spot of a cafe table.</summary>
-public class TableUnlockableController : UnlockableAreaController
+internal class TableUnlockableController : UnlockableAreaController
 {
 }

@@ -1,7 +1,7 @@
 namespace Game.DailyReward.Design;
 
 /// <summary>One day of the daily rewards file: a currency by name and a whole amount.</summary>
-public class DailyRewardEntry
+internal class DailyRewardEntry
 {
     public string? Gem;
     public int Amount;

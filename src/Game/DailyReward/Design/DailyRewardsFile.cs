@@ -1,7 +1,7 @@
 namespace Game.DailyReward.Design;
 
 /// <summary>The seven daily rewards as their file holds them, day 1 first.</summary>
-public class DailyRewardsFile
+internal class DailyRewardsFile
 {
     public List<DailyRewardEntry?>? Days;
 }

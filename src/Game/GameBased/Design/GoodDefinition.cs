@@ -4,7 +4,7 @@ using Engine;
 using Vorn.Core;
 
 /// <summary>One good as the goods file lists it; the icon is drawn from its colour and glyph.</summary>
-public class GoodDefinition
+internal class GoodDefinition
 {
     public string? Tag;
     public bool IsMachineOutput;

@@ -1,7 +1,7 @@
 namespace Game.GameBased.Design;
 
 /// <summary>A market's goods file: the goods in the order that indexes the tuning tables.</summary>
-public class GoodsFile
+internal class GoodsFile
 {
     public List<GoodDefinition>? Goods;
 }

@@ -1,7 +1,7 @@
 namespace Game.GameBased.Design;
 
 /// <summary>A market's machines file.</summary>
-public class MachinesFile
+internal class MachinesFile
 {
     public List<MachineDefinition>? Machines;
 }

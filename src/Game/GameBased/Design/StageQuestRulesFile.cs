@@ -1,7 +1,7 @@
 namespace Game.GameBased.Design;
 
 /// <summary>The stage quests' rules as their file holds them: quest tags by name.</summary>
-public class StageQuestRulesFile
+internal class StageQuestRulesFile
 {
     public List<string>? SingleRunQuests;
     public List<string>? InitialHintQuests;

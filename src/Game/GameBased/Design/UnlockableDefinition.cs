@@ -1,7 +1,7 @@
 namespace Game.GameBased.Design;
 
 /// <summary>One buyable thing as the unlockables file lists it; templates are named, not embedded.</summary>
-public class UnlockableDefinition
+internal class UnlockableDefinition
 {
     public string? Name;
     public string? Id;

@@ -1,7 +1,7 @@
 namespace Game.GameBased.Design;
 
 /// <summary>One level of a buyable thing as the unlockables file lists it.</summary>
-public class UnlockableLevelDefinition
+internal class UnlockableLevelDefinition
 {
     public double Price;
     public bool IsNew;

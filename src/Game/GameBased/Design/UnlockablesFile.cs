@@ -1,7 +1,7 @@
 namespace Game.GameBased.Design;
 
 /// <summary>A market's unlockables file: every buyable thing with its levels and prices.</summary>
-public class UnlockablesFile
+internal class UnlockablesFile
 {
     public List<UnlockableDefinition>? Unlockables;
 }

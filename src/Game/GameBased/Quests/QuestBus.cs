@@ -5,7 +5,7 @@ using VornLibrary.Scripts.BaseManagers.EventBus;
 using VornLibrary.Scripts.QuestSystem;
 
 /// <summary>One call scores both the stage quests and the daily quests.</summary>
-public static class QuestBus
+internal static class QuestBus
 {
     /// <summary>The stage quests hear first, then the daily quests, each with a message of its own enumeration.</summary>
     public static void Publish(QuestTag quest, int score)

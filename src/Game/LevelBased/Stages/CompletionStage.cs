@@ -3,7 +3,7 @@ namespace Game.LevelBased.Stages;
 using VornLibrary.Scripts.BaseManagers.Level;
 
 /// <summary>The last stage of every market: nothing polls it; the saga map's next-market action completes it.</summary>
-public class CompletionStage : BaseStage
+internal class CompletionStage : BaseStage
 {
     public override void Initialize() { }
 }

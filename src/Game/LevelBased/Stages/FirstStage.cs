@@ -7,7 +7,7 @@ using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>The first stage of the first market: after a restart inside the tutorial it sets the floor again.</summary>
-public class FirstStage : Stage
+internal class FirstStage : Stage
 {
     public const int TutorialEggs = 4;
 

@@ -6,7 +6,7 @@ using Game.AppBased;
 using Game.LevelBased;
 
 /// <summary>The stage whose gate is the next market: the customers slow down once the gate is nearly paid for.</summary>
-public class NewMarketStage : Stage
+internal class NewMarketStage : Stage
 {
     /// <summary>Coins times this reach the remaining price: the player holds about 61 % of it.</summary>
     public const float SlowDownFactor = 1.65f;

@@ -9,7 +9,7 @@ using Game.UIBased;
 using Vorn.Core;
 
 /// <summary>A guided stage around hiring the first cashier, led through the quest popup.</summary>
-public class QuestCashierStage : Stage
+internal class QuestCashierStage : Stage
 {
     public const string QuestButton = "QUEST";
     public const float CashierSettleTime = 4f;

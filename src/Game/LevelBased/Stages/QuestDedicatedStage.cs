@@ -5,7 +5,7 @@ using Vorn.Core;
 using VornLibrary.Scripts.QuestSystem;
 
 /// <summary>A stage that starts only when the stage quests have come to its own quest.</summary>
-public class QuestDedicatedStage : Stage
+internal class QuestDedicatedStage : Stage
 {
     public QuestTag questTag = QuestTag.UNLOCK_SHELVES;
 

@@ -8,7 +8,7 @@ using Game.UIBased;
 using Vorn.Core;
 
 /// <summary>A stage that, once everything else is done, sends the player to the saga map.</summary>
-public class SagaMapStage : Stage
+internal class SagaMapStage : Stage
 {
     public const string SagaMapButton = "SAGA_MAP";
 

@@ -3,7 +3,7 @@ namespace Game.ProgressImplementors.Design;
 using Engine;
 
 /// <summary>One guided step as the steps file lists it: on the interface or in the market, and what points at its target.</summary>
-public class GuidedStepEntry
+internal class GuidedStepEntry
 {
     public string? Step;
     public string? Type;

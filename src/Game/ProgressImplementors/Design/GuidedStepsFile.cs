@@ -1,7 +1,7 @@
 namespace Game.ProgressImplementors.Design;
 
 /// <summary>The guided steps as their data file holds them, one row per step in the order they come.</summary>
-public class GuidedStepsFile
+internal class GuidedStepsFile
 {
     public List<GuidedStepEntry>? Steps;
 }

@@ -1,7 +1,7 @@
 namespace Game.SoundBased.Design;
 
 /// <summary>One channel of the sound list: the target it serves, its volume, and how many plays may overlap.</summary>
-public class SoundChannelEntry
+internal class SoundChannelEntry
 {
     public string? Target;
     public float Volume;

@@ -1,7 +1,7 @@
 namespace Game.SoundBased.Design;
 
 /// <summary>The sound list as its file holds it: one channel per sound target.</summary>
-public class SoundsFile
+internal class SoundsFile
 {
     public List<SoundChannelEntry>? Channels;
 }

@@ -8,7 +8,7 @@ using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>Baskets lie about the floor and no one brings them back.</summary>
-public class BasketAreaHint : Hint
+internal class BasketAreaHint : Hint
 {
     public const int DroppedBaskets = 3;
 

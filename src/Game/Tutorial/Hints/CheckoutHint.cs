@@ -7,7 +7,7 @@ using Game.ArcadeIdle.Checkout;
 using Game.LevelBased;
 
 /// <summary>Shoppers wait at the checkout: most of the market's shoppers stand in its line.</summary>
-public class CheckoutHint : Hint
+internal class CheckoutHint : Hint
 {
     public const float QueueShare = 0.8f;
 

@@ -8,7 +8,7 @@ using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.Progress;
 
 /// <summary>A table waits to be cleaned and no one cleans.</summary>
-public class CleanTableHint : Hint
+internal class CleanTableHint : Hint
 {
     public override Transform? Target => target = FirstCleanable()?.GetTableTransform();
 

@@ -5,7 +5,7 @@ using Game.ArcadeIdle.Money;
 using Game.LevelBased;
 
 /// <summary>Money has piled up at the checkout.</summary>
-public class CollectMoneyHint : Hint
+internal class CollectMoneyHint : Hint
 {
     public override Transform? Target => MarketUtils.CollectMoneyArea?.Transform;
 

@@ -9,7 +9,7 @@ using Game.GameBased;
 using Game.LevelBased;
 
 /// <summary>Every storage pile is empty and no one fetches: the goods come from the puzzle.</summary>
-public class GetGoodsHint : Hint
+internal class GetGoodsHint : Hint
 {
     private PuzzleArea? _puzzleArea;
 

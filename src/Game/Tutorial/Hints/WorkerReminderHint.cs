@@ -8,7 +8,7 @@ using Game.LevelBased;
 using VornLibrary.Scripts.Services;
 
 /// <summary>Past the first stages of a market with no staff yet: the staff desk hires them.</summary>
-public class WorkerReminderHint : Hint
+internal class WorkerReminderHint : Hint
 {
     public const int FromStage = 4;
 

@@ -3,7 +3,7 @@ namespace Game.UIBased.Design;
 using Engine;
 
 /// <summary>How a picked bill's coin flies to the counter, as its file holds it; the bulge is in layout units.</summary>
-public class CoinFlightFile
+internal class CoinFlightFile
 {
     public float MinSeconds;
     public float MaxSeconds;

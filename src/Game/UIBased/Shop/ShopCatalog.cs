@@ -11,7 +11,7 @@ using VornLibrary.Scripts.Configuration;
 /// offer is skipped with a warning naming the file, its place and its line, and the others still show; a text
 /// that is not a JSON array gives an empty shop and an error.
 /// </summary>
-public static class ShopCatalog
+internal static class ShopCatalog
 {
     public const string Kind = "Shop catalogue";
 

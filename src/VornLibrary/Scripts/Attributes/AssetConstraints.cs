@@ -10,7 +10,7 @@ using VornLibrary.Scripts.Configuration;
 /// Checks the authoring constraints the editor attributes declare (allowed values, unique identifiers) on data
 /// assets as they load, since there is no editor to enforce them.
 /// </summary>
-public static class AssetConstraints
+internal static class AssetConstraints
 {
     private const BindingFlags Members = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
     private const int MaxDepth = 8;

@@ -2,7 +2,7 @@ namespace VornLibrary.Scripts.Attributes;
 
 /// <summary>On a float field: only the allowed values may be authored; data loading refuses any other.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = true)]
-public sealed class DiscreteFloatAttribute : Attribute
+internal sealed class DiscreteFloatAttribute : Attribute
 {
     public DiscreteFloatAttribute(params float[]? allowed)
     {

@@ -2,7 +2,7 @@ namespace VornLibrary.Scripts.Attributes;
 
 /// <summary>List elements are labelled Prefix followed by their index.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = true)]
-public sealed class RenameListAttribute : Attribute
+internal sealed class RenameListAttribute : Attribute
 {
     public RenameListAttribute(string prefix) => Prefix = prefix;
 

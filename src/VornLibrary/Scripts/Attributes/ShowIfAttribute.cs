@@ -2,7 +2,7 @@ namespace VornLibrary.Scripts.Attributes;
 
 /// <summary>The field is shown only while the named bool field is true.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = true, AllowMultiple = false)]
-public sealed class ShowIfAttribute : Attribute
+internal sealed class ShowIfAttribute : Attribute
 {
     public ShowIfAttribute(string conditionFieldName) => ConditionFieldName = conditionFieldName;
 

@@ -2,7 +2,7 @@ namespace VornLibrary.Scripts.Attributes;
 
 /// <summary>The field is shown only while the named bool field is false.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = true, AllowMultiple = false)]
-public sealed class ShowIfNotAttribute : Attribute
+internal sealed class ShowIfNotAttribute : Attribute
 {
     public ShowIfNotAttribute(string conditionFieldName) => ConditionFieldName = conditionFieldName;
 

@@ -5,7 +5,7 @@ namespace VornLibrary.Scripts.Attributes;
 /// a duplicate with this message. The default search type, Object, compares every asset loaded together.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, Inherited = true)]
-public sealed class WarningIfDuplicateAttribute : Attribute
+internal sealed class WarningIfDuplicateAttribute : Attribute
 {
     public string WarningMessage { get; set; } = "This value is not unique!";
     public string SearchType { get; set; } = nameof(Object);

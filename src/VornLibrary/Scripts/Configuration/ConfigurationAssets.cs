@@ -8,7 +8,7 @@ using Engine;
 /// Reads configuration assets from plain JSON data files under the resources, by name
 /// ("Configurations/UIConfiguration"). Members a file leaves out keep the defaults of a new asset.
 /// </summary>
-public static class ConfigurationAssets
+internal static class ConfigurationAssets
 {
     /// <summary>The asset, checked; a missing, unreadable or wrong file throws an error naming the file.</summary>
     public static T Read<T>(string name) where T : class, IConfigurationAsset, new()

@@ -5,7 +5,7 @@ using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>Shows the shared log text; it hides its object at creation and nothing shows it again.</summary>
-public sealed class DebugLogger : Behaviour
+internal sealed class DebugLogger : Behaviour
 {
     public string LogText = "";
 

@@ -4,7 +4,7 @@ using Engine;
 using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>Reloads the first scene when clicked; hidden at creation.</summary>
-public sealed class RestartButton : Behaviour
+internal sealed class RestartButton : Behaviour
 {
     protected override void OnCreate() => SceneObject.SetActive(false);
 

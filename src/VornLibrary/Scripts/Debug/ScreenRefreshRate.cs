@@ -3,7 +3,7 @@ namespace VornLibrary.Scripts.Debug;
 using Engine;
 using VornLibrary.Scripts.Utilities.Transforms;
 
-public sealed class ScreenRefreshRate : Behaviour
+internal sealed class ScreenRefreshRate : Behaviour
 {
     public string RrText = "";
 

@@ -3,7 +3,7 @@ namespace VornLibrary.Scripts.Debug;
 using Engine;
 
 /// <summary>Editor helper: puts each target where the source of the same index is.</summary>
-public sealed class transformCopier : Behaviour
+internal sealed class transformCopier : Behaviour
 {
     public List<Transform> From = new();
     public List<Transform> To = new();

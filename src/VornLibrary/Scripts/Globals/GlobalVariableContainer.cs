@@ -3,6 +3,6 @@ namespace VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.Generics.Singletons;
 
 /// <summary>A persistent home for run-time globals that a game may derive.</summary>
-public abstract class GlobalVariableContainer : SingletonPersistent<GlobalVariableContainer>
+internal abstract class GlobalVariableContainer : SingletonPersistent<GlobalVariableContainer>
 {
 }

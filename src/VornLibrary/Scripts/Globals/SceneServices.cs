@@ -5,7 +5,7 @@ using Engine;
 using VornLibrary.Scripts.Generics.Singletons;
 
 /// <summary>Hands out the scene's main camera, fetched again when the cached one is gone.</summary>
-public sealed class SceneServices : SingletonPersistent<SceneServices>
+internal sealed class SceneServices : SingletonPersistent<SceneServices>
 {
     public Camera? mainCamera;
 

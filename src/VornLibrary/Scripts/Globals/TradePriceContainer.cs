@@ -3,7 +3,7 @@ namespace VornLibrary.Scripts.Globals;
 using Engine;
 
 /// <summary>A data asset listing trade prices; lookups take the first entry with the key.</summary>
-public sealed class TradePriceContainer
+internal sealed class TradePriceContainer
 {
     public List<TradeAsset> TradeAssets = new();
 

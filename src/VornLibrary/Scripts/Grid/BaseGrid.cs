@@ -4,7 +4,7 @@ using Engine;
 using VornLibrary.Scripts.Math;
 
 /// <summary>The grid of plain cells.</summary>
-public class BaseGrid : BaseGridModel<BaseGridCell>
+internal class BaseGrid : BaseGridModel<BaseGridCell>
 {
     public BaseGrid(Vector2Int size, bool diagonalNeighborhood, Template? visualTemplate = null)
         : base(size, diagonalNeighborhood, visualTemplate) { }

@@ -4,7 +4,7 @@ using VornLibrary.Scripts.Math;
 
 /// <summary>One cell of a board grid; all cells of one piece share an identifier.</summary>
 [Serializable]
-public class BaseGridCell : IGridSettable
+internal class BaseGridCell : IGridSettable
 {
     public int ID;
     public bool IsFixed;

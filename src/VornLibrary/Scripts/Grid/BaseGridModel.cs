@@ -11,7 +11,7 @@ using VornLibrary.Scripts.Utilities.Collections;
 /// of several cells under one identifier, falling through empty and decorative positions, refill from the top
 /// and row or column rotation.
 /// </summary>
-public class BaseGridModel<T> where T : BaseGridCell, new()
+internal class BaseGridModel<T> where T : BaseGridCell, new()
 {
     private static readonly Vector2Int Down = new(0, -1);
 

@@ -4,7 +4,7 @@ using VornLibrary.Scripts.Math;
 
 /// <summary>A grid as data: its size, its neighbourhood flag and its cells column after column (entry x × rows + y).</summary>
 [Serializable]
-public class GridData<T> where T : BaseGridCell
+internal class GridData<T> where T : BaseGridCell
 {
     public Vector2Int Size;
     public bool diagonalNeighborhoodAllowed;

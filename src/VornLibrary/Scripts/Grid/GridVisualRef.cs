@@ -3,7 +3,7 @@ namespace VornLibrary.Scripts.Grid;
 using Engine;
 
 /// <summary>A debug label over one grid position; the text is shown on the next physics step.</summary>
-public class GridVisualRef : Behaviour
+internal class GridVisualRef : Behaviour
 {
     public WorldText? IDText;
     public string content = "";

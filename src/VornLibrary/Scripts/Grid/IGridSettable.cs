@@ -3,7 +3,7 @@ namespace VornLibrary.Scripts.Grid;
 using VornLibrary.Scripts.Math;
 
 /// <summary>What the grid model sets on its cells; callers leave these alone.</summary>
-public interface IGridSettable
+internal interface IGridSettable
 {
     void SetID(int id);
     void SetIndex(Vector2Int index);

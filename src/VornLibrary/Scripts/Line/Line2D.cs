@@ -4,7 +4,7 @@ using System.Numerics;
 
 /// <summary>A 2-D segment; drawn on the ground plane with x as x and y as z.</summary>
 [Serializable]
-public class Line2D
+internal class Line2D
 {
     public Vector2 startPoint;
     public Vector2 endPoint;

@@ -12,7 +12,7 @@ using VornLibrary.Scripts.Utilities.Transforms;
 /// Segments drawn on the ground plane with optional colliders, a small pool of line objects, and segment
 /// intersection, polygon area and point-in-polygon tests.
 /// </summary>
-public static class LineProperties
+internal static class LineProperties
 {
     public const float GroundHeight = 1.633f;
     public const string ColliderName = "LineCollider";

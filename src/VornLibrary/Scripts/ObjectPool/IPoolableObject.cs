@@ -1,7 +1,7 @@
 namespace VornLibrary.Scripts.ObjectPool;
 
 /// <summary>What the pool needs of an object it lends: an id, its pool key, a return count and the pool hooks.</summary>
-public interface IPoolableObject
+internal interface IPoolableObject
 {
     void SetInstanceId(int id);
     int GetInstanceId();

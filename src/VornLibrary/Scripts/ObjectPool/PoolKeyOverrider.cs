@@ -3,7 +3,7 @@ namespace VornLibrary.Scripts.ObjectPool;
 using Engine;
 
 /// <summary>Carries a pool key beside a pooled item; it only looks the item up.</summary>
-public class PoolKeyOverrider : Behaviour
+internal class PoolKeyOverrider : Behaviour
 {
     public string PoolKey = "";
 

@@ -1,6 +1,6 @@
 namespace VornLibrary.Scripts.Profile;
 
-public sealed class Country
+internal sealed class Country
 {
     public CountryCode Code;
     public string Name = "";

@@ -4,7 +4,7 @@ using Engine;
 using VornLibrary.Scripts.Globals;
 
 /// <summary>The player's country from the device's region.</summary>
-public static class CountryUtils
+internal static class CountryUtils
 {
     public const string UnknownCountryName = "Unknown Country";
 

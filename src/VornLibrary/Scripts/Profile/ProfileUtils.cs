@@ -1,7 +1,7 @@
 namespace VornLibrary.Scripts.Profile;
 
 /// <summary>Names for a guest player.</summary>
-public static class ProfileUtils
+internal static class ProfileUtils
 {
     public static readonly IReadOnlyList<string> Adjectives =
         new[] { "Swift", "Brave", "Clever", "Fierce", "Mighty", "Bold", "Lively", "Witty", "Energetic", "Fearless" };

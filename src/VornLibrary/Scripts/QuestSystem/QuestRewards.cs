@@ -5,7 +5,7 @@ using Vorn.Core;
 using VornLibrary.Scripts.Services;
 
 /// <summary>Pays a quest's reward through the currency service and flies its icons.</summary>
-public static class QuestRewards
+internal static class QuestRewards
 {
     /// <summary>Diamonds fly one icon each and coins one per hundred; other currencies pay nothing (false).</summary>
     public static bool Pay(Reward reward, Vector3 from, ICurrencyFly? fly, IGemService? gems = null)

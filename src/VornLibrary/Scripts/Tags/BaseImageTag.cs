@@ -1,6 +1,6 @@
 namespace Vorn.Core;
 
-public enum BaseImageTag
+internal enum BaseImageTag
 {
     REWARD_COIN_ICON = 0,
     DUMMY = 1,

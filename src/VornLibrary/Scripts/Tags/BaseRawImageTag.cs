@@ -1,6 +1,6 @@
 namespace Vorn.Core;
 
-public enum BaseRawImageTag
+internal enum BaseRawImageTag
 {
     USER_PROFILE = 0,
     FRIEND_PROFILE = 1,

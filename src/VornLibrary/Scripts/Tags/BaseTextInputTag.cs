@@ -1,6 +1,6 @@
 namespace Vorn.Core;
 
 /// <summary>The library names no text inputs; the game adds its own.</summary>
-public enum BaseTextInputTag
+internal enum BaseTextInputTag
 {
 }

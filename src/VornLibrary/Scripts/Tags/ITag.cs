@@ -2,7 +2,7 @@ namespace VornLibrary.Scripts.Tags;
 
 using Vorn.Core;
 
-public interface ITag
+internal interface ITag
 {
     Tag? GetTag();
 }

@@ -4,7 +4,7 @@ using System.Numerics;
 using Engine;
 
 /// <summary>Shrinks a button while it is pressed and springs it back on release.</summary>
-public class ButtonTriggerScale : Behaviour, IPointerDownHandler, IPointerUpHandler
+internal class ButtonTriggerScale : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public Transform? target;
     public float pressedScale = 0.9f;

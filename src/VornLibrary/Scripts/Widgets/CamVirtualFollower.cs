@@ -4,7 +4,7 @@ using Engine;
 using VornLibrary.Scripts.Generics.Singletons;
 
 /// <summary>Carries a virtual camera's anchor after a target and its angles, blending whenever a target changes.</summary>
-public class CamVirtualFollower : SingletonPersistent<CamVirtualFollower>
+internal class CamVirtualFollower : SingletonPersistent<CamVirtualFollower>
 {
     public float BlendTime = 2f;
     public Transform? FollowingTr;

@@ -5,7 +5,7 @@ using VornLibrary.Scripts.BaseManagers.Messages;
 using VornLibrary.Scripts.BaseManagers.Modules;
 
 /// <summary>A touch-handling module with no behaviour yet.</summary>
-public class LineConnectController : BaseModule, IUserInputHandler
+internal class LineConnectController : BaseModule, IUserInputHandler
 {
     public void OnUserTouchDown(InputMessage message) { }
     public void OnUserTouchUp(InputMessage message) { }

@@ -3,7 +3,7 @@ namespace VornLibrary.Scripts.Widgets;
 using Engine;
 
 /// <summary>Raises true when the object comes into the camera's view and false when it leaves.</summary>
-public class VisibilityNotifier : Behaviour
+internal class VisibilityNotifier : Behaviour
 {
     public event Action<bool>? OnVisible;
 

@@ -3,7 +3,7 @@ namespace Game.ArcadeIdle.Characters.Design;
 using Game.ArcadeIdle.Characters.Player;
 
 /// <summary>The characters' design file: every upgrade table, the player's data and the workers a market can hire.</summary>
-public class CharactersFile
+internal class CharactersFile
 {
     public List<UpgradeTableEntry>? Tables;
     public PlayerDataEntry? Player;

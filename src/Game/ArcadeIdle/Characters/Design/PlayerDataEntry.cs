@@ -1,7 +1,7 @@
 namespace Game.ArcadeIdle.Characters.Design;
 
 /// <summary>The player's data as the file holds it; the tables are named by their ids.</summary>
-public class PlayerDataEntry
+internal class PlayerDataEntry
 {
     public string? UniqueId;
     public string? Name;

@@ -1,7 +1,7 @@
 namespace Game.ArcadeIdle.Characters.Design;
 
 /// <summary>A hireable worker as the file holds it; its tables are named by their ids.</summary>
-public class WorkerDataEntry
+internal class WorkerDataEntry
 {
     public string? UniqueId;
     public string? Name;

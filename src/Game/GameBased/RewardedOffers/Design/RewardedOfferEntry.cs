@@ -3,7 +3,7 @@ namespace Game.GameBased.RewardedOffers.Design;
 using Game.GameBased.RewardedOffers;
 
 /// <summary>One offer in the file: the kind of spot and how long it stays, in seconds.</summary>
-public class RewardedOfferEntry
+internal class RewardedOfferEntry
 {
     public string? Area;
     public int ShowTime = RewardedOffer.DefaultShowTime;

@@ -1,7 +1,7 @@
 namespace Game.GameBased.RewardedOffers.Design;
 
 /// <summary>One group of offers in the file: its first wait and its rest between offers, in seconds.</summary>
-public class RewardedOfferGroupEntry
+internal class RewardedOfferGroupEntry
 {
     public int InitialOfferDelay;
     public int CooldownTime;

@@ -1,7 +1,7 @@
 namespace Game.GameBased.RewardedOffers.Design;
 
 /// <summary>What one kind of offer costs in diamonds; 0 offers it for an ad only.</summary>
-public class RewardedOfferPriceEntry
+internal class RewardedOfferPriceEntry
 {
     public string? Area;
     public int Diamonds;

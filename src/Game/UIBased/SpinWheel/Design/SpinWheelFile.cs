@@ -1,7 +1,7 @@
 namespace Game.UIBased.SpinWheel.Design;
 
 /// <summary>The wheel's slices as their file holds them, in wheel order.</summary>
-public class SpinWheelFile
+internal class SpinWheelFile
 {
     public List<SpinWheelSliceEntry?>? Slices;
 }

@@ -1,7 +1,7 @@
 namespace Game.UIBased.SpinWheel.Design;
 
 /// <summary>One slice row of the wheel's file.</summary>
-public class SpinWheelSliceEntry
+internal class SpinWheelSliceEntry
 {
     public string? Slice;
     public int Weight;

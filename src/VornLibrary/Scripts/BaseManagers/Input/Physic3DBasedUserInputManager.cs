@@ -4,7 +4,7 @@ using Engine;
 using VornLibrary.Scripts.BaseManagers.Messages;
 
 /// <summary>Turns touches into rays from the main camera and delivers down, hold, drag and up each physics step.</summary>
-public class Physic3DBasedUserInputManager : BaseUserInputManager
+internal class Physic3DBasedUserInputManager : BaseUserInputManager
 {
     public float RayDistance = 500f;
 

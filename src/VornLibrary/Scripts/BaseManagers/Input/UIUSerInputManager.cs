@@ -12,7 +12,7 @@ using VornLibrary.Scripts.UI.Input;
 /// The input module for touch surfaces in the UI: it casts nothing itself, it hands the touch handlers to
 /// every UI pointer handler of the scene and of the pool, also to those the pool makes later.
 /// </summary>
-public class UIUSerInputManager : BaseUserInputManager, ILoadingState
+internal class UIUSerInputManager : BaseUserInputManager, ILoadingState
 {
     public List<UIPointerHandler>? UIPointerHandlers = new();
     public OrderedSet<IUserInputHandler>? implementor_cache;

@@ -1,6 +1,6 @@
 namespace VornLibrary.Scripts.BaseManagers.Messages;
 
-public class NotificationMessage<T>(NotificationTitle message, T[] varArray)
+internal class NotificationMessage<T>(NotificationTitle message, T[] varArray)
 {
     public NotificationTitle Message = message;
     public T[] VarArray = varArray;

@@ -1,6 +1,6 @@
 namespace VornLibrary.Scripts.BaseManagers.Messages;
 
-public enum NotificationTitle
+internal enum NotificationTitle
 {
     MergeOccured, HighestLevel, BreakEvent, SwapEvent, MixEvent, PauseEvent, SignedIn, UseFeature, CloseFeature,
     NewBlockUnlocked, BattleStageStarted, ThereIsNoMatch, BringGridFront, NotEnoughCard, ShopOpenedFromInGame,

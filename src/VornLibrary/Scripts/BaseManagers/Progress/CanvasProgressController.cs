@@ -3,7 +3,7 @@ namespace VornLibrary.Scripts.BaseManagers.Progress;
 using Engine;
 
 /// <summary>Controller of an interface step: the tapping hand.</summary>
-public class CanvasProgressController : ProgressController
+internal class CanvasProgressController : ProgressController
 {
     protected CanvasProgressData? canvasProgressData;
 

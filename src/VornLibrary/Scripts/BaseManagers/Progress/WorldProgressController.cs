@@ -5,7 +5,7 @@ using VornLibrary.Scripts.BaseManagers.Hint;
 using VornLibrary.Scripts.Services;
 
 /// <summary>Controller of a market step: arrow, indicator and camera move.</summary>
-public class WorldProgressController : ProgressController
+internal class WorldProgressController : ProgressController
 {
     public const float CameraStartDelay = 0.25f;
     public const float CameraWaitDelay = 1.5f;

@@ -14,7 +14,7 @@ using VornLibrary.Scripts.Time;
 /// Turns one integer currency (lives, energy) into one that refills over time: units every period up to a
 /// capacity, also while the app is closed. The running period's start is saved; "Max" shows when full.
 /// </summary>
-public abstract class BaseRechargeableModule : BaseModule, IAppState, IRunState, ILoadingState
+internal abstract class BaseRechargeableModule : BaseModule, IAppState, IRunState, ILoadingState
 {
     /// <summary>The name of the text tag whose fields show the countdown (REFILL_LIVE_TIME, 6).</summary>
     public const string TimeTextTag = "REFILL_LIVE_TIME";

@@ -1,6 +1,6 @@
 namespace VornLibrary.Scripts.Generics.Singletons;
 
-public class Factory<T> where T : new()
+internal class Factory<T> where T : new()
 {
     public static T ProducedItem = default!;
 

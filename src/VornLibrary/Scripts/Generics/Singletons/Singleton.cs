@@ -1,7 +1,7 @@
 namespace VornLibrary.Scripts.Generics.Singletons;
 
 /// <summary>The one instance of a type in the current scene.</summary>
-public class Singleton<T> : SingletonPersistent<T> where T : Singleton<T>
+internal class Singleton<T> : SingletonPersistent<T> where T : Singleton<T>
 {
     protected override bool KeepAcrossLoads => false;
 }

@@ -3,7 +3,7 @@ namespace VornLibrary.Scripts.Generics.StateMachine;
 using Engine;
 
 /// <summary>Asks the application manager to move from one app state type to another.</summary>
-public sealed class StateTransitionMessage(Type from, Type to)
+internal sealed class StateTransitionMessage(Type from, Type to)
 {
     public Type From = from;
     public Type To = to;

@@ -6,7 +6,7 @@ using VornLibrary.Scripts.UI.Extensions;
 using VornLibrary.Scripts.UI.Pages;
 
 /// <summary>Toggle buttons that each show one page of a set.</summary>
-public class MultiplePageToggler : Behaviour
+internal class MultiplePageToggler : Behaviour
 {
     public List<PageButtonPair> Pairs = new();
 

@@ -8,7 +8,7 @@ using Engine;
 /// A long pooled list that lends only the rows the viewport can show (plus a spare) and hands a row that
 /// scrolls out of view the number coming into view. Rows are of one height: the first row's.
 /// </summary>
-public class RecyclingScrollLayout : VerticalScrollLayout
+internal class RecyclingScrollLayout : VerticalScrollLayout
 {
     /// <summary>Rows kept beyond what fills the viewport, so no gap shows while a row is moved.</summary>
     public int ExtraRows = 1;

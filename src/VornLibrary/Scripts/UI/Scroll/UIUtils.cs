@@ -4,7 +4,7 @@ using System;
 using Engine;
 
 /// <summary>Scroll views moved to a point of their content.</summary>
-public static class UIUtils
+internal static class UIUtils
 {
     /// <summary>Scrolls so that the content's point at targetY (0 at the top, negative downward) comes to the middle of the viewport.</summary>
     public static Tween? ScrollToTargetY(ScrollView scroll, RectTransform content, RectTransform viewport, float targetY, float duration, Ease ease) =>

@@ -3,6 +3,6 @@ namespace VornLibrary.Scripts.UI.Widgets;
 using VornLibrary.Scripts.UI.Pages;
 
 /// <summary>A page that holds a list of cells.</summary>
-public class DynamicListView : BasePageView
+internal class DynamicListView : BasePageView
 {
 }

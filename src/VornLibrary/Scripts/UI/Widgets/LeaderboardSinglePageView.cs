@@ -1,6 +1,6 @@
 namespace VornLibrary.Scripts.UI.Widgets;
 
 /// <summary>The leaderboard's page.</summary>
-public class LeaderboardSinglePageView : DynamicListView
+internal class LeaderboardSinglePageView : DynamicListView
 {
 }

@@ -4,7 +4,7 @@ using System.Numerics;
 using Engine;
 
 /// <summary>Scales a panel evenly so that its reference width fills the screen's width.</summary>
-public class PanelXFitter : Behaviour
+internal class PanelXFitter : Behaviour
 {
     public Vector2 ReferenceResolution = new(1080f, 1920f);
     public RectTransform? rectTransform;

@@ -4,7 +4,7 @@ using System.Numerics;
 using Engine;
 
 /// <summary>Scales a panel evenly so that its reference height fills the screen's height.</summary>
-public class PanelYFitter : Behaviour
+internal class PanelYFitter : Behaviour
 {
     public Vector2 ReferenceResolution = new(1080f, 1920f);
     public RectTransform? rectTransform;

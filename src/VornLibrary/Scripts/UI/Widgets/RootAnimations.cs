@@ -4,7 +4,7 @@ using System.Numerics;
 using Engine;
 
 /// <summary>Looping idle motions of a target: a random drift, a random tilt and a scale shake.</summary>
-public class RootAnimations : Behaviour
+internal class RootAnimations : Behaviour
 {
     public Transform? Target;
     public Tween? PositionTweener;

@@ -3,6 +3,6 @@ namespace VornLibrary.Scripts.UI.Widgets;
 using Engine;
 
 /// <summary>A marker component with no behaviour of its own.</summary>
-public class TextManipulator : Behaviour
+internal class TextManipulator : Behaviour
 {
 }

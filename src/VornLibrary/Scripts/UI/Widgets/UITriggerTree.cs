@@ -7,7 +7,7 @@ using VornLibrary.Scripts.Utilities.Animations;
 using VornLibrary.Scripts.Utilities.Tweens;
 
 /// <summary>Pages switched by buttons: each tree's paging button opens its next page, its close button returns.</summary>
-public class UITriggerTree : Behaviour
+internal class UITriggerTree : Behaviour
 {
     public List<UITree> Trees = new();
 

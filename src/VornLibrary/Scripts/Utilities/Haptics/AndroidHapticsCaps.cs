@@ -6,7 +6,7 @@ using Engine;
 /// Whether the device vibrates and controls amplitude, asked once and cached so that feedback does not pay
 /// for the query. A failing query reads as neither.
 /// </summary>
-public static class AndroidHapticsCaps
+internal static class AndroidHapticsCaps
 {
     private static bool _cached;
     private static bool _hasVibrator;

@@ -4,7 +4,7 @@ using Engine;
 using VornLibrary.Scripts.Generics.Singletons;
 
 /// <summary>Where a utility's routine runs: the first component of an object that can run routines.</summary>
-public static class RoutineHosts
+internal static class RoutineHosts
 {
     public static Behaviour? Of(Component component) => component.SceneObject.GetComponent<Behaviour>();
 

@@ -6,7 +6,7 @@ using Engine;
 /// The library's easing curves over progress 0 to 1, in single precision. They differ from the tween
 /// library's eases on purpose (elastic period, expo ends, back in-out); the motions were tuned on these.
 /// </summary>
-public static class EasingFunctions
+internal static class EasingFunctions
 {
     private const float HalfPi = MathF.PI / 2f;
     private const float BackOvershoot = 1.70158f;

@@ -3,7 +3,7 @@ namespace VornLibrary.Scripts.Utilities.Web;
 using System.Text;
 
 /// <summary>What a web request came to. The address is the logged form, without query or user info.</summary>
-public sealed class WebResponse
+internal sealed class WebResponse
 {
     public bool Success { get; init; }
     public int StatusCode { get; init; }

@@ -14,7 +14,7 @@ using vorn.Settings;
 /// timeout or a bad answer comes back as a failed response, delivered on the main thread by a routine.
 /// Nothing in play calls these; the profile and UI code may.
 /// </summary>
-public static class WebServices
+internal static class WebServices
 {
     /// <summary>How often a waiting routine looks at its request.</summary>
     public const float PollSeconds = 0.033f;

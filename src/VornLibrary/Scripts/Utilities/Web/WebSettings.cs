@@ -4,7 +4,7 @@ namespace VornLibrary.Scripts.Utilities.Web;
 /// Addresses and limits of the web requests. The geolocation endpoint and its token are the host's to set
 /// (from its own settings, never the repository); empty means the lookups are not made.
 /// </summary>
-public sealed class WebSettings
+internal sealed class WebSettings
 {
     /// <summary>Base address of the IP-geolocation service, e.g. "https://geo.example".</summary>
     public string GeolocationBaseAddress = "";

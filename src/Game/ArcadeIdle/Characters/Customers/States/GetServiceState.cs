@@ -19,7 +19,7 @@ using VornLibrary.Scripts.Generics.StateMachine;
 /// table, sits, takes six seconds over each item with a face after each, stands up and leaves a dirty chair
 /// and twice the items' income in bills behind.
 /// </summary>
-public class GetServiceState : State<CustomerController>
+internal class GetServiceState : State<CustomerController>
 {
     public const float PlaceSeconds = 0.2f;
     public const float SitMoveSeconds = 0.36f;

@@ -1,7 +1,7 @@
 namespace Game.ArcadeIdle.Characters.Workers.States;
 
 /// <summary>Timings the worker states share.</summary>
-public static class WorkerStates
+internal static class WorkerStates
 {
     /// <summary>Seconds of every turn towards a target.</summary>
     public const float TurnDuration = 0.4f;

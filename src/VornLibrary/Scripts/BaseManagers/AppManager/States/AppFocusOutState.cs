@@ -5,7 +5,7 @@ using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
 using VornLibrary.Scripts.Generics.StateMachine;
 
 /// <summary>Defined for completeness; the manager never enters it.</summary>
-public sealed class AppFocusOutState(AppManager entity) : State<AppManager>(entity)
+internal sealed class AppFocusOutState(AppManager entity) : State<AppManager>(entity)
 {
     public override void OnStateEnter()
     {
