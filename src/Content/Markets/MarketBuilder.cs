@@ -9,6 +9,7 @@ using Game.ArcadeIdle.Baskets;
 using Game.ArcadeIdle.Characters.Cashiers;
 using Game.ArcadeIdle.Characters.Customers.Orders;
 using Game.ArcadeIdle.Characters.Workers;
+using Game.ArcadeIdle.Goods;
 using Game.ArcadeIdle.Shelves;
 using Game.ArcadeIdle.Storage;
 using Game.ArcadeIdle.Tables;
@@ -38,7 +39,8 @@ internal sealed class MarketBuilder
         ["NextMarket"] = (b, row) => b.NextMarket(row),
         ["BasketPile"] = (b, row) => row.Place(BasketPileTemplate.Pile.Instantiate<BasketArea>(b._root.Transform)),
         ["PutBack"] = (b, row) => row.Place(PutBackZoneTemplates.Zone().Instantiate<PutBackArea>(b._root.Transform)),
-        ["Table"] = (b, row) => b.Table(row),
+        ["Table"] = (b, row) => b.Table(row, CafeTableTemplate.Decor),
+        ["MakeupDesk"] = (b, row) => b.Table(row, CafeTableTemplate.MakeupDecor),
         ["Courier"] = (b, row) => b.Paid(row, b.New<CourierAreaHolder>(row)),
         ["Worker"] = (b, row) => b.Worker(row),
         ["Tiles"] = (b, row) => b.Tiles(row),
@@ -46,6 +48,7 @@ internal sealed class MarketBuilder
     };
 
     private readonly MarketFolder _folder;
+    private readonly string _title;
     private readonly World _world;
     private readonly SceneObject _root;
     private readonly Market _market;
@@ -57,13 +60,14 @@ internal sealed class MarketBuilder
     private readonly HashSet<string> _holderNames = new(StringComparer.Ordinal);
     private readonly HashSet<GoodTag> _storages = new();
 
-    private MarketBuilder(MarketFolder folder, World world)
+    private MarketBuilder(MarketFolder folder, MarketFile stages, World world)
     {
         _folder = folder;
+        _title = stages.Title!;
         _world = world;
         _root = world.CreateObject(folder.Name);
         _market = _root.AddComponent<Market>();
-        _market.goods = MarketDesignData.LoadGoods();
+        _market.goods = Goods(folder, stages);
         _market.puzzleGarbages = PuzzleScene.GarbageKinds();
         _unlockables = UnlockableDesignData.Load();
     }
@@ -90,7 +94,7 @@ internal sealed class MarketBuilder
         var stages = folder.LoadStages();
 
         var world = World.Require();
-        var builder = new MarketBuilder(folder, world);
+        var builder = new MarketBuilder(folder, stages, world);
         try
         {
             foreach (var row in layout.Market) Builders[row.Kind](builder, row);
@@ -105,6 +109,18 @@ internal sealed class MarketBuilder
             throw;
         }
         return builder._market;
+    }
+
+    /// <summary>The market's goods, in its file's order, as the goods file describes them.</summary>
+    public static List<GoodData> Goods(MarketFolder folder, MarketFile stages)
+    {
+        var catalogue = MarketDesignData.LoadGoods();
+        return stages.Goods!.Select(name =>
+        {
+            var tag = Enum.Parse<GoodTag>(name);
+            return catalogue.FirstOrDefault(g => g.Tag == tag)
+                ?? throw new DataFile(MarketStageData.Kind, folder.StagesFile).Fail($"lists the good {tag}, which {MarketDesignData.GoodsResource} does not describe");
+        }).ToList();
     }
 
     private void Storage(Placement row)
@@ -177,11 +193,11 @@ internal sealed class MarketBuilder
         _market.holders.Add(holder);
     }
 
-    /// <summary>A cafe table; the market's first one brings the cafe's decor and its diners.</summary>
-    private void Table(Placement row)
+    /// <summary>A cafe table or a make-up desk; the market's first one brings the corner's decor and its seated customers.</summary>
+    private void Table(Placement row, Template decor)
     {
         var holder = New<TableUnlockableHolder>(row);
-        if (!_market.holders.OfType<TableUnlockableHolder>().Any()) holder.CafeEnvironment = CafeTableTemplate.Decor;
+        if (!_market.holders.OfType<TableUnlockableHolder>().Any()) holder.CafeEnvironment = decor;
         Paid(row, holder);
     }
 
@@ -219,7 +235,7 @@ internal sealed class MarketBuilder
         var o = _world.CreateObject(row.NameOr("Sign"), _root.Transform);
         row.Place(o.Transform);
         var text = o.AddComponent<WorldText>();
-        text.Text = _folder.Name;
+        text.Text = _title;
         text.Size = 0.5f;
         text.Color = Color.White;
     }
@@ -264,17 +280,19 @@ internal sealed class MarketBuilder
     private GoodTag Good(Placement row)
     {
         var text = row.RequireData();
-        if (!DataFile.TryName<GoodTag>(text, out var tag) || _market.goods.All(g => g.Tag != tag))
-            throw row.Fail($"names the good '{text}', which {MarketDesignData.GoodsResource} does not list");
+        if (!DataFile.TryName<GoodTag>(text, out var tag)) throw row.Fail($"names the good '{text}', which {MarketDesignData.GoodsResource} does not list");
+        if (_market.goods.All(g => g.Tag != tag)) throw row.Fail($"names the good '{text}', which the market's goods do not list");
         return tag;
     }
 
     private (GoodTag Tag, UnlockableData Machine, UnlockableData Shelf) Machine(Placement row, Dictionary<GoodTag, (Placement, UnlockableAreaHolder)> seen)
     {
         var text = row.RequireData();
-        _machines ??= MachineDesignData.Load(_market.goods);
+        _machines ??= MachineDesignData.Load(MarketDesignData.LoadGoods());
         var machine = _machines.FirstOrDefault(m => m.Output == text)
             ?? throw row.Fail($"names the machine '{text}', which {MachineDesignData.MachinesResource} does not list");
+        foreach (var good in machine.Recipe.Select(r => r.Tag).Prepend(machine.OutputTag))
+            if (_market.goods.All(g => g.Tag != good)) throw row.Fail($"makes or takes {good}, which the market's goods do not list");
         if (seen.ContainsKey(machine.OutputTag)) throw row.Fail($"places the {row.Kind} of {machine.OutputTag} a second time");
         if (!_machineData.TryGetValue(machine.OutputTag, out var data)) _machineData[machine.OutputTag] = data = MachineTemplates.Data(machine);
         return (machine.OutputTag, data.Machine, data.Shelf);

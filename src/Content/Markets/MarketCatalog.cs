@@ -1,9 +1,12 @@
 namespace Content.Markets;
 
 using Engine;
+using Game.ArcadeIdle.Goods;
 using Game.GameBased.Design;
 using Game.LevelBased;
+using Game.LevelBased.Design;
 using Vorn.Core;
+using VornLibrary.Scripts.Configuration;
 using VornLibrary.Scripts.QuestSystem;
 using VornLibrary.Scripts.Utilities.Collections;
 
@@ -17,17 +20,24 @@ internal static class MarketCatalog
     [
         new(1),
         new(2),
+        new(3),
+        new(4),
+        new(5),
     ];
+
+    /// <summary>Where the chain goes on after its last market.</summary>
+    public const string ChainResource = "Market/Chain";
 
     public static MarketFolder First => Markets[0];
 
     public static MarketFolder? Find(int number) => Markets.FirstOrDefault(m => m.Number == number);
 
-    /// <summary>Gives the level manager every market, in number order.</summary>
+    /// <summary>Gives the level manager every market, in number order, and the market the chain goes on with after the last.</summary>
     public static void Install(VornLevelManager levels)
     {
         levels.MarketTemplates.Clear();
         levels.MarketTemplates.AddRange(Templates());
+        levels.LoopStartOverLevel = LoopStart();
     }
 
     public static List<MarketTemplate> Templates()
@@ -36,7 +46,23 @@ internal static class MarketCatalog
         for (var i = 0; i < Markets.Count; i++)
             if (Markets[i].Number != i + 1)
                 throw new InvalidOperationException($"The market chain lists market {Markets[i].Number} in place {i + 1}");
-        return Markets.Select(m => new MarketTemplate(m.Number, m.Template)).ToList();
+        return Markets.Select(m => new MarketTemplate(m.Number, m.Template, m.LoadStages().Title, m.Teaches())).ToList();
+    }
+
+    /// <summary>The market number the chain continues with once its last market is done.</summary>
+    public static int LoopStart()
+    {
+        var data = new DataFile(MarketStageData.Kind, ChainResource);
+        var loop = data.AtLeast("loopStartOverLevel", data.Load<ChainFile>().LoopStartOverLevel, 1);
+        return loop <= Markets.Count ? loop : throw data.Fail($"loopStartOverLevel is {loop}, but the chain has {Markets.Count} markets");
+    }
+
+    /// <summary>Each market's goods, in chain order: the pool keeps a variant of pieces per market.</summary>
+    public static List<List<GoodData>> MarketGoods() => Markets.Select(m => MarketBuilder.Goods(m, m.LoadStages())).ToList();
+
+    private sealed class ChainFile
+    {
+        public int LoopStartOverLevel { get; init; }
     }
 
     /// <summary>

@@ -23,6 +23,9 @@ internal sealed class MarketFolder
 
     public int Number { get; }
     public string Name => $"Market {Number}";
+
+    /// <summary>What the market is called over its door and on the map.</summary>
+    public string Title => LoadStages().Title!;
     public string Folder => $"Markets/{Number}";
     public string LayoutFile => Folder + "/Layout";
     public string StagesFile => Folder + "/Stages";
@@ -48,6 +51,9 @@ internal sealed class MarketFolder
 
     /// <summary>Whether the market teaches guided steps of its own.</summary>
     public bool HasSteps => Resources.Exists(StepsFile);
+
+    /// <summary>The guided steps the market teaches, in their order; none without a steps file.</summary>
+    public List<ProgressTag> Teaches() => HasSteps ? MarketSteps.Served(StepsFile) : [];
 
     /// <summary>The stages, checked to be this market's: the file's index is the folder's number.</summary>
     public MarketFile LoadStages()

@@ -80,11 +80,14 @@ internal static class MarketScene
     {
         var first = MarketCatalog.First;
         var layout = first.LoadLayout();
-        var goods = MarketDesignData.LoadInto(VariableContainer.Instance);
+        var goods = MarketDesignData.LoadGoods();
+        var marketGoods = MarketCatalog.MarketGoods();
+        // A good's place in its market's list picks its row of the tables, so they cover the longest list.
+        MarketDesignData.Apply(MarketDesignData.LoadTuning(marketGoods.Max(g => g.Count)), VariableContainer.Instance);
         MarketTemplates.Register(goods);
 
         var workers = CharacterDesignData.LoadWorkers();
-        var characters = BuildModules(world, goods, layout.One("Player").Position, workers.Count);
+        var characters = BuildModules(world, marketGoods, layout.One("Player").Position, workers.Count);
 
         var start = world.CreateObject("Market Start").AddComponent<MarketStart>();
         start.marketTemplate = first.Template;
@@ -100,25 +103,29 @@ internal static class MarketScene
         BuildStandIns(world, start, customers);
     }
 
-    private static CharacterManager BuildModules(World world, List<GoodData> goods, Vector3 playerStart, int workers)
+    /// <summary>The stage's modules; the pool has a variant per market, in chain order, with that market's goods.</summary>
+    private static CharacterManager BuildModules(World world, List<List<GoodData>> marketGoods, Vector3 playerStart, int workers)
     {
         var stage = world.CreateObject("Stage Modules").AddComponent<StageModules>();
 
         var pool = world.CreateObject("Market Pool").AddComponent<ObjectPoolManager>();
         pool.PoolPolicy = PoolPolicy.InitOnAwake;
-        var variant = new PoolDataVariant();
-        foreach (var good in goods)
-            variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Engine.Templates.Get(MarketTemplates.Good(good.Tag)), PoolCount = 40, Repoolable = true, RepoolCount = 10 });
-        variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Engine.Templates.Get(MarketTemplates.Money), PoolCount = 60, Repoolable = true, RepoolCount = 20 });
-        variant.ObjectPoolDatas.Add(CheckoutTemplate.BagPoolRow());
-        variant.ObjectPoolDatas.Add(ChestTemplate.StarPoolRow());
-        variant.ObjectPoolDatas.Add(BasketPileTemplate.BasketPoolRow());
-        variant.ObjectPoolDatas.Add(CustomerTemplate.PoolRow(12));
-        variant.ObjectPoolDatas.Add(CustomerTemplate.VipPoolRow());
-        variant.ObjectPoolDatas.Add(CourierTemplate.PoolRow());
-        variant.ObjectPoolDatas.Add(CashierTemplate.PoolRow(2));
-        variant.ObjectPoolDatas.Add(WorkerTemplate.PoolRow(Math.Max(1, workers)));
-        pool.PoolDataVariants.Add(variant);
+        foreach (var goods in marketGoods)
+        {
+            var variant = new PoolDataVariant();
+            foreach (var good in goods)
+                variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Engine.Templates.Get(MarketTemplates.Good(good.Tag)), PoolCount = 40, Repoolable = true, RepoolCount = 10 });
+            variant.ObjectPoolDatas.Add(new ObjectPoolData { GameItem = Engine.Templates.Get(MarketTemplates.Money), PoolCount = 60, Repoolable = true, RepoolCount = 20 });
+            variant.ObjectPoolDatas.Add(CheckoutTemplate.BagPoolRow());
+            variant.ObjectPoolDatas.Add(ChestTemplate.StarPoolRow());
+            variant.ObjectPoolDatas.Add(BasketPileTemplate.BasketPoolRow());
+            variant.ObjectPoolDatas.Add(CustomerTemplate.PoolRow(12));
+            variant.ObjectPoolDatas.Add(CustomerTemplate.VipPoolRow());
+            variant.ObjectPoolDatas.Add(CourierTemplate.PoolRow());
+            variant.ObjectPoolDatas.Add(CashierTemplate.PoolRow(2));
+            variant.ObjectPoolDatas.Add(WorkerTemplate.PoolRow(Math.Max(1, workers)));
+            pool.PoolDataVariants.Add(variant);
+        }
 
         var registry = world.CreateObject("GameManager").AddComponent<VornGameManager>();
         var characters = world.CreateObject("CharacterManager").AddComponent<CharacterManager>();

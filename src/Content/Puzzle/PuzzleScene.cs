@@ -1,6 +1,7 @@
 namespace Content.Puzzle;
 
 using System.Numerics;
+using Content.Markets;
 using Engine;
 using Game.ArcadeIdle.Chest;
 using Game.ArcadeIdle.Items.PuzzleItems;
@@ -50,11 +51,16 @@ public static class PuzzleScene
         PuzzleItemTemplates.Register(goods, file.Pile!);
         SortBoardTemplates.Register(goods);
         if (world.FindFirst<ObjectPoolManager>() is { } pool)
-            foreach (var variant in pool.PoolDataVariants)
+        {
+            // The pool's variants are the markets, in chain order: each pools its own market's pieces.
+            var byMarket = MarketCatalog.MarketGoods();
+            for (var i = 0; i < pool.PoolDataVariants.Count; i++)
             {
-                variant.ObjectPoolDatas.AddRange(PuzzleItemTemplates.PoolRows(goods));
-                variant.ObjectPoolDatas.AddRange(SortBoardTemplates.PoolRows(goods));
+                var own = i < byMarket.Count ? byMarket[i] : goods;
+                pool.PoolDataVariants[i].ObjectPoolDatas.AddRange(PuzzleItemTemplates.PoolRows(own));
+                pool.PoolDataVariants[i].ObjectPoolDatas.AddRange(SortBoardTemplates.PoolRows(own));
             }
+        }
 
         var physics = world.GetSystem<PhysicsWorld>();
         file.Pile!.ApplyTo(physics);

@@ -12,8 +12,9 @@ using VornLibrary.Scripts.Services;
 /// The game's guided-step manager: the steps start once, when play first follows the game's loading, and
 /// not again when play comes back after a stage. Each market serves its own steps, up to its last one: a step
 /// of the market that it has nothing for passes with one log line, and a step past the market's last waits,
-/// untouched, for the market that teaches it. A newly loaded market begins the current step again so that its
-/// implementors get their begin call.
+/// untouched, for the market of the chain that teaches it (a step no market teaches is a fault of the chain's
+/// data and says so). A newly loaded market begins the current step again so that its implementors get their
+/// begin call.
 /// </summary>
 public class VornProgressManager : ProgressManager, IPlayState
 {
@@ -51,7 +52,10 @@ public class VornProgressManager : ProgressManager, IPlayState
             if (!ReferenceEquals(_waitingKey, data.Key))
             {
                 _waitingKey = data.Key;
-                Log.Info($"The guided step {data.Key} waits for a market that teaches it");
+                var step = (ProgressTag)index;
+                if (Managers.VornLevelManager?.MarketTemplates.FirstOrDefault(m => m.Teaches.Contains(step)) is { } teacher)
+                    Log.Info($"The guided step {data.Key} waits for market {teacher.Index} ({teacher.Title}), which teaches it");
+                else Log.Warning($"The guided step {data.Key} waits for a market that teaches it, but no market of the chain does");
             }
             return;
         }

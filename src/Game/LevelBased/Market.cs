@@ -273,7 +273,7 @@ public class Market : BaseLevel
         var level = Managers.VornLevelManager;
         level?.SkipToStage(Stages.Count - 1);
         yield return null;
-        Managers.ProgressManager?.SkipProgressTo((int)lastProgressStep + 1);
+        SkipPastOwnSteps();
         Managers.VornUIManager?.ShowSagaMapButton();
         yield return null;
         Managers.TutorialManager?.RemoveAllTutorials();
@@ -308,7 +308,13 @@ public class Market : BaseLevel
         yield return null;
         Services.Level?.SetStageCompleted();
         yield return null;
-        Managers.ProgressManager?.SkipProgressTo((int)lastProgressStep + 1);
+        SkipPastOwnSteps();
         Managers.VornUIManager?.ShowSagaMapButton();
+    }
+
+    /// <summary>To the step after this market's last; a player already past it (a later market's steps done) keeps them.</summary>
+    private void SkipPastOwnSteps()
+    {
+        if (Managers.ProgressManager is { } progress && progress.IsBefore((int)lastProgressStep + 1)) progress.SkipProgressTo((int)lastProgressStep + 1);
     }
 }

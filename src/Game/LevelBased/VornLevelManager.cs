@@ -46,6 +46,19 @@ public class VornLevelManager : BaseLevelManager, IGameState
 
     public Market? ActiveMarket => ActiveLevel as Market;
 
+    /// <summary>
+    /// The market the chain reaches at a number counted on past its end, as the road loops back to the
+    /// loop-start market: with five markets looping to the second, number 6 is the second market again.
+    /// </summary>
+    public MarketTemplate? MarketAt(int number)
+    {
+        var count = MarketTemplates.Count;
+        if (count == 0 || number < 1) return null;
+        if (number <= count) return MarketTemplates[number - 1];
+        var loop = Math.Clamp(LoopStartOverLevel, 1, count);
+        return MarketTemplates[loop - 1 + (number - count - 1) % (count - loop + 1)];
+    }
+
     public bool IsLoadingNextLevel => _nextLevelRoutine is { IsRunning: true };
 
     private IStorageService? Storage => storageNet ?? Services.Storage;
@@ -168,6 +181,8 @@ public class VornLevelManager : BaseLevelManager, IGameState
         var old = CurrentLevelIndex;
         CurrentLevelIndex = old >= count ? Math.Clamp(LoopStartOverLevel, 1, Math.Max(count, 1)) : old + 1;
         storage?.Save(SystemConstants.LevelIndexKey, CurrentLevelIndex);
+        // The pools are the new market's from here on: a quit before the teardown must not bring back the old market's.
+        storage?.Save(SystemConstants.PoolVariantIndexKey, CurrentLevelIndex - 1);
         RoutineLevelIndex += 1;
         storage?.Save(SystemConstants.RoutineLevelIndexKey, RoutineLevelIndex);
     }

@@ -4,6 +4,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.AppBased;
 using Game.GameBased;
 using Game.LevelBased;
 using Game.LevelBased.Stages;
@@ -390,9 +391,11 @@ public class SagaMap : Behaviour
         image.Color = image.Color with { A = alpha };
     }
 
+    /// <summary>A stop is named by the market the road reaches there; a chain without that market by its number.</summary>
     private static void SetName(Label? label, int level)
     {
-        if (label.Exists()) label.Text = string.Format(CultureInfo.InvariantCulture, MarketNameFormat, level);
+        if (!label.Exists()) return;
+        label.Text = Managers.VornLevelManager?.MarketAt(level)?.Title ?? string.Format(CultureInfo.InvariantCulture, MarketNameFormat, level);
     }
 
     private static void Show(Component? component, bool show)

@@ -137,7 +137,7 @@ public sealed class MarketChainTests : IDisposable
     [Fact]
     public void Paying_for_the_next_market_at_the_last_stage_rides_the_car_into_the_second_market()
     {
-        for (var stage = 1; stage < 5; stage++)
+        for (var stage = 1; stage < 10 && Levels.ActiveStage is not NewMarketStage; stage++)
         {
             Press(Key.K);
             _world.StepFrames(2);
@@ -205,14 +205,16 @@ public sealed class MarketChainTests : IDisposable
         return (map, loading);
     }
 
-    [Fact]
-    public void The_second_market_has_its_own_gate_so_the_road_goes_on_past_it()
+    /// <summary>Starts again in the given market at its gate to the next one, and pays it.</summary>
+    private void PayTheGateOf(int market)
     {
         _world.RaiseQuit();
         _world.Dispose();
-        _store.SetInt("QZ_" + SystemConstants.LevelIndexKey, 2);
-        _store.SetInt("QZ_" + SystemConstants.RoutineLevelIndexKey, 2);
-        _store.SetInt("QZ_" + SystemConstants.StageIndexKey, 4);
+        var gate = MarketCatalog.Find(market)!.LoadStages().Stages!.Single(s => s.Kind == nameof(NewMarketStage)).Index;
+        _store.SetInt("QZ_" + SystemConstants.LevelIndexKey, market);
+        _store.SetInt("QZ_" + SystemConstants.RoutineLevelIndexKey, market);
+        _store.SetInt("QZ_" + SystemConstants.StageIndexKey, gate);
+        _store.SetInt("QZ_" + SystemConstants.PoolVariantIndexKey, market - 1);
         _world = new World();
         Start();
         StartQuestWorld.CloseStartPopups(_world);
@@ -224,24 +226,59 @@ public sealed class MarketChainTests : IDisposable
         payer.StartPaying();
         _world.StepSeconds(3f);
         payer.StopPaying();
+    }
+
+    [Theory]
+    [InlineData(2, 3)]
+    [InlineData(4, 5)]
+    public void Each_market_has_its_own_gate_so_the_road_goes_on_past_it(int market, int next)
+    {
+        PayTheGateOf(market);
         var (mapShown, _) = RideToTheNextMarket();
 
         Assert.True(mapShown > 30, $"the saga map showed for {mapShown} frames");
         var car = Managers.VornUIManager!.sagaMap!.normalCar!;
         Assert.True(System.Numerics.Vector3.Distance(car.image!.Transform.Position, car.nextPoint!.Transform.Position) < 1f, "the map's car reached the next market");
-        // After the last market the road starts again from the first; the run of markets keeps counting.
-        Assert.Equal(MarketCatalog.First.Name, Levels.ActiveMarket!.SceneObject.Name);
-        Assert.Equal(3, Levels.RoutineLevelIndex);
+        Assert.Equal(MarketCatalog.Find(next)!.Name, Levels.ActiveMarket!.SceneObject.Name);
+        Assert.Equal(market + 1, Levels.RoutineLevelIndex);
         Assert.True(InPlay);
         Assert.Empty(_log.Errors);
     }
 
     [Fact]
-    public void From_the_third_stage_customers_come_with_baskets_and_still_pay()
+    public void After_the_last_market_the_road_goes_on_from_the_loop_start_and_the_run_keeps_counting()
     {
-        Press(Key.K);
-        Press(Key.K);
-        _world.StepSeconds(1.5f);
+        var last = MarketCatalog.Markets.Count;
+        PayTheGateOf(last);
+        RideToTheNextMarket();
+
+        Assert.Equal(MarketCatalog.Find(MarketCatalog.LoopStart())!.Name, Levels.ActiveMarket!.SceneObject.Name);
+        Assert.Equal(last + 1, Levels.RoutineLevelIndex);
+        Assert.True(InPlay);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void In_the_sport_shop_customers_come_with_baskets_and_still_pay()
+    {
+        _world.RaiseQuit();
+        _world.Dispose();
+        var sport = MarketCatalog.Markets.Single(m => m.LoadStages().Type == nameof(MarketType.Sport));
+        _store.SetInt("QZ_" + SystemConstants.LevelIndexKey, sport.Number);
+        _store.SetInt("QZ_" + SystemConstants.RoutineLevelIndexKey, sport.Number);
+        _store.SetInt("QZ_" + SystemConstants.PoolVariantIndexKey, sport.Number - 1);
+        _world = new World();
+        Start();
+        StartQuestWorld.CloseStartPopups(_world);
+        // Its first two stages bought: the shelves open and the baskets come with the second.
+        for (var stage = 0; stage < 2; stage++)
+        {
+            foreach (var spot in _world.FindAll<UnlockableAreaController>().Where(s => s.IsActiveAndEnabled && s.Transform.Parent?.GetComponent<NewMarketHolder>() is null))
+                spot.OnCompletePayment();
+            _world.StepSeconds(1.5f);
+            Press(Key.K);
+            _world.StepSeconds(1.5f);
+        }
         var player = _world.FindFirst<Player>()!;
         var counter = MarketUtils.CheckoutController!.checkoutCounters[0];
         player.GetComponent<NavAgent>()!.Warp(counter.cashierWaitPoint!.Position);

@@ -25,6 +25,7 @@ using Game.ArcadeIdle.Tables;
 using Game.ArcadeIdle.Unlockables;
 using Game.GameBased.RewardedOffers;
 using Game.LevelBased;
+using Game.LevelBased.Stages;
 using Vorn.Core;
 using VornLibrary.Scripts.Utilities.Collections;
 
@@ -34,6 +35,9 @@ using VornLibrary.Scripts.Utilities.Collections;
 /// </summary>
 public sealed class MarketFloorTests : IDisposable
 {
+    /// <summary>Every market of the chain.</summary>
+    public static TheoryData<int> MarketNumbers() => new(MarketCatalog.Markets.Select(m => m.Number));
+
     /// <summary>A waiting shopper and whoever stocks a shelf must both fit with room between them.</summary>
     public const float WorkerToQueue = 1f;
 
@@ -67,15 +71,30 @@ public sealed class MarketFloorTests : IDisposable
             _world.StepSeconds(5f);
         }
         Assert.Equal(MarketCatalog.Find(market)!.Name, Managers.VornLevelManager!.ActiveMarket!.SceneObject.Name);
-        // Every level of everything on offer but the ride to the next market, so the floor is as full as it gets.
-        for (var round = 0; round < 6; round++)
+        // Every level of everything on offer but the ride to the next market, so the floor is as full as it gets;
+        // a stage that waits for its guided step is completed with the debug key so the later stages offer theirs.
+        for (var round = 0; round < 30; round++)
         {
+            var paid = 0;
             foreach (var spot in _world.FindAll<UnlockableAreaController>())
                 if (spot.IsActiveAndEnabled && spot.GetCurrentPrice() > Number.Zero && spot.Transform.Parent?.GetComponent<NewMarketHolder>() is null)
+                {
                     spot.OnCompletePayment();
+                    paid++;
+                }
             // The checkout's hires take turns with its counters: the second counter comes after the first cashier.
             foreach (var spot in _world.FindAll<CashierUnlockableController>())
-                if (spot.IsActiveAndEnabled && spot.GetCurrentPrice() > Number.Zero) spot.OnCompletePayment();
+                if (spot.IsActiveAndEnabled && spot.GetCurrentPrice() > Number.Zero)
+                {
+                    spot.OnCompletePayment();
+                    paid++;
+                }
+            _world.StepSeconds(2f);
+            if (paid > 0) continue;
+            if (Managers.VornLevelManager!.ActiveStage is NewMarketStage or CompletionStage) break;
+            _world.Input.SetKey(Key.K, true);
+            _world.StepFrames(1);
+            _world.Input.SetKey(Key.K, false);
             _world.StepSeconds(2f);
         }
         Assert.Equal(MarketCatalog.Find(market)!.Name, Managers.VornLevelManager!.ActiveMarket!.SceneObject.Name);
@@ -96,7 +115,7 @@ public sealed class MarketFloorTests : IDisposable
 
     /// <summary>The zones on the floor the player stands in: areas that do something, and the mats where bills are taken; not the staff who walk about.</summary>
     private List<BoxCollider> Triggers() => _world.FindAll<BoxCollider>()
-        .Where(c => c.IsTrigger && c.IsActiveAndEnabled && AreaOf(c) is not null && AreaOf(c) is not BaseCharacter).ToList();
+        .Where(c => c.IsTrigger && c.IsActiveAndEnabled && AreaOf(c) is not null && AreaOf(c) is not BaseCharacter && c.GetComponent<BaseCharacter>() is null).ToList();
 
     private static Behaviour? AreaOf(Component c) => (Behaviour?)c.GetComponent<IInteractable>() ?? c.GetComponent<MoneyDistributedPlace>();
 
@@ -167,8 +186,7 @@ public sealed class MarketFloorTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
+    [MemberData(nameof(MarketNumbers))]
     public void Shoppers_wait_and_staff_stand_on_free_floor_a_metre_apart(int market)
     {
         Open(market);
@@ -223,8 +241,7 @@ public sealed class MarketFloorTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
+    [MemberData(nameof(MarketNumbers))]
     public void Each_zone_is_the_mat_drawn_for_it_and_standing_anywhere_on_the_mat_is_standing_in_it(int market)
     {
         Open(market);
@@ -263,7 +280,9 @@ public sealed class MarketFloorTests : IDisposable
     /// <summary>The largest flat mark drawn on the floor under the zone's object, as a floor box.</summary>
     private static (Vector2 Min, Vector2 Max)? Mat(BoxCollider zone)
     {
-        var marks = zone.SceneObject.GetComponentsInChildren<SpriteRenderer>(false).Where(s => s.Mode == SpriteMode.Decal)
+        // An offer's halo glows round its mat; it is not where the offer is taken.
+        var halo = zone.GetComponent<RewardedArea>()?.ParticleObj;
+        var marks = zone.SceneObject.GetComponentsInChildren<SpriteRenderer>(false).Where(s => s.Mode == SpriteMode.Decal && s.SceneObject != halo)
             .Select(s => Footprint(s.Transform, s.Size))
             .Concat(zone.SceneObject.GetComponentsInChildren<ShapeRenderer>(false).Where(s => s.Kind == ShapeKind.Plane).Select(s => Footprint(s.Transform, new Vector2(s.Size.X, s.Size.Z))))
             .OrderByDescending(f => (f.Max.X - f.Min.X) * (f.Max.Y - f.Min.Y)).ToList();
@@ -289,8 +308,7 @@ public sealed class MarketFloorTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
+    [MemberData(nameof(MarketNumbers))]
     public void Carrying_goods_from_a_storage_pile_to_where_they_go_passes_no_zone_that_takes_or_gives_goods_nor_a_waiting_shopper(int market)
     {
         Open(market);
@@ -326,8 +344,7 @@ public sealed class MarketFloorTests : IDisposable
     public const float LongestShadowCaster = 2f;
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
+    [MemberData(nameof(MarketNumbers))]
     public void Nothing_long_lays_a_blob_shadow_over_the_floor(int market)
     {
         Open(market);

@@ -24,6 +24,9 @@ using Vorn.Core;
 /// </summary>
 public sealed class MarketLabelTests : IDisposable
 {
+    /// <summary>Every market of the chain.</summary>
+    public static TheoryData<int> MarketNumbers() => new(MarketCatalog.Markets.Select(m => m.Number));
+
     private readonly World _world = new();
     private readonly LogCapture _log = Log.Capture();
 
@@ -78,7 +81,7 @@ public sealed class MarketLabelTests : IDisposable
     public void A_markets_title_never_sits_under_the_play_screens_counters_and_buttons()
     {
         GoToTheNextMarket();
-        var title = _world.FindAll<WorldText>().Single(t => t.Text == MarketCatalog.Find(2)!.Name);
+        var title = _world.FindAll<WorldText>().Single(t => t.Text == MarketCatalog.Find(2)!.Title);
         var seen = 0;
         foreach (var (x, z) in Walk)
         {
@@ -94,8 +97,7 @@ public sealed class MarketLabelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
+    [MemberData(nameof(MarketNumbers))]
     public void At_the_start_no_sign_of_the_market_sits_under_the_play_screens_counters_and_buttons(int market)
     {
         if (market > 1) GoToTheNextMarket();

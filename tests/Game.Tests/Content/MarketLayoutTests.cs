@@ -17,6 +17,9 @@ using Game.Tests.ArcadeIdle;
 /// <summary>The markets' layout files: the shipped ones build, and a broken row stops the build naming the file and the row.</summary>
 public sealed class MarketLayoutTests : IDisposable
 {
+    /// <summary>Every market of the chain.</summary>
+    public static TheoryData<int> MarketNumbers() => new(MarketCatalog.Markets.Select(m => m.Number));
+
     private readonly MarketWorld _w = new();
     private readonly string _root = Path.Combine(Path.GetTempPath(), "layouts-" + Guid.NewGuid().ToString("N"));
 
@@ -34,8 +37,7 @@ public sealed class MarketLayoutTests : IDisposable
     private Market Build(int number) => _w.World.Build(() => Market(number).Template.Instantiate().GetComponent<Market>()!);
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
+    [MemberData(nameof(MarketNumbers))]
     public void Each_shipped_market_builds_a_holder_for_each_of_its_rows_and_its_stages_on_them(int number)
     {
         var layout = Market(number).LoadLayout();
@@ -43,7 +45,7 @@ public sealed class MarketLayoutTests : IDisposable
 
         Assert.Equal(number, market.Index);
         Assert.Equal(Market(number).Name, market.SceneObject.Name);
-        string[] paid = ["Shelf", "Machine", "Checkout", "NextMarket", "Table", "Courier", "Worker"];
+        string[] paid = ["Shelf", "Machine", "Checkout", "NextMarket", "Table", "MakeupDesk", "Courier", "Worker"];
         var rows = layout.Market.Where(r => paid.Contains(r.Kind)).Select(r => MarketBuilder.HolderName(r.Kind, r.Data!));
         Assert.Equal(rows, market.holders.Select(h => h.SceneObject.Name));
         Assert.All(market.holders, h => Assert.NotNull(h.unlockableAreaController));
@@ -108,17 +110,19 @@ public sealed class MarketLayoutTests : IDisposable
     [InlineData("""{ "kind": "Storage", "data": "bread", "position": [0, 0, 0] }""", "market row 3 (Storage bread) names the good 'bread'")]
     [InlineData("""{ "kind": "Storage", "position": [0, 0, 0] }""", "market row 3 (Storage) has no data id")]
     [InlineData("""{ "kind": "Machine", "data": "COKE", "position": [0, 0, 0] }""", "market row 3 (Machine COKE) names the machine 'COKE'")]
-    [InlineData("""{ "kind": "Machine", "data": "MILKSHAKE", "position": [0, 0, 0], "paySpots": [[0, 0], [0, 0], [0, 0]] }""", "market row 3 (Machine MILKSHAKE) has no MachineShelf row")]
+    [InlineData("""{ "kind": "Machine", "data": "MILKSHAKE", "position": [0, 0, 0], "paySpots": [[0, 0], [0, 0], [0, 0]] }""", "market row 3 (Machine MILKSHAKE) has no MachineShelf row", 1)]
+    [InlineData("""{ "kind": "Machine", "data": "MILKSHAKE", "position": [0, 0, 0], "paySpots": [[0, 0], [0, 0], [0, 0]] }""", "market row 3 (Machine MILKSHAKE) makes or takes MILKSHAKE, which the market's goods do not list")]
+    [InlineData("""{ "kind": "Storage", "data": "EGG", "position": [0, 0, 0] }""", "market row 3 (Storage EGG) names the good 'EGG', which the market's goods do not list")]
     [InlineData(Bread, "market row 3 (Shelf Shelf_Bread) places the holder ShelfHolder_Bread a second time")]
     [InlineData("""{ "kind": "Shelf", "name": "Bread", "data": "Shelf_Egg", "position": [0, 0, 0], "paySpots": [[0, 0], [0, 0]] }""", "market row 3 (Shelf Shelf_Egg) takes its name from its data id")]
     [InlineData("""{ "kind": "Shelf", "data": "Shelf_Egg", "position": [0, 0, 0], "paySpots": [[0, 0]] }""", "market row 3 (Shelf Shelf_Egg) has 1 pay spots for 3 levels")]
-    public void A_broken_row_stops_the_build_naming_the_file_and_the_row(string row, string fault)
+    public void A_broken_row_stops_the_build_naming_the_file_and_the_row(string row, string fault, int market = 2)
     {
-        WriteLayout(2, $$"""{ "market": [ {{Milk}}, {{Bread}}, {{row}}, {{Checkout}} ] }""");
+        WriteLayout(market, $$"""{ "market": [ {{Milk}}, {{Bread}}, {{row}}, {{Checkout}} ] }""");
 
-        var error = Assert.Throws<InvalidDataException>(() => Build(2));
+        var error = Assert.Throws<InvalidDataException>(() => Build(market));
 
-        Assert.Contains(Market(2).LayoutFile, error.Message);
+        Assert.Contains(Market(market).LayoutFile, error.Message);
         Assert.Contains(fault, error.Message);
         _w.World.StepFrames(1);
         Assert.Empty(_w.World.FindAll<Market>());

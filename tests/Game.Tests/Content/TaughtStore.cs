@@ -9,7 +9,7 @@ using VornLibrary.Scripts.Services;
 public static class TaughtStore
 {
     /// <summary>The first step the first market does not teach.</summary>
-    public const ProgressTag FirstUntaught = ProgressTag.PASSIVE_INCOME;
+    public const ProgressTag FirstUntaught = ProgressTag.ONLINE_ORDER;
 
     public static MemoryPreferencesStore Past(MemoryPreferencesStore store) => At(store, FirstUntaught);
 

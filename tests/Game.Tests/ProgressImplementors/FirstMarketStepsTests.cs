@@ -307,15 +307,13 @@ public sealed class FirstMarketStepsTests : IDisposable
         World.StepSeconds(1f);
         WalkTo(MarketCatalog.First.LoadLayout().One("Player").Position);
 
-        // The booster steps come with their stages and pass on their own.
+        // The booster step comes with its stage and passes on its own; the courier's step is the second market's.
         Press(Key.K);
+        Passes(ProgressTag.MAGNET, 10f);
         World.StepSeconds(2f);
-        Press(Key.K);
-        Passes(ProgressTag.X2POWERUP, 10f);
-        World.StepSeconds(2f);
-        Assert.Equal(ProgressTag.PASSIVE_INCOME, Current);
+        Assert.Equal(ProgressTag.ONLINE_ORDER, Current);
         Assert.True(Progress.IsWaitingForMarket);
-        Assert.True(_w.Log.Contains("The guided step ONLINE_ORDER:0 has nothing to point at in this market; it passes"));
+        Assert.True(_w.Log.Contains("The guided step ONLINE_ORDER:0 waits for market 2 (Supermarket), which teaches it"));
         Assert.Empty(_w.Log.Errors);
     }
 }

@@ -3,6 +3,7 @@ namespace Game.Tests.ProgressImplementors;
 using global::Content.Markets;
 using Engine;
 using Game.AppBased;
+using Game.ArcadeIdle.Unlockables;
 using Game.GameBased;
 using Game.LevelBased;
 using Game.SagaMap;
@@ -16,7 +17,7 @@ using VornLibrary.Scripts.Services;
 /// <summary>The second market's guided step: the passive income shown on the saga map.</summary>
 public sealed class PassiveIncomeStepTests : IDisposable
 {
-    private readonly StartQuestWorld _w = new(TaughtStore.Past(new MemoryPreferencesStore()));
+    private readonly StartQuestWorld _w = new(TaughtStore.At(new MemoryPreferencesStore(), ProgressTag.PASSIVE_INCOME));
 
     public void Dispose() => _w.Dispose();
 
@@ -30,6 +31,8 @@ public sealed class PassiveIncomeStepTests : IDisposable
         _w.World.StepFrames(1);
     }
 
+    private UnlockableAreaHolder Holder(string name) => _w.World.FindAll<UnlockableAreaHolder>().Single(h => h.SceneObject.Name == name);
+
     [Fact]
     public void In_the_second_stage_of_the_second_market_the_hand_leads_to_the_map_and_its_full_income_and_the_claim_ends_the_step()
     {
@@ -40,7 +43,14 @@ public sealed class PassiveIncomeStepTests : IDisposable
         Assert.True(Managers.ProgressManager!.IsInitialized);
         Assert.False(Services.Storage!.Load(ProgressData.IsStartedKeyPrefix + "PASSIVE_INCOME:0", false), "not before the second stage");
 
-        Press(Key.K);
+        // The first stage bought as a player buys it, then the second stage's shelf: its quest comes before the income's.
+        foreach (var holder in new[] { "ShelfHolder_Milk", "CourierHolder", "ShelfHolder_Strawberry" })
+        {
+            _w.StepUntil(() => Holder(holder).unlockableAreaController!.IsActiveAndEnabled, 10f, holder + " on offer");
+            Holder(holder).unlockableAreaController!.OnCompletePayment();
+            _w.World.StepSeconds(3f);
+            StartQuestWorld.CloseStartPopups(_w.World);
+        }
         var tutorial = Managers.TutorialManager!;
         _w.StepUntil(() => tutorial.isHandTapActive, 10f, "the hand on the map button");
         Assert.True(VariableContainer.Instance.IsAreasBlocked);

@@ -14,36 +14,50 @@ using Vorn.Core;
 /// <summary>
 /// The cafe as a designer would place it: the table building with the cafe's money mat beside it, its level
 /// piece (a round table, two chairs facing each other with places for the diners' items, the cleaning zone
-/// and its bar), and the decor the first table brings.
+/// and its bar), and the decor the first table brings. The beauty bar's make-up desk is the same piece in its
+/// own look: a vanity with a mirror between two stools.
 /// </summary>
 internal static class CafeTableTemplate
 {
     public const string BuildingName = "Market/CafeTable";
     public const string LevelName = "Market/CafeTableLevel";
     public const string DecorName = "Market/CafeDecor";
+    public const string MakeupBuildingName = "Market/MakeupDesk";
+    public const string MakeupLevelName = "Market/MakeupDeskLevel";
+    public const string MakeupDecorName = "Market/MakeupDecor";
     public const float ChairOffset = 1f;
     public const float CleanZoneOffset = 1.4f;
 
-    private static readonly Color Top = new(0.55f, 0.36f, 0.2f);
-    private static readonly Color Seat = new(0.8f, 0.65f, 0.45f);
+    private sealed record Look(string Name, Color Top, Color Seat, Color Rug, string Sign, bool Mirror);
 
-    public static Template Building => Templates.TryGet(BuildingName, out var t) && t is not null ? t : Templates.Register(BuildingName, BuildBuilding);
+    private static readonly Look Cafe = new("CafeTable", new(0.55f, 0.36f, 0.2f), new(0.8f, 0.65f, 0.45f), Color.FromBytes(200, 120, 90, 170), "CAFE", false);
+    private static readonly Look Makeup = new("MakeupDesk", new(0.93f, 0.72f, 0.8f), new(0.78f, 0.45f, 0.62f), Color.FromBytes(214, 120, 170, 160), "MAKE-UP", true);
 
-    public static Template Level => Templates.TryGet(LevelName, out var t) && t is not null ? t : Templates.Register(LevelName, Build);
+    public static Template Building => Named(BuildingName, () => BuildBuilding(Cafe));
 
-    public static Template Decor => Templates.TryGet(DecorName, out var t) && t is not null ? t : Templates.Register(DecorName, BuildDecor);
+    public static Template Level => Named(LevelName, () => Build(Cafe));
 
-    /// <summary>Makes the three known by name, for the unlockables file.</summary>
+    public static Template Decor => Named(DecorName, () => BuildDecor(Cafe));
+
+    public static Template MakeupDecor => Named(MakeupDecorName, () => BuildDecor(Makeup));
+
+    /// <summary>Makes both looks known by name, for the unlockables file.</summary>
     public static void Register()
     {
         _ = Building;
         _ = Level;
         _ = Decor;
+        _ = Named(MakeupBuildingName, () => BuildBuilding(Makeup));
+        _ = Named(MakeupLevelName, () => Build(Makeup));
+        _ = MakeupDecor;
     }
 
-    private static SceneObject BuildBuilding()
+    private static Template Named(string name, Func<SceneObject> build) =>
+        Templates.TryGet(name, out var t) && t is not null ? t : Templates.Register(name, build);
+
+    private static SceneObject BuildBuilding(Look look)
     {
-        var root = new SceneObject("CafeTable");
+        var root = new SceneObject(look.Name);
         var table = root.AddComponent<Table>();
         var spawner = root.AddComponent<UnlockableLevelSpawner>();
         spawner.levelSpawnType = LevelSpawnType.PreviousLevelLeave;
@@ -55,12 +69,20 @@ internal static class CafeTableTemplate
     }
 
     /// <summary>The table itself with its chairs and cleaning zone; the building spawns it as its level.</summary>
-    public static SceneObject Build()
+    public static SceneObject Build() => Build(Cafe);
+
+    private static SceneObject Build(Look look)
     {
         var world = World.Require();
-        var root = world.CreateObject("CafeTableLevel");
+        var root = world.CreateObject(look.Name + "Level");
         root.AddComponent<UnlockableLevel>();
-        Shape(root, ShapeKind.Cylinder, new Vector3(1.2f, 0.75f, 1.2f), Top);
+        Shape(root, ShapeKind.Cylinder, new Vector3(1.2f, 0.75f, 1.2f), look.Top);
+        if (look.Mirror)
+        {
+            var mirror = world.CreateObject("Mirror", root.Transform);
+            mirror.Transform.LocalPosition = new Vector3(0f, 0.75f, 0.45f);
+            Shape(mirror, ShapeKind.Cube, new Vector3(0.9f, 0.8f, 0.06f), new Color(0.82f, 0.9f, 0.96f));
+        }
         var top = root.AddComponent<NavObstacle>();
         top.Shape = NavObstacleShape.Cylinder;
         top.Radius = 0.6f;
@@ -71,7 +93,7 @@ internal static class CafeTableTemplate
             var chairObj = world.CreateObject("Chair", root.Transform);
             chairObj.Transform.LocalPosition = new Vector3(x, 0f, 0f);
             chairObj.Transform.LocalEulerAngles = new Vector3(0f, turn, 0f);
-            Shape(chairObj, ShapeKind.Cube, new Vector3(0.5f, 0.5f, 0.5f), Seat);
+            Shape(chairObj, look.Mirror ? ShapeKind.Cylinder : ShapeKind.Cube, new Vector3(0.5f, 0.5f, 0.5f), look.Seat);
             TemplateParts.Solid(chairObj, new Vector3(0.5f, 0.5f, 0.5f));
             var chair = chairObj.AddComponent<Chair>();
             chair.SitDirection = side;
@@ -126,16 +148,16 @@ internal static class CafeTableTemplate
         return bar;
     }
 
-    /// <summary>A rug under the table and a sign: this corner is the cafe.</summary>
-    private static SceneObject BuildDecor()
+    /// <summary>A rug under the table and a sign: this corner is the cafe, or the make-up corner.</summary>
+    private static SceneObject BuildDecor(Look look)
     {
-        var root = new SceneObject("Cafe Decor");
+        var root = new SceneObject(look.Name + " Decor");
         var rug = TemplateParts.Child(root, "Rug", new Vector3(0f, 0.005f, 0f)).AddComponent<SpriteRenderer>();
         rug.Mode = SpriteMode.Decal;
         rug.Size = new Vector2(3.4f, 2.4f);
-        rug.Color = Color.FromBytes(200, 120, 90, 170);
+        rug.Color = look.Rug;
         var sign = TemplateParts.Child(root, "Sign", new Vector3(0f, 2.2f, 0.6f)).AddComponent<WorldText>();
-        sign.Text = "CAFE";
+        sign.Text = look.Sign;
         sign.Size = 0.45f;
         sign.Color = Color.White;
         return root;

@@ -4,6 +4,7 @@ using System.Numerics;
 using Content.Markets;
 using Engine;
 using Game.ArcadeIdle.Characters.Base;
+using Game.ArcadeIdle.Characters.Design;
 using Game.ArcadeIdle.Characters.Workers;
 using Game.ArcadeIdle.ProgressBars;
 using Game.Camera;
@@ -39,7 +40,7 @@ internal static class WorkerTemplate
         var o = world.CreateObject("Worker Manager");
         var manager = o.AddComponent<WorkerManager>();
         manager.workerDatas = workers;
-        manager.Meshes.AddRange(BodyColours);
+        manager.Meshes.AddRange(CharacterDesignData.LoadWorkerBodies());
         Transform Point(string name, Vector3 at)
         {
             var p = world.CreateObject(name, o.Transform);
@@ -80,11 +81,6 @@ internal static class WorkerTemplate
     }
 
     /// <summary>The staff's colours by market type: the default, the book cafe, the cosmetic shop and the sports shop.</summary>
-    private static readonly Color[] BodyColours =
-    [
-        Uniform, Color.FromBytes(150, 100, 70), Color.FromBytes(210, 110, 160), Color.FromBytes(230, 120, 40),
-    ];
-
     public static SceneObject Build()
     {
         var root = new SceneObject(Name);

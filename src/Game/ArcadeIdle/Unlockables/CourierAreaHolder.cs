@@ -11,7 +11,8 @@ using Vorn.Core;
 
 /// <summary>
 /// The courier's parking spot: once it is built, six couriers come to every four VIPs, and outside the
-/// tutorial market the first courier is on its way at once.
+/// tutorial market the first courier is on its way at once, unless the guided step that teaches couriers
+/// is still to come: that step brings the first one itself, and two would share one stop.
 /// </summary>
 public class CourierAreaHolder : UnlockableAreaHolder
 {
@@ -29,7 +30,8 @@ public class CourierAreaHolder : UnlockableAreaHolder
         base.UnlockOrUpgrade();
         VariableContainer.Instance.IsShelfUnlockMMFPlaying = false;
         QuestBus.Publish(QuestTag.UNLOCK_MOTOCOURIER, 1);
-        if (!MarketUtils.IsType(MarketType.Tutorial)) Managers.CustomerManager?.ForcedSpawnCustomer(CustomerType.Courier);
+        if (!MarketUtils.IsType(MarketType.Tutorial) && (Managers.ProgressManager?.IsAfter(ProgressTag.ONLINE_ORDER) ?? true))
+            Managers.CustomerManager?.ForcedSpawnCustomer(CustomerType.Courier);
     }
 
     public override void Reset()

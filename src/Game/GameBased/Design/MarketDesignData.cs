@@ -9,8 +9,9 @@ using VornLibrary.Scripts.Configuration;
 using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>
-/// Reads a market's goods and the economy tables from the resources folder and checks them, so a broken
-/// file stops the game at start with a message naming the file instead of showing odd prices later.
+/// Reads the goods of every market and the economy tables from the resources folder and checks them, so a
+/// broken file stops the game at start with a message naming the file instead of showing odd prices later.
+/// A good's row of the tables is its place in its own market's list.
 /// </summary>
 public static class MarketDesignData
 {
@@ -20,14 +21,6 @@ public static class MarketDesignData
 
     /// <summary>Levels 1 to the cap and the level after it each need a factor and a price.</summary>
     public const int LevelEntries = GoodData.LevelCap + 1;
-
-    /// <summary>Loads a market's goods and the tables that must cover them into the tuning component.</summary>
-    public static List<GoodData> LoadInto(VariableContainer target, string goods = GoodsResource, string tuning = TuningResource)
-    {
-        var list = LoadGoods(goods);
-        Apply(LoadTuning(list.Count, tuning), target);
-        return list;
-    }
 
     public static List<GoodData> LoadGoods(string name = GoodsResource)
     {

@@ -45,6 +45,11 @@ public static class MarketStageData
         data.AtLeast("index", file.Index, 1);
         data.Enum<MarketType>("type", file.Type);
         data.Enum<ProgressTag>("lastProgressStep", file.LastProgressStep);
+        data.RequireText(file.Title, "has no title");
+        if (file.Goods is not { Count: > 0 } goods) throw data.Fail("lists no goods");
+        var seen = new HashSet<GoodTag>();
+        for (var i = 0; i < goods.Count; i++)
+            data.Unique(seen, data.Enum<GoodTag>($"good {i + 1}", goods[i]), $"good {i + 1} repeats {goods[i]}");
 
         var stages = file.Stages;
         if (stages is not { Count: >= 2 }) throw data.Fail("needs at least one stage and the closing CompletionStage");

@@ -1,5 +1,6 @@
 namespace Game.Tests.GameBased.Design;
 
+using global::Content.Markets;
 using Engine;
 using Game.GameBased;
 using Game.GameBased.Design;
@@ -32,16 +33,18 @@ public sealed class MarketDesignDataTests : IDisposable
         """;
 
     [Fact]
-    public void The_shipped_first_market_loads_and_its_tables_cover_every_good()
+    public void The_shipped_goods_load_and_the_tables_cover_the_longest_market_list()
     {
         var container = VariableContainer.Instance;
-        var goods = MarketDesignData.LoadInto(container);
+        var catalogue = MarketDesignData.LoadGoods();
+        var markets = MarketCatalog.MarketGoods();
+        MarketDesignData.Apply(MarketDesignData.LoadTuning(markets.Max(m => m.Count)), container);
 
-        Assert.True(goods.Count >= 4);
-        Assert.Equal(GoodTag.BREAD, goods[0].Tag); // the first shelf sells the cheapest good
-        Assert.Contains(goods, g => g.IsMachineOutput);
-        Assert.All(goods, g => Assert.NotNull(g.Icon));
-        Assert.Equal(goods.Count, container.Income.Count);
+        Assert.All(catalogue, g => Assert.NotNull(g.Icon));
+        Assert.All(markets, goods => Assert.Contains(goods, g => !g.IsMachineOutput));
+        Assert.Equal(GoodTag.BREAD, markets[0][0].Tag); // the first shelf sells the cheapest good
+        Assert.Contains(markets[0], g => g.IsMachineOutput);
+        Assert.Equal(markets.Max(m => m.Count), container.Income.Count);
         Assert.True(container.AmountPerPurchase > 0);
         // Within one good, every upgrade costs more than the last.
         Assert.All(container.UpgradePrices, row =>

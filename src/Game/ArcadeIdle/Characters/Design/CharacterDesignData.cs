@@ -4,6 +4,8 @@ using Game.ArcadeIdle.Characters.Player;
 using Game.ArcadeIdle.Characters.Upgrades;
 using Game.ArcadeIdle.Characters.Workers;
 using Game.ArcadeIdle.Tables;
+using Engine;
+using Game.LevelBased;
 using Vorn.Core;
 using VornLibrary.Scripts.Configuration;
 
@@ -61,6 +63,16 @@ public static class CharacterDesignData
             });
         }
         return workers;
+    }
+
+    /// <summary>The staff's bodies by market kind (index 1 BookCafe, 2 Cosmetic, 3 Sport, 0 any other); each kind needs its own.</summary>
+    public static List<Color> LoadWorkerBodies(string name = Resource)
+    {
+        var data = new DataFile(Kind, name);
+        var bodies = data.Load<CharactersFile>().WorkerBodies;
+        var kinds = (int)MarketType.Sport + 1;
+        if (bodies is null || bodies.Count != kinds) throw data.Fail($"workerBodies has {bodies?.Count ?? 0} colours, expected {kinds}: any other market, BookCafe, Cosmetic, Sport");
+        return bodies.Select((c, i) => data.ColorOf($"workerBodies {i} colour", c)).ToList();
     }
 
     private static T WorkerTable<T>(DataFile data, string what, string field, string? id, Dictionary<string, BaseUpgradeData> tables) where T : BaseUpgradeData

@@ -8,4 +8,7 @@ internal class CharactersFile
     public List<UpgradeTableEntry>? Tables;
     public PlayerDataEntry? Player;
     public List<WorkerDataEntry?>? Workers;
+
+    /// <summary>The staff's body colours by market kind: the first for every other kind, then BookCafe, Cosmetic, Sport.</summary>
+    public List<string?>? WorkerBodies;
 }
