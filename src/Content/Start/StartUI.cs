@@ -47,6 +47,8 @@ public static class StartUI
     /// <summary>The play screen's buttons keep this far from the screen's edges.</summary>
     public const float EdgeMargin = 24f;
 
+    public const string BlackoutName = "Game Blackout";
+
     public static readonly Vector2 HudButtonSize = new(136, 136);
     public const float HudButtonStep = 172f;
 
@@ -105,7 +107,21 @@ public static class StartUI
         }
         if (daily is not null) daily.questButton = world.FindObject(DailyQuestButtonName)?.GetComponent<LabelledButton>();
         SagaMapUI.Build(ui.PopUpUICanvas, ui, game);
+        Blackout(game);
         ui.TutorialCanvas = BuildTutorial(world);
+    }
+
+    /// <summary>
+    /// The dark over the play screen while a prompt leads to one of its buttons: last of the page, so over the
+    /// rest, until the prompt gives the button its place and so lifts it above. Hidden until then.
+    /// </summary>
+    private static void Blackout(RectTransform game)
+    {
+        var rect = RectTransform.Create(BlackoutName, game);
+        rect.Stretch();
+        var image = Panel(rect, Color.FromBytes(10, 12, 20));
+        image.Enabled = false;
+        rect.SceneObject.AddComponent<ImageFieldContainer>().Tagged(ImageTag.GAME_BLACKOUT).Image = image;
     }
 
     /// <summary>The game's own popups: the daily reward and spin with the start-up chain, the entrance, new goods, offers, a finished market.</summary>

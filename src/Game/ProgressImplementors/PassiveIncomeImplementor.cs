@@ -5,17 +5,10 @@ using Engine;
 using Game.AppBased;
 using Game.GameBased;
 using Game.SagaMap;
-using Game.Tutorial;
 using Vorn.Core;
-using VornLibrary.Scripts.Attributes;
 using VornLibrary.Scripts.BaseManagers.Progress;
-using VornLibrary.Scripts.BaseManagers.UI;
 using VornLibrary.Scripts.QuestSystem;
-using VornLibrary.Scripts.Services;
-using VornLibrary.Scripts.UI.Counters;
-using VornLibrary.Scripts.UI.Extensions;
 using VornLibrary.Scripts.UI.Popups;
-using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// Claiming the passive income on the saga map: the income is made full at once, the screen dims around the
@@ -24,9 +17,6 @@ using VornLibrary.Scripts.Utilities.Transforms;
 /// </summary>
 public class PassiveIncomeImplementor : ImplementorOfProgress
 {
-    public const float BlackoutAlpha = 0.93f;
-    public const float BlackoutFadeSeconds = 0.2f;
-
     public PopUpPageView? sagaMapPage;
     public Button? returnButton;
     public PassiveIncome? passiveIncome;
@@ -80,39 +70,24 @@ public class PassiveIncomeImplementor : ImplementorOfProgress
 
     private IEnumerator Show()
     {
-        var ui = Services.UI as BaseUIManager;
-        var mapButton = ui?.GetPage(BasePageTag.GAME, 0)?.GetButton(ButtonTag.SAGA_MAP, 0);
-        var blackout = Services.UI?.GetImageField(BasePageTag.GAME, ImageTag.GAME_BLACKOUT)?.Image;
+        var ui = Managers.VornUIManager;
         var tuning = VariableContainer.Instance;
         var tutorial = Managers.TutorialManager;
         passiveIncome!.DirectEarn();
         tuning.IsAreasBlocked = true;
         if (returnButton.Exists()) returnButton.Interactable = false;
         yield return Wait.Until(() => StepConditions.IsArcadeIdle);
-        LiftCounters(true);
-        if (blackout.Exists())
-        {
-            blackout.SceneObject.SetActive(true);
-            blackout.Enabled = true;
-            blackout.Alpha = 0f;
-            blackout.DoFade(BlackoutAlpha, BlackoutFadeSeconds).SetEase(Ease.OutSine).SetTarget(blackout);
-            if (mapButton.Exists()) mapButton.Transform.SiblingIndex = blackout.Transform.SiblingIndex;
-        }
-        if (mapButton.Exists()) tutorial?.SetHandTap(mapButton.Transform);
+        ui?.ShowButtonPrompt(nameof(ButtonTag.SAGA_MAP), liftDiamonds: true);
         yield return Wait.Until(() => sagaMapPage!.IsActive);
-        if (blackout.Exists())
-        {
-            Tweens.Kill(blackout);
-            blackout.Enabled = false;
-        }
-        if (mapButton.Exists()) mapButton.Transform.SiblingIndex = 0;
-        tutorial?.RemoveHandTap();
+        ui?.HideButtonPrompt(nameof(ButtonTag.SAGA_MAP));
+        // The counters stay over the dark until the income is claimed.
+        ui?.LiftCounters(true, true);
         passiveIncome.SetVisibility(true);
         if (passiveIncome.claimButton is { } claim) tutorial?.SetHandTap(claim.Transform);
         yield return Wait.Until(() => passiveIncome.IsClaimed || !sagaMapPage!.IsActive);
         tuning.IsAreasBlocked = false;
         tutorial?.RemoveHandTap();
-        LiftCounters(false);
+        ui?.LiftCounters(false, true);
         isClaimed = true;
         if (returnButton.Exists())
         {
@@ -125,12 +100,5 @@ public class PassiveIncomeImplementor : ImplementorOfProgress
             returnButton.OnClick.AddListener(_onReturn);
         }
         // The claim itself publishes the income's quest event: published here too, it would count twice.
-    }
-
-    private static void LiftCounters(bool lift)
-    {
-        if (Services.UI is not { } ui) return;
-        foreach (var gem in new[] { GemType.COIN, GemType.DIAMOND })
-            if (ui.GetGemUI(gem) is CanvasGemUI counter) counter.SetOverrideSorting(lift, lift ? 0 : -1);
     }
 }

@@ -26,6 +26,7 @@ using VornLibrary.Scripts.Configuration;
 using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.UI.Canvases;
+using VornLibrary.Scripts.UI.Counters;
 using VornLibrary.Scripts.UI.Pages;
 using VornLibrary.Scripts.UI.Popups;
 using VornLibrary.Scripts.Utilities.Transforms;
@@ -302,13 +303,54 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
 
     // ----- what the stages and the next-market routine ask of the game UI -----
 
+    public const float BlackoutAlpha = 0.93f;
+    public const float BlackoutFadeSeconds = 0.2f;
+
     /// <summary>
     /// Darkens the game page and taps a hand on its button (lifting the coin, and the diamond, counters above
     /// the dark); false when the page cannot, so a caller does not wait for a popup that never opens.
     /// </summary>
-    public virtual bool ShowButtonPrompt(string buttonTag, bool liftDiamonds) => false;
+    public virtual bool ShowButtonPrompt(string buttonTag, bool liftDiamonds)
+    {
+        if (GameButton(buttonTag) is not { } button) return false;
+        LiftCounters(true, liftDiamonds);
+        if (Blackout is { } blackout)
+        {
+            blackout.SceneObject.SetActive(true);
+            blackout.Enabled = true;
+            blackout.Alpha = 0f;
+            blackout.DoFade(BlackoutAlpha, BlackoutFadeSeconds).SetEase(Ease.OutSine).SetTarget(blackout);
+            // Taking the dark's place among its siblings puts the button just above it.
+            button.Transform.SiblingIndex = blackout.Transform.SiblingIndex;
+        }
+        button.SceneObject.SetActive(true);
+        Managers.TutorialManager?.SetHandTap(button.Transform);
+        return true;
+    }
 
-    public virtual void HideButtonPrompt(string buttonTag) { }
+    public virtual void HideButtonPrompt(string buttonTag)
+    {
+        if (Blackout is { } blackout)
+        {
+            Tweens.Kill(blackout);
+            blackout.Enabled = false;
+        }
+        if (GameButton(buttonTag) is { } button) button.Transform.SiblingIndex = 0;
+        Managers.TutorialManager?.RemoveHandTap();
+        LiftCounters(false, true);
+    }
+
+    /// <summary>The coin counter, and the diamond one, drawn over the dark of a prompt, or back in their place.</summary>
+    public void LiftCounters(bool lift, bool diamonds)
+    {
+        foreach (var gem in diamonds ? new[] { GemType.COIN, GemType.DIAMOND } : new[] { GemType.COIN })
+            if (GetGemUI(gem) is CanvasGemUI counter) counter.SetOverrideSorting(lift, lift ? 0 : -1);
+    }
+
+    private Image? Blackout => GetImageField(BasePageTag.GAME, ImageTag.GAME_BLACKOUT)?.Image;
+
+    private GameButton? GameButton(string buttonTag) =>
+        DataFile.TryName<ButtonTag>(buttonTag, out var tag) && GetPage(BasePageTag.GAME, 0)?.GetButton(tag, 0) is { } button && button.Exists() ? button : null;
 
     public virtual void ShowSagaMapButton() => sagaMap?.InGameButton?.SceneObject.SetActive(true);
 

@@ -5,6 +5,7 @@ using Engine;
 using Game.GameBased.Design;
 using Game.ProgressImplementors.Design;
 using Game.Tests.ArcadeIdle;
+using Vorn.Core;
 
 /// <summary>The guided steps' data files: a market's steps file and the step list, checked on load.</summary>
 public sealed class MarketStepsTests : IDisposable
@@ -71,5 +72,18 @@ public sealed class MarketStepsTests : IDisposable
         var error = Assert.Throws<InvalidDataException>(() => GuidedStepsData.Load());
         Assert.Contains(GuidedStepsData.Resource, error.Message);
         Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void Across_the_chain_every_guided_step_is_taught_by_one_market_in_the_order_of_the_markets()
+    {
+        var taught = new List<ProgressTag>();
+        foreach (var market in MarketCatalog.Markets)
+        {
+            taught.AddRange(market.Teaches());
+            // The debug skip and the wait for the next market go by the market's last step: the last taught so far.
+            Assert.Equal(taught[^1].ToString(), market.LoadStages().LastProgressStep);
+        }
+        Assert.Equal(Enum.GetValues<ProgressTag>(), taught);
     }
 }
