@@ -88,6 +88,7 @@ public class Market : BaseLevel
             goodTagDataPairs.TryAdd(good.Tag, good);
         foreach (var holder in holders) holder.Initialize();
         CountHolderActivations();
+        foreach (var holder in holders) holder.KeepWaitingForStage();
         CheckConfigurationToggleCondition();
         isInitialized = true;
     }

@@ -58,7 +58,8 @@ public sealed class FirstMarketSceneTests : IDisposable
         Assert.IsType<Shelf>(Holder("ShelfHolder_Egg").BaseUnlockableBuilding);
         Assert.Single(MarketUtils.CheckoutController!.checkoutCounters);
         Assert.NotNull(MarketUtils.CollectMoneyArea);
-        Assert.NotNull(MarketUtils.BasketArea);
+        // Baskets come with a later market.
+        Assert.Null(MarketUtils.BasketArea);
         Assert.NotNull(MarketUtils.PutBackArea);
         Assert.NotNull(_w.World.FindFirst<Player>());
 

@@ -106,6 +106,33 @@ public sealed class MarketChainTests : IDisposable
     }
 
     [Fact]
+    public void A_shelf_a_later_stage_offers_again_waits_hidden_for_that_stage_also_after_a_restart()
+    {
+        Press(Key.K);
+        _world.StepFrames(2);
+        Assert.Equal(2, Levels.CurrentStageIndex);
+        Services.Gem!.Earn(GemType.COIN, new Number(1000, 0));
+        var bread = Holder("ShelfHolder_Bread");
+        var payer = _world.FindFirst<DebugPayer>()!;
+        payer.Transform.Position = bread.unlockableAreaController!.Transform.Position;
+        payer.StartPaying();
+        _world.StepSeconds(3f);
+        payer.StopPaying();
+        payer.GetComponent<NavAgent>()!.Warp(MarketCatalog.First.LoadLayout().One("Player").Position);
+        // The new good's popup holds the stage until it is read.
+        StartQuestWorld.CloseStartPopups(_world);
+        _world.StepSeconds(2f);
+        Assert.Equal(3, Levels.CurrentStageIndex);
+        // The bread shelf's second level belongs to a later stage.
+        Assert.False(Holder("ShelfHolder_Bread").unlockableAreaController!.SceneObject.ActiveSelf);
+
+        Restart();
+        Assert.True(Holder("ShelfHolder_Bread").IsUnlocked);
+        Assert.False(Holder("ShelfHolder_Bread").unlockableAreaController!.SceneObject.ActiveSelf);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
     public void K_completes_the_active_stage_and_N_loads_the_second_market_step_by_step_back_into_play()
     {
         Press(Key.K);

@@ -67,21 +67,23 @@ public sealed class MarketSoakTests : IDisposable
         ledger.Watch();
     }
 
+    private string Saved() => Saved(_world);
+
     /// <summary>What a restart must bring back as it was; goods in anyone's hands go back to their storage.</summary>
-    private string Saved()
+    internal static string Saved(World world)
     {
-        var carried = _world.FindAll<BaseCharacterStack>().Where(s => s is PlayerStack or CustomerStack or WorkerStack)
+        var carried = world.FindAll<BaseCharacterStack>().Where(s => s is PlayerStack or CustomerStack or WorkerStack)
             .SelectMany(s => s.GetAllStackables<Products>()).ToList();
         int InHand(GoodTag tag) => carried.Count(g => g.Tag == tag);
         return string.Join("; ",
         $"coins {Services.Gem!.GetGemAmount<Number>(GemType.COIN)}",
         $"pile {MarketUtils.CollectMoneyArea!.TotalMoneyValue}",
-        string.Join(", ", _world.FindAll<UnlockableAreaController>().Select(s => $"{s.Transform.Parent?.SceneObject.Name} {s.GetLevelIndex()} {s.GetCurrentPrice()}").Order()),
-        string.Join(", ", _world.FindAll<Shelf>().Where(s => s is not MachineOutput).Select(s => $"{s.SceneObject.Name} {s.GoodAmount}/{s.TotalCapacity}").Order()),
+        string.Join(", ", world.FindAll<UnlockableAreaController>().Select(s => $"{s.Transform.Parent?.SceneObject.Name} {s.GetLevelIndex()} {s.GetCurrentPrice()}").Order()),
+        string.Join(", ", world.FindAll<Shelf>().Where(s => s is not MachineOutput).Select(s => $"{s.SceneObject.Name} {s.GoodAmount}/{s.TotalCapacity}").Order()),
         // A machine goes on making from its input while the game loads: made, still to make and carried off together.
-        string.Join(", ", _world.FindAll<ProductionMachine>().Where(m => m.output is not null && m.inputArea is not null)
+        string.Join(", ", world.FindAll<ProductionMachine>().Where(m => m.output is not null && m.inputArea is not null)
             .Select(m => $"{m.SceneObject.Name} {m.output!.GoodAmount + InHand(m.output.goodTag) + m.inputArea!.Inputs.Min(i => i.Amount / i.ConsumeAmountPerOutput):0.##}").Order()),
-        string.Join(", ", _world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled).Select(a => $"{a.goodTag} {a.CurrentAmount + InHand(a.goodTag)}").Order()));
+        string.Join(", ", world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled).Select(a => $"{a.goodTag} {a.CurrentAmount + InHand(a.goodTag)}").Order()));
     }
 
     [Theory]

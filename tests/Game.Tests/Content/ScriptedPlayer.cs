@@ -53,10 +53,19 @@ public sealed class ScriptedPlayer
 
     /// <summary>The holders paid for, in order, with the level each purchase reached.</summary>
     public List<string> Bought { get; } = new();
-    public string? Doing { get; private set; }
+    public string? Doing { get; set; }
 
     /// <summary>What went wrong on the way, newest last: a walk that never arrived, a wait that ran out.</summary>
     public IReadOnlyList<string> Trouble => _log;
+
+    /// <summary>Asked before each errand of the round: a plan to carry out first (a guided step to answer), or none.</summary>
+    public Func<IEnumerator?>? Guide { get; set; }
+
+    /// <summary>While it answers true, an open popup is left for the plan to use instead of being read and closed.</summary>
+    public Func<bool>? KeepsPopup { get; set; }
+
+    /// <summary>Which pay spots the round may pay for; without it, any but the gate to the next market.</summary>
+    public Func<UnlockableAreaController, bool>? MayBuy { get; set; }
 
     public ScriptedPlayer(World world, Player player)
     {
@@ -92,7 +101,7 @@ public sealed class ScriptedPlayer
             return;
         }
         // A popup (a new good, a finished quest) is read for a moment and closed, as a player does.
-        if (Services.UI?.IsPopupActive() == true)
+        if (Services.UI?.IsPopupActive() == true && KeepsPopup?.Invoke() != true)
         {
             Release();
             _popupSince ??= Now;
@@ -122,13 +131,31 @@ public sealed class ScriptedPlayer
     {
         while (true)
         {
+            yield return Guided();
             yield return ReturnBaskets();
+            yield return Guided();
             yield return Stock();
+            yield return Guided();
             yield return Serve();
+            yield return Guided();
             yield return Collect();
+            yield return Guided();
             yield return Buy();
             Rounds++;
         }
+    }
+
+    private IEnumerator Guided()
+    {
+        if (Guide?.Invoke() is { } plan) yield return plan;
+    }
+
+    /// <summary>Drops what the round was doing and begins it again, as a player does when something new calls.</summary>
+    public void StartOver()
+    {
+        Release();
+        _plan.Clear();
+        _plan.Push(Play());
     }
 
     // ----- the round's steps -----
@@ -242,7 +269,7 @@ public sealed class ScriptedPlayer
         var spot = _world.FindAll<UnlockableAreaController>()
             // The gate to the next market ends this one's play: the ride and the map are not the floor's.
             .Where(s => s.IsActiveAndEnabled && s.GetCurrentPrice() > Number.Zero && s.GetCurrentPrice() <= coins
-                && s.Transform.Parent?.GetComponent<NewMarketHolder>() is null)
+                && (MayBuy?.Invoke(s) ?? s.Transform.Parent?.GetComponent<NewMarketHolder>() is null))
             .OrderBy(s => s.GetCurrentPrice(), Comparer<Number>.Create((a, b) => a < b ? -1 : a > b ? 1 : 0))
             .FirstOrDefault();
         if (spot is null) yield break;
@@ -256,7 +283,7 @@ public sealed class ScriptedPlayer
     // ----- moves -----
 
     /// <summary>Walks along a planned path to the walkable point nearest the target.</summary>
-    private IEnumerator WalkTo(Vector3 target)
+    public IEnumerator WalkTo(Vector3 target)
     {
         var started = Now;
         var replanned = float.NegativeInfinity;
@@ -293,7 +320,7 @@ public sealed class ScriptedPlayer
     }
 
     /// <summary>Stands still while the condition holds, at most the given seconds.</summary>
-    private IEnumerator StandWhile(Func<bool> condition, float seconds, string? what)
+    public IEnumerator StandWhile(Func<bool> condition, float seconds, string? what)
     {
         Release();
         var until = Now + seconds;

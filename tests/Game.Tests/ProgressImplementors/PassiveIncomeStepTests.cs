@@ -44,7 +44,7 @@ public sealed class PassiveIncomeStepTests : IDisposable
         Assert.False(Services.Storage!.Load(ProgressData.IsStartedKeyPrefix + "PASSIVE_INCOME:0", false), "not before the second stage");
 
         // The first stage bought as a player buys it, then the second stage's shelf: its quest comes before the income's.
-        foreach (var holder in new[] { "ShelfHolder_Milk", "CourierHolder", "ShelfHolder_Strawberry" })
+        foreach (var holder in new[] { "ShelfHolder_Milk", "ShelfHolder_Bread", "CourierHolder", "ShelfHolder_Strawberry" })
         {
             _w.StepUntil(() => Holder(holder).unlockableAreaController!.IsActiveAndEnabled, 10f, holder + " on offer");
             Holder(holder).unlockableAreaController!.OnCompletePayment();

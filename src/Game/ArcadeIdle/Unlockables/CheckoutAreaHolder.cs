@@ -132,6 +132,9 @@ public class CheckoutAreaHolder : UnlockableAreaHolder
         CheckActiveState();
     }
 
+    // Its saved activation already decides at its start, cashier turns included.
+    public override void KeepWaitingForStage() { }
+
     public override void CheckActiveState()
     {
         if (LevelIndex + HiredCount < activatedCount)

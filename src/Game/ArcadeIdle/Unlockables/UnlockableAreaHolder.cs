@@ -125,6 +125,17 @@ public class UnlockableAreaHolder : Behaviour
         isSubscribed = false;
     }
 
+    /// <summary>
+    /// Bought and waiting for the later stage that offers its next level: hidden after a restart too, where its
+    /// first offer would show it again. The active stage offers its own holders again when it begins.
+    /// </summary>
+    public virtual void KeepWaitingForStage()
+    {
+        if (!IsUnlocked || activatedCount <= LevelIndex + 1) return;
+        IsActivated = false;
+        DeactivateUnlocker();
+    }
+
     public virtual void CheckActiveState()
     {
         if (activatedCount > LevelIndex + 1)

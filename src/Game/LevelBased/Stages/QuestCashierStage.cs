@@ -16,7 +16,32 @@ internal class QuestCashierStage : Stage
 
     public bool tutorialCompleted;
 
-    public override void Initialize() => StartRoutine(CashierRoutine());
+    private Routine? _routine;
+    private bool _running;
+
+    public override void Initialize() => _routine = StartRoutine(CashierRoutine());
+
+    /// <summary>Completed early (the debug skip) or gone with its market, the stage takes its prompt and the block along.</summary>
+    public override void CompleteStage()
+    {
+        EndPrompt();
+        base.CompleteStage();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        EndPrompt();
+    }
+
+    private void EndPrompt()
+    {
+        if (!_running) return;
+        _running = false;
+        StopRoutine(_routine);
+        Managers.VornUIManager?.HideButtonPrompt(QuestButton);
+        VariableContainer.Instance.IsAreasBlocked = false;
+    }
 
     public override bool CheckStageCompletion()
     {
@@ -27,6 +52,7 @@ internal class QuestCashierStage : Stage
 
     private IEnumerator CashierRoutine()
     {
+        _running = true;
         VariableContainer.Instance.IsAreasBlocked = true;
         if (FirstHolder is CheckoutAreaHolder checkout && !checkout.IsCheckoutUnlockerActive())
         {
@@ -44,6 +70,7 @@ internal class QuestCashierStage : Stage
         yield return PromptQuestPopup();
         Managers.VornUIManager?.HideButtonPrompt(QuestButton);
         VariableContainer.Instance.IsAreasBlocked = false;
+        _running = false;
         tutorialCompleted = true;
     }
 

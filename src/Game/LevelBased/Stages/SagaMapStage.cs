@@ -15,18 +15,44 @@ internal class SagaMapStage : Stage
     public bool showSagaMap;
     public bool sagaMapShowed;
 
+    private Routine? _routine;
+    private bool _running;
+
     public override bool SpecialCondition()
     {
         if (!showSagaMap)
         {
             showSagaMap = true;
-            StartRoutine(SagaMapRoutine());
+            _routine = StartRoutine(SagaMapRoutine());
         }
         return sagaMapShowed;
     }
 
+    /// <summary>Completed early (the debug skip) or gone with its market, the stage takes its prompt along.</summary>
+    public override void CompleteStage()
+    {
+        EndPrompt();
+        base.CompleteStage();
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        EndPrompt();
+    }
+
+    private void EndPrompt()
+    {
+        if (!_running) return;
+        _running = false;
+        StopRoutine(_routine);
+        Managers.Player?.EnableJoystick(true);
+        Managers.VornUIManager?.HideButtonPrompt(SagaMapButton);
+    }
+
     private IEnumerator SagaMapRoutine()
     {
+        _running = true;
         Managers.Player?.EnableJoystick(false);
         // Without the prompt there is no popup to wait for.
         if (Managers.VornUIManager?.ShowButtonPrompt(SagaMapButton, liftDiamonds: true) ?? false)
@@ -34,5 +60,6 @@ internal class SagaMapStage : Stage
         Managers.Player?.EnableJoystick(true);
         sagaMapShowed = true;
         Managers.VornUIManager?.HideButtonPrompt(SagaMapButton);
+        _running = false;
     }
 }

@@ -33,7 +33,6 @@ public class VIPCustomerController : CustomerController, IInteractable
 {
     public const int EarningFactor = 4;
     public const float TransactionDelay = 0.44f;
-    public const int TutorialOrderSize = 4;
 
     public VIPState VIPState = null!;
     public WishListTracker? wishListTracker;
@@ -155,7 +154,8 @@ public class VIPCustomerController : CustomerController, IInteractable
     public void Interact(object o)
     {
         if (o is not PlayerStack stack || wishlistMultiVisual is not { IsActive: true } bubble || !interactable) return;
-        if (IsTutorialCustomer && stack.GetAllStackedCount() != TutorialOrderSize) return;
+        // The guided order is handed over whole: two of each of its goods, four for its usual two goods.
+        if (IsTutorialCustomer && stack.GetAllStackedCount() != WishList.Sum(w => w.Amount)) return;
         foreach (var wish in WishList.ToList())
         {
             ProcessWish(wish, stack);

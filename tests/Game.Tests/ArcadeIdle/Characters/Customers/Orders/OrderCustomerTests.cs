@@ -177,6 +177,20 @@ public sealed class OrderCustomerTests : IDisposable
     }
 
     [Fact]
+    public void A_tutorial_order_of_one_good_is_handed_over_whole_at_two()
+    {
+        // With one good in the storage the guided order asks for two of it; four would never come.
+        var vip = Order(_vip, (_milk, 2));
+        vip.IsTutorialCustomer = true;
+        Arrive(vip);
+        Carry(GoodTag.MILK, 2);
+        vip.Interact(_hands);
+        _w.World.StepSeconds(2f);
+        Assert.False(_hands.HasAnyStackable());
+        Assert.True(Paid(_vipPlace) > Number.Zero, "the order is paid");
+    }
+
+    [Fact]
     public void A_courier_that_got_nothing_hoots_at_half_time_and_rides_off_angry_at_the_end()
     {
         var sound = new InteractionWorld.RecordingSound();
