@@ -3,6 +3,7 @@ namespace Content.Start;
 using System.Numerics;
 using Engine;
 using Game.LevelBased;
+using Game.UIBased.Design;
 using Game.UIBased.Popups;
 using Vorn.Core;
 using VornLibrary.Scripts.QuestSystem;
@@ -19,6 +20,8 @@ internal static class MarketCompletedPopup
     {
         var (page, rect) = StartPopups.PopupPanel<MarketCompletedPopupPageView, PageTag>(canvas, PageTag.MARKET_COMPLETED_REWARD,
             "Market Complete!", PanelSize);
+        // Enough to open the next market's first stage, not so much that its stages are bought at once.
+        MarketCompletedData.LoadInto(page);
         // The reward is the way out: the close button claims it, and the popup closes once the coins land.
         if (page.CloseButton is { } claim)
         {

@@ -20,8 +20,9 @@ using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Cleaning a table after a diner: a diner comes for the machine's output, the camera watches it sit, and
-/// once it has left a dirty chair the arrow stays on the table until the player has cleaned it. The pay
-/// spots open again at the end. Resumed after a restart, the step passes once its table is bought.
+/// once it has left a dirty chair the arrow stays on the table until the player has cleaned it; when diners
+/// before the lesson left every chair dirty, the arrow goes to the table at once. The pay spots open again
+/// at the end. Resumed after a restart, the step passes once its table is bought.
 /// </summary>
 public class ServiceAreaImplementor : ImplementorOfProgress
 {
@@ -80,8 +81,24 @@ public class ServiceAreaImplementor : ImplementorOfProgress
     private IEnumerator Guide(IProgressController controller)
     {
         Customer? diner;
-        while ((diner = Managers.CustomerManager?.SpawnTutorialCustomers(CustomerType.Diner)) is null)
+        // Diners that came before the lesson may have left every chair dirty: no seat for the lesson's diner,
+        // and a dirty chair is what the lesson shows anyway.
+        while ((diner = Managers.CustomerManager?.SpawnTutorialCustomers(CustomerType.Diner)) is null && DirtyChair() is null)
             yield return Wait.Seconds(SpawnRetrySeconds);
+        if (diner is not null) yield return WatchDiner(diner);
+        Chair? dirty = null;
+        yield return Wait.Until(() => (dirty = DirtyChair()) is not null);
+        var table = tableHolder!.BaseUnlockableBuilding?.Transform ?? tableHolder.Transform;
+        controller.SetTarget(table);
+        PickMachineOutputImplementor.Point(Managers.TutorialManager, table);
+        yield return Wait.Until(() => !dirty!.Exists() || !dirty.IsDirty);
+        PickMachineOutputImplementor.Remove(Managers.TutorialManager);
+        isPassed = true;
+    }
+
+    /// <summary>The diner is served what the machine makes, and the camera watches it sit down.</summary>
+    private static IEnumerator WatchDiner(Customer diner)
+    {
         FillFirstMachineInput();
         var customer = diner.GetComponent<CustomerController>();
         GetServiceState? service = null;
@@ -95,15 +112,9 @@ public class ServiceAreaImplementor : ImplementorOfProgress
             tutorial.SetCamera(diner.Transform, CameraDelay, CameraWatch, 0f, null, () => done = true, null);
             if (tutorial.isCameraActive) yield return Wait.Until(() => done || !tutorial.isCameraActive);
         }
-        Chair? dirty = null;
-        yield return Wait.Until(() => (dirty = SlotGroupUtils<BaseCharacter, Chair>.GetAvailableSlot(s => s.Destination is { IsDirty: true })?.Destination) is not null);
-        var table = tableHolder!.BaseUnlockableBuilding?.Transform ?? tableHolder.Transform;
-        controller.SetTarget(table);
-        PickMachineOutputImplementor.Point(Managers.TutorialManager, table);
-        yield return Wait.Until(() => !dirty!.Exists() || !dirty.IsDirty);
-        PickMachineOutputImplementor.Remove(Managers.TutorialManager);
-        isPassed = true;
     }
+
+    private static Chair? DirtyChair() => SlotGroupUtils<BaseCharacter, Chair>.GetAvailableSlot(s => s.Destination is { IsDirty: true })?.Destination;
 
     private static void FillFirstMachineInput()
     {

@@ -142,6 +142,8 @@ public sealed class ScriptedPlayer
             yield return Guided();
             yield return Buy();
             Rounds++;
+            // A round with nothing to do (every counter staffed, every shelf full) still ends its frame.
+            yield return null;
         }
     }
 

@@ -15,7 +15,7 @@ using VornLibrary.Scripts.BaseManagers.Progress;
 using VornLibrary.Scripts.Tags;
 using VornLibrary.Scripts.Utilities.Transforms;
 
-/// <summary>The wake-up step on the first market's floor, served by an implementor set up here (no market teaches it yet).</summary>
+/// <summary>The wake-up step on the first market's floor, served by an implementor set up here.</summary>
 public sealed class AwakeWorkerStepTests : IDisposable
 {
     private readonly StartQuestWorld _w;

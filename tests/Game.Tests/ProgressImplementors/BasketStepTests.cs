@@ -1,27 +1,35 @@
 namespace Game.Tests.ProgressImplementors;
 
-using System.Numerics;
+using global::Content.Markets;
 using Engine;
 using Game.AppBased;
 using Game.ArcadeIdle.Baskets;
-using Game.ArcadeIdle.Characters.Player;
 using Game.LevelBased;
-using Game.ProgressImplementors;
 using Game.Tests.Content;
-using Game.Tutorial;
 using Vorn.Core;
-using VornLibrary.Scripts.BaseManagers.Progress;
-using VornLibrary.Scripts.Tags;
-using VornLibrary.Scripts.Utilities.Transforms;
+using VornLibrary.Scripts.Globals;
 
-/// <summary>The basket step on the first market's floor, served by an implementor set up here (no market teaches it yet).</summary>
+/// <summary>The sport shop's basket lesson, in the stage that brings its baskets.</summary>
 public sealed class BasketStepTests : IDisposable
 {
     private readonly StartQuestWorld _w;
 
     public BasketStepTests()
     {
-        _w = new StartQuestWorld(TaughtStore.At(new MemoryPreferencesStore(), ProgressTag.BASKET));
+        var sport = MarketCatalog.Markets.Single(m => m.Teaches().Contains(ProgressTag.BASKET));
+        var quests = sport.LoadQuests();
+        var stage = quests.questDatas.First(q => q.SelectedTag?.Name == nameof(QuestTag.CARRY_BASKETS)).Index;
+        var store = TaughtStore.At(new MemoryPreferencesStore(), ProgressTag.BASKET);
+        store.SetInt("QZ_" + SystemConstants.LevelIndexKey, sport.Number);
+        store.SetInt("QZ_" + SystemConstants.RoutineLevelIndexKey, sport.Number);
+        store.SetInt("QZ_" + SystemConstants.StageIndexKey, stage);
+        store.SetInt("QZ_" + SystemConstants.PoolVariantIndexKey, sport.Number - 1);
+        _w = new StartQuestWorld(store);
+        StartQuestWorld.CloseStartPopups(_w.World);
+        // The quests before the baskets' were done on the way here: the banner asks for the baskets.
+        var manager = Managers.QuestManager!;
+        foreach (var quest in manager.currentQuestDatas.TakeWhile(q => q.SelectedTag?.Name != nameof(QuestTag.CARRY_BASKETS))) quest.IsClaimed = true;
+        manager.InitMainQuest();
     }
 
     public void Dispose() => _w.Dispose();
@@ -31,28 +39,12 @@ public sealed class BasketStepTests : IDisposable
     [Fact]
     public void Baskets_thrown_out_of_the_area_are_pointed_at_one_by_one_until_the_player_has_put_them_back()
     {
-        Assert.True(Managers.ProgressManager!.IsWaitingForMarket);
         var area = MarketUtils.BasketArea!;
-        var o = _w.World.CreateObject("Basket Step");
-        o.SetActive(false);
-        var step = o.AddComponent<BasketAreaImplementor>();
-        step.tagGroup = TagGroup.FromEnum<ProgressTag>();
-        step.selectedTagIndex = (int)ProgressTag.BASKET;
-        step.basketArea = area;
-        step.TriggerCompletion = true;
-        foreach (var x in new[] { -1.5f, 0f, 1.5f })
-        {
-            var point = _w.World.CreateObject("Point", o.Transform);
-            point.Transform.Position = area.Transform.Position + new Vector3(x, 0.5f, 4f);
-            step.releasePoints.Add(point.Transform);
-        }
-        o.SetActive(true);
         var inArea = area.stack!.GetAllStackables<Basket>().Count;
         Assert.True(inArea >= 1, "the area holds baskets");
-        Managers.ProgressManager.OnPrePlay();
 
         var tutorial = Managers.TutorialManager!;
-        _w.StepUntil(() => tutorial.isArrowActive, 3f, "the arrow on the first basket");
+        _w.StepUntil(() => tutorial.isArrowActive && area.Baskets.Any(b => b.Exists() && b.IsDropped), 10f, "the arrow on the first basket");
         var thrown = area.Baskets.Where(b => b.Exists() && b.IsDropped).ToList();
         Assert.Equal(Math.Min(3, inArea), thrown.Count);
         _w.World.StepSeconds(3f);

@@ -14,7 +14,7 @@ using VornLibrary.Scripts.BaseManagers.Progress;
 using VornLibrary.Scripts.Tags;
 using VornLibrary.Scripts.Utilities.Transforms;
 
-/// <summary>The VIP order step on the first market's floor, served by an implementor set up here (no market teaches it yet).</summary>
+/// <summary>The VIP order step on the first market's floor, served by an implementor set up here.</summary>
 public sealed class SpecialOrderStepTests : IDisposable
 {
     private readonly StartQuestWorld _w;
