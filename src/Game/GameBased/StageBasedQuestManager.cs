@@ -286,6 +286,10 @@ public class StageBasedQuestManager : QuestManager, IGameState
     public virtual bool IsQuest(QuestTag tag, int stageIndex) =>
         _mainQuest is { } main && main.SelectedTag?.Name == tag.ToString() && (stageIndex == 0 || stageIndex == main.Index);
 
+    /// <summary>An unclaimed quest of the tag is still listed for the stage (0: for any stage of the market): the banner will come to it.</summary>
+    public virtual bool HasOpenQuest(QuestTag tag, int stageIndex) =>
+        questSystem?.questDatas.Any(q => !q.IsClaimed && (stageIndex == 0 || q.Index == stageIndex) && q.SelectedTag?.Name == tag.ToString()) ?? false;
+
     public bool IsQuestAndCompleted(QuestTag tag) => IsQuest(tag, 0) && _mainQuest!.IsCompleted;
 
     /// <summary>The banner quest, once complete, waits no longer for its trigger.</summary>

@@ -46,7 +46,7 @@ public class AwakeWorkerImplementor : WaitStageImplementor
     }
 
     public override void OnIdle(IProgressController controller, out bool conditionProvided) =>
-        conditionProvided = IsStageReached() && StepConditions.IsBannerQuest(QuestTag.AWAKEN_WORKERS);
+        conditionProvided = IsStageReached() && StepConditions.IsBannerQuestOfMarket(QuestTag.AWAKEN_WORKERS);
 
     public override void OnRun(IProgressController controller, out bool conditionProvided)
     {

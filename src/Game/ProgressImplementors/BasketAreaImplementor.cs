@@ -46,7 +46,7 @@ public class BasketAreaImplementor : ImplementorOfProgress
             conditionProvided = true;
             return;
         }
-        conditionProvided = StepConditions.IsBannerQuest(QuestTag.CARRY_BASKETS);
+        conditionProvided = StepConditions.IsBannerQuestOfMarket(QuestTag.CARRY_BASKETS);
     }
 
     public override void OnRun(IProgressController controller, out bool conditionProvided)

@@ -53,7 +53,7 @@ public class ServiceAreaImplementor : ImplementorOfProgress
             conditionProvided = true;
             return;
         }
-        conditionProvided = StepConditions.IsBannerQuest(QuestTag.CLEAN_TABLES) && !StepConditions.IsPopupShown
+        conditionProvided = StepConditions.IsBannerQuestOfMarket(QuestTag.CLEAN_TABLES) && !StepConditions.IsPopupShown
             && !StepConditions.IsTutorialActive && MarketUtils.GetAvailableShelvesForWastables().Count > 0;
     }
 

@@ -63,7 +63,7 @@ public class SpecialOrderImplementor : ImplementorOfProgress
         conditionProvided = stage is not null && stage.Index == stageIndex && stage.GetCurrentCompletionRate() >= completionRate
             && StepConditions.IsArcadeIdle && !StepConditions.IsPopupShown
             && !(Managers.Player?.PlayerInteraction?.IsInteracting ?? false)
-            && (customerType != CustomerType.Vip || StepConditions.IsBannerQuest(QuestTag.BRING_VIP_ORDER));
+            && (customerType != CustomerType.Vip || StepConditions.IsBannerQuestOfMarket(QuestTag.BRING_VIP_ORDER));
     }
 
     public override void OnRun(IProgressController controller, out bool conditionProvided)

@@ -33,6 +33,13 @@ internal static class StepConditions
         return true;
     }
 
+    /// <summary>
+    /// As <see cref="IsBannerQuest"/>, but a quest of a later stage still to come holds the step too: the lessons
+    /// of the later markets wait for the stage that brings what they teach.
+    /// </summary>
+    public static bool IsBannerQuestOfMarket(QuestTag tag) =>
+        Managers.QuestManager is not { } quests || quests.IsQuest(tag, 0) || !quests.HasOpenQuest(tag, 0);
+
     /// <summary>Says once that a step passes without what it would point at (not in this market, or not built yet).</summary>
     public static void PassWithout(ImplementorOfProgress step, string what) =>
         Log.WarningOnce("GuidedStep." + step.Key, $"The guided step {step.Key} has no {what}; it passes");

@@ -280,6 +280,9 @@ public sealed class ChainPlayer
 
     private IEnumerator? Next()
     {
+        // The table lesson's arrow stands over the table: the cleaning is done on its zone beside it.
+        if (Step == ProgressTag.SERVICE_AREA && Arrow() is not null && DirtyTable(lesson: true) is { } lesson)
+            return Visit(lesson.Transform.Position, "cleaning the lesson's table", () => lesson.TableSlotGroup is { } g && g.IsDirty(), 8f);
         if (Arrow() is { } at && !Cooling(at)) return FollowArrow(at);
         if (Step == ProgressTag.EGG_UPGRADE && !(Managers.ProgressManager?.CurrentProgress?.IsRunning ?? false) && MarketUtils.PuzzleArea is { } entrance)
             return Visit(entrance.Transform.Position, "the entrance for the egg upgrade", () => !(Services.UI?.IsPopupActive() ?? false), 8f);
@@ -331,9 +334,9 @@ public sealed class ChainPlayer
 
     private static bool IsSleeping(Component who) => who is ISleepyNpc { IsSleeping: true } && who.Exists();
 
-    private TableCleanInteractableArea? DirtyTable()
+    private TableCleanInteractableArea? DirtyTable(bool lesson = false)
     {
-        if (Managers.ProgressManager?.IsAfter(ProgressTag.SERVICE_AREA) != true) return null;
+        if (!lesson && Managers.ProgressManager?.IsAfter(ProgressTag.SERVICE_AREA) != true) return null;
         return _world.FindAll<TableCleanInteractableArea>().FirstOrDefault(t => t.IsActiveAndEnabled && t.TableSlotGroup is { } g && g.IsDirty());
     }
 

@@ -142,6 +142,8 @@ public static class TestMarkets
         Index = index,
         Type = index == 1 ? "Tutorial" : "Supermarket",
         LastProgressStep = "FIRST_CUSTOMER",
+        Title = $"Test Market {index}",
+        Goods = new() { "MILK", "EGG" },
         Stages = Enumerable.Range(1, StagedHolders)
             .Select(i => new StageEntry { Kind = "Stage", Index = i, Holders = new() { $"H{i}" }, Progress = "FIRST_CUSTOMER" })
             .Append(new StageEntry { Kind = "CompletionStage", Index = StagedHolders + 1 })

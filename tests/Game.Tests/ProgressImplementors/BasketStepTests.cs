@@ -7,18 +7,21 @@ using Game.ArcadeIdle.Baskets;
 using Game.LevelBased;
 using Game.Tests.Content;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
 using VornLibrary.Scripts.Globals;
+using VornLibrary.Scripts.Services;
 
 /// <summary>The sport shop's basket lesson, in the stage that brings its baskets.</summary>
 public sealed class BasketStepTests : IDisposable
 {
-    private readonly StartQuestWorld _w;
+    private StartQuestWorld _w = null!;
 
-    public BasketStepTests()
+    /// <summary>A game saved in the sport shop at the given stage (the basket stage by default), the quests before it done.</summary>
+    private void Open(int? atStage = null)
     {
         var sport = MarketCatalog.Markets.Single(m => m.Teaches().Contains(ProgressTag.BASKET));
         var quests = sport.LoadQuests();
-        var stage = quests.questDatas.First(q => q.SelectedTag?.Name == nameof(QuestTag.CARRY_BASKETS)).Index;
+        var stage = atStage ?? quests.questDatas.First(q => q.SelectedTag?.Name == nameof(QuestTag.CARRY_BASKETS)).Index;
         var store = TaughtStore.At(new MemoryPreferencesStore(), ProgressTag.BASKET);
         store.SetInt("QZ_" + SystemConstants.LevelIndexKey, sport.Number);
         store.SetInt("QZ_" + SystemConstants.RoutineLevelIndexKey, sport.Number);
@@ -26,19 +29,23 @@ public sealed class BasketStepTests : IDisposable
         store.SetInt("QZ_" + SystemConstants.PoolVariantIndexKey, sport.Number - 1);
         _w = new StartQuestWorld(store);
         StartQuestWorld.CloseStartPopups(_w.World);
-        // The quests before the baskets' were done on the way here: the banner asks for the baskets.
+        // The quests before were done on the way here: at the basket stage the banner asks for the baskets.
         var manager = Managers.QuestManager!;
-        foreach (var quest in manager.currentQuestDatas.TakeWhile(q => q.SelectedTag?.Name != nameof(QuestTag.CARRY_BASKETS))) quest.IsClaimed = true;
+        var done = atStage is null
+            ? manager.currentQuestDatas.TakeWhile(q => q.SelectedTag?.Name != nameof(QuestTag.CARRY_BASKETS))
+            : manager.currentQuestDatas.Where(q => q.Index < stage);
+        foreach (var quest in done.ToList()) quest.IsClaimed = true;
         manager.InitMainQuest();
     }
 
-    public void Dispose() => _w.Dispose();
+    public void Dispose() => _w?.Dispose();
 
     private static int Index => TaughtStore.SavedIndex;
 
     [Fact]
     public void Baskets_thrown_out_of_the_area_are_pointed_at_one_by_one_until_the_player_has_put_them_back()
     {
+        Open();
         var area = MarketUtils.BasketArea!;
         var inArea = area.stack!.GetAllStackables<Basket>().Count;
         Assert.True(inArea >= 1, "the area holds baskets");
@@ -64,5 +71,16 @@ public sealed class BasketStepTests : IDisposable
         _w.StepUntil(() => Index > (int)ProgressTag.BASKET, 3f, "the step passed once the baskets are back");
         Assert.False(tutorial.isArrowActive);
         Assert.Empty(_w.Log.Errors);
+    }
+
+    [Fact]
+    public void In_the_stage_before_the_baskets_the_lesson_waits_for_its_quest()
+    {
+        Open(atStage: 1);
+        var area = MarketUtils.BasketArea!;
+        _w.World.StepSeconds(8f);
+        Assert.False(Services.Storage!.Load(ProgressData.IsStartedKeyPrefix + ProgressTag.BASKET + ":0", false), "the lesson began a stage early");
+        Assert.DoesNotContain(area.Baskets, b => b.Exists() && b.IsDropped);
+        Assert.Equal((int)ProgressTag.BASKET, Index);
     }
 }

@@ -11,8 +11,9 @@ internal class QuestDedicatedStage : Stage
 
     public override void Initialize()
     {
-        // Without stage quests a quest-bound stage goes ahead.
-        if (Managers.QuestManager?.IsQuest(questTag, Index) ?? true) base.Initialize();
+        // Without stage quests a quest-bound stage goes ahead; so does one whose quest was done before the
+        // banner came to it (an earlier purchase counted for it), or it would wait for ever.
+        if (Managers.QuestManager is not { } quests || quests.IsQuest(questTag, Index) || !quests.HasOpenQuest(questTag, Index)) base.Initialize();
         else RetryLater(Initialize);
     }
 }

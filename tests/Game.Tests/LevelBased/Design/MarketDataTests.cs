@@ -42,7 +42,7 @@ public sealed class MarketDataTests : IDisposable
         _world.StepFrames(1);
         var market = MarketCatalog.Find(2)!.Template.Instantiate().GetComponent<Market>()!;
         Assert.Equal(2, market.Index);
-        Assert.Equal(5, market.Stages.Count);
+        Assert.Equal(6, market.Stages.Count);
         Assert.Equal("ShelfHolder_Milk", ((Stage)market.Stages[0]).Holders[0].SceneObject.Name);
         // Its own gate to the next market, so the chain goes on past it.
         Assert.Equal("NextMarketHolder", Assert.IsType<NewMarketStage>(market.Stages[^2]).Holders[0].SceneObject.Name);
@@ -51,7 +51,7 @@ public sealed class MarketDataTests : IDisposable
     }
 
     private const string Good = """
-        "index": 1, "type": "Tutorial", "lastProgressStep": "FIRST_CUSTOMER",
+        "index": 1, "type": "Tutorial", "lastProgressStep": "FIRST_CUSTOMER", "title": "Test Shop", "goods": [ "MILK", "EGG" ],
         "configurationSteps": [ { "stateIndex": 1, "configurationData": { "maxCustomerCount": 2, "maxCustomerSpawnPeriod": 5 } } ],
         "toggleConfigurationStep": { "stateIndex": 2, "togglePeriod1": 60, "togglePeriod2": 30 },
         "slowDownConfiguration": { }
@@ -84,6 +84,9 @@ public sealed class MarketDataTests : IDisposable
     [InlineData(TwoStages, """, "toggleConfigurationStep": { "togglePeriod1": 0, "togglePeriod2": 30 }""", "two periods above 0")]
     [InlineData(TwoStages, """, "slowDownConfiguration": { "basketProbability": 2 }""", "basketProbability is 2")]
     [InlineData(TwoStages, """, "configurationSteps": [ { "stateIndex": 2, "configurationData": { } } ]""", "apply from the first stage")]
+    [InlineData(TwoStages, """, "title": " " """, "has no title")]
+    [InlineData(TwoStages, """, "goods": [ ] """, "lists no goods")]
+    [InlineData(TwoStages, """, "goods": [ "MILK", "MILK" ] """, "good 2 repeats MILK")]
     public void A_broken_market_file_stops_the_load_naming_the_file_and_the_fault(string stages, string more, string? fault)
     {
         Resources.Root = _root;

@@ -183,6 +183,26 @@ public sealed class StageTests : IDisposable
     }
 
     [Fact]
+    public void A_quest_bound_stage_whose_quest_was_done_before_the_banner_came_to_it_opens_all_the_same()
+    {
+        var t = Make(f =>
+        {
+            f.Stages![0].Kind = "QuestDedicatedStage";
+            f.Stages[0].QuestTag = "UNLOCK_SHELVES";
+        });
+        t._quests.Answer = false;
+        t._w.StartPlaying();
+        var stage = (QuestDedicatedStage)t._w.StageAt(1);
+        t._w.World.StepSeconds(2.5f);
+        Assert.False(stage.IsInitialized);
+
+        // Claimed already: the banner never shows it again.
+        t._quests.Open = false;
+        t._w.World.StepSeconds(1.1f);
+        Assert.True(stage.IsInitialized);
+    }
+
+    [Fact]
     public void The_new_market_stage_slows_the_customers_once_the_coins_come_near_the_gate()
     {
         var t = Make(f => f.Stages![1].Kind = "NewMarketStage");
@@ -217,7 +237,10 @@ public sealed class CountingAnalytics : VornAnalyticsManager
 public sealed class AnsweringQuests : StageBasedQuestManager
 {
     public bool Answer = true;
+    public bool Open = true;
     public (QuestTag, int) LastAsked;
+
+    public override bool HasOpenQuest(QuestTag tag, int stageIndex) => Open;
 
     public override bool IsQuest(QuestTag tag, int stageIndex)
     {
