@@ -189,7 +189,8 @@ public abstract class BaseUnlockableController<TData> : Behaviour, IUnlockable
     private void AnimatePayment(Transform playerTransform)
     {
         moneyThrower ??= new MoneyThrower(moneyThrowDuration);
-        moneyThrower.ThrowMoney(playerTransform.Position, Transform.Position, () => priceText?.UpdateText(currentPrice));
+        // A bill that lands after the purchase (a slow frame) must not put the paid-off 0 back over the next price.
+        moneyThrower.ThrowMoney(playerTransform.Position, Transform.Position, () => priceText?.UpdateText(GetCurrentPrice()));
         VornVibrations.PlayPresetWithInterval(HapticKind.MediumImpact, ThrowHapticInterval);
         Services.Sound?.PlaySoundByInterval(SoundTarget.ThrowMoney, false, 1f, 0f, false, 1f, ThrowSoundInterval);
     }

@@ -1,6 +1,7 @@
 namespace Game.Tests.ArcadeIdle.Unlockables;
 
 using Engine;
+using Game.ArcadeIdle.Characters.Player;
 using Game.ArcadeIdle.Unlockables;
 using Vorn.Core;
 using VornLibrary.Scripts.Services;
@@ -48,6 +49,27 @@ public sealed class PaySpotTests : IDisposable
         // The next level starts at its full price.
         Assert.False(Services.Storage!.HasKey(data.currentPriceKey));
         Assert.Equal(new Number(300, 0), data.CurrentPrice);
+    }
+
+    [Fact]
+    public void A_bill_landing_after_the_purchase_leaves_the_next_price_on_the_spot()
+    {
+        var data = PayWorld.Data(Id, 100, 300);
+        var spot = Spot(data);
+        var label = _w.World.CreateObject("Price", spot.Transform);
+        spot.priceText = label.AddComponent<PriceText>();
+        spot.priceText.text = label.AddComponent<Label>();
+        // Bills that fly longer than the spot waits for them, as on a slow frame.
+        spot.moneyThrower = new MoneyThrower(spot.moneyThrowDuration * 3f);
+        _w.Coins = new Number(150, 0);
+        var completed = 0;
+
+        _w.Enter(spot, () => completed++);
+        StepUntil(() => completed == 1);
+        Assert.Equal(1, completed);
+        _w.World.StepSeconds(2f);
+
+        Assert.Equal(new Number(300, 0).ToString(), spot.priceText.text.Text);
     }
 
     [Fact]
