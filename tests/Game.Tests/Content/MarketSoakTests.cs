@@ -28,8 +28,8 @@ public sealed class MarketSoakTests : IDisposable
     public const int Seed = 20240611;
 
     private readonly ITestOutputHelper _out;
-    // The loop of play, not its lessons: the scripted player starts past the guided steps.
-    private readonly MemoryPreferencesStore _store = TaughtStore.Past(new MemoryPreferencesStore());
+    // From the first guided step: the newcomer follows the guide through the opening, then the scripted player plays on.
+    private readonly MemoryPreferencesStore _store = new();
     private readonly LogCapture _log = Log.Capture();
     private World _world = null!;
 
@@ -49,8 +49,16 @@ public sealed class MarketSoakTests : IDisposable
         _world.LoadScene(GameContent.StartSceneIndex);
         _world.StepSeconds(4f, Frame);
         Assert.True(((AppManager)Services.App!).IsState(typeof(AppPlayState)));
+        if (TaughtStore.SavedIndex <= (int)GuidedOpening.LastLed)
+        {
+            var opening = GuidedOpening.Play(_world, new GuideFollower(_world), () => _world.Step(Frame));
+            Assert.True(opening.Stuck is null, $"the opening stuck at {opening.Stuck}");
+            _openingSeconds = _world.Time.Now;
+        }
         return new ScriptedPlayer(_world, _world.FindFirst<Player>()!);
     }
+
+    private float _openingSeconds;
 
     private void Play(ScriptedPlayer player, SoakLedger ledger, float seconds)
     {
@@ -101,7 +109,7 @@ public sealed class MarketSoakTests : IDisposable
 
         if (restartAt > 0f)
         {
-            Play(player, ledger, restartAt);
+            Play(player, ledger, restartAt - _openingSeconds);
             var before = Saved();
             _world.RaiseQuit();
             _world.Dispose();
@@ -113,7 +121,7 @@ public sealed class MarketSoakTests : IDisposable
             player.Carry(rounds, bought);
             pile = MarketUtils.CollectMoneyArea!;
         }
-        Play(player, ledger, PlaySeconds - restartAt);
+        Play(player, ledger, PlaySeconds - restartAt - _openingSeconds);
         var endCoins = Services.Gem.GetGemAmount<Number>(GemType.COIN);
 
         _out.WriteLine($"rounds {player.Rounds}, purchases {player.Purchases}, popups closed {player.Popups}, ads closed {player.Ads}, stage {Services.Level!.GetStageIndex()}, served {ledger.Served}, transactions {ledger.Transactions}, shoppers {ledger.ShoppersSeen}");
