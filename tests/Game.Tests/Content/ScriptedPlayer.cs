@@ -162,7 +162,8 @@ public sealed class ScriptedPlayer
         var at = to is MachineInputArea && to.GetComponent<BoxCollider>() is { } mat
             ? new Vector3(mat.Bounds.Center.X, 0f, mat.Bounds.Center.Z)
             : ((IWorkerAssignable)to).WorkerTargetPoint;
-        yield return WalkTo(at);
+        // A worker stocking the same shelf stands on its point: being in the drop zone is arriving.
+        yield return WalkTo(at, () => to is Shelf { IsDroppingByPlayer: true } or MachineInputArea { IsDroppingByPlayer: true });
         // A pile passed on the way may have added other goods; only this kind goes here.
         // A machine has an input per good: another one's room is no room for this good.
         yield return StandWhile(() => CarriedOf(tag) > 0 && (to is MachineInputArea m ? m.Inputs.Any(i => i.Tag == tag && i.HasSpace()) : ((IWorkerDroppable)to).HasSpace()),
@@ -256,7 +257,7 @@ public sealed class ScriptedPlayer
     // ----- moves -----
 
     /// <summary>Walks along a planned path to the walkable point nearest the target.</summary>
-    private IEnumerator WalkTo(Vector3 target)
+    private IEnumerator WalkTo(Vector3 target, Func<bool>? arrived = null)
     {
         var started = Now;
         var replanned = float.NegativeInfinity;
@@ -276,7 +277,7 @@ public sealed class ScriptedPlayer
             var corners = _path.Corners;
             while (corner < corners.Count - 1 && Flat(corners[corner] - Position).Length() < CornerRadius) corner++;
             var to = Flat(corners[corner] - Position);
-            if (corner == corners.Count - 1 && to.Length() < ArriveRadius)
+            if ((corner == corners.Count - 1 && to.Length() < ArriveRadius) || arrived?.Invoke() == true)
             {
                 Release();
                 yield break;
