@@ -96,26 +96,11 @@ public class UpgradeEggImplementor : ImplementorOfProgress
             return;
         }
         conditionProvided = IsPopupActive && IsUpgradeQuest;
-        PointAtEntrance(IsUpgradeQuest && !IsPopupActive);
+        _entrance.Update(IsUpgradeQuest && !IsPopupActive);
     }
 
-    private bool _pointing;
-
-    /// <summary>The step happens in the entrance's page: until it opens, the arrows lead there.</summary>
-    private void PointAtEntrance(bool wanted)
-    {
-        if (Managers.TutorialManager is not { } tutorial) return;
-        if (_pointing && !wanted)
-        {
-            tutorial.RemoveTutorialArrow();
-            tutorial.RemoveArrowIndicator();
-            _pointing = false;
-        }
-        if (_pointing || !wanted || tutorial.IsTutorialActive || StepConditions.IsPopupShown || !StepConditions.IsArcadeIdle) return;
-        if (MarketUtils.PuzzleArea is not { IsActive: true } entrance) return;
-        _pointing = tutorial.SetArrow(entrance.Transform, 0f);
-        if (_pointing) tutorial.SetArrowIndicator(entrance.Transform);
-    }
+    // The step happens in the entrance's page: until it opens, the arrows lead there.
+    private readonly EntrancePointer _entrance = new();
 
     public override void OnRun(IProgressController controller, out bool conditionProvided)
     {

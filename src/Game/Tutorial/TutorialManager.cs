@@ -171,6 +171,7 @@ public class TutorialManager : BaseTutorialManager
     /// </summary>
     protected override void OnFrame()
     {
+        if (isHandTapActive) HandTapTutorial?.Follow(Managers.VornUIManager?.IsPaused ?? false);
         if (_wayBack is not null && !isHandTapActive) _wayBack = null;
         var target = WayBack();
         if (_wayBack is not null && !ReferenceEquals(target, _wayBack))

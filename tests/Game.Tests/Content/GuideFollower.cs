@@ -92,7 +92,7 @@ public sealed class GuideFollower
     /// <summary>Where the tapping hand shows: the guide's hand, or the puzzle's own over its first good.</summary>
     public static Vector2? HandAt()
     {
-        if (Tutorial is { isHandTapActive: true, HandTapTutorial: { } tap } && tap.canvasGroup is not { Alpha: <= 0.01f } && tap.SceneObject.ActiveInHierarchy)
+        if (Tutorial is { isHandTapActive: true, HandTapTutorial: { } tap } && tap.canvasGroup is not { Alpha: <= 0.01f } && tap.handContainer is { } shown && shown.SceneObject.ActiveInHierarchy)
             return Flat(tap.Transform.Position);
         if (Managers.PuzzleManager is not { } puzzle || VariableContainer.Instance.CurrentGameState != GameState.Puzzle) return null;
         if (puzzle.PuzzlePage is { TutorialHand: { } puzzleHand } && puzzleHand.SceneObject.ActiveInHierarchy)

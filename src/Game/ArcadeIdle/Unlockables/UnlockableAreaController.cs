@@ -71,6 +71,9 @@ public class UnlockableAreaController : BaseUnlockableController<UnlockableData>
         base.EnterTrigger(playerTransform, onCompletePayment);
     }
 
+    /// <summary>The reviewer's pay key: pays whatever the guided steps hold.</summary>
+    public void EnterTriggerPastTheGuide(Transform playerTransform, Action onCompletePayment) => base.EnterTrigger(playerTransform, onCompletePayment);
+
     /// <summary>The bread shelf is the purchase of its entrance step, a table that of the service step.</summary>
     public bool IsValidProgress()
     {
