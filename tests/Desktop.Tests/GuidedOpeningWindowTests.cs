@@ -18,6 +18,7 @@ using VornLibrary.Scripts.BaseManagers.Progress;
 public sealed class GuidedOpeningWindowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(600);
+    private const int ShotDelayFrames = 40;
 
     private readonly ITestOutputHelper _out;
 
@@ -86,13 +87,15 @@ public sealed class GuidedOpeningWindowTests
             world.Step(InputScript.FrameSeconds);
         }, step =>
         {
-            // The frame after the step came, as the window draws it.
+            // Two thirds of a second into the step, once its pointers have come in.
             var path = Path.Combine(folder, $"{shots.Count + 1:00}-{step}.png");
             shots.Add((step, path));
-            script.Add($"{frame + 1} shot {path}");
+            script.Add($"{frame + ShotDelayFrames} shot {path}");
         });
         // A moment after the last step, so the window saves where it stands.
-        script.Add($"{frame + 30} keys");
+        script.Add($"{frame + ShotDelayFrames + 30} keys");
+        // The shots were written ahead of the moves between: the script goes frame by frame.
+        script = script.OrderBy(static line => int.Parse(line[..line.IndexOf(' ')], CultureInfo.InvariantCulture)).ToList();
         world.RaiseQuit();
         return new Rehearsal(run, script, shots, (ProgressTag)TaughtStore.SavedIndex);
     }
