@@ -20,6 +20,10 @@ public static class Log
     public static void Exception(Exception ex, string? context = null) =>
         Write(LogLevel.Error, context is null ? ex.ToString() : $"{context}: {ex}");
 
+    /// <summary>The whole exception for the log file and captures only: the console gets a shorter word elsewhere.</summary>
+    public static void ExceptionToFile(Exception ex, string? context = null) =>
+        Write(LogLevel.Error, context is null ? ex.ToString() : $"{context}: {ex}", console: false);
+
     /// <summary>Logs a warning the first time a key is seen; used for missing optional services.</summary>
     public static void WarningOnce(string key, string message)
     {
@@ -56,14 +60,14 @@ public static class Log
         return new LogCapture(list, () => { lock (Gate) Captures.Remove(list); });
     }
 
-    private static void Write(LogLevel level, string message)
+    private static void Write(LogLevel level, string message, bool console = true)
     {
         var entry = new LogEntry(level, message, DateTime.Now);
         lock (Gate)
         {
             foreach (var c in Captures) c.Add(entry);
             var line = $"{entry.Time:HH:mm:ss.fff} [{level}] {message}";
-            if (ConsoleEnabled)
+            if (ConsoleEnabled && console)
             {
                 if (level == LogLevel.Info) Console.Out.WriteLine(line);
                 else Console.Error.WriteLine(line);

@@ -1,5 +1,6 @@
 namespace Game.LevelBased;
 
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Collections;
 using Engine;
 using Game.AppBased;
@@ -56,7 +57,7 @@ public class VornLevelManager : BaseLevelManager, IGameState
     {
         var storage = Storage;
         CurrentLevelIndex = storage?.Load(SystemConstants.LevelIndexKey, 1) ?? 1;
-        RoutineLevelIndex = storage?.Load(SystemConstants.RoutineLevelIndexKey, 1) ?? 1;
+        RoutineLevelIndex = storage?.LoadInt(SystemConstants.RoutineLevelIndexKey, 1, 1, SavedNumbers.MaxCount) ?? 1;
         CurrentStageIndex = storage?.Load(SystemConstants.StageIndexKey, 1) ?? 1;
         // OrderBy is stable: markets of one number keep their listed order.
         if (SortLevelsByIndex) MarketTemplates = MarketTemplates.OrderBy(t => t.Index).ToList();

@@ -1,5 +1,6 @@
 namespace Game.ArcadeIdle.Chest;
 
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -74,13 +75,13 @@ public partial class Chest3D : Behaviour
 
     public int TotalXP
     {
-        get => Services.Storage?.Load(ChestTotalXPKey, 0) ?? 0;
+        get => Services.Storage?.LoadInt(ChestTotalXPKey, 0, 0, Math.Max(DefaultTargetXP, targetXP)) ?? 0;
         set => Services.Storage?.Save(ChestTotalXPKey, Math.Max(0, value));
     }
 
     public int EarnedChestCount
     {
-        get => Services.Storage?.Load(EarnedChestCountKey, 0) ?? 0;
+        get => Services.Storage?.LoadInt(EarnedChestCountKey, 0, 0, SavedNumbers.MaxCount) ?? 0;
         private set => Services.Storage?.Save(EarnedChestCountKey, value);
     }
 

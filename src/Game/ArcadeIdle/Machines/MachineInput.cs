@@ -1,5 +1,6 @@
 namespace Game.ArcadeIdle.Machines;
 
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -40,7 +41,8 @@ public class MachineInput
 
     public float Amount
     {
-        get => Services.Storage?.Load(AmountKey, 0f) ?? 0f;
+        // The room and the one good that may land at its edge.
+        get => Services.Storage?.LoadFloat(AmountKey, 0f, 0f, ConsumeAmountPerOutput * BaseAmount + 1f) ?? 0f;
         set => Services.Storage?.Save(AmountKey, Math.Max(0f, value));
     }
 

@@ -1,5 +1,6 @@
 namespace Game.ArcadeIdle.Machines;
 
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Collections;
 using System.Globalization;
 using Engine;
@@ -39,7 +40,7 @@ public class ProductionMachine : BaseUnlockableBuilding
 
     public int level
     {
-        get => Services.Storage?.Load(LevelKey, 0) ?? 0;
+        get => Services.Storage?.LoadInt(LevelKey, 0, 0, Math.Max(0, producingTimes.Count - 1)) ?? 0;
         set => Services.Storage?.Save(LevelKey, value);
     }
 

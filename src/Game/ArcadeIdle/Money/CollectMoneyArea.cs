@@ -1,5 +1,6 @@
 namespace Game.ArcadeIdle.Money;
 
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Collections;
 using Engine;
 using Game.ArcadeIdle.InteractableAreas;
@@ -34,7 +35,7 @@ public class CollectMoneyArea : BaseInteractableArea
     /// <summary>Read and written through the storage service on every access.</summary>
     public Number TotalMoneyValue
     {
-        get => Services.Storage?.Load(totalMoneyValueKey, Number.Zero) ?? Number.Zero;
+        get => Services.Storage?.LoadMoney(totalMoneyValueKey, Number.Zero) ?? Number.Zero;
         set => Services.Storage?.Save(totalMoneyValueKey, value);
     }
 

@@ -1,5 +1,6 @@
 namespace Game.ArcadeIdle.Puzzle;
 
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using Engine;
 using Game.ArcadeIdle.Items.PuzzleItems;
 using Game.GameBased;
@@ -67,7 +68,7 @@ public class PuzzleItemProvider : IDisposable
 
     public int TutorialBoxAmount
     {
-        get => Storage?.Load(TutorialBoxAmountKey, TutorialBoxes) ?? TutorialBoxes;
+        get => Storage?.LoadInt(TutorialBoxAmountKey, TutorialBoxes, 0, TutorialBoxes) ?? TutorialBoxes;
         set => Storage?.Save(TutorialBoxAmountKey, value);
     }
 

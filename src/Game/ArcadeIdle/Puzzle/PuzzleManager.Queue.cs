@@ -1,5 +1,6 @@
 namespace Game.ArcadeIdle.Puzzle;
 
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -104,7 +105,7 @@ public partial class PuzzleManager
     {
         if (Services.Storage is not { } storage) return;
         var key = string.Format(CultureInfo.InvariantCulture, ProductArea.AmountKeyFormat, tag);
-        storage.Save(key, storage.Load(key, 0) + amount);
+        storage.Save(key, Math.Min(ProductArea.MaxAmount, storage.LoadInt(key, 0, 0, ProductArea.MaxAmount) + amount));
         Log.Info($"{tag} has no storage pile yet; {amount} more wait for it");
     }
 

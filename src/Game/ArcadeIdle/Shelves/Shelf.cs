@@ -1,5 +1,6 @@
 namespace Game.ArcadeIdle.Shelves;
 
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -68,7 +69,8 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     /// <summary>The saved count; never stored below 0.</summary>
     public int GoodAmount
     {
-        get => Services.Storage?.Load(AmountKey, 0) ?? 0;
+        // The slots bound it where the goods are put back (the stack); here only what no count can be.
+        get => Services.Storage?.LoadInt(AmountKey, 0, 0, Game.ArcadeIdle.Storage.ProductArea.MaxAmount) ?? 0;
         set => Services.Storage?.Save(AmountKey, Math.Max(0, value));
     }
 

@@ -1,5 +1,6 @@
 namespace VornLibrary.Scripts.QuestSystem;
 
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System;
 using System.Globalization;
 using System.Text.RegularExpressions;
@@ -45,7 +46,7 @@ public class QuestObjective : IdentifiableSO
     {
         get
         {
-            currentScore = Storage?.Load(ScoreKey, 0f) ?? currentScore;
+            currentScore = Storage?.LoadFloat(ScoreKey, 0f, 0f, Math.Max(0f, Target)) ?? currentScore;
             return currentScore;
         }
         set

@@ -1,5 +1,6 @@
 namespace Game.ArcadeIdle.Characters.Cashiers;
 
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using Game.ArcadeIdle.Characters.Base;
 using Game.ArcadeIdle.Unlockables;
 using Game.GameBased;
@@ -23,7 +24,7 @@ public class CashierData : BaseCharacterData
         get
         {
             var full = Price;
-            return Services.Storage is { } storage ? storage.Load(UnlockableData.PriceKeyPrefix + uniqueID, full) : full;
+            return Services.Storage is { } storage ? storage.LoadMoney(UnlockableData.PriceKeyPrefix + uniqueID, full, full) : full;
         }
         set => Services.Storage?.Save(UnlockableData.PriceKeyPrefix + uniqueID, value);
     }

@@ -1,5 +1,6 @@
 namespace Game.ArcadeIdle.Characters.Player;
 
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -56,7 +57,7 @@ public class PlayerMovement : BaseMovement
 
     public float HoverboardEnergy
     {
-        get => Services.Storage?.Load(HoverboardEnergyKey, 0f) ?? 0f;
+        get => Services.Storage?.LoadFloat(HoverboardEnergyKey, 0f, 0f, Player.HoverboardFullEnergy) ?? 0f;
         set => Services.Storage?.Save(HoverboardEnergyKey, value);
     }
 
