@@ -1,6 +1,5 @@
 namespace Game.LevelBased;
 
-using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Collections;
 using Engine;
 using Game.AppBased;
@@ -17,6 +16,7 @@ using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
 using VornLibrary.Scripts.BaseManagers.AppManager.States;
 using VornLibrary.Scripts.BaseManagers.Level;
 using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.BaseManagers.Sound;
 using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.QuestSystem;

@@ -1,6 +1,5 @@
 namespace Game.ArcadeIdle.Chest;
 
-using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -12,6 +11,7 @@ using Game.LevelBased;
 using Game.Tutorial;
 using Game.UIBased.PuzzleUI;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.BaseManagers.Sound;
 using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.QuestSystem;

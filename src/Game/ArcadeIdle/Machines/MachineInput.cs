@@ -1,12 +1,12 @@
 namespace Game.ArcadeIdle.Machines;
 
-using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.ArcadeIdle.Goods;
 using Game.ArcadeIdle.Stacks;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>One input good of a machine and the saved amount of it the machine holds.</summary>

@@ -1,11 +1,11 @@
 namespace Game.ArcadeIdle.Machines;
 
-using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Collections;
 using System.Globalization;
 using Engine;
 using Game.ArcadeIdle.Unlockables;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>

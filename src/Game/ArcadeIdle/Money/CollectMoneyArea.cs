@@ -1,6 +1,5 @@
 namespace Game.ArcadeIdle.Money;
 
-using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Collections;
 using Engine;
 using Game.ArcadeIdle.InteractableAreas;
@@ -8,6 +7,7 @@ using Game.ArcadeIdle.Stacks;
 using Game.GameBased;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.BaseManagers.Sound;
 using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.Services;

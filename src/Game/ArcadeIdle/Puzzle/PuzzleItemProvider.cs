@@ -1,12 +1,12 @@
 namespace Game.ArcadeIdle.Puzzle;
 
-using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using Engine;
 using Game.ArcadeIdle.Items.PuzzleItems;
 using Game.GameBased;
 using Game.LevelBased;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Math;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.Tags;

@@ -1,6 +1,5 @@
 namespace Game.ArcadeIdle.Puzzle;
 
-using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -16,6 +15,7 @@ using Game.UIBased;
 using Game.UIBased.PuzzleUI;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.UI.Popups;
 using VornLibrary.Scripts.Utilities.Collections;

@@ -1,6 +1,5 @@
 namespace Game.ArcadeIdle.Storage;
 
-using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -11,6 +10,7 @@ using Game.ArcadeIdle.Stacks;
 using Game.GameBased;
 using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>

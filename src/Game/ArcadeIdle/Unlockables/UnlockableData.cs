@@ -1,9 +1,9 @@
 namespace Game.ArcadeIdle.Unlockables;
 
-using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using Engine;
 using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>

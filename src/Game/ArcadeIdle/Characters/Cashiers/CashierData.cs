@@ -1,10 +1,10 @@
 namespace Game.ArcadeIdle.Characters.Cashiers;
 
-using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using Game.ArcadeIdle.Characters.Base;
 using Game.ArcadeIdle.Unlockables;
 using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>A cashier the checkout can hire: its price, its base speed, and whether it is hired.</summary>

@@ -1,6 +1,5 @@
 namespace Game.ArcadeIdle.Characters.Player;
 
-using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -10,6 +9,7 @@ using Game.ArcadeIdle.Tables;
 using Game.Camera;
 using Game.GameBased;
 using Game.UIBased;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.Utilities.Transforms;
 

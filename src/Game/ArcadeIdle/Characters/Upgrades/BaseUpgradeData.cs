@@ -1,7 +1,7 @@
 namespace Game.ArcadeIdle.Characters.Upgrades;
 
-using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>

@@ -1,11 +1,11 @@
 namespace VornLibrary.Scripts.BaseManagers.Gem;
 
-using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System;
 using Engine;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
 using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>

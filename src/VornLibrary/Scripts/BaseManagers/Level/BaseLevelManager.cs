@@ -1,11 +1,11 @@
 namespace VornLibrary.Scripts.BaseManagers.Level;
 
-using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using System;
 using Engine;
 using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
 using VornLibrary.Scripts.BaseManagers.Messages;
 using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.Services;
 
