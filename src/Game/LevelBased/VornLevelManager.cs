@@ -66,6 +66,22 @@ public class VornLevelManager : BaseLevelManager, IGameState
         StartStageCheck();
     }
 
+    // The next market's data cannot be read: the game cannot go on, and says which file (the trace to the log).
+    private bool LoadedNext()
+    {
+        try
+        {
+            LoadLevel();
+            return true;
+        }
+        catch (InvalidDataException ex)
+        {
+            Log.ExceptionToFile(ex, "The next market");
+            World.Application.Fail(ex.Message);
+            return false;
+        }
+    }
+
     /// <summary>Builds the live copy of the current market and makes its saved stage active.</summary>
     public void LoadLevel()
     {
@@ -209,7 +225,7 @@ public class VornLevelManager : BaseLevelManager, IGameState
         Services.Pool?.Create(CurrentLevelIndex - 1);
         yield return Wait.Until(() => Services.Pool?.IsPoolReady() ?? true);
         Tweens.KillAll(true);
-        LoadLevel();
+        if (!LoadedNext()) yield break;
         yield return Wait.Seconds(StepDelay);
 
         StartStageCheck();

@@ -122,6 +122,27 @@ public sealed class DataFileFailureTests : IDisposable
     }
 
     [Fact]
+    public void The_next_market_with_a_broken_layout_ends_the_run_when_the_ride_gets_there()
+    {
+        var path = Path.Combine(_root, "Markets/2/Layout.json");
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"kind\": \"Storage\"", "\"kind\": \"Storag\"", StringComparison.Ordinal));
+        using var world = new World();
+        Preferences.Use(InMarket(1));
+        GameContent.Register();
+        world.LoadScene(GameContent.StartSceneIndex);
+        world.StepSeconds(4f);
+
+        // N finishes the market (debug builds); the next one loads after the ride's steps.
+        world.Input.SetKey(Key.N, true);
+        world.StepFrames(1);
+        world.Input.SetKey(Key.N, false);
+        for (var t = 0f; t < 8f && !world.Application.QuitRequested; t += 1f / 30f) world.Step(1f / 30f);
+
+        Assert.Contains("'Markets/2/Layout'", world.Application.Failure);
+        Assert.Contains("'Storag'", world.Application.Failure);
+    }
+
+    [Fact]
     public void The_shipped_files_start_the_game()
     {
         Assert.Null(Start(InMarket(1)));

@@ -33,6 +33,8 @@ public sealed class ScriptedPlayer
     public const float ArriveRadius = 0.12f;
     // A little less than the player's body radius, so a body said to be in a zone really touches it.
     public const float BodyReach = 0.2f;
+    public const float SidestepAfter = 1f;
+    public const float SidestepSeconds = 0.4f;
     public const float WalkTimeout = 20f;
     public const float PopupReadSeconds = 1f;
 
@@ -262,26 +264,28 @@ public sealed class ScriptedPlayer
     // ----- moves -----
 
     /// <summary>
-    /// A walkable point from which the player's body reaches into the zone, with no worker standing near,
-    /// nearest the player; the given point when there is none.
+    /// The end of the shortest path that brings the player's body into the zone away from any worker; the given
+    /// point when no path does.
     /// </summary>
     private Vector3 FreeSpotIn(BoxCollider zone, Vector3 otherwise)
     {
-        var b = Reach(zone);
+        var b = zone.Bounds;
+        var reach = Reach(zone);
         var workers = _world.FindAll<Worker>().Where(w => w.IsActiveAndEnabled).Select(w => w.Transform.Position).ToList();
         var mask = _player.BaseMovement?.Agent?.AreaMask ?? Navigation.AllAreas;
         var best = otherwise;
-        var bestDistance = float.PositiveInfinity;
-        for (var i = 0; i <= 12; i++)
-        for (var j = 0; j <= 6; j++)
+        var bestLength = float.PositiveInfinity;
+        for (var i = 0; i <= 8; i++)
+        for (var j = 0; j <= 4; j++)
         {
-            var spot = new Vector3(b.Min.X + b.Size.X * i / 12f, 0f, b.Min.Z + b.Size.Z * j / 6f);
-            if (workers.Any(w => Flat(w - spot).Length() < 0.9f)) continue;
-            if (!Navigation.SamplePosition(spot, out var hit, 0.05f, mask) || !b.Contains(hit.Position with { Y = b.Center.Y })) continue;
-            var d = Flat(hit.Position - Position).Length();
-            if (d >= bestDistance) continue;
-            best = hit.Position;
-            bestDistance = d;
+            var spot = new Vector3(b.Min.X + b.Size.X * i / 8f, 0f, b.Min.Z + b.Size.Z * j / 4f);
+            if (!Navigation.CalculatePath(Position, spot, mask, _path) || _path.Corners.Count == 0) continue;
+            var end = _path.Corners[^1];
+            if (!reach.Contains(end with { Y = reach.Center.Y }) || workers.Any(w => Flat(w - end).Length() < 0.9f)) continue;
+            var length = Navigation.PathLength(_path.Corners);
+            if (length >= bestLength) continue;
+            best = end;
+            bestLength = length;
         }
         return best;
     }
@@ -299,6 +303,11 @@ public sealed class ScriptedPlayer
         var started = Now;
         var replanned = float.NegativeInfinity;
         var corner = 0;
+        // A body in the way (a worker standing at a shelf) is not on the plan: a player held still steps aside.
+        var movedAt = Now;
+        var movedFrom = Position;
+        var sidestepUntil = float.NegativeInfinity;
+        var side = 1f;
         while (true)
         {
             if (Now - replanned > 0.5f)
@@ -330,7 +339,18 @@ public sealed class ScriptedPlayer
                 Note($"{Doing}: walk to {target} stuck at {Position}");
                 yield break;
             }
-            Steer(to);
+            if (Flat(Position - movedFrom).Length() > 0.1f)
+            {
+                movedAt = Now;
+                movedFrom = Position;
+            }
+            else if (Now - movedAt > SidestepAfter && Now > sidestepUntil)
+            {
+                sidestepUntil = Now + SidestepSeconds;
+                side = -side;
+                movedAt = Now;
+            }
+            Steer(Now < sidestepUntil ? new Vector2(-to.Y, to.X) * side : to);
             yield return null;
         }
     }
