@@ -27,6 +27,7 @@ using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.Services;
 
 /// <summary>The start scene with its level manager: stages advance in play and the debug keys reach the next market.</summary>
+[Trait("Category", "Long")]
 public sealed class MarketChainTests : IDisposable
 {
     // Past the guided steps, which hold the first stage until their first loop is done.

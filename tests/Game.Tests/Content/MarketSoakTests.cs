@@ -21,6 +21,7 @@ using VornLibrary.Scripts.BaseManagers.AppManager.States;
 using VornLibrary.Scripts.Services;
 
 /// <summary>Minutes of play from the start scene by a scripted player, watching for faults a short test misses.</summary>
+[Trait("Category", "Long")]
 public sealed class MarketSoakTests : IDisposable
 {
     public const float Frame = 1f / 30f;
