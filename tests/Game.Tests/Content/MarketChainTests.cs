@@ -45,10 +45,7 @@ public sealed class MarketChainTests : IDisposable
 
     private void Start()
     {
-        Preferences.Use(_store);
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4f); // the splash and the loading page run their configured times
+        StartSceneBoot.Run(_world, _store, 4f); // the splash and the loading page run their configured times
     }
 
     private void Restart()
