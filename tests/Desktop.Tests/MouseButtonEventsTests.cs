@@ -13,9 +13,7 @@ public sealed class MouseButtonEventsTests
     public void An_instant_click_sent_to_the_window_reaches_the_input_as_a_press_and_a_release()
     {
         const string title = "instant click test";
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(320, 240, title);
-        try
+        using (TestWindow.Open(320, 240, title))
         {
             MouseButtonEvents.Install();
             Assert.True(MouseButtonEvents.Installed, "the window's button events are hooked");
@@ -35,10 +33,6 @@ public sealed class MouseButtonEventsTests
             Assert.Equal(1, downs);
             Assert.Equal(1, ups);
             Assert.False(world.Input.GetButton(0));
-        }
-        finally
-        {
-            Raylib.CloseWindow();
         }
     }
 

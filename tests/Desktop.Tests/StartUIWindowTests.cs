@@ -21,15 +21,9 @@ public sealed class StartUiWindowTests
     [DisplayFact]
     public void The_play_screen_shows_its_ui_at_the_edges_leaves_the_floor_free_and_a_click_on_shop_opens_the_popup()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(540, 960, "start ui test");
-        try
+        using (var window = TestWindow.Open(540, 960, "start ui test"))
         {
-            Fonts.Load();
-            UIPainter.Install();
-            using var world = new World();
-            world.Screen.Width = Raylib.GetScreenWidth();
-            world.Screen.Height = Raylib.GetScreenHeight();
+            using var world = window.NewWorld();
             Preferences.Use(new MemoryPreferencesStore());
             GameContent.Register();
             world.LoadScene(GameContent.StartSceneIndex);
@@ -82,11 +76,6 @@ public sealed class StartUiWindowTests
             {
                 Raylib.UnloadImage(popup);
             }
-        }
-        finally
-        {
-            Fonts.Unload();
-            Raylib.CloseWindow();
         }
     }
 

@@ -87,6 +87,34 @@ public static class UIKit
         return rect;
     }
 
+    /// <summary>
+    /// Makes the view a scrolled list: it masks and scrolls a content rect that lies along its top, as wide as
+    /// the view, for the rows to fill downwards.
+    /// </summary>
+    public static (RectMask Mask, ScrollView Scroll, RectTransform Content) ScrollList(RectTransform view)
+    {
+        var mask = view.SceneObject.AddComponent<RectMask>();
+        var scroll = view.SceneObject.AddComponent<ScrollView>();
+        var content = RectTransform.Create("Content", view);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        scroll.Content = content;
+        return (mask, scroll, content);
+    }
+
+    /// <summary>Lays the rect's rows one under the other at their own height; the rect grows to hold them.</summary>
+    public static VerticalLayoutGroup Column(RectTransform rect, float spacing, float padding)
+    {
+        var layout = rect.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.ChildForceExpandHeight = false;
+        layout.Spacing = spacing;
+        layout.Padding = RectOffset.All(padding);
+        rect.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return layout;
+    }
+
     public static Image Panel(RectTransform rect, Color color, float radius = 0f)
     {
         var image = rect.SceneObject.AddComponent<Image>();

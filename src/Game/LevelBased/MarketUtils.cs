@@ -206,22 +206,15 @@ public static class MarketUtils
         return result;
     }
 
+    private static readonly Comparison<KeyValuePair<GoodTag, float>> ByRateAscending = static (a, b) => a.Value.CompareTo(b.Value);
+    private static readonly Comparison<KeyValuePair<GoodTag, float>> ByRateDescending = static (a, b) => b.Value.CompareTo(a.Value);
+
     private static void OrderInto(Dictionary<GoodTag, float> rates, bool isDescending, Dictionary<GoodTag, float> into)
     {
         SortScratch.Clear();
         foreach (var pair in rates) SortScratch.Add(pair);
         // Stable, as an ordered query is: the order the ties are shuffled from decides where they land.
-        for (var i = 1; i < SortScratch.Count; i++)
-        {
-            var item = SortScratch[i];
-            var j = i - 1;
-            while (j >= 0 && (isDescending ? SortScratch[j].Value.CompareTo(item.Value) < 0 : SortScratch[j].Value.CompareTo(item.Value) > 0))
-            {
-                SortScratch[j + 1] = SortScratch[j];
-                j--;
-            }
-            SortScratch[j + 1] = item;
-        }
+        SortScratch.SortStable(isDescending ? ByRateDescending : ByRateAscending);
         into.Clear();
         var k = 0;
         while (k < SortScratch.Count)
@@ -277,17 +270,7 @@ public static class MarketUtils
         // Each pile's amount read once, then a stable sort, largest first; the first pile of a good wins.
         PileScratch.Clear();
         for (var i = 0; i < piles.Count; i++) PileScratch.Add((piles[i].Tag, piles[i].CurrentAmount));
-        for (var i = 1; i < PileScratch.Count; i++)
-        {
-            var item = PileScratch[i];
-            var j = i - 1;
-            while (j >= 0 && PileScratch[j].Amount < item.Amount)
-            {
-                PileScratch[j + 1] = PileScratch[j];
-                j--;
-            }
-            PileScratch[j + 1] = item;
-        }
+        PileScratch.SortStable(static (a, b) => b.Amount.CompareTo(a.Amount));
         foreach (var (tag, amount) in PileScratch) result.TryAdd(tag, amount);
         PileScratch.Clear();
         return result;
@@ -357,17 +340,7 @@ public static class MarketUtils
         for (var i = 0; i < all.Count; i++)
             if (all[i].totalComingCustomer < MaxComingCustomers) OpenShelfScratch.Add(all[i]);
         // Stable: shelves with as many customers coming keep the registry's order.
-        for (var i = 1; i < OpenShelfScratch.Count; i++)
-        {
-            var shelf = OpenShelfScratch[i];
-            var j = i - 1;
-            while (j >= 0 && OpenShelfScratch[j].totalComingCustomer > shelf.totalComingCustomer)
-            {
-                OpenShelfScratch[j + 1] = OpenShelfScratch[j];
-                j--;
-            }
-            OpenShelfScratch[j + 1] = shelf;
-        }
+        OpenShelfScratch.SortStable(static (a, b) => a.totalComingCustomer.CompareTo(b.totalComingCustomer));
         foreach (var list in into.Values) list.Clear();
         foreach (var shelf in OpenShelfScratch)
         {
@@ -390,17 +363,7 @@ public static class MarketUtils
                 if (shelves[i] is MachineOutput output && output.EatingCustomerCount < MaxEatingCustomers) result.Add(output);
         }
         // Most goods first; a stable sort keeps equal ones in the registry's order.
-        for (var i = 1; i < result.Count; i++)
-        {
-            var output = result[i];
-            var j = i - 1;
-            while (j >= 0 && result[j].GoodAmount < output.GoodAmount)
-            {
-                result[j + 1] = result[j];
-                j--;
-            }
-            result[j + 1] = output;
-        }
+        result.SortStable(static (a, b) => b.GoodAmount.CompareTo(a.GoodAmount));
         return result;
     }
 

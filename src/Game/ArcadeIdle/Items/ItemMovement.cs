@@ -103,6 +103,21 @@ internal static class ItemMovement
         return a + (b - a) * t;
     }
 
+    /// <summary>Where a frame-driven move ends: exactly at its position and turn, in the parent's space or the world's.</summary>
+    public static void Settle(Transform t, bool local, Vector3 position, Vector3 eulerAngle)
+    {
+        if (local)
+        {
+            t.LocalPosition = position;
+            t.LocalEulerAngles = eulerAngle;
+        }
+        else
+        {
+            t.Position = position;
+            t.EulerAngles = eulerAngle;
+        }
+    }
+
     private static void Stop(Behaviour mono)
     {
         KillMoveByLerp(mono);
@@ -137,16 +152,7 @@ internal static class ItemMovement
             yield return null;
         }
 
-        if (local)
-        {
-            t.LocalPosition = position;
-            t.LocalEulerAngles = eulerAngle;
-        }
-        else
-        {
-            t.Position = position;
-            t.EulerAngles = eulerAngle;
-        }
+        Settle(t, local, position, eulerAngle);
         Finish(mono, move, onCompleted);
     }
 
