@@ -141,7 +141,7 @@ public sealed partial class AppManager
     protected override void OnQuit()
     {
         ChangeState(AppQuitState);
-        var handlers = OnAppQuit;
+        var handlers = Notices.Value.Quit;
         if (handlers is null) return;
         foreach (var h in handlers.GetInvocationList())
         {
@@ -152,7 +152,7 @@ public sealed partial class AppManager
 
     private static void RaiseAppFocus(bool focus)
     {
-        var handlers = OnAppFocus;
+        var handlers = Notices.Value.Focus;
         if (handlers is null) return;
         foreach (var h in handlers.GetInvocationList())
         {
