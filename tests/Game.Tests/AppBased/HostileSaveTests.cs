@@ -50,6 +50,48 @@ public sealed class HostileSaveTests(ITestOutputHelper output)
     }
 }
 
+public sealed class HostileSavedValueTests
+{
+    // Each once hung the loading screen (a loop per good, per level) or became a payout.
+    [Theory]
+    [InlineData("QZ_EGGStorageAmount", "i", "999999999")]
+    [InlineData("QZ_unlockableData.isUnlockSaveKey.3f1c2b7e-5d64-4a0e-9b7a-2c8e41d6f903", "i", "2147483647")]
+    [InlineData("QZ_ChestTotalXP", "i", "2147483647")]
+    [InlineData("QZ_ChestTotalXP", "i", "-2147483648")]
+    [InlineData("QZ_DIAMOND", "i", "-1")]
+    [InlineData("QZ_MILKSHAKEMachineMILKInput", "f", "-3")]
+    [InlineData("QZ_QD.CARRY_GOODS:3", "f", "\"NaN\"")]
+    public async Task A_hostile_saved_value_loads_at_once_and_is_mended(string key, string type, string value)
+    {
+        var real = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "TestData", "prefs-played.json"));
+        var doc = JsonNode.Parse(real)!.AsObject();
+        doc["values"]![key] = JsonNode.Parse($"{{\"t\":\"{type}\",\"v\":{value}}}");
+        var variant = new HostileSaves.Variant(key, Encoding.UTF8.GetBytes(doc.ToJsonString()), null);
+
+        var task = Task.Run(() => HostileSaves.Load(variant));
+        Assert.True(await Task.WhenAny(task, Task.Delay(TimeSpan.FromSeconds(60))) == task, "the game hung on the value");
+        Assert.Empty(await task);
+    }
+
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("-5.0")]
+    [InlineData("1e300")]
+    [InlineData("1e59")]
+    public async Task Hostile_coins_are_never_kept(string mantissa)
+    {
+        var real = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "TestData", "prefs-played.json"));
+        var doc = JsonNode.Parse(real)!.AsObject();
+        var coins = "{\"$type\":\"Vorn.Core.Number, Vorn.Number\",\"double\":" + (mantissa == "NaN" ? "\"NaN\"" : mantissa) + ",\"int\":0}";
+        doc["values"]!["QZ_COIN"] = new JsonObject { ["t"] = "s", ["v"] = coins };
+        var variant = new HostileSaves.Variant("coins", Encoding.UTF8.GetBytes(doc.ToJsonString()), null);
+
+        var task = Task.Run(() => HostileSaves.Load(variant));
+        Assert.True(await Task.WhenAny(task, Task.Delay(TimeSpan.FromSeconds(60))) == task, "the game hung on the value");
+        Assert.Empty(await task);
+    }
+}
+
 /// <summary>The variants of a save and the load that checks one.</summary>
 internal static class HostileSaves
 {
@@ -147,11 +189,12 @@ internal static class HostileSaves
                 var key = keys.Where(k => Text(values[k]!["v"])?.Contains("Vorn.Core.Number", StringComparison.Ordinal) == true)
                     .OrderBy(_ => rng.Next()).First();
                 var number = JsonNode.Parse(Text(values[key]!["v"])!)!.AsObject();
-                switch (rng.Next(4))
+                switch (rng.Next(5))
                 {
                     case 0: number["double"] = "NaN"; break;
                     case 1: number["double"] = -5.0; break;
                     case 2: number["int"] = 100; break;
+                    case 3: number["double"] = 1e300; break;
                     default: number["int"] = int.MaxValue; break;
                 }
                 values[key]!["v"] = number.ToJsonString();
@@ -295,7 +338,9 @@ internal static class HostileSaves
         {
             if (!p.Value.Contains("Vorn.Core.Number", StringComparison.Ordinal)) continue;
             var number = manager.Load(p.Key[manager.Header.Length..], Number.Zero);
-            if (!double.IsFinite(number.BaseValue) || number < Number.Zero || number > SavedNumbers.MaxMoney)
+            // Its size as written, not through the comparisons, which take the number as normalised.
+            var digits = number.BaseValue == 0 ? 0 : Math.Log10(Math.Abs(number.BaseValue)) + 3L * number.SuffixLevel;
+            if (!double.IsFinite(number.BaseValue) || number.BaseValue < 0 || digits > 60)
                 yield return $"{p.Key} kept {number.BaseValue}e{3L * number.SuffixLevel}";
         }
         _ = store;

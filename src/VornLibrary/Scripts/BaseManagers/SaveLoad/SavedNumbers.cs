@@ -40,8 +40,12 @@ public static class SavedNumbers
     {
         var most = max ?? MaxMoney;
         var value = storage.Load(key, defaultValue);
-        var finite = double.IsFinite(value.BaseValue);
-        if (finite && value >= Number.Zero && value <= most) return value;
+        // A stored number is read as written; the game writes them normalised, and only so do they compare right.
+        if (double.IsFinite(value.BaseValue) && value.SuffixLevel >= 0 && value.SuffixLevel <= MaxMoney.SuffixLevel)
+        {
+            var normal = new Number(value.BaseValue, 3 * value.SuffixLevel);
+            if (normal >= Number.Zero && normal <= most) return normal;
+        }
         // Never the most: money out of its range is a payout the game did not make.
         var mended = defaultValue < Number.Zero || defaultValue > most ? Number.Zero : defaultValue;
         return Mend(storage, key, Text(value), mended, Number.Zero, most);
