@@ -7,27 +7,17 @@ using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>Saved numbers as a hostile or damaged file holds them: none outside its range is ever used.</summary>
-public sealed class SavedNumbersTests : IDisposable
+public sealed class SavedNumbersTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-    private readonly MemoryPreferencesStore _store = new();
     private readonly AppScene _scene;
 
     public SavedNumbersTests()
     {
-        Preferences.Use(_store);
         _scene = AppScene.Build(_world, gameLoadingPage: false);
         _scene.UI.EndLoadingAtOnce = true;
     }
 
     private IStorageService S => _scene.Storage;
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
 
     [Theory]
     [InlineData(7, 7)]
