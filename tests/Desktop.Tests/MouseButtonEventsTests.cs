@@ -6,6 +6,7 @@ using Desktop.Host;
 using Engine;
 
 /// <summary>A click whose press and release reach the window in one event poll still gives the game a click.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class MouseButtonEventsTests
 {
     [ClickFact]

@@ -20,6 +20,7 @@ using VornLibrary.Scripts.BaseManagers.Progress;
 using VornLibrary.Scripts.Services;
 
 /// <summary>The puzzle in a real window: entered from the market, a click on a good puts it on the tray where it is seen.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class PuzzleWindowTests
 {
     private const int Width = 540;

@@ -15,6 +15,7 @@ using VornLibrary.Scripts.Services;
 /// The start scene's own UI, painted in a real window: counters and the shop button show, nothing is painted
 /// over or takes clicks in the middle of the floor, and a click opens the shop.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class StartUiWindowTests
 {
     [DisplayFact]

@@ -10,6 +10,7 @@ using EColor = Engine.Color;
 using Image = Engine.Image;
 
 /// <summary>The painter must put canvases where the hit test thinks they are, clipped by masks.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class UIPainterTests
 {
     [DisplayFact]

@@ -17,15 +17,15 @@ public static class UIKit
     public static readonly Color Leaf = Color.FromBytes(92, 178, 96);
     public static readonly Color Sky = Color.FromBytes(64, 120, 200);
 
-    private static readonly Dictionary<Type, TagGroup> Groups = new();
-
-    static UIKit() => World.RegisterReset(Groups.Clear);
+    // Each world's groups.
+    private static readonly WorldSlot<Dictionary<Type, TagGroup>> TagGroups = new(static () => new Dictionary<Type, TagGroup>());
 
     /// <summary>Tags the component with the value's name from the group of its enumeration.</summary>
     public static T Tagged<T, TEnum>(this T component, TEnum value, int index = 0)
         where T : IdentifiableBehaviour where TEnum : struct, Enum
     {
-        if (!Groups.TryGetValue(typeof(TEnum), out var group)) Groups[typeof(TEnum)] = group = TagGroup.FromEnum<TEnum>();
+        var groups = TagGroups.Value;
+        if (!groups.TryGetValue(typeof(TEnum), out var group)) groups[typeof(TEnum)] = group = TagGroup.FromEnum<TEnum>();
         component.tagGroup = group;
         component.selectedTagIndex = Array.IndexOf(Enum.GetValues<TEnum>(), value);
         component.Index = index;

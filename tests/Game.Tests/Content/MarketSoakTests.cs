@@ -21,6 +21,7 @@ using VornLibrary.Scripts.BaseManagers.AppManager.States;
 using VornLibrary.Scripts.Services;
 
 /// <summary>Minutes of play from the start scene by a scripted player, watching for faults a short test misses.</summary>
+[Trait("Category", "Long")]
 public sealed class MarketSoakTests : IDisposable
 {
     public const float Frame = 1f / 30f;
@@ -43,10 +44,7 @@ public sealed class MarketSoakTests : IDisposable
     private ScriptedPlayer Open()
     {
         _world = new World(new WorldOptions { Seed = Seed });
-        Preferences.Use(_store);
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4f, Frame);
+        StartSceneBoot.Run(_world, _store, 4f, Frame);
         Assert.True(((AppManager)Services.App!).IsState(typeof(AppPlayState)));
         if (TaughtStore.SavedIndex <= (int)GuidedOpening.LastLed)
         {
@@ -94,10 +92,9 @@ public sealed class MarketSoakTests : IDisposable
     [Theory]
     // From the first guided step: the newcomer follows the guide through the opening, then the scripted player plays on.
     [InlineData(0f, false, true)]
-    // Past the guided steps: played from the first step, 27 coins leave the wallet in the idle seconds before the quit at 300 s while no pay spot's price goes down (not found yet).
-    [InlineData(PlaySeconds / 2f, false, false)]
-    [InlineData(0f, true, false, Skip = "open: with the whole staff hired from the start, the scripted player's walk back to the basket pile by the left wall does not arrive at about 409 s (the basket runner or the basket line in the way?)")]
-    [InlineData(PlaySeconds / 2f, true, false, Skip = "open: with the whole staff hired and a restart at 300 s, the milkshake machine holds one good fewer after the restart than before it (a good in a worker's hands or in the making at the quit is not counted back)")]
+    [InlineData(PlaySeconds / 2f, false, true)]
+    [InlineData(0f, true, false)]
+    [InlineData(PlaySeconds / 2f, true, false)]
     public void Ten_minutes_of_play_stock_serve_collect_and_buy_without_a_fault(float restartAt, bool staffed, bool fromFirstStep)
     {
         // The loop of play, not its lessons: a player past the guided steps.

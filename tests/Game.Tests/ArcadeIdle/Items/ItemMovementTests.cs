@@ -8,15 +8,12 @@ using Game.ArcadeIdle.Shelves;
 using VornLibrary.Scripts.BaseManagers.Sound;
 using VornLibrary.Scripts.Services;
 
-public sealed class ItemMovementTests : IDisposable
+public sealed class ItemMovementTests : WorldTest
 {
     private const float Frame = 1f / 100f;
-    private readonly World _world = new();
     private readonly FakeSound _sound = new();
 
     public ItemMovementTests() => Services.Sound = _sound;
-
-    public void Dispose() => _world.Dispose();
 
     private Products Item(string name, Vector3 position, Transform? parent = null)
     {

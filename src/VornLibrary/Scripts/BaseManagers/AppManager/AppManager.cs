@@ -74,10 +74,26 @@ public sealed partial class AppManager : StatefulBehaviour, IMediator, IAppServi
     public User User = new();
 
     /// <summary>True when focus was gained; every pause notice counts as a loss.</summary>
-    public static event Action<bool>? OnAppFocus;
-    public static event Action? OnAppQuit;
+    public static event Action<bool>? OnAppFocus
+    {
+        add => Notices.Value.Focus += value;
+        remove => Notices.Value.Focus -= value;
+    }
 
-    static AppManager() => World.RegisterReset(static () => { OnAppFocus = null; OnAppQuit = null; });
+    public static event Action? OnAppQuit
+    {
+        add => Notices.Value.Quit += value;
+        remove => Notices.Value.Quit -= value;
+    }
+
+    // Each world's listeners.
+    private sealed class Listeners
+    {
+        public Action<bool>? Focus;
+        public Action? Quit;
+    }
+
+    private static readonly WorldSlot<Listeners> Notices = new(static () => new Listeners());
 
     protected override void OnCreate()
     {
@@ -244,7 +260,7 @@ public sealed partial class AppManager : StatefulBehaviour, IMediator, IAppServi
     {
         var storage = saveLoadCommunication;
         if (storage is null) return;
-        var count = storage.Load(SystemConstants.AppLaunchCounterKey, 0) + 1;
+        var count = storage.LoadInt(SystemConstants.AppLaunchCounterKey, 0, 0, SavedNumbers.MaxCount - 1) + 1;
         storage.Save(SystemConstants.AppLaunchCounterKey, count);
         SystemVariables.AppLaunchCount = count;
     }
