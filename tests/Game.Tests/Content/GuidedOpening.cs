@@ -34,10 +34,10 @@ public sealed class GuidedOpening
         MarketSteps.Served(MarketCatalog.First.StepsFile).Where(static s => s <= LastLed).ToList();
 
     /// <summary>
-    /// Plays until the guide has led past its last step. Each frame the follower reads the screen and
+    /// Plays until the guide has led past its last step (or past <paramref name="until"/>). Each frame the follower reads the screen and
     /// <paramref name="step"/> advances the world one frame; <paramref name="onStep"/> hears each new step.
     /// </summary>
-    public static GuidedOpening Play(World world, GuideFollower follower, Action step, Action<ProgressTag>? onStep = null)
+    public static GuidedOpening Play(World world, GuideFollower follower, Action step, Action<ProgressTag>? onStep = null, ProgressTag until = LastLed)
     {
         var run = new GuidedOpening();
         var index = -1;
@@ -57,7 +57,7 @@ public sealed class GuidedOpening
                 run.Steps.Add(((ProgressTag)saved, now));
                 run.Coins.Add($"{(ProgressTag)saved} at {now:0.0}s with {Services.Gem?.GetGemAmount<Number>(GemType.COIN)} coins");
                 onStep?.Invoke((ProgressTag)saved);
-                if (saved > (int)LastLed) return run;
+                if (saved > (int)until) return run;
             }
             if (MarketUtils.CollectMoneyArea is { } money)
             {

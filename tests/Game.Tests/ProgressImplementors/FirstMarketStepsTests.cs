@@ -384,6 +384,12 @@ public sealed class GuidedOpeningGuardTests : IDisposable
         _w.StepUntil(() => Current == ProgressTag.DELIVER_EGG, 10f, "the step done once the hands are full");
         Assert.Equal(player.GetStackCapacity(), player.PlayerStack.GetStackedCount(GoodTag.EGG));
         Assert.True(player.GetStackCapacity() >= FirstStage.TutorialEggs, "the hands hold what the first shopper wants");
+        // The arrows point at the middle of the shelf's drop zone, not at the end it is built out from.
+        var shelfZone = Managers.VornGameManager.GetShelves(GoodTag.EGG)[0].GetComponent<BoxCollider>()!.Bounds;
+        _w.StepUntil(() => Managers.TutorialManager!.isArrowActive, 5f, "the arrow on the egg shelf");
+        var arrow = Managers.TutorialManager!.tutorialArrow!.Transform.Position;
+        Assert.True(Math.Abs(arrow.X - shelfZone.Center.X) < 0.01f && Math.Abs(arrow.Z - shelfZone.Center.Z) < 0.01f, $"the arrow at {arrow}, the shelf's zone at {shelfZone.Center}");
+        Assert.True(Vector3.Distance(Managers.TutorialManager.ArrowIndicator!.targetPosition with { Y = 0f }, shelfZone.Center with { Y = 0f }) < 0.01f, "the ground arrow turns to the same point");
 
         // Walking back to the pile during the shelf step gives eggs again.
         var shelf = Managers.VornGameManager.GetShelves(GoodTag.EGG)[0];
