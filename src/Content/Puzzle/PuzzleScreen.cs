@@ -91,15 +91,16 @@ internal static class PuzzleScreen
 
     private static RectTransform XPCounter(RectTransform bar)
     {
-        var rect = Rect("XP Counter", bar, new Vector2(0f, 0.5f), new Vector2(40f, -70f), new Vector2(230f, 100f), new Vector2(0f, 0.5f));
-        Panel(rect, Color.FromBytes(20, 26, 44), 50f);
-        var icon = Rect("Icon", rect, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(88f, 88f), new Vector2(0f, 0.5f));
+        // Between Back and the bar's lower edge, clear of the target cards under the bar.
+        var rect = Rect("XP Counter", bar, new Vector2(0f, 0.5f), new Vector2(40f, -45f), new Vector2(230f, 80f), new Vector2(0f, 0.5f));
+        Panel(rect, Color.FromBytes(20, 26, 44), 40f);
+        var icon = Rect("Icon", rect, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(70f, 70f), new Vector2(0f, 0.5f));
         var image = icon.SceneObject.AddComponent<Image>();
         image.Sprite = Sprite.Icon("Puzzle/XP", SpriteShape.Circle, XPColor, "XP", Color.White, 100);
-        var count = Rect("Count", rect, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(120f, 100f), new Vector2(1f, 0.5f));
+        var count = Rect("Count", rect, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(120f, 80f), new Vector2(1f, 0.5f));
         var counter = rect.SceneObject.AddComponent<XPCounter>().Tagged(ImageTag.PUZZLE_XP_BAR);
         counter.Image = image;
-        counter.counterText = Text(count, "0", 60, Color.White, bold: true);
+        counter.counterText = Text(count, "0", 52, Color.White, bold: true);
         return rect;
     }
 
