@@ -273,10 +273,6 @@ internal static class MarketScene
 
     private static void BuildStandIns(World world, MarketStart start, CustomerManager customers)
     {
-        var delivery = world.CreateObject("Stand-in Delivery").AddComponent<StandInDelivery>();
-        delivery.pacing = MarketCatalog.Markets.ToDictionary(m => m.Number, m => m.LoadPacing());
-        delivery.start = start;
-
         var payer = start.player!.SceneObject.AddComponent<DebugPayer>();
         payer.start = start;
         payer.customers = customers;
