@@ -2,8 +2,8 @@ namespace Game.Tests.Content;
 
 using System.Numerics;
 using global::Content;
+using global::Content.Debug;
 using global::Content.Markets;
-using global::Content.StandIns;
 using Engine;
 using Game.ArcadeIdle.Baskets;
 using Game.ArcadeIdle.Characters.Cashiers;

@@ -1,9 +1,9 @@
 namespace Game.Tests.ProgressImplementors;
 
 using System.Numerics;
+using global::Content.Debug;
 using global::Content.Markets;
 using global::Content.Puzzle;
-using global::Content.StandIns;
 using Engine;
 using Game.AppBased;
 using Game.ArcadeIdle.Characters.Player;
@@ -25,6 +25,7 @@ using Game.Tutorial;
 using Game.Tutorial.Hints;
 using Game.UIBased;
 using Game.UIBased.PuzzleEntrance;
+using Game.UIBased.Rows;
 using Game.UIBased.Upgrades;
 using Vorn.Core;
 using VornLibrary.Scripts.Attributes;
@@ -221,10 +222,9 @@ public sealed class FirstMarketStepsTests : IDisposable
         WalkTo(MarketCatalog.First.LoadLayout().One("Player").Position);
     }
 
-    [Fact]
-    public void The_second_loop_waits_for_the_bread_shelf_then_leads_to_the_desks_and_ends_with_the_market_steps()
+    /// <summary>As after the first loop, the money collected: the bread shelf bought, the entrance's arrow up.</summary>
+    private void ToTheBreadStep()
     {
-        // As after the first loop, the money collected.
         Services.Storage!.Save(ProgressManager.CurrentProgressIndexKey, (int)ProgressTag.GO_PUZZLE_2);
         Restart();
         Assert.Equal(ProgressTag.GO_PUZZLE_2, Current);
@@ -236,11 +236,86 @@ public sealed class FirstMarketStepsTests : IDisposable
         Pay("ShelfHolder_Bread");
         Begins(ProgressTag.GO_PUZZLE_2);
         StepUntil(() => Managers.CameraManager!.IsPlayerCameraActive, 5f, "the camera back on the player");
-        Press(PuzzleEntranceKey.EnterKey);
-        Passes(ProgressTag.GO_PUZZLE_2);
-        World.StepSeconds(1f);
+    }
 
-        // Walking off the mat closes the page; the arrow then shows the bread pile.
+    private BuyGoodContentUI BuyRow(GoodTag good) => Entrance.buyGoodContents.Single(r => r.goodData!.Tag == good);
+
+    /// <summary>The entrance's page open with the hand on the row, the only row that takes a tap, and no way to close the page.</summary>
+    private void HandOn(BuyGoodContentUI row)
+    {
+        StepUntil(() => Services.UI!.IsPopupActive() && Tutorial.isHandTapActive, 5f, $"the hand on the {row.goodData!.Tag} row");
+        var hand = Tutorial.HandTapTutorial!.Transform.Position;
+        Assert.Equal(row.GetHandTargetTransform()!.Position, hand);
+        Assert.All(Entrance.buyGoodContents, r => Assert.Equal(ReferenceEquals(r, row), r.Button!.Enabled));
+        Assert.False(Entrance.popUpPage!.CloseButton!.Interactable);
+        Assert.True(row.Button!.Interactable, "the batch under the hand can be paid");
+    }
+
+    [Fact]
+    public void The_bread_step_leads_the_hand_to_the_bread_row_then_the_egg_row_and_closes_the_page_itself()
+    {
+        ToTheBreadStep();
+        // Short of the coins: the step gives what the batch under the hand costs.
+        Services.Gem!.SetGemAmount(GemType.COIN, Number.Zero);
+        Press(PuzzleEntranceKey.EnterKey);
+        HandOn(BuyRow(GoodTag.BREAD));
+        BuyRow(GoodTag.BREAD).Button!.Press();
+        Passes(ProgressTag.GO_PUZZLE_2);
+        Assert.True(Storage(GoodTag.BREAD).CurrentAmount >= VariableContainer.Instance.AmountPerPurchase);
+
+        HandOn(BuyRow(GoodTag.EGG));
+        BuyRow(GoodTag.EGG).Button!.Press();
+        StepUntil(() => !Services.UI!.IsPopupActive(), 3f, "the page closed by itself");
+        Assert.True(Storage(GoodTag.EGG).CurrentAmount >= VariableContainer.Instance.AmountPerPurchase);
+        Assert.False(Tutorial.isHandTapActive);
+        Assert.All(Entrance.buyGoodContents, r => Assert.True(r.Button!.Enabled));
+        Assert.True(Entrance.popUpPage!.CloseButton!.Interactable);
+        Begins(ProgressTag.PICKUP_BREAD);
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    [Fact]
+    public void Stepping_off_the_mat_before_the_bread_waits_for_the_next_visit_and_after_it_ends_the_buying()
+    {
+        ToTheBreadStep();
+        var mat = MarketUtils.PuzzleArea!.Transform.Position;
+        Press(PuzzleEntranceKey.EnterKey);
+        HandOn(BuyRow(GoodTag.BREAD));
+        WalkTo(mat + new Vector3(0f, 0f, -3f));
+        World.StepSeconds(0.5f);
+        Assert.False(Services.UI!.IsPopupActive());
+        Assert.False(Tutorial.isHandTapActive);
+        Assert.True(Entrance.popUpPage!.CloseButton!.Interactable);
+        Assert.Equal(ProgressTag.GO_PUZZLE_2, Current);
+
+        // The next visit: the hand is back on the bread; once it is bought, leaving ends the buying.
+        Press(PuzzleEntranceKey.EnterKey);
+        HandOn(BuyRow(GoodTag.BREAD));
+        BuyRow(GoodTag.BREAD).Button!.Press();
+        Passes(ProgressTag.GO_PUZZLE_2);
+        HandOn(BuyRow(GoodTag.EGG));
+        WalkTo(mat + new Vector3(0f, 0f, -3f));
+        World.StepSeconds(0.5f);
+        Assert.False(Tutorial.isHandTapActive);
+        Assert.All(Entrance.buyGoodContents, r => Assert.True(r.Button!.Enabled));
+        Assert.True(Entrance.popUpPage!.CloseButton!.Interactable);
+        Begins(ProgressTag.PICKUP_BREAD);
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    [Fact]
+    public void The_second_loop_waits_for_the_bread_shelf_then_leads_to_the_desks_and_ends_with_the_market_steps()
+    {
+        ToTheBreadStep();
+        Press(PuzzleEntranceKey.EnterKey);
+        HandOn(BuyRow(GoodTag.BREAD));
+        BuyRow(GoodTag.BREAD).Button!.Press();
+        Passes(ProgressTag.GO_PUZZLE_2);
+        HandOn(BuyRow(GoodTag.EGG));
+        BuyRow(GoodTag.EGG).Button!.Press();
+        StepUntil(() => !Services.UI!.IsPopupActive(), 3f, "the page closed by itself");
+
+        // The arrow then shows the bread pile.
         WalkTo(Storage(GoodTag.BREAD).Transform.Position + new Vector3(0f, 0f, -3f));
         Begins(ProgressTag.PICKUP_BREAD);
         Assert.True(Tutorial.isArrowActive);
