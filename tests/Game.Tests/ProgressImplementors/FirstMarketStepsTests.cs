@@ -25,6 +25,7 @@ using Game.Tutorial;
 using Game.Tutorial.Hints;
 using Game.UIBased;
 using Game.UIBased.PuzzleEntrance;
+using Game.UIBased.PuzzleUI;
 using Game.UIBased.Rows;
 using Game.UIBased.Upgrades;
 using Vorn.Core;
@@ -195,6 +196,73 @@ public sealed class FirstMarketStepsTests : IDisposable
         StepUntil(() => Tutorial.isArrowActive, 5f, "the arrow back on the entrance");
         Press(PuzzleEntranceKey.EnterKey);
         Passes(ProgressTag.GO_PUZZLE);
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    /// <summary>A press on the good, a drag across the screen, and the release over the slot.</summary>
+    private void Drag(Vector3 fromWorld, Vector3 toWorld)
+    {
+        var camera = Camera.Main!;
+        var from = camera.WorldToScreenPoint(fromWorld);
+        var to = camera.WorldToScreenPoint(toWorld);
+        World.Input.SetPointer(new Vector2(from.X, from.Y));
+        World.Input.SetButton(0, true);
+        World.Step(Frame);
+        for (var i = 1; i <= 10; i++)
+        {
+            World.Input.SetPointer(Vector2.Lerp(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), i / 10f));
+            World.Step(Frame);
+        }
+        World.Input.SetButton(0, false);
+        World.StepSeconds(1f);
+    }
+
+    [Fact]
+    public void A_restart_during_the_first_match_lays_the_sort_level_empties_the_eggs_and_its_eggs_pass_the_step_on_the_way_out()
+    {
+        StepUntil(() => Managers.ProgressManager is { IsInitialized: true }, 5f, "the steps under way");
+        Passes(ProgressTag.FIRST_CUSTOMER);
+        Begins(ProgressTag.GO_PUZZLE);
+        StepUntil(() => Managers.CameraManager!.IsPlayerCameraActive, 5f, "the camera back on the player");
+        Press(PuzzleEntranceKey.EnterKey);
+        Passes(ProgressTag.GO_PUZZLE);
+        Begins(ProgressTag.BUY_BOX);
+        Services.Gem!.Earn(GemType.COIN, new Number(1000, 0));
+        Services.UI!.UpdateGem(GemType.COIN, -1f);
+        World.Step(Frame);
+        Entrance.deliveryBox!.Button!.Press();
+        Passes(ProgressTag.BUY_BOX);
+        Entrance.startButton!.Press();
+        Passes(ProgressTag.START_PUZZLE);
+        StepUntil(() => VariableContainer.Instance.CurrentGameState == GameState.Puzzle, 6f, "the puzzle open");
+        // Eggs in storage from before (a chest, a restock): they must not pass the step.
+        Storage(GoodTag.EGG).AddProduct(4);
+
+        Restart();
+        Assert.Equal(ProgressTag.MATCH_PUZZLE, Current);
+        var sort = Managers.PuzzleManager!.sortManager!;
+        StepUntil(() => VariableContainer.Instance.CurrentGameState == GameState.Puzzle, 8f, "the puzzle entered again");
+        World.StepSeconds(2f);
+        Assert.True(sort.HasLevel, "the sort level laid out");
+        Assert.Equal(sort.LedgeGroups[2].Ledges, sort.activeLedges);
+        Assert.Equal(0, Storage(GoodTag.EGG).CurrentAmount);
+        // Nothing fills the pile meanwhile, so the step waits for the level's eggs.
+        World.StepSeconds(20f);
+        Assert.Equal(0, Storage(GoodTag.EGG).CurrentAmount);
+        Assert.Equal(ProgressTag.MATCH_PUZZLE, Current);
+
+        // The egg under the hand onto the empty slot, then the apple beside the other two: the level is cleared.
+        var ledges = sort.activeLedges;
+        Drag(ledges[1].Points[2].SortGood!.Transform.Position, ledges[0].Points[2].Transform!.Position);
+        Drag(ledges[1].Points[1].SortGood!.Transform.Position, ledges[2].Points[0].Transform!.Position + new Vector3(-0.5f, 0f, 0f));
+        var cleared = (PuzzleAreaClearedUI)Services.UI!.GetPage(PageTag.PUZZLE_CLEARED, 0)!;
+        Assert.True(sort.CheckLevelCleared(), $"cleared: {string.Join(" / ", ledges.Select(l => string.Join(",", l.Points.Select(p => p.SortGood?.Key ?? "-"))))}");
+        StepUntil(() => cleared.IsActive && cleared.BackToStoreButton is { Interactable: true }, 10f, "the cleared board's way back");
+        cleared.BackToStoreButton!.Press();
+        Passes(ProgressTag.MATCH_PUZZLE, 15f);
+        Assert.Equal(6, Storage(GoodTag.EGG).CurrentAmount);
+        StepUntil(() => VariableContainer.Instance.CurrentGameState == GameState.ArcadeIdle, 10f, "back in the market");
+        Begins(ProgressTag.PICKUP_EGG);
         Assert.Empty(_w.Log.Errors);
     }
 
