@@ -53,6 +53,7 @@ internal static class MarketScene
         ["Wall"] = BuildWall,
         ["StaffDesk"] = (world, row) => row.Place(DeskTemplate.Build<HumanResources>(world, "Staff Desk", PageTag.HUMAN_RESOURCES, "STAFF")),
         ["UpgradeDesk"] = (world, row) => row.Place(DeskTemplate.Build<PlayerUpgrades>(world, "Upgrade Desk", PageTag.PLAYER_UPGRADES, "UPGRADES")),
+        ["GoodsDesk"] = BuildGoodsDesk,
         ["Door"] = (_, row) => row.Place(SlidingDoorTemplate.Register().Instantiate().Transform),
         ["Car"] = BuildCar,
         ["PuzzleEntrance"] = BuildPuzzleEntrance,
@@ -225,6 +226,14 @@ internal static class MarketScene
     {
         var car = row.Place(NextMarketHolderTemplate.BuildCar(world));
         car.doorFrontPlace = row.Position;
+    }
+
+    /// <summary>The desk where goods are upgraded; it opens once the egg upgrade has been taught.</summary>
+    private static void BuildGoodsDesk(World world, Placement row)
+    {
+        var desk = DeskTemplate.Build<MatchAreaUpgrade>(world, "Goods Desk", PageTag.MATCH_AREA_UPGRADE, "GOODS");
+        desk.unlockAfterTag = ProgressTag.EGG_UPGRADE;
+        row.Place(desk);
     }
 
     private static void BuildPuzzleEntrance(World world, Placement row) => row.Place(PuzzleEntranceTemplate.Build(world));

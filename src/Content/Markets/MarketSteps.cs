@@ -212,6 +212,7 @@ internal sealed class MarketSteps
     {
         if (_world.FindFirst<PuzzleEntranceTabUI>() is not { } entrance) return;
         i.tabUI = entrance;
+        i.upgradeTutorial = entrance.GetComponent<GoodUpgradeTutorial>();
         i.popupPage = entrance.popUpPage;
         i.closeButton = entrance.popUpPage?.CloseButton;
         i.buttonCanvasGroup = entrance.UpgradeButton;

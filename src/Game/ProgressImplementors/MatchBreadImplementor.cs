@@ -81,7 +81,7 @@ public class MatchBreadImplementor : ImplementorOfProgress
         // The bread first; a page closed before it is bought waits for the next visit.
         while (Bread is not { } bread || bread.CurrentAmount < Batch)
         {
-            if (Row(entrance, GoodTag.BREAD) is not { } breadRow) break;
+            if (entrance.GetBuyBreadContent() is not { } breadRow) break;
             Lock(entrance, breadRow);
             Point(breadRow);
             yield return Wait.Until(() => !Open() || Bread is { } b && b.CurrentAmount >= Batch);
@@ -90,7 +90,7 @@ public class MatchBreadImplementor : ImplementorOfProgress
             yield return Wait.Until(Open);
         }
         Managers.TutorialManager?.RemoveHandTap();
-        if (Eggs is { } eggs && eggs.CurrentAmount < Batch && Row(entrance, GoodTag.EGG) is { } eggRow)
+        if (Eggs is { } eggs && eggs.CurrentAmount < Batch && entrance.GetBuyEggContent() is { } eggRow)
         {
             Lock(entrance, eggRow);
             Point(eggRow);
@@ -99,9 +99,6 @@ public class MatchBreadImplementor : ImplementorOfProgress
         Unlock();
         if (Open()) page.CloseButton?.OnClick.Invoke();
     }
-
-    private static BuyGoodContentUI? Row(PuzzleEntranceTabUI entrance, GoodTag good) =>
-        entrance.buyGoodContents.FirstOrDefault(r => r.Exists() && r.goodData?.Tag == good);
 
     /// <summary>The hand on the row; a purse short of the batch's price is topped up to it.</summary>
     private static void Point(BuyGoodContentUI row)

@@ -440,10 +440,19 @@ public sealed class FirstMarketStepsTests : IDisposable
         ((Button)Entrance.UpgradeButton!.GetComponent<Button>()!).Press();
         World.StepFrames(2);
         var eggRow = Entrance.contents.Single(r => r.goodData!.Tag == GoodTag.EGG);
+        // A copy of the egg row lies over the page's own, and the hand on it.
+        var overlay = Entrance.GetComponent<GoodUpgradeTutorial>()!;
+        World.Step(Frame);
+        Assert.True(overlay.IsShown, "the egg row laid over the page");
+        Assert.Equal(eggRow.Transform.Position, overlay.eggContent!.Transform.Position);
+        Assert.Equal(overlay.eggContent.Button!.Transform.Position, Tutorial.HandTapTutorial!.Transform.Position);
+        Assert.False(eggRow.Button!.Enabled, "the page's own rows wait");
         Assert.True(Tutorial.isHandTapActive, "the hand moved to the egg row");
-        Assert.True(Services.Gem.GetGemAmount(GemType.DIAMOND) >= eggRow.DiamondPrice, "given what the upgrade costs");
-        eggRow.Button!.Press();
+        Assert.True(Services.Gem.GetGemAmount(GemType.DIAMOND) >= overlay.eggContent.DiamondPrice, "given what the upgrade costs");
+        overlay.eggContent.Button.Press();
         Passes(ProgressTag.EGG_UPGRADE);
+        Assert.True(overlay.isCompleted);
+        Assert.False(overlay.IsShown);
         Assert.True(close.Interactable);
         Assert.Equal(2, MarketUtils.Market!.GetGoodData(GoodTag.EGG)!.Level);
         close.Press();
