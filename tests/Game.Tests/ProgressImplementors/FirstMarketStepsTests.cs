@@ -464,6 +464,9 @@ public sealed class FirstMarketStepsTests : IDisposable
         World.StepSeconds(2f);
         Press(Key.K);
         Passes(ProgressTag.X2POWERUP, 10f);
+        // Each booster step has unlocked its button.
+        var boosters = Managers.PuzzleManager!.PuzzlePage!.Powerups;
+        Assert.All(boosters, b => Assert.True(b.IsUnlocked, $"{b.SceneObject.Name} unlocked by its step"));
         World.StepSeconds(2f);
         Assert.Equal(ProgressTag.PASSIVE_INCOME, Current);
         Assert.True(Progress.IsWaitingForMarket);
