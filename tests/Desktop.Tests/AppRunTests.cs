@@ -4,6 +4,7 @@ using Raylib_cs;
 using Desktop.Host;
 using Engine;
 
+[Collection(WindowCollection.Name)]
 public sealed class AppRunTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);

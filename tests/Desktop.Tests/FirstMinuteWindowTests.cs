@@ -24,6 +24,7 @@ using VornLibrary.Scripts.Services;
 /// window plays the same keys from an input script and screenshots each step; the player must show where the
 /// rehearsal had it, and the game must end as the rehearsal's did.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class FirstMinuteWindowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(240);

@@ -170,13 +170,7 @@ internal static class MarketScene
     /// <summary>The walkable floor, with a solid slab under it so thrown bills and baskets land and lie.</summary>
     private static void BuildFloor(World world, Placement row)
     {
-        var size = row.RequireSize();
-        var floor = world.CreateObject(row.NameOr("Floor"));
-        row.Place(floor.Transform);
-        var shape = floor.AddComponent<ShapeRenderer>();
-        shape.Kind = ShapeKind.Plane;
-        shape.Size = new Vector3(size.X, 1f, size.Z);
-        shape.Color = row.RequireColor();
+        var (floor, size) = Plane(world, row, "Floor");
         floor.AddComponent<NavSurface>().Size = size;
         var collider = floor.AddComponent<BoxCollider>();
         collider.Size = size;
@@ -186,28 +180,26 @@ internal static class MarketScene
     /// <summary>The pavement outside the door: walkable for the customers who come and go, not for the player.</summary>
     private static void BuildStreet(World world, Placement row)
     {
-        var size = row.RequireSize();
-        var street = world.CreateObject(row.NameOr("Street"));
-        row.Place(street.Transform);
-        var shape = street.AddComponent<ShapeRenderer>();
-        shape.Kind = ShapeKind.Plane;
-        shape.Size = new Vector3(size.X, 1f, size.Z);
-        shape.Color = row.RequireColor();
+        var (street, size) = Plane(world, row, "Street");
         var surface = street.AddComponent<NavSurface>();
         surface.Size = size;
         surface.Area = GameLayers.StreetArea;
     }
 
     /// <summary>The land around the shop, drawn only, so the view never runs off into empty sky.</summary>
-    private static void BuildGround(World world, Placement row)
+    private static void BuildGround(World world, Placement row) => Plane(world, row, "Ground");
+
+    /// <summary>A flat piece of the row's size and colour where the row places it.</summary>
+    private static (SceneObject Plane, Vector3 Size) Plane(World world, Placement row, string name)
     {
         var size = row.RequireSize();
-        var ground = world.CreateObject(row.NameOr("Ground"));
-        row.Place(ground.Transform);
-        var shape = ground.AddComponent<ShapeRenderer>();
+        var plane = world.CreateObject(row.NameOr(name));
+        row.Place(plane.Transform);
+        var shape = plane.AddComponent<ShapeRenderer>();
         shape.Kind = ShapeKind.Plane;
         shape.Size = new Vector3(size.X, 1f, size.Z);
         shape.Color = row.RequireColor();
+        return (plane, size);
     }
 
     private static void BuildWall(World world, Placement row)

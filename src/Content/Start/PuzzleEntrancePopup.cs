@@ -164,21 +164,9 @@ internal static class PuzzleEntrancePopup
     {
         var view = Rect(name, panel, Top, new Vector2(0, top), new Vector2(920, height), Top);
         Panel(view, Tab, 28);
-        view.SceneObject.AddComponent<RectMask>();
+        var (_, scroll, content) = ScrollList(view);
         var group = view.SceneObject.AddComponent<CanvasGroup>();
-        var scroll = view.SceneObject.AddComponent<ScrollView>();
-        var content = RectTransform.Create("Content", view);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.ChildForceExpandHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.Spacing = 12;
-        layout.Padding = RectOffset.All(10);
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        Column(content, spacing: 12, padding: 10).ChildForceExpandWidth = false;
         return (group, scroll, content);
     }
 

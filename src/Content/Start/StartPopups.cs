@@ -110,19 +110,8 @@ internal static class StartPopups
         var (page, rect) = PopupPanel(canvas, BasePageTag.SHOP, "Shop", new Vector2(900, 1240));
         var view = Rect("List", rect, Center, new Vector2(0, 0), new Vector2(800, 820));
         Panel(view, Color.FromBytes(236, 226, 204), 28);
-        var mask = view.SceneObject.AddComponent<RectMask>();
-        var scroll = view.SceneObject.AddComponent<ScrollView>();
-        var content = RectTransform.Create("Content", view);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = 14;
-        layout.Padding = RectOffset.All(16);
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var (mask, _, content) = ScrollList(view);
+        Column(content, spacing: 14, padding: 16);
         ShopPage.Fill(page, mask, content);
     }
 

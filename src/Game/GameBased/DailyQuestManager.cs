@@ -30,7 +30,6 @@ public class DailyQuestManager : QuestManager, IPlayState
 
     public string questLevelKey = "questLevel";
 
-    private Action<GameButton>? _onButton;
     private int _shownSeconds = -1;
 
     public DailyQuestManager()
@@ -40,6 +39,8 @@ public class DailyQuestManager : QuestManager, IPlayState
     }
 
     public DailyQuestLayout? DailyQuestLayout => QuestLayout as DailyQuestLayout;
+
+    protected override LabelledButton? QuestButton => questButton;
 
     private IStorageService? Storage => storageNet ?? Services.Storage;
 
@@ -126,21 +127,6 @@ public class DailyQuestManager : QuestManager, IPlayState
 
     public void OnPlay() { }
 
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        if (!questButton.Exists()) return;
-        _onButton ??= OnQuestUIOpened;
-        questButton.OnButtonClicked -= _onButton;
-        questButton.OnButtonClicked += _onButton;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        if (_onButton is not null && questButton is not null) questButton.OnButtonClicked -= _onButton;
-    }
-
     protected override void OnDestroyed() => questEventHandler.DeInit<DailyQuestTag>();
 
     // ----- scoring and claims -----
@@ -184,14 +170,6 @@ public class DailyQuestManager : QuestManager, IPlayState
     {
         CreateLayout();
         SlipToTop();
-    }
-
-    public void UpdateBadge()
-    {
-        if (!questButton.Exists()) return;
-        var count = GetNonClaimedCount();
-        if (count > 0) questButton.EnableBadge(count);
-        else questButton.DisableBadge();
     }
 
     /// <summary>Whether the reward for the whole day's set has been claimed.</summary>

@@ -21,6 +21,7 @@ using VornLibrary.Scripts.BaseManagers.AppManager.States;
 using VornLibrary.Scripts.Services;
 
 /// <summary>Minutes of play from the start scene by a scripted player, watching for faults a short test misses.</summary>
+[Trait("Category", "Long")]
 public sealed class MarketSoakTests : IDisposable
 {
     public const float Frame = 1f / 30f;
@@ -44,10 +45,7 @@ public sealed class MarketSoakTests : IDisposable
     private ScriptedPlayer Open()
     {
         _world = new World(new WorldOptions { Seed = Seed });
-        Preferences.Use(_store);
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4f, Frame);
+        StartSceneBoot.Run(_world, _store, 4f, Frame);
         Assert.True(((AppManager)Services.App!).IsState(typeof(AppPlayState)));
         return new ScriptedPlayer(_world, _world.FindFirst<Player>()!);
     }

@@ -9,18 +9,15 @@ using Game.LevelBased.Stages;
 using Game.Tests.LevelBased;
 using VornLibrary.Scripts.UI.Extensions;
 
-public sealed class MarketDataTests : IDisposable
+public sealed class MarketDataTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
     private readonly string _root = Path.Combine(Path.GetTempPath(), "market-stages-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
+    public override void Dispose()
     {
         Resources.Root = null;
         if (Directory.Exists(_root)) Directory.Delete(_root, true);
-        _log.Dispose();
-        _world.Dispose();
+        base.Dispose();
     }
 
     [Theory]

@@ -5,16 +5,15 @@ using Game.SagaMap;
 using Game.SagaMap.Design;
 using Vorn.Core;
 
-public sealed class PassiveIncomeDataTests : IDisposable
+public sealed class PassiveIncomeDataTests : WorldTest
 {
-    private readonly World _world = new();
     private readonly string _root = Path.Combine(Path.GetTempPath(), "income-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
+    public override void Dispose()
     {
         Resources.Root = null;
         if (Directory.Exists(_root)) Directory.Delete(_root, true);
-        _world.Dispose();
+        base.Dispose();
     }
 
     private PassiveIncome Income() => _world.CreateObject("Income").AddComponent<PassiveIncome>();

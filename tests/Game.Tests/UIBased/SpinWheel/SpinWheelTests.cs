@@ -13,7 +13,7 @@ public sealed class SpinWheelTests : IDisposable
 {
     private static readonly DateTime Evening = new(2025, 6, 10, 21, 15, 0);
     private readonly ManualClock _clock = new(Evening);
-    private readonly ScriptedAds _ads = new();
+    private readonly FakeAds _ads = new();
     private readonly GameUIWorld _g;
 
     public SpinWheelTests()

@@ -126,7 +126,7 @@ public sealed partial class AppManager
     protected override void OnQuit()
     {
         ChangeState(AppQuitState);
-        var handlers = OnAppQuit;
+        var handlers = Notices.Value.Quit;
         if (handlers is null) return;
         foreach (var h in handlers.GetInvocationList())
         {
@@ -137,7 +137,7 @@ public sealed partial class AppManager
 
     private static void RaiseAppFocus(bool focus)
     {
-        var handlers = OnAppFocus;
+        var handlers = Notices.Value.Focus;
         if (handlers is null) return;
         foreach (var h in handlers.GetInvocationList())
         {
