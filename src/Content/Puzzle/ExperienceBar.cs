@@ -28,11 +28,13 @@ internal static class ExperienceBar
     {
         var frame = Rect("Chest Bar", topBar, new Vector2(0.5f), new Vector2(-60f, y), new Vector2(Width + 16f, Height + 16f));
         var group = frame.SceneObject.AddComponent<CanvasGroup>();
-        Panel(frame, Track, 36f);
+        // Shows only: none of it takes a touch.
+        Panel(frame, Track, 36f).RaycastTarget = false;
         var track = Rect("Track", frame, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(Width, Height), new Vector2(0f, 0.5f));
         var fill = Rect("Fill", track, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(Width, Height), new Vector2(0f, 0.5f));
         var fillImage = fill.SceneObject.AddComponent<Image>();
         fillImage.Color = Fill;
+        fillImage.RaycastTarget = false;
         var text = Rect("Text", frame, new Vector2(0.5f), Vector2.Zero, new Vector2(Width, Height));
         var holder = RectTransform.Create("Bar", frame);
         holder.Stretch();

@@ -54,7 +54,8 @@ internal static class PuzzleScreen
         var root = page.SceneObject.GetComponent<RectTransform>()!;
 
         var bar = Rect("Top Bar", root, Top, new Vector2(0f, 0f), new Vector2(1080f, TopBarHeight), Top);
-        Panel(bar, BarColor);
+        // Backdrop only: it takes no touches.
+        Panel(bar, BarColor).RaycastTarget = false;
 
         var back = Rect(ReturnButtonName, bar, new Vector2(0f, 0.5f), new Vector2(40f, 110f), new Vector2(230f, 110f), new Vector2(0f, 0.5f));
         var (button, _) = UIKit.Button(back, "Back", Color.FromBytes(220, 96, 80), 52f);
