@@ -16,10 +16,16 @@ internal static class MatchAreaUpgradePage
     {
         var (page, rect) = StartPopups.PopupPanel<MatchAreaUpgradeUI, PageTag>(canvas, PageTag.MATCH_AREA_UPGRADE, "Goods", PanelSize);
         page.FindAllUIRecursively = true;
-        var (_, _, content) = PuzzleEntrancePopup.List(rect, "Goods List", -210f, 860f);
+        var (_, scroll, content) = PuzzleEntrancePopup.List(rect, "Goods List", -210f, 860f);
         page.contentParent = content;
         page.productUpgradeContentTemplate = Templates.Get(PuzzleEntrancePopup.UpgradeRowTemplate);
         page.OnShowed.AddListener(page.Initialize);
+        // The list opens at its first row, also the first time, when its rows have just been made.
+        page.OnShowed.AddListener(() =>
+        {
+            scroll.StopMovement();
+            scroll.VerticalNormalizedPosition = 1f;
+        });
         return page;
     }
 }

@@ -53,6 +53,11 @@ public sealed class MatchAreaUpgradeTests : IDisposable
         var goods = MarketUtils.Market!.goods.Where(g => !g.IsMachineOutput).Select(g => g.Tag);
         Assert.Equal(goods, Page.contents.Select(r => r.goodData!.Tag));
         var rows = Page.contents.ToList();
+        // The list opens at its first row.
+        World.StepFrames(2);
+        var view = RectTransform.Of(Page.contentParent!.Transform.Parent!.SceneObject)!.GetWorldCorners();
+        var first = RectTransform.Of(rows[0].SceneObject)!.GetWorldCorners();
+        Assert.InRange(view[1].Y - first[1].Y, 0f, 40f);
 
         // A row raises its good for diamonds, as the entrance's does.
         var eggs = Page.GetEggContent()!;
