@@ -97,7 +97,8 @@ internal sealed class MarketBuilder
             foreach (var row in layout.Market) Builders[row.Kind](builder, row);
             builder.LinkMachines();
             MarketStageData.Apply(stages, folder.StagesFile, builder._market);
-            if (folder.HasSteps) MarketSteps.Build(folder.StepsFile, builder._market);
+            // Every market names the last step it teaches, so its steps file must be there.
+            MarketSteps.Build(folder.StepsFile, builder._market);
         }
         catch
         {

@@ -23,6 +23,16 @@ public sealed class ApplicationState
 
     public void Quit() => _quitRequested = true;
 
+    /// <summary>Why the game cannot go on, once something said so; the host then ends the run as failed.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Ends the run as failed; the first reason given is the one kept.</summary>
+    public void Fail(string reason)
+    {
+        Failure ??= reason;
+        Quit();
+    }
+
     /// <summary>The app's folder in the user's data folder: the XDG data folder on Linux, local app data on Windows.</summary>
     public static string UserDataPath(string appFolder) => UserDataPath(appFolder, Environment.GetEnvironmentVariable);
 

@@ -30,6 +30,10 @@ public static class Log
     public static void Exception(Exception ex, string? context = null) =>
         Write(LogLevel.Error, context is null ? ex.ToString() : $"{context}: {ex}");
 
+    /// <summary>The whole exception for the log file and captures only: the console gets a shorter word elsewhere.</summary>
+    public static void ExceptionToFile(Exception ex, string? context = null) =>
+        Write(LogLevel.Error, context is null ? ex.ToString() : $"{context}: {ex}", console: false);
+
     /// <summary>Logs a warning the first time a key is seen; used for missing optional services.</summary>
     public static void WarningOnce(string key, string message)
     {
@@ -74,7 +78,7 @@ public static class Log
         return new LogCapture(link.Entries, () => { lock (Gate) link.Released = true; });
     }
 
-    private static void Write(LogLevel level, string message)
+    private static void Write(LogLevel level, string message, bool console = true)
     {
         var entry = new LogEntry(level, message, DateTime.Now);
         lock (Gate)
@@ -82,7 +86,7 @@ public static class Log
             for (var c = Captures.Value; c is not null; c = c.Next)
                 if (!c.Released) c.Entries.Add(entry);
             var line = $"{entry.Time:HH:mm:ss.fff} [{level}] {message}";
-            if (ConsoleEnabled)
+            if (ConsoleEnabled && console)
             {
                 if (level == LogLevel.Info) Console.Out.WriteLine(line);
                 else Console.Error.WriteLine(line);

@@ -5,6 +5,7 @@ using Engine;
 using Game.UIBased.Popups;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.QuestSystem;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.Time;
@@ -47,7 +48,7 @@ public class DailyQuestManager : QuestManager, IPlayState
     /// <summary>The index of the day's set among the sets, saved at the day's first start.</summary>
     public int QuestLevel
     {
-        get => Storage?.Load(questLevelKey, 0) ?? 0;
+        get => Storage?.LoadInt(questLevelKey, 0, 0, Math.Max(0, QuestSystems.Count - 1)) ?? 0;
         set => Storage?.Save(questLevelKey, value);
     }
 

@@ -85,8 +85,8 @@ public sealed class MarketSoakTests : IDisposable
     [Theory]
     [InlineData(0f, false)]
     [InlineData(PlaySeconds / 2f, false)]
-    [InlineData(0f, true, Skip = "open: with the whole staff hired from the start, the scripted player's walk back to the basket pile by the left wall does not arrive at about 409 s (the basket runner or the basket line in the way?)")]
-    [InlineData(PlaySeconds / 2f, true, Skip = "open: with the whole staff hired and a restart at 300 s, the milkshake machine holds one good fewer after the restart than before it (a good in a worker's hands or in the making at the quit is not counted back)")]
+    [InlineData(0f, true)]
+    [InlineData(PlaySeconds / 2f, true)]
     public void Ten_minutes_of_play_stock_serve_collect_and_buy_without_a_fault(float restartAt, bool staffed)
     {
         var player = Open();

@@ -8,6 +8,7 @@ using Game.ArcadeIdle.Characters.Base;
 using Game.ArcadeIdle.Characters.Customers;
 using Game.ArcadeIdle.Characters.Customers.States;
 using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Workers;
 using Game.ArcadeIdle.Checkout;
 using Game.ArcadeIdle.Goods;
 using Game.ArcadeIdle.InteractableAreas;
@@ -32,6 +33,10 @@ public sealed class ScriptedPlayer
 {
     public const float CornerRadius = 0.3f;
     public const float ArriveRadius = 0.12f;
+    // A little less than the player's body radius, so a body said to be in a zone really touches it.
+    public const float BodyReach = 0.2f;
+    public const float SidestepAfter = 1f;
+    public const float SidestepSeconds = 0.4f;
     public const float WalkTimeout = 20f;
     public const float PopupReadSeconds = 1f;
 
@@ -172,10 +177,13 @@ public sealed class ScriptedPlayer
         // A machine's output shelf is filled by the machine: its input is fed instead.
         Doing = to is MachineInputArea ? "feeding the machine" : "stocking " + tag;
         // A worker feeds the machine from beside its mat and may stand there; a player steps onto the mat.
-        var at = to is MachineInputArea && to.GetComponent<BoxCollider>() is { } mat
-            ? new Vector3(mat.Bounds.Center.X, 0f, mat.Bounds.Center.Z)
-            : ((IWorkerAssignable)to).WorkerTargetPoint;
-        yield return WalkTo(at);
+        // At a shelf a stocker stands on its own spot, maybe for long at a full shelf: a player steps into the
+        // shelf's zone wherever there is room, and stops once in it.
+        var zone = to.GetComponent<BoxCollider>();
+        var at = to is MachineInputArea && zone is not null
+            ? new Vector3(zone.Bounds.Center.X, 0f, zone.Bounds.Center.Z)
+            : zone is not null ? FreeSpotIn(zone, ((IWorkerAssignable)to).WorkerTargetPoint) : ((IWorkerAssignable)to).WorkerTargetPoint;
+        yield return WalkTo(at, zone);
         // A pile passed on the way may have added other goods; only this kind goes here.
         // A machine has an input per good: another one's room is no room for this good.
         yield return StandWhile(() => CarriedOf(tag) > 0 && (to is MachineInputArea m ? m.Inputs.Any(i => i.Tag == tag && i.HasSpace()) : ((IWorkerDroppable)to).HasSpace()),
@@ -315,12 +323,51 @@ public sealed class ScriptedPlayer
 
     // ----- moves -----
 
-    /// <summary>Walks along a planned path to the walkable point nearest the target.</summary>
-    private IEnumerator WalkTo(Vector3 target)
+    /// <summary>
+    /// The end of the shortest path that brings the player's body into the zone away from any worker; the given
+    /// point when no path does.
+    /// </summary>
+    private Vector3 FreeSpotIn(BoxCollider zone, Vector3 otherwise)
+    {
+        var b = zone.Bounds;
+        var reach = Reach(zone);
+        var workers = _world.FindAll<Worker>().Where(w => w.IsActiveAndEnabled).Select(w => w.Transform.Position).ToList();
+        var mask = _player.BaseMovement?.Agent?.AreaMask ?? Navigation.AllAreas;
+        var best = otherwise;
+        var bestLength = float.PositiveInfinity;
+        for (var i = 0; i <= 8; i++)
+        for (var j = 0; j <= 4; j++)
+        {
+            var spot = new Vector3(b.Min.X + b.Size.X * i / 8f, 0f, b.Min.Z + b.Size.Z * j / 4f);
+            if (!Navigation.CalculatePath(Position, spot, mask, _path) || _path.Corners.Count == 0) continue;
+            var end = _path.Corners[^1];
+            if (!reach.Contains(end with { Y = reach.Center.Y }) || workers.Any(w => Flat(w - end).Length() < 0.9f)) continue;
+            var length = Navigation.PathLength(_path.Corners);
+            if (length >= bestLength) continue;
+            best = end;
+            bestLength = length;
+        }
+        return best;
+    }
+
+    // Where the player's middle may stand for its body to be in the zone: the zone grown by the body's radius.
+    private static Bounds Reach(BoxCollider zone)
+    {
+        var b = zone.Bounds;
+        return new Bounds(b.Center, b.Size + new Vector3(2f * BodyReach, 0f, 2f * BodyReach));
+    }
+
+    /// <summary>Walks along a planned path to the walkable point nearest the target, or until the player stands in the zone.</summary>
+    private IEnumerator WalkTo(Vector3 target, BoxCollider? zone = null)
     {
         var started = Now;
         var replanned = float.NegativeInfinity;
         var corner = 0;
+        // A body in the way (a worker standing at a shelf) is not on the plan: a player held still steps aside.
+        var movedAt = Now;
+        var movedFrom = Position;
+        var sidestepUntil = float.NegativeInfinity;
+        var side = 1f;
         while (true)
         {
             if (Now - replanned > 0.5f)
@@ -332,6 +379,11 @@ public sealed class ScriptedPlayer
                 }
                 replanned = Now;
                 corner = _path.Corners.Count > 1 ? 1 : 0;
+            }
+            if (zone is not null && Reach(zone).Contains(Position with { Y = zone.Bounds.Center.Y }))
+            {
+                Release();
+                yield break;
             }
             var corners = _path.Corners;
             while (corner < corners.Count - 1 && Flat(corners[corner] - Position).Length() < CornerRadius) corner++;
@@ -347,7 +399,18 @@ public sealed class ScriptedPlayer
                 Note($"{Doing}: walk to {target} stuck at {Position}");
                 yield break;
             }
-            Steer(to);
+            if (Flat(Position - movedFrom).Length() > 0.1f)
+            {
+                movedAt = Now;
+                movedFrom = Position;
+            }
+            else if (Now - movedAt > SidestepAfter && Now > sidestepUntil)
+            {
+                sidestepUntil = Now + SidestepSeconds;
+                side = -side;
+                movedAt = Now;
+            }
+            Steer(Now < sidestepUntil ? new Vector2(-to.Y, to.X) * side : to);
             yield return null;
         }
     }

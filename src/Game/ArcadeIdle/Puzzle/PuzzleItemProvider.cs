@@ -6,6 +6,7 @@ using Game.GameBased;
 using Game.LevelBased;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Math;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.Tags;
@@ -67,7 +68,7 @@ public class PuzzleItemProvider : IDisposable
 
     public int TutorialBoxAmount
     {
-        get => Storage?.Load(TutorialBoxAmountKey, TutorialBoxes) ?? TutorialBoxes;
+        get => Storage?.LoadInt(TutorialBoxAmountKey, TutorialBoxes, 0, TutorialBoxes) ?? TutorialBoxes;
         set => Storage?.Save(TutorialBoxAmountKey, value);
     }
 

@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine;
 using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
 using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.UI.Pages;
 
@@ -40,7 +41,8 @@ public abstract class QuestManager : BaseModule, ILoadingState
 
     public int currentQuestIndex
     {
-        get => Storage?.Load(key, 1) ?? 1;
+        // One past the last quest's index: where a manager stands once every quest is claimed.
+        get => Storage?.LoadInt(key, 1, 1, QuestSystems.SelectMany(static q => q.questDatas).Select(static q => q.Index).DefaultIfEmpty(0).Max() + 1) ?? 1;
         set => Storage?.Save(key, value);
     }
 

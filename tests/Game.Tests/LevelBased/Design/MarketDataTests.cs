@@ -78,6 +78,9 @@ public sealed class MarketDataTests : WorldTest
     [InlineData("""
         "stages": [ { "kind": "CompletionStage", "index": 1 }, { "kind": "Stage", "index": 2, "holders": [ "H1" ], "progress": "FIRST_CUSTOMER" } ]
         """, "", "exactly one CompletionStage")]
+    [InlineData("""
+        "stages": [ { "kind": "Stage", "index": 1, "holders": [ "H1" ], "progress": "FIRST_CUSTOMER" }, { "kind": "CompletionStage", "index": 3 } ]
+        """, "", "stage 2 has the index 3, expected 2")]
     [InlineData(TwoStages, """, "toggleConfigurationStep": { "togglePeriod1": 0, "togglePeriod2": 30 }""", "two periods above 0")]
     [InlineData(TwoStages, """, "slowDownConfiguration": { "basketProbability": 2 }""", "basketProbability is 2")]
     [InlineData(TwoStages, """, "configurationSteps": [ { "stateIndex": 2, "configurationData": { } } ]""", "apply from the first stage")]

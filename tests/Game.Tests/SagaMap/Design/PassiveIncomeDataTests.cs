@@ -29,6 +29,7 @@ public sealed class PassiveIncomeDataTests : WorldTest
     [Theory]
     [InlineData("""{ "earnPeriod": 0, "baseEarning": 500 }""", "earnPeriod is 0, expected 1 or more")]
     [InlineData("""{ "earnPeriod": 600, "baseEarning": -5 }""", "baseEarning is -5, expected a positive number")]
+    [InlineData("""{ "earnPeriod": 99999999999, "baseEarning": 500 }""", "earnPeriod")]
     public void A_broken_file_stops_the_load_naming_the_file(string json, string expected)
     {
         Resources.Root = _root;

@@ -154,6 +154,38 @@ public sealed class SpinWheelTests : IDisposable
         Assert.Equal("Daily Available: 3/3", wheel.DailyText!.Text);
     }
 
+    [Fact]
+    public void A_clock_set_back_a_day_and_forward_again_brings_the_spins_back_once()
+    {
+        var wheel = Wheel;
+        void Focus(DateTime now)
+        {
+            _g.World.RaiseFocus(false);
+            _clock.Now = now;
+            _g.World.RaiseFocus(true);
+        }
+        void UseAll()
+        {
+            while (wheel.IsSpinable)
+            {
+                wheel.Turn();
+                Rest();
+            }
+        }
+
+        UseAll();
+        Focus(Evening.AddDays(1));
+        Assert.Equal(3, wheel.RemainingSpinCount);
+        UseAll();
+
+        Focus(Evening);
+        Assert.Equal(0, wheel.RemainingSpinCount);
+        Focus(Evening.AddDays(1).AddMinutes(5));
+        Assert.Equal(0, wheel.RemainingSpinCount);
+        Focus(Evening.AddDays(2));
+        Assert.Equal(3, wheel.RemainingSpinCount);
+    }
+
     [Theory]
     [InlineData(-2, 0)]
     [InlineData(9, 3)]

@@ -260,7 +260,7 @@ public sealed partial class AppManager : StatefulBehaviour, IMediator, IAppServi
     {
         var storage = saveLoadCommunication;
         if (storage is null) return;
-        var count = storage.Load(SystemConstants.AppLaunchCounterKey, 0) + 1;
+        var count = storage.LoadInt(SystemConstants.AppLaunchCounterKey, 0, 0, SavedNumbers.MaxCount - 1) + 1;
         storage.Save(SystemConstants.AppLaunchCounterKey, count);
         SystemVariables.AppLaunchCount = count;
     }
