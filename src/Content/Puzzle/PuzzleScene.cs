@@ -1,6 +1,7 @@
 namespace Content.Puzzle;
 
 using System.Numerics;
+using Content.Debug;
 using Content.Markets.Templates;
 using Engine;
 using Game.ArcadeIdle.Chest;
@@ -92,7 +93,7 @@ public static class PuzzleScene
         input.InteractableLayers.Add(BasePuzzleItem.CollideLayerName);
         input.InteractableLayers.Add(SortBoardTemplates.LayerName);
 
-        world.CreateObject("Sort Level (stand-in)").AddComponent<SortLevelKey>();
+        if (DebugPanel.AllowedByBuild) world.CreateObject("Sort Level Key").AddComponent<SortLevelKey>();
         return new List<BaseModule> { input, manager };
     }
 

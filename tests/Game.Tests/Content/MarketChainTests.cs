@@ -1,8 +1,8 @@
 namespace Game.Tests.Content;
 
 using global::Content;
+using global::Content.Debug;
 using global::Content.Markets;
-using global::Content.StandIns;
 using global::Content.Start;
 using Engine;
 using Game.AppBased;

@@ -45,6 +45,8 @@ public sealed class MarketLabelTests : WorldTest
         _world.StepFrames(2);
         var piles = _world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled).ToList();
         Assert.Equal(3, piles.Count);
+        // Stocked as a bought batch stocks them.
+        foreach (var pile in piles) pile.AddProductAsGroup(24)();
         var max = Player.GetComponentsInChildren<MaxCapacityFeedback>()[0].label!;
 
         foreach (var pile in piles)

@@ -49,7 +49,6 @@ public sealed class MarketLayoutTests : IDisposable
         Assert.All(market.holders, h => Assert.NotNull(h.unlockableAreaController));
         Assert.Equal(layout.Market.Count(r => r.Kind == "Storage"), market.GetComponentsInChildren<ProductAreaHolder>(true).Length);
         Assert.All(market.Stages.OfType<Stage>(), s => Assert.All(s.Holders, h => Assert.Contains(h, market.holders)));
-        Assert.True(Market(number).LoadPacing().StorageStock > 0);
         Assert.Empty(_w.Log.Errors);
     }
 

@@ -113,18 +113,17 @@ public sealed class MarketSoakTests : IDisposable
             var before = Saved();
             _world.RaiseQuit();
             _world.Dispose();
-            var rounds = player.Rounds;
-            var bought = player.Bought;
+            var old = player;
             player = Open();
             ledger.Attach(_world);
             Assert.Equal(before, Saved());
-            player.Carry(rounds, bought);
+            player.Carry(old);
             pile = MarketUtils.CollectMoneyArea!;
         }
         Play(player, ledger, PlaySeconds - restartAt - _openingSeconds);
         var endCoins = Services.Gem.GetGemAmount<Number>(GemType.COIN);
 
-        _out.WriteLine($"rounds {player.Rounds}, purchases {player.Purchases}, popups closed {player.Popups}, ads closed {player.Ads}, stage {Services.Level!.GetStageIndex()}, served {ledger.Served}, transactions {ledger.Transactions}, shoppers {ledger.ShoppersSeen}");
+        _out.WriteLine($"rounds {player.Rounds}, purchases {player.Purchases}, batches of goods {player.Batches} for {player.GoodsSpent}, popups closed {player.Popups}, ads closed {player.Ads}, stage {Services.Level!.GetStageIndex()}, served {ledger.Served}, transactions {ledger.Transactions}, shoppers {ledger.ShoppersSeen}");
         _out.WriteLine($"paid {ledger.Paid}, picked {ledger.Picked}, pile {pile.TotalMoneyValue}, coins {startCoins} -> {endCoins} (min {ledger.MinCoins}, max {ledger.MaxCoins}), spent {ledger.Spent}, quests paid {ledger.Rewarded}");
         _out.WriteLine($"longest stay {ledger.LongestStay:0.0} s, longest still {ledger.LongestStill:0.0} s ({ledger.LongestStillWho})");
         foreach (var b in player.Bought) _out.WriteLine("bought " + b);
@@ -139,8 +138,8 @@ public sealed class MarketSoakTests : IDisposable
         Assert.True(ledger.MaxCoins > startCoins, "serving never raised the coins");
         // Every bill the counters paid is on the pile or was picked off it.
         Assert.Equal(startPile + ledger.Paid, pile.TotalMoneyValue + ledger.Picked);
-        // And every coin: what was picked came in once, what the spots took went out once.
-        Assert.Equal(startCoins + ledger.Picked + ledger.Rewarded - ledger.Spent, endCoins);
+        // And every coin: what was picked came in once, what the spots and the goods took went out once.
+        Assert.Equal(startCoins + ledger.Picked + ledger.Rewarded - ledger.Spent - player.GoodsSpent, endCoins);
         Assert.True(ledger.MinCoins >= Number.Zero);
         Assert.True(ledger.LongestStay < 180f, $"a shopper stayed {ledger.LongestStay} s");
         Assert.True(ledger.LongestStill < 90f, $"a shopper stood still {ledger.LongestStill} s: {ledger.LongestStillWho}");

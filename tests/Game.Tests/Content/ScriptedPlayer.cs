@@ -16,6 +16,7 @@ using Game.ArcadeIdle.Machines;
 using Game.ArcadeIdle.Money;
 using Game.ArcadeIdle.Shelves;
 using Game.ArcadeIdle.Storage;
+using Game.AppBased;
 using Game.ArcadeIdle.Unlockables;
 using Game.LevelBased;
 using Vorn.Core;
@@ -25,7 +26,8 @@ using VornLibrary.Scripts.Services;
 /// <summary>
 /// Plays the market the way a person at the keys would: holds WASD toward the next corner of a planned path
 /// and lets go to stand in an area. One round: fetch goods for the emptiest shelf, stock it, serve at the
-/// counter, take the bills off the pile, and pay for the cheapest spot the coins cover.
+/// counter, take the bills off the pile, and pay for the cheapest spot the coins cover. A shelf whose storage
+/// has run dry sends it to the puzzle entrance to buy a batch of its good with coins.
 /// </summary>
 public sealed class ScriptedPlayer
 {
@@ -48,6 +50,7 @@ public sealed class ScriptedPlayer
     private readonly Dictionary<CustomerController, (Shelf Shelf, float Since)> _waiting = new();
     private readonly HashSet<CustomerController> _shoppers = new();
     private float? _popupSince;
+    private bool _buying;
 
     public int Rounds { get; private set; }
 
@@ -55,6 +58,12 @@ public sealed class ScriptedPlayer
     public int Popups { get; private set; }
     public int Ads { get; private set; }
     public int Purchases => Bought.Count;
+
+    /// <summary>Coins spent on batches of goods at the entrance's buy rows.</summary>
+    public Number GoodsSpent { get; private set; } = Number.Zero;
+
+    /// <summary>Batches of goods bought at the entrance.</summary>
+    public int Batches { get; private set; }
 
     /// <summary>The holders paid for, in order, with the level each purchase reached.</summary>
     public List<string> Bought { get; } = new();
@@ -71,10 +80,12 @@ public sealed class ScriptedPlayer
     }
 
     /// <summary>After a restart: the new player goes on from the old one's tally.</summary>
-    public void Carry(int rounds, IEnumerable<string> bought)
+    public void Carry(ScriptedPlayer before)
     {
-        Rounds = rounds;
-        Bought.InsertRange(0, bought);
+        Rounds = before.Rounds;
+        Bought.InsertRange(0, before.Bought);
+        GoodsSpent += before.GoodsSpent;
+        Batches += before.Batches;
     }
 
     private Vector3 Position => _player.Transform.Position;
@@ -96,8 +107,9 @@ public sealed class ScriptedPlayer
             Ads++;
             return;
         }
-        // A popup (a new good, a finished quest) is read for a moment and closed, as a player does.
-        if (Services.UI?.IsPopupActive() == true)
+        // A popup (a new good, a finished quest) is read for a moment and closed, as a player does; the
+        // entrance's page is where goods are bought, so it stays while the plan buys.
+        if (Services.UI?.IsPopupActive(out var shown) == true && !(_buying && shown == (int)PageTag.PUZZLE_ENTERANCE))
         {
             Release();
             _popupSince ??= Now;
@@ -140,6 +152,7 @@ public sealed class ScriptedPlayer
 
     private IEnumerator Stock()
     {
+        yield return BuyGoods();
         var open = _world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled && a.CurrentAmount > 0).ToList();
         var shelf = _world.FindAll<Shelf>()
             .Where(s => s.IsActiveAndEnabled && s.GoodData is not null && s.HasSpace() && Source(s, open) is not null)
@@ -180,6 +193,53 @@ public sealed class ScriptedPlayer
         Doing = "putting back";
         yield return WalkTo(putBack.Transform.Position);
         yield return StandWhile(() => Carried > 0, 6f, "putting back");
+    }
+
+    /// <summary>
+    /// A shelf half empty or worse whose storage has run dry: walks onto the puzzle entrance, and on its page
+    /// buys a batch of each such shelf's good, as far as the coins go, then steps off.
+    /// </summary>
+    private IEnumerator BuyGoods()
+    {
+        var open = _world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled && a.CurrentAmount > 0).ToList();
+        var wanted = _world.FindAll<Shelf>()
+            .Where(s => s.IsActiveAndEnabled && s.GoodData is not null && s.GoodAmount * 2 <= s.TotalCapacity && Source(s, open) is null)
+            .OrderBy(s => (float)s.GoodAmount / Math.Max(1, s.TotalCapacity))
+            .Select(StorageGood).OfType<GoodTag>().Distinct().ToList();
+        if (wanted.Count == 0) yield break;
+        if (MarketUtils.PuzzleArea is not { IsActive: true } entrance || Managers.VornUIManager?.puzzleEntranceTabUI is not { } page) yield break;
+
+        Doing = "buying goods";
+        _buying = true;
+        try
+        {
+            yield return WalkTo(entrance.Transform.Position);
+            yield return StandWhile(() => Services.UI?.IsPopupActive() != true, 4f, "opening the entrance");
+            foreach (var tag in wanted)
+            {
+                var row = page.buyGoodContents.FirstOrDefault(r => r.goodData?.Tag == tag);
+                if (row?.Button is not { Interactable: true, Enabled: true } button || !row.affordable) continue;
+                var before = Coins;
+                button.Press();
+                if (Coins < before)
+                {
+                    GoodsSpent += before - Coins;
+                    Batches++;
+                }
+                yield return null;
+            }
+        }
+        finally { _buying = false; }
+        // Stepping off the mat closes the page.
+        yield return WalkTo(entrance.Transform.Position + new Vector3(0f, 0f, -2f));
+    }
+
+    /// <summary>The good a shelf's storage holds: the shelf's own, or for a machine's shelf the first input of its machine.</summary>
+    private GoodTag? StorageGood(Shelf shelf)
+    {
+        if (shelf is not MachineOutput output) return shelf.Tag;
+        var input = _world.FindAll<ProductionMachine>().FirstOrDefault(m => ReferenceEquals(m.output, output))?.inputArea;
+        return input is { IsActiveAndEnabled: true } && input.HasSpace() ? input.Inputs.FirstOrDefault()?.Tag : null;
     }
 
     /// <summary>Where the goods for a shelf come from and where they go: its storage and itself, or for a machine's output shelf the machine's input.</summary>
