@@ -15,6 +15,7 @@ using VornLibrary.Scripts.BaseManagers.Progress;
 /// newcomer plays it once without a window to find its keys and clicks, then the window plays them from an
 /// input script, with a screenshot at each step; the window's game must reach the steps the rehearsal did.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class GuidedOpeningWindowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(600);

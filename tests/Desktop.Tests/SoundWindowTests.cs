@@ -14,6 +14,7 @@ using VornLibrary.Scripts.Globals;
 /// The game heard through the sound server: the first seconds of the guided opening are recorded from the
 /// null sink's monitor three times, with only the music on, with only the sounds on, and with both off.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class SoundWindowTests
 {
     private const int Rate = 22050;

@@ -29,8 +29,7 @@ internal static class DeskTemplate
         body.Color = Color.FromBytes(90, 110, 200);
         TemplateParts.Solid(clerk, body.Size);
         var sign = world.CreateObject("Sign", o.Transform);
-        // Over the zone rather than behind the clerk: the desks stand by a wall, and the sign must stay in sight.
-        sign.Transform.LocalPosition = new Vector3(0f, 2f, 0.3f);
+        sign.Transform.LocalPosition = new Vector3(0f, 2f, 1f);
         var text = sign.AddComponent<WorldText>();
         text.Text = title;
         text.Size = 0.3f;
