@@ -49,11 +49,8 @@ internal sealed class MarketFolder
 
     public QuestSystem LoadDailyQuests() => QuestDesignData.LoadDaily(DailyQuestsFile);
 
-    /// <summary>Whether the market teaches guided steps of its own.</summary>
-    public bool HasSteps => Resources.Exists(StepsFile);
-
-    /// <summary>The guided steps the market teaches, in their order; none without a steps file.</summary>
-    public List<ProgressTag> Teaches() => HasSteps ? MarketSteps.Served(StepsFile) : [];
+    /// <summary>The guided steps the market teaches, in their order.</summary>
+    public List<ProgressTag> Teaches() => MarketSteps.Served(StepsFile);
 
     /// <summary>The stages, checked to be this market's: the file's index is the folder's number.</summary>
     public MarketFile LoadStages()

@@ -5,8 +5,10 @@ using Content.Shop;
 using Engine;
 using Game.ArcadeIdle.Characters.Player;
 using Game.ArcadeIdle.Characters.Workers;
+using Game.UIBased.Popups;
 using Vorn.Core;
 using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.Configuration;
 using VornLibrary.Scripts.UI.Canvases;
 using VornLibrary.Scripts.UI.Pages;
 using VornLibrary.Scripts.UI.Popups;
@@ -22,6 +24,7 @@ using static Content.Start.UIKit;
 internal static class StartPopups
 {
     public const string PauseResumeButtonName = "Resume Button";
+    public const string PauseBackButtonName = "Back To Market Button";
 
     private static readonly Vector2 Center = new(0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -64,10 +67,16 @@ internal static class StartPopups
         return (page, rect);
     }
 
+    public const string PrivacyButtonName = "Privacy Button";
+
+    private static bool HasPrivacyPage => AppConfiguration.Instance.GameConfiguration.PrivacyPolicyUrl is { Length: > 0 };
+
     private static void BuildSettings(PopUpUICanvas canvas)
     {
-        var (page, rect) = PopupPanel(canvas, BasePageTag.SETTINGS, "Settings", new Vector2(860, 1100));
+        var (page, rect) = PopupPanel(canvas, BasePageTag.SETTINGS, "Settings", new Vector2(860, 1260));
         page.FindAllUIRecursively = true;
+        // The privacy button may be hidden when the page gathers its buttons.
+        page.IncludeInactiveUIComponents = true;
         var toggles = new (BaseButtonTag Tag, string Caption)[]
         {
             (BaseButtonTag.SOUND_TOGGLE, "Sound"), (BaseButtonTag.MUSIC_TOGGLE, "Music"),
@@ -87,6 +96,12 @@ internal static class StartPopups
             toggle.OffSprite = off;
             toggle.InternalSpriteAssign = true;
         }
+        // The privacy page's button, shown only where the build sets the page's address.
+        var privacy = Rect(PrivacyButtonName, rect, Top, new Vector2(0, -250 - toggles.Length * 160 + 10), new Vector2(420, 100));
+        var (privacyButton, _) = Button(privacy, "Privacy", Sky, 44);
+        privacy.SceneObject.AddComponent<GameButton>().Tagged(BaseButtonTag.PROFILE).Button = privacyButton;
+        page.OnShowed.AddListener(() => privacy.SceneObject.SetActive(HasPrivacyPage));
+        privacy.SceneObject.SetActive(HasPrivacyPage);
         var version = Rect("Version", rect, Bottom, new Vector2(0, 210), new Vector2(760, 60));
         var field = version.SceneObject.AddComponent<TextFieldContainer>().Tagged(BaseTextTag.VERSION);
         field.Text = Text(version, "", 36, Muted);
@@ -97,37 +112,30 @@ internal static class StartPopups
         var (page, rect) = PopupPanel(canvas, BasePageTag.SHOP, "Shop", new Vector2(900, 1240));
         var view = Rect("List", rect, Center, new Vector2(0, 0), new Vector2(800, 820));
         Panel(view, Color.FromBytes(236, 226, 204), 28);
-        var mask = view.SceneObject.AddComponent<RectMask>();
-        var scroll = view.SceneObject.AddComponent<ScrollView>();
-        var content = RectTransform.Create("Content", view);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = 14;
-        layout.Padding = RectOffset.All(16);
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var (mask, _, content) = ScrollList(view);
+        Column(content, spacing: 14, padding: 16);
         ShopPage.Fill(page, mask, content);
     }
 
     private static void BuildPause(PopUpUICanvas canvas)
     {
-        var page = Page<PopUpPageView, BasePageTag>(canvas, BasePageTag.PAUSE, visible: false);
+        var page = Page<PausePopupPageView, BasePageTag>(canvas, BasePageTag.PAUSE, visible: false);
         // Time stands still under it, so it comes and goes on real time.
         page.UnscaledTime = true;
         page.ShowEase = Ease.OutBack;
         page.HideEase = Ease.InBack;
         var rect = page.SceneObject.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = Center;
-        rect.SizeDelta = new Vector2(720, 560);
+        rect.SizeDelta = new Vector2(720, 720);
         Panel(rect, Cream, 48);
         var title = Rect("Title", rect, Top, new Vector2(0, -120), new Vector2(640, 120));
         Text(title, "Paused", 96, Ink, bold: true);
-        var resume = Rect(PauseResumeButtonName, rect, Bottom, new Vector2(0, 130), new Vector2(420, 140));
+        var resume = Rect(PauseResumeButtonName, rect, Bottom, new Vector2(0, 290), new Vector2(420, 140));
         page.CloseButton = Button(resume, "Resume", Leaf, 64).Button;
+        // Shown in the puzzle only: the way back to the market.
+        var back = Rect(PauseBackButtonName, rect, Bottom, new Vector2(0, 120), new Vector2(420, 140));
+        page.BackToMarketButton = Button(back, "Market", CloseColor, 64).Button;
+        back.SceneObject.AddComponent<GameButton>().Tagged(BaseButtonTag.RETURN_TO_GAME).Button = page.BackToMarketButton;
     }
 
     private static SceneObject Backdrop(RectTransform root, string name)

@@ -46,7 +46,8 @@ public class MarketGoodTracker
     }
 
     /// <summary>The good's count from the last stop, handed out once.</summary>
-    public int GetAmount(GoodTag goodTag) => previousGoods.Remove(goodTag, out var amount) ? amount : 0;
+    public int GetAmount(GoodTag goodTag) =>
+        previousGoods.Remove(goodTag, out var amount) ? Math.Clamp(amount, 0, Storage.ProductArea.MaxAmount) : 0;
 
     // Every pick and sale changes the map, so it is copied between two maps kept here: the one the store
     // holds since the last save is never the one written next, and the stored map changes only through Save.

@@ -22,10 +22,16 @@ internal static class ItemMovement
     private static readonly Vector3 ChestMidOffset = new(-3f, 0f, -1f);
 
     // Each frame-driven move is numbered, so a finishing move knows whether the entry is still its own.
-    private static readonly Dictionary<Behaviour, (Routine Routine, int Move)> moveByLerpRoutines = new();
-    private static int _moves;
+    private sealed class State
+    {
+        public readonly Dictionary<Behaviour, (Routine Routine, int Move)> Routines = new();
+        public int Moves;
+    }
 
-    static ItemMovement() => World.RegisterReset(moveByLerpRoutines.Clear);
+    // Each world's moves.
+    private static readonly WorldSlot<State> S = new(static () => new State());
+
+    private static Dictionary<Behaviour, (Routine Routine, int Move)> moveByLerpRoutines => S.Value.Routines;
 
     /// <summary>Whether the item is in a frame-driven move right now.</summary>
     public static bool IsMovingByLerp(Behaviour mono) =>
@@ -39,21 +45,21 @@ internal static class ItemMovement
     public static void MoveLocalByLerp(Behaviour mono, Vector3 position, Vector3 eulerAngle, float duration, Action? OnCompleted)
     {
         Stop(mono);
-        var move = ++_moves;
+        var move = ++S.Value.Moves;
         Record(mono, move, Hop(mono, move, true, position, eulerAngle, duration, OnCompleted));
     }
 
     public static void MoveByLerp(Behaviour mono, Vector3 position, Vector3 eulerAngle, float duration, Action? OnCompleted)
     {
         Stop(mono);
-        var move = ++_moves;
+        var move = ++S.Value.Moves;
         Record(mono, move, Hop(mono, move, false, position, eulerAngle, duration, OnCompleted));
     }
 
     public static void MoveFromChest(Behaviour mono, Vector3 position, Vector3 eulerAngle, int index, float duration, Action? OnCompleted)
     {
         Stop(mono);
-        var move = ++_moves;
+        var move = ++S.Value.Moves;
         Record(mono, move, ChestDrop(mono, move, position, eulerAngle, index, duration, OnCompleted));
     }
 
@@ -97,6 +103,21 @@ internal static class ItemMovement
         return a + (b - a) * t;
     }
 
+    /// <summary>Where a frame-driven move ends: exactly at its position and turn, in the parent's space or the world's.</summary>
+    public static void Settle(Transform t, bool local, Vector3 position, Vector3 eulerAngle)
+    {
+        if (local)
+        {
+            t.LocalPosition = position;
+            t.LocalEulerAngles = eulerAngle;
+        }
+        else
+        {
+            t.Position = position;
+            t.EulerAngles = eulerAngle;
+        }
+    }
+
     private static void Stop(Behaviour mono)
     {
         KillMoveByLerp(mono);
@@ -131,16 +152,7 @@ internal static class ItemMovement
             yield return null;
         }
 
-        if (local)
-        {
-            t.LocalPosition = position;
-            t.LocalEulerAngles = eulerAngle;
-        }
-        else
-        {
-            t.Position = position;
-            t.EulerAngles = eulerAngle;
-        }
+        Settle(t, local, position, eulerAngle);
         Finish(mono, move, onCompleted);
     }
 

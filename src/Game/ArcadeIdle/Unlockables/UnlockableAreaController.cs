@@ -2,11 +2,16 @@ namespace Game.ArcadeIdle.Unlockables;
 
 using Engine;
 using Game.ArcadeIdle.Characters.Player;
+using Game.AppBased;
 using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Tables;
 using Game.ArcadeIdle.Machines;
 using Game.GameBased;
 using Game.GameBased.Quests;
 using Game.LevelBased;
+using Game.Tutorial;
 using Game.UIBased.Popups;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.Sound;
@@ -55,6 +60,29 @@ public class UnlockableAreaController : BaseUnlockableController<UnlockableData>
         InitializeProgressBar(data.CurrentPrice, data.Price);
     }
 
+    /// <summary>While the guided steps hold the pay spots, only the one the current step asks for takes coins.</summary>
+    public override void EnterTrigger(Transform playerTransform, Action onCompletePayment)
+    {
+        if (VariableContainer.Instance.IsAreasBlocked && !IsValidProgress())
+        {
+            Managers.VornUIManager?.SetTextFeedback(UITriggerInteractableArea.BlockedMessage, UITriggerInteractableArea.BlockedMessageDuration);
+            return;
+        }
+        base.EnterTrigger(playerTransform, onCompletePayment);
+    }
+
+    /// <summary>The reviewer's pay key: pays whatever the guided steps hold.</summary>
+    public void EnterTriggerPastTheGuide(Transform playerTransform, Action onCompletePayment) => base.EnterTrigger(playerTransform, onCompletePayment);
+
+    /// <summary>The bread shelf is the purchase of its entrance step, a table that of the service step.</summary>
+    public bool IsValidProgress()
+    {
+        if (Managers.ProgressManager is not { } progress || unlockableData?.BaseUnlockableBuildingPrefab is not { } template) return false;
+        var info = BuildingProbe.Of(template);
+        if (typeof(Shelf).IsAssignableFrom(info.BuildingType) && info.Good == GoodTag.BREAD) return progress.IsProgress(ProgressTag.GO_PUZZLE_2);
+        return typeof(Table).IsAssignableFrom(info.BuildingType) && progress.IsProgress(ProgressTag.SERVICE_AREA);
+    }
+
     public override void OnCompletePayment()
     {
         if (unlockableData is null) return;
@@ -89,11 +117,21 @@ public class UnlockableAreaController : BaseUnlockableController<UnlockableData>
     }
 
     /// <summary>Raised when a bought building brings a good the market did not sell yet.</summary>
-    public static event Action<GoodData, List<GoodData>>? NewGoodUnlocked;
+    public static event Action<GoodData, List<GoodData>>? NewGoodUnlocked
+    {
+        add => Listeners.Value.Unlocked += value;
+        remove => Listeners.Value.Unlocked -= value;
+    }
 
-    static UnlockableAreaController() => World.RegisterReset(static () => NewGoodUnlocked = null);
+    // Each world's listeners.
+    private sealed class NewGoodListeners
+    {
+        public Action<GoodData, List<GoodData>>? Unlocked;
+    }
 
-    protected virtual void OnNewGoodUnlocked(GoodData good, List<GoodData> machineInputs) => NewGoodUnlocked?.Invoke(good, machineInputs);
+    private static readonly WorldSlot<NewGoodListeners> Listeners = new(static () => new NewGoodListeners());
+
+    protected virtual void OnNewGoodUnlocked(GoodData good, List<GoodData> machineInputs) => Listeners.Value.Unlocked?.Invoke(good, machineInputs);
 
     private void UnlockOrUpgrade()
     {
