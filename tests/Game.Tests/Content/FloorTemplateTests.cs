@@ -164,7 +164,7 @@ public sealed class FloorTemplateTests : IDisposable
             }
             const string ok = """ "producingTimes": [3, 2], "outputSlots": [4, 6], "levelPrices": [10, 20] """;
             Expect("""{ "machines": [ { "output": "BREAD", "inputs": [ { "tag": "MILK" } ], """ + ok + "} ] }", "does not mark as a machine output");
-            Expect("""{ "machines": [ { "output": "MILKSHAKE", "inputs": [ { "tag": "COFFEE" } ], """ + ok + "} ] }", "not one of the market's goods");
+            Expect("""{ "machines": [ { "output": "MILKSHAKE", "inputs": [ { "tag": "LEMON" } ], """ + ok + "} ] }", "not one of the market's goods");
             Expect("""{ "machines": [ { "output": "MILKSHAKE", "inputs": [ { "tag": "MILK", "consumeAmountPerOutput": 0 } ], """ + ok + "} ] }", "expected a positive number");
             Expect("""{ "machines": [ { "output": "MILKSHAKE", "inputs": [ { "tag": "MILK" } ], "producingTimes": [3, 2], "outputSlots": [4], "levelPrices": [1, 2] } ] }""", "1 output shelf sizes for 2 levels");
             Expect("""{ "machines": [ { "output": "MILKSHAKE", "inputs": [] , """ + ok + "} ] }", "has no inputs");

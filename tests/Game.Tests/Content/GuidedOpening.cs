@@ -75,7 +75,8 @@ public sealed class GuidedOpening
 
     private void WatchPurchases(World world, GuideFollower follower, Dictionary<UnlockableAreaController, (int Level, Vector3 At)> levels)
     {
-        foreach (var spot in world.FindAll<UnlockableAreaController>())
+        // A spot whose next level waits for a later stage hides as it is bought: the ones seen before count too.
+        foreach (var spot in world.FindAll<UnlockableAreaController>().Union(levels.Keys.Where(static s => s.Exists())).ToList())
         {
             var level = spot.GetLevelIndex();
             var known = levels.TryGetValue(spot, out var was);

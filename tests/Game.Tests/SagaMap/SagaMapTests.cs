@@ -69,7 +69,7 @@ public sealed class SagaMapTests : IDisposable
         Assert.Equal((0f, 1f, 1f), (Alpha(Map.nowMarket), Alpha(Map.nowMarketLocked), Alpha(Map.tutorialLock)));
         Assert.Same(Map.lockedSprites[1], Map.nowMarketLocked!.Sprite);
         Assert.Same(Map.lockedSprites[3], Map.futureMarketLocked!.Sprite);
-        Assert.Equal(("Market 1", "Market 2", "Market 3"), (Map.bottomMarketName!.Text, Map.nowMarketName!.Text, Map.nextMarketName!.Text));
+        Assert.Equal(("Corner Shop", "Supermarket", "Book Cafe"), (Map.bottomMarketName!.Text, Map.nowMarketName!.Text, Map.nextMarketName!.Text));
         Assert.True(Shown(Map.tutorialCar) && !Shown(Map.normalCar));
         Assert.Equal(0f, Map.passiveIncome!.canvasGroup!.Alpha);
         // The stage still runs: its shelf bar shows, no next button yet.
@@ -91,7 +91,7 @@ public sealed class SagaMapTests : IDisposable
         Assert.Equal((1f, 0f), (Alpha(Map.nowMarket), Alpha(Map.nowMarketLocked)));
         Assert.Equal((0f, 1f, 1f), (Alpha(Map.nextMarket), Alpha(Map.nextMarketLocked), Alpha(Map.normalLock)));
         Assert.Same(Map.marketSprites[1], Map.nowMarket!.Sprite);
-        Assert.Equal(("Market 1", "Market 2", "Market 3", "Market 4"),
+        Assert.Equal(("Corner Shop", "Supermarket", "Book Cafe", "Beauty Bar"),
             (Map.bottomMarketName!.Text, Map.nowMarketName!.Text, Map.nextMarketName!.Text, Map.futureMarketName!.Text));
         Assert.True(Shown(Map.normalCar) && !Shown(Map.tutorialCar));
         Assert.True(At(Map.normalCar!, Map.normalCar!.nowPoint!));
@@ -112,12 +112,13 @@ public sealed class SagaMapTests : IDisposable
         Assert.Same(Map.marketSprites[4], Map.nowMarket!.Sprite);
         Assert.Same(Map.marketSprites[5], Map.nextMarket!.Sprite);
         Assert.Same(Map.lockedSprites[6], Map.futureMarketLocked!.Sprite);
-        Assert.Equal("Market 8", Map.bottomMarketName!.Text);
+        // Past the chain's end the road goes on from the loop's start: the eighth market is the beauty bar again.
+        Assert.Equal("Beauty Bar", Map.bottomMarketName!.Text);
     }
 
     [Theory]
-    [InlineData(1, 6, true)]
-    [InlineData(2, 5, false)]
+    [InlineData(1, 9, true)]
+    [InlineData(2, 6, false)]
     public void At_the_end_of_a_market_the_bars_hide_and_one_next_button_shows(int market, int stage, bool tutorial)
     {
         Start(market, stage);

@@ -49,6 +49,9 @@ public class UnlockableAreaHolder : Behaviour
 
     public bool IsUnlocked => unlockableData is { IsUnlock: true };
     protected int LevelIndex => unlockableData?.levelIndex ?? -1;
+
+    /// <summary>How many of its levels are bought.</summary>
+    public int BoughtLevels => LevelIndex + 1;
     protected bool AtLastLevel => unlockableData is null || unlockableData.MaxLevel;
     private string Id => unlockableData?.UniqueID ?? "";
 

@@ -102,10 +102,21 @@ public class Stage : BaseStage
 
     public void ActivateUnlockers()
     {
-        foreach (var holder in Holders) holder.ActivateUnlocker();
+        foreach (var holder in Holders)
+        {
+            // A holder this stage offers but that was bought already (on a guided step, before the stage came)
+            // keeps its next level for the later stage that offers it, as a restart would.
+            if (holder.IsUnlocked && holder.activatedCount > holder.BoughtLevels && holder.BoughtLevels >= OfferNumber(holder))
+                holder.KeepWaitingForStage();
+            else holder.ActivateUnlocker();
+        }
         foreach (var holder in ActivateHolders) holder.ActivateUnlocker();
         if (FirstHolder is { } first) StageName = first.GetName();
     }
+
+    /// <summary>Which of the market's offers of the holder this stage makes: 1 for the first stage listing it.</summary>
+    private int OfferNumber(UnlockableAreaHolder holder) =>
+        MarketUtils.Market?.Stages.OfType<Stage>().Count(s => s.Index <= Index && s.Holders.Contains(holder)) ?? 1;
 
     // ----- completion -----
 

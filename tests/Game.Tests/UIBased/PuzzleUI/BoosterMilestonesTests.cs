@@ -12,13 +12,15 @@ using Game.UIBased.PuzzleUI;
 using Vorn.Core;
 using VornLibrary.Scripts.Attributes;
 using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.Progress;
 using VornLibrary.Scripts.QuestSystem;
 using VornLibrary.Scripts.Services;
 
 /// <summary>The puzzle screen's experience bar, its booster milestone, the chest's icon and the shuffle, in the running game.</summary>
 public sealed class BoosterMilestonesTests : IDisposable
 {
-    private readonly StartQuestWorld _w = new(TaughtStore.Past(new MemoryPreferencesStore()));
+    // Past the 2X booster's step, so the shuffle's button is unlocked.
+    private readonly StartQuestWorld _w = new(TaughtStore.At(new MemoryPreferencesStore(), ProgressTag.PASSIVE_INCOME));
 
     public void Dispose() => _w.Dispose();
 
