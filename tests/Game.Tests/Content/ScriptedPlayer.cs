@@ -18,6 +18,7 @@ using Game.ArcadeIdle.Shelves;
 using Game.ArcadeIdle.Storage;
 using Game.AppBased;
 using Game.ArcadeIdle.Unlockables;
+using Game.GameBased;
 using Game.LevelBased;
 using Vorn.Core;
 using VornLibrary.Scripts.Generics.StateMachine;
@@ -116,6 +117,8 @@ public sealed class ScriptedPlayer
             Ads++;
             return;
         }
+        // A stage's prompt (the dark, the hand on a button) holds the floor until its button is pressed.
+        if (KeepsPopup is null && VariableContainer.Instance.IsAreasBlocked && PressPromptedButton()) return;
         // A popup (a new good, a finished quest) is read for a moment and closed, as a player does; the
         // entrance's page is where goods are bought, so it stays while the plan buys.
         if (Services.UI?.IsPopupActive(out var shown) == true && !(_buying && shown == (int)PageTag.PUZZLE_ENTERANCE)
@@ -237,6 +240,8 @@ public sealed class ScriptedPlayer
             .OrderBy(s => (float)s.GoodAmount / Math.Max(1, s.TotalCapacity))
             .Select(StorageGood).OfType<GoodTag>().Distinct().ToList();
         if (wanted.Count == 0) yield break;
+        // The entrance lets in only the guide's player while the guide holds the floor.
+        if (VariableContainer.Instance.IsAreasBlocked) yield break;
         if (MarketUtils.PuzzleArea is not { IsActive: true } entrance || Managers.VornUIManager?.puzzleEntranceTabUI is not { } page) yield break;
 
         Doing = "buying goods";
@@ -244,7 +249,8 @@ public sealed class ScriptedPlayer
         try
         {
             yield return WalkTo(entrance.Transform.Position);
-            yield return StandWhile(() => Services.UI?.IsPopupActive() != true, 4f, "opening the entrance");
+            yield return StandWhile(() => Services.UI?.IsPopupActive() != true && !VariableContainer.Instance.IsAreasBlocked, 4f, "opening the entrance");
+            if (VariableContainer.Instance.IsAreasBlocked && Services.UI?.IsPopupActive() != true) yield break;
             foreach (var tag in wanted)
             {
                 var row = page.buyGoodContents.FirstOrDefault(r => r.goodData?.Tag == tag);
@@ -334,12 +340,36 @@ public sealed class ScriptedPlayer
         yield return StandWhile(() => pile.MoneyExist() || pile.visualizedValue > Number.Zero, 8f, "collecting the pile");
     }
 
+    private float _promptPressedAt = float.NegativeInfinity;
+
+    private bool PressPromptedButton()
+    {
+        if (Managers.TutorialManager is not { isHandTapActive: true, HandTapTutorial: { } hand } || Now - _promptPressedAt < 1f) return false;
+        var at = hand.Transform.Position;
+        var button = _world.FindAll<Engine.Button>().Where(b => b.IsActiveAndEnabled && b.Interactable)
+            .OrderBy(b => Vector3.Distance(b.Transform.Position, at)).FirstOrDefault();
+        if (button is null || Vector3.Distance(button.Transform.Position, at) > 2f) return false;
+        Release();
+        _promptPressedAt = Now;
+        button.Press();
+        return true;
+    }
+
     private IEnumerator Buy()
     {
         var coins = Coins;
+        // While the guide holds the pay spots only the one it asks for takes coins; a cashier stage asks for its hire spot.
+        var blocked = VariableContainer.Instance.IsAreasBlocked;
+        if (blocked && _world.FindAll<CashierUnlockableController>().FirstOrDefault(s => s.IsActiveAndEnabled && s.GetCurrentPrice() > Number.Zero && s.GetCurrentPrice() <= coins) is { } hire)
+        {
+            Doing = "hiring a cashier";
+            yield return WalkTo(hire.Transform.Position);
+            yield return StandWhile(() => hire.IsActiveAndEnabled && VariableContainer.Instance.IsAreasBlocked, 6f, null);
+            yield break;
+        }
         var spot = _world.FindAll<UnlockableAreaController>()
             // The gate to the next market ends this one's play: the ride and the map are not the floor's.
-            .Where(s => s.IsActiveAndEnabled && s.GetCurrentPrice() > Number.Zero && s.GetCurrentPrice() <= coins
+            .Where(s => s.IsActiveAndEnabled && s.GetCurrentPrice() > Number.Zero && s.GetCurrentPrice() <= coins && (!blocked || s.IsValidProgress())
                 && (MayBuy?.Invoke(s) ?? s.Transform.Parent?.GetComponent<NewMarketHolder>() is null))
             .OrderBy(s => s.GetCurrentPrice(), Comparer<Number>.Create((a, b) => a < b ? -1 : a > b ? 1 : 0))
             .FirstOrDefault();

@@ -108,8 +108,11 @@ public sealed class WholeChainTests : IDisposable
             if (_world.FindAll<Worker>().Any(w => w.IsActiveAndEnabled && w.IsSleeping) || _world.FindAll<Cashier>().Any(c => c.IsActiveAndEnabled && c.IsSleeping))
                 seen.Add("sleeper");
 
-            // Once in each market, in its second stage: quit and start again from the save.
-            if (Stage == 2 && restarted.Add(Routine) && ArcadeIdle && !(Services.UI?.IsPopupActive() ?? false))
+            // Once in each market, from its second stage on, while the stage still has something to buy (one whose
+            // holders are bought goes on at once, restart or not) and once its lessons are given (one begun, or a
+            // booster's whose stage has come, passes when it is resumed): quit and start again from the save.
+            if (Stage >= 2 && ArcadeIdle && !(Services.UI?.IsPopupActive() ?? false) && StageStillSelling
+                && (step >= ProgressTagCount || Managers.ProgressManager!.IsWaitingForMarket) && restarted.Add(Routine))
             {
                 var before = Where();
                 var saved = MarketSoakTests.Saved(_world);
@@ -139,6 +142,7 @@ public sealed class WholeChainTests : IDisposable
         foreach (var line in _log.Warnings.Distinct().Take(30)) _out.WriteLine("warning: " + line);
 
         Assert.True(Routine > markets, $"the chain stopped at {Where()} after {_clock:0} s");
+        Assert.Equal(Enumerable.Range(1, markets), restarted.Where(r => r <= markets).Order());
         Assert.Equal(MarketCatalog.LoopStart(), Market);
         Assert.Equal(Enumerable.Range(1, markets), won.Select(w => w.Market));
         // Every step begun and passed once, in order, each from a market that teaches it.
@@ -149,6 +153,9 @@ public sealed class WholeChainTests : IDisposable
         Assert.Subset(seen, new HashSet<string> { "vip", "courier", "sleeper", nameof(CustomerType.Makeup) });
         Assert.Empty(_log.Errors);
     }
+
+    private static bool StageStillSelling =>
+        Services.Level?.GetActiveStage() is Game.LevelBased.Stages.Stage { IsInitialized: true } stage && stage.Holders.Any(h => !h.IsUnlocked);
 
     private static readonly int ProgressTagCount = Enum.GetValues<ProgressTag>().Length;
 
