@@ -30,6 +30,9 @@ public class TutorialArrow : Behaviour
 
     public bool IsVisible => onScreenDetector.Exists() && onScreenDetector.IsVisible;
 
+    /// <summary>Shown for a while rather than until removed: a passing look, not a step's pointer.</summary>
+    public bool IsTimed => showRoutine is { IsRunning: true };
+
     public void Initialize(Vector3 position, float showDuration, Action? onCompleted)
     {
         SceneObject.SetActive(true);
