@@ -89,6 +89,42 @@ public sealed class TutorialManagerTests : IDisposable
         Assert.False(Tutorial.IsTutorialActive);
     }
 
+    /// <summary>
+    /// Whichever way the target lies and the player faces, the flat cone's tip leads towards the target's spot on
+    /// the floor, in the world and as drawn on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(45f, 90f)]
+    [InlineData(90f, 200f)]
+    [InlineData(135f, 0f)]
+    [InlineData(180f, 315f)]
+    [InlineData(225f, 45f)]
+    [InlineData(270f, 180f)]
+    [InlineData(315f, 270f)]
+    public void The_ground_arrow_points_at_its_target_from_every_direction(float bearing, float playerYaw)
+    {
+        var player = _g.Player.Transform;
+        player.Rotation = Quat.Euler(0f, playerYaw, 0f);
+        var toward = new Vector3(MathF.Sin(bearing * MathUtil.Deg2Rad), 0f, MathF.Cos(bearing * MathUtil.Deg2Rad));
+        var spot = _g.Point("Spot", player.Position + toward * 5f);
+        Assert.True(Tutorial.SetArrowIndicator(spot));
+        _g.World.StepSeconds(0.5f);
+
+        var cone = Tutorial.ArrowIndicator!.Transform.Find("Arrow")!;
+        var shape = cone.SceneObject.GetComponent<ShapeRenderer>()!.ShapeMatrix;
+        var tip = Vector3.Transform(new Vector3(0f, 0.5f, 0f), shape);
+        var foot = Vector3.Transform(new Vector3(0f, -0.5f, 0f), shape);
+        var lead = Vector3.Normalize(new Vector3(tip.X - foot.X, 0f, tip.Z - foot.Z));
+        Assert.True(Vector3.Dot(lead, toward) > 0.999f, $"towards {bearing} deg the tip leads along {lead}");
+
+        var camera = Camera.Main!;
+        Vector2 OnScreen(Vector3 p) => new(camera.WorldToScreenPoint(p).X, camera.WorldToScreenPoint(p).Y);
+        var drawn = Vector2.Normalize(OnScreen(tip) - OnScreen(foot));
+        var seen = Vector2.Normalize(OnScreen(spot.Position) - OnScreen(player.Position));
+        Assert.True(Vector2.Dot(drawn, seen) > 0.99f, $"towards {bearing} deg the arrow is drawn along {drawn}, the spot lies along {seen}");
+    }
+
     [Fact]
     public void The_hand_fades_in_on_its_target_pulses_and_goes_when_removed()
     {
