@@ -309,7 +309,10 @@ public partial class Chest3D : Behaviour
     {
         if (xpBar is null) return;
         _chestPunch?.Complete();
-        _chestPunch = xpBar.Transform.DoPunchScale(new Vector3(0.08f, 0.2f, 0f), 0.2f, 10, 1f).SetTarget(xpBar.Transform);
+        // A share of the bar's own size: it hangs in the world at a hundredth of its canvas units, and a punch of
+        // whole units would blow it up across the screen.
+        var rest = xpBar.Transform.LocalScale;
+        _chestPunch = xpBar.Transform.DoPunchScale(rest * new Vector3(0.08f, 0.2f, 0f), 0.2f, 10, 1f).SetTarget(xpBar.Transform);
     }
 
     public void ShakePuzzleEnterance()
