@@ -123,7 +123,18 @@ public sealed class TutorialManagerTests : IDisposable
         var drawn = Vector2.Normalize(OnScreen(tip) - OnScreen(foot));
         var seen = Vector2.Normalize(OnScreen(spot.Position) - OnScreen(player.Position));
         Assert.True(Vector2.Dot(drawn, seen) > 0.99f, $"towards {bearing} deg the arrow is drawn along {drawn}, the spot lies along {seen}");
+
+        // Its way must read at a glance: a shape about as wide as long has no tip the eye can tell from a corner.
+        var across = new Vector2(-drawn.Y, drawn.X);
+        var outline = Tutorial.ArrowIndicator.GetComponentsInChildren<ShapeRenderer>()
+            .SelectMany(static r => Corners.Select(c => Vector3.Transform(c, r.ShapeMatrix)))
+            .Select(OnScreen).ToList();
+        float Extent(Vector2 axis) => outline.Max(p => Vector2.Dot(p, axis)) - outline.Min(p => Vector2.Dot(p, axis));
+        Assert.True(Extent(drawn) >= 1.5f * Extent(across), $"towards {bearing} deg the arrow is drawn {Extent(drawn):0} px long and {Extent(across):0} px wide");
     }
+
+    private static readonly Vector3[] Corners =
+        [.. from x in new[] { -0.5f, 0.5f } from y in new[] { -0.5f, 0.5f } from z in new[] { -0.5f, 0.5f } select new Vector3(x, y, z)];
 
     [Fact]
     public void The_hand_fades_in_on_its_target_pulses_and_goes_when_removed()

@@ -40,20 +40,32 @@ internal static class TutorialPointerTemplates
         return manager;
     }
 
-    /// <summary>Hangs the ground arrow under the player and names it on the player's canvas.</summary>
+    /// <summary>
+    /// Hangs the ground arrow under the player and names it on the player's canvas: a head with a shaft behind
+    /// it, longer than wide, so seen slantwise its tip still tells from its corners.
+    /// </summary>
     public static ArrowIndicator GroundArrow(World world, Transform player, PlayerCanvas canvas)
     {
         var root = world.CreateObject("Arrow Indicator", player);
         root.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
-        var flat = world.CreateObject("Arrow", root.Transform);
-        flat.Transform.LocalPosition = new Vector3(0f, 0f, GroundArrowLead);
         // Lying down with its tip ahead.
-        flat.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var shape = flat.AddComponent<ShapeRenderer>();
-        shape.Kind = ShapeKind.Cone;
-        shape.Size = new Vector3(0.7f, 0.8f, 0.1f);
-        shape.Color = GroundArrowColor;
+        Flat(world, root.Transform, "Arrow", ShapeKind.Cone, GroundArrowLead + HeadLength / 2f, new Vector3(0.6f, HeadLength, 0.1f));
+        Flat(world, root.Transform, "Shaft", ShapeKind.Cube, GroundArrowLead - ShaftLength / 2f, new Vector3(0.22f, ShaftLength, 0.08f));
         canvas.ArrowIndicator = root;
         return root.AddComponent<ArrowIndicator>();
+    }
+
+    private const float HeadLength = 0.6f;
+    private const float ShaftLength = 0.65f;
+
+    private static void Flat(World world, Transform root, string name, ShapeKind kind, float ahead, Vector3 size)
+    {
+        var piece = world.CreateObject(name, root);
+        piece.Transform.LocalPosition = new Vector3(0f, 0f, ahead);
+        piece.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var shape = piece.AddComponent<ShapeRenderer>();
+        shape.Kind = kind;
+        shape.Size = size;
+        shape.Color = GroundArrowColor;
     }
 }
