@@ -7,6 +7,7 @@ using Vorn.Core;
 using Game.AppBased;
 using Game.ArcadeIdle.Characters.Player;
 using Game.GameBased;
+using Game.Tutorial;
 
 /// <summary>The first market's guided opening as a newcomer plays it, following only what the guide shows.</summary>
 public sealed class GuidedOpeningTests : IDisposable
@@ -71,5 +72,25 @@ public sealed class GuidedOpeningTests : IDisposable
         Assert.NotNull(back);
         Assert.True(longest < 5f, $"the player stood held for {longest:0.0} s");
         Assert.True(TaughtStore.SavedIndex > (int)ProgressTag.PICKUP_EGG, "the eggs were not picked up after the visit");
+    }
+    [Fact]
+    public void A_newcomer_who_takes_time_over_the_box_gets_the_hand_on_start_after_buying_it()
+    {
+        Preferences.Use(new MemoryPreferencesStore());
+        GameContent.Register();
+        _world.LoadScene(GameContent.StartSceneIndex);
+        var follower = new GuideFollower(_world);
+        GuidedOpening.Play(_world, follower, () => _world.Step(Frame), until: ProgressTag.GO_PUZZLE);
+        // The entrance page stands open a while before the box is bought: long enough for a popup "in the way".
+        _world.StepSeconds(TutorialManager.PopupInTheWaySeconds + 1f);
+
+        var run = GuidedOpening.Play(_world, follower, () => _world.Step(Frame), until: ProgressTag.BUY_BOX);
+        Assert.True(run.Stuck is null, $"stuck at {run.Stuck}");
+        _world.StepSeconds(1f);
+        var tutorial = Managers.TutorialManager!;
+        Assert.True(tutorial.isHandTapActive, "no hand after the box was bought");
+        Assert.Equal(ProgressTag.START_PUZZLE, (ProgressTag)TaughtStore.SavedIndex);
+        Assert.NotNull(GuideFollower.HandAt());
+        Assert.Contains("Start", tutorial.HandTapTutorial!.Target!.SceneObject.Name);
     }
 }
