@@ -64,6 +64,7 @@ public class TutorialManager : BaseTutorialManager
         if (DisableTutorial || isArrowActive || !target.Exists() || !tutorialArrow.Exists()) return false;
         isArrowActive = true;
         tutorialArrow.Initialize(target.Position + new Vector3(0f, ArrowHeight, 0f), showDuration, () => isArrowActive = false);
+        tutorialArrow.MarkFloor(target.Position);
         return true;
     }
 

@@ -42,6 +42,29 @@ public sealed class TutorialManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_arrow_marks_its_target_s_spot_on_the_floor_under_it_while_it_shows()
+    {
+        // Seen from the player's camera the arrow floats a couple of metres beyond the spot it marks: the mark
+        // on the floor shows the spot itself, where the ground arrow leads.
+        var mat = _g.Point("Counter Mat", new Vector3(2f, 0f, 3f));
+        Assert.True(Tutorial.SetArrow(mat, 2f));
+        _g.World.StepSeconds(0.5f);
+        var mark = Arrow.floorMark!;
+        Assert.True(mark.SceneObject.ActiveInHierarchy);
+        Assert.Equal(2f, mark.Position.X, 3);
+        Assert.Equal(3f, mark.Position.Z, 3);
+        Assert.True(mark.Position.Y is > 0f and < 0.1f, $"the mark floats at {mark.Position.Y}");
+
+        _g.World.StepSeconds(2f);
+        Assert.False(Tutorial.isArrowActive);
+        Assert.False(mark.SceneObject.ActiveInHierarchy, "the mark outlived its timed arrow");
+        Assert.True(Tutorial.SetArrow(mat, 0f));
+        Assert.True(mark.SceneObject.ActiveInHierarchy);
+        Tutorial.RemoveTutorialArrow();
+        Assert.False(mark.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void An_arrow_times_out_only_after_its_time_on_screen()
     {
         var far = _g.Point("Far Shelf", new Vector3(60f, 0f, 60f));

@@ -9,8 +9,8 @@ using VornLibrary.Scripts.Widgets;
 
 /// <summary>
 /// The tutorial's pointers on the market floor as a designer would place them: the bobbing world arrow (a
-/// cone pointing down) with the tutorial manager that shows it, and the ground arrow at the player's feet
-/// (a flat cone a step ahead of the player, turned towards the target).
+/// cone pointing down, and a disc on the floor at its spot) with the tutorial manager that shows it, and the
+/// ground arrow at the player's feet (a flat arrow a step ahead of the player, turned towards the target).
 /// </summary>
 internal static class TutorialPointerTemplates
 {
@@ -34,6 +34,14 @@ internal static class TutorialPointerTemplates
         shape.CastsShadow = true;
         pointer.onScreenDetector = cone.AddComponent<OnScreenDetector>();
         arrow.SetActive(false);
+        // A disc on the floor at the spot, apart from the bobbing arrow so it stays put.
+        var mark = world.CreateObject("Tutorial Floor Mark");
+        var disc = mark.AddComponent<ShapeRenderer>();
+        disc.Kind = ShapeKind.Cylinder;
+        disc.Size = new Vector3(0.9f, 0.02f, 0.9f);
+        disc.Color = ArrowColor;
+        mark.SetActive(false);
+        pointer.floorMark = mark.Transform;
 
         var manager = world.CreateObject("TutorialManager").AddComponent<TutorialManager>();
         manager.tutorialArrow = pointer;
