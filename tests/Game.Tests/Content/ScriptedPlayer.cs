@@ -117,6 +117,8 @@ public sealed class ScriptedPlayer
             Ads++;
             return;
         }
+        // A stage's prompt (the dark, the hand on a button) holds the floor until its button is pressed.
+        if (KeepsPopup is null && VariableContainer.Instance.IsAreasBlocked && PressPromptedButton()) return;
         // A popup (a new good, a finished quest) is read for a moment and closed, as a player does; the
         // entrance's page is where goods are bought, so it stays while the plan buys.
         if (Services.UI?.IsPopupActive(out var shown) == true && !(_buying && shown == (int)PageTag.PUZZLE_ENTERANCE)
@@ -338,11 +340,33 @@ public sealed class ScriptedPlayer
         yield return StandWhile(() => pile.MoneyExist() || pile.visualizedValue > Number.Zero, 8f, "collecting the pile");
     }
 
+    private float _promptPressedAt = float.NegativeInfinity;
+
+    private bool PressPromptedButton()
+    {
+        if (Managers.TutorialManager is not { isHandTapActive: true, HandTapTutorial: { } hand } || Now - _promptPressedAt < 1f) return false;
+        var at = hand.Transform.Position;
+        var button = _world.FindAll<Engine.Button>().Where(b => b.IsActiveAndEnabled && b.Interactable)
+            .OrderBy(b => Vector3.Distance(b.Transform.Position, at)).FirstOrDefault();
+        if (button is null || Vector3.Distance(button.Transform.Position, at) > 2f) return false;
+        Release();
+        _promptPressedAt = Now;
+        button.Press();
+        return true;
+    }
+
     private IEnumerator Buy()
     {
         var coins = Coins;
-        // While the guide holds the pay spots only the one it asks for takes coins.
+        // While the guide holds the pay spots only the one it asks for takes coins; a cashier stage asks for its hire spot.
         var blocked = VariableContainer.Instance.IsAreasBlocked;
+        if (blocked && _world.FindAll<CashierUnlockableController>().FirstOrDefault(s => s.IsActiveAndEnabled && s.GetCurrentPrice() > Number.Zero && s.GetCurrentPrice() <= coins) is { } hire)
+        {
+            Doing = "hiring a cashier";
+            yield return WalkTo(hire.Transform.Position);
+            yield return StandWhile(() => hire.IsActiveAndEnabled && VariableContainer.Instance.IsAreasBlocked, 6f, null);
+            yield break;
+        }
         var spot = _world.FindAll<UnlockableAreaController>()
             // The gate to the next market ends this one's play: the ride and the map are not the floor's.
             .Where(s => s.IsActiveAndEnabled && s.GetCurrentPrice() > Number.Zero && s.GetCurrentPrice() <= coins && (!blocked || s.IsValidProgress())
