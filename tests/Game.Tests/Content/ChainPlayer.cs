@@ -128,9 +128,11 @@ public sealed class ChainPlayer
         var tutorial = Managers.TutorialManager;
         if (tutorial is not { isHandTapActive: true, HandTapTutorial: { } hand } || Now - _pressedAt < PressGap) return false;
         var at = hand.Transform.Position;
-        var button = _world.FindAll<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable)
-            .OrderBy(b => Vector3.Distance(b.Transform.Position, at)).FirstOrDefault();
-        if (button is null || Vector3.Distance(button.Transform.Position, at) > 2f) return false;
+        // The button the hand is on; a hand on a row's spot presses the button nearest to it.
+        var button = hand.Target?.SceneObject.GetComponent<Button>() is { IsActiveAndEnabled: true, Interactable: true } own ? own
+            : _world.FindAll<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable)
+                .OrderBy(b => Vector3.Distance(b.Transform.Position, at)).FirstOrDefault();
+        if (button is null || (!ReferenceEquals(button.Transform, hand.Target) && Vector3.Distance(button.Transform.Position, at) > 2f)) return false;
         Legs.Release();
         _pressedAt = Now;
         Done.Add($"{Now:0}s pressed {button.SceneObject.Name} at {Step}");
@@ -372,8 +374,16 @@ public sealed class ChainPlayer
             : _world.FindAll<CashierUnlockableController>().FirstOrDefault(s => s.IsActiveAndEnabled && s.GetCurrentPrice() > Number.Zero
                 && s.GetCurrentPrice() <= Coins - (ActiveStage is QuestCashierStage ? Number.Zero : StageReserve()) && MayBuyExtras);
 
-    /// <summary>A good a shelf or a machine waits for while every pile of it is empty.</summary>
+    /// <summary>A good a shelf or a machine waits for while every pile of it is empty, and that a batch can be had of.</summary>
     private GoodData? DryGood()
+    {
+        var good = DryGoodOf();
+        // Short of the coins, the round sells what the shelves still hold; the entrance is for when there is a way to pay.
+        return good is not null && Managers.VornUIManager?.puzzleEntranceTabUI?.buyGoodContents.FirstOrDefault(r => r.goodData?.Tag == good.Tag) is { } row
+            && !row.maxLevel && (row.affordable || row.IsInAdMode) ? good : null;
+    }
+
+    private GoodData? DryGoodOf()
     {
         if (!MayBuyExtras || MarketUtils.Market is not { } market) return null;
         var piles = _world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled).ToList();
@@ -398,8 +408,9 @@ public sealed class ChainPlayer
         {
             tabs.SwitchTab(false);
             yield return null;
-            if (tabs.buyGoodContents.FirstOrDefault(r => r.goodData?.Tag == good.Tag) is { Button: { Interactable: true } row })
+            if (tabs.buyGoodContents.FirstOrDefault(r => r.goodData?.Tag == good.Tag) is { Button: { Interactable: true } row } content)
             {
+                Legs.WatchNextAdToEnd = content.IsInAdMode;
                 row.Press();
                 Done.Add($"{Now:0}s bought {good.Tag} at the entrance");
             }

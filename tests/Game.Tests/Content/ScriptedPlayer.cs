@@ -58,6 +58,9 @@ public sealed class ScriptedPlayer
     /// <summary>Popups and ad cards closed on the way.</summary>
     public int Popups { get; private set; }
     public int Ads { get; private set; }
+
+    /// <summary>The next ad is one the player asked for (goods for an ad): watched to its end.</summary>
+    public bool WatchNextAdToEnd { get; set; }
     public int Purchases => Bought.Count;
 
     /// <summary>Coins spent on batches of goods at the entrance's buy rows.</summary>
@@ -113,7 +116,8 @@ public sealed class ScriptedPlayer
         if (AdMediation.Current is LocalAdMediation { IsShowingFullscreen: true } ads)
         {
             Release();
-            ads.Finish(AdChoice.CloseEarly);
+            ads.Finish(WatchNextAdToEnd ? AdChoice.WatchToEnd : AdChoice.CloseEarly);
+            WatchNextAdToEnd = false;
             Ads++;
             return;
         }
