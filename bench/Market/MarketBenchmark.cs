@@ -42,7 +42,8 @@ public static class MarketBenchmark
     private const float FrameSeconds = 1f / 60f;
     private static readonly GoodTag[] Goods = { GoodTag.BREAD, GoodTag.MILK };
 
-    public static void Run(int frames = 600)
+    /// <summary>Prints the figures; 1 when an error was logged while measuring (a crowded market logs none).</summary>
+    public static int Run(int frames = 600)
     {
         Log.ConsoleEnabled = false;
         // The first pass lets the JIT settle.
@@ -58,6 +59,9 @@ public static class MarketBenchmark
         Console.WriteLine($"{"customers served",-26}{r.Served,10}");
         Console.WriteLine($"{"errors logged",-26}{r.Errors,10}");
         Console.WriteLine($"{"customers by state",-26}{r.States}");
+        if (r.Errors == 0) return 0;
+        Console.WriteLine("Errors were logged while measuring: " + r.FirstErrors);
+        return 1;
     }
 
     private static Result Measure(int frames)
@@ -179,14 +183,15 @@ public static class MarketBenchmark
             Tend(i);
         }
 
-        var errors = log.Errors.Count() - errorsBefore;
+        var logged = log.Errors.Skip(errorsBefore).ToList();
+        var errors = logged.Count;
         var states = customers.defaultCustomers
             .GroupBy(c => c.CustomerController?.CurrentState?.GetType().Name ?? "none")
             .OrderByDescending(g => g.Count())
             .Select(g => $"{g.Key} {g.Count()}");
         var working = cashierManager.cashiers.Count(c => c.SceneObject.ActiveSelf);
         return new Result(stepped / frames, worst, bytes / (double)frames, allocating, GC.CollectionCount(0) - gen0,
-            customers.defaultCustomers.Count, working, served, errors, string.Join(", ", states));
+            customers.defaultCustomers.Count, working, served, errors, string.Join(", ", states), string.Join("; ", logged.Distinct().Take(3)));
     }
 
     /// <summary>The application with storage, registry, pool and characters, as a scene build would make it.</summary>
@@ -252,14 +257,18 @@ public static class MarketBenchmark
             counter.Transform.LocalPosition = new Vector3(-2.2f * i, 0f, 0f);
             world.Destroy(spare.SceneObject);
         }
-        // A line long enough for every shopper, folded into three rows, so none waits without a place.
-        var line = checkout.queues[0].Transform;
-        for (var i = CheckoutTemplate.WaitPoints; i < Customers; i++)
+        // A line long enough for every shopper, folded into three rows, so none waits without a place: in every
+        // set of places, since the checkout lines up by the set for its count of counters.
+        foreach (var set in checkout.queues)
         {
-            var point = world.CreateObject($"WaitPoint_{i}");
-            point.Transform.SetParent(line, false);
-            point.Transform.LocalPosition = new Vector3(1.2f * (i / 14), 0f, -0.9f - 0.85f * (i % 14 + 1));
-            point.AddComponent<QueueWaitPoint>();
+            var line = set.Transform;
+            for (var i = CheckoutTemplate.WaitPoints; i < Customers; i++)
+            {
+                var point = world.CreateObject($"WaitPoint_{i}");
+                point.Transform.SetParent(line, false);
+                point.Transform.LocalPosition = new Vector3(1.2f * (i / 14), 0f, -0.9f - 0.85f * (i % 14 + 1));
+                point.AddComponent<QueueWaitPoint>();
+            }
         }
         checkout.SpawnOnInitialize(new UnlockableData(), false, null);
         world.StepFrames(1);
@@ -323,5 +332,5 @@ public static class MarketBenchmark
     }
 
     private readonly record struct Result(double MeanMs, double WorstMs, double BytesPerFrame, int AllocatingFrames, int Gen0,
-        int Customers, int Cashiers, int Served, int Errors, string States);
+        int Customers, int Cashiers, int Served, int Errors, string States, string FirstErrors);
 }

@@ -44,6 +44,9 @@ public class CheckoutController : BaseUnlockableBuilding
     public int CheckoutCounterCount => checkoutCounters.Count;
     public int GetActiveCheckoutCount() => checkoutCounters.Count;
     public int CashierCount => checkoutCounters.Count(c => c.isCashierAssigned);
+
+    /// <summary>Shoppers the checkout holds at once: one at each counter's payment point, one at each place of the line.</summary>
+    public int Capacity => checkoutQueue.Count + checkoutCounters.Count;
     public CheckoutCounter? PlayerCheckoutCounter => checkoutCounters.FirstOrDefault(c => !c.isCashierAssigned);
     public Transform? HintTarget => PlayerCheckoutCounter?.HintTarget;
 

@@ -116,6 +116,8 @@ public partial class CustomerManager
             main.SpawnTime = maxCustomerSpawnPeriod + Math.Clamp(avg - SlowFill, 0f, 1f) * (minCustomerSpawnPeriod - maxCustomerSpawnPeriod);
         var n = defaultCustomers.Count;
         var t = totalCustomerCount;
+        // One shopper more than the checkout holds would find no place in its line.
+        if (MarketUtils.CheckoutController is { checkoutQueue.Count: > 0 } checkout && n >= checkout.Capacity) return false;
         if ((avg <= FullFill && n >= t) || (n >= t && !driveCustomerByPlayer) || n >= t + extraCustomerCount)
         {
             maxCustomerCountReached = true;
