@@ -38,7 +38,8 @@ public static class MarketBenchmark
 {
     private const int Customers = 40;
     private const int Cashiers = 3;
-    private const float WarmupSeconds = 60f;
+    // Two minutes, so that every pooled shopper, bag and tween has been used before the measured frames.
+    private const float WarmupSeconds = 120f;
     private const float FrameSeconds = 1f / 60f;
     private static readonly GoodTag[] Goods = { GoodTag.BREAD, GoodTag.MILK };
 

@@ -31,7 +31,7 @@ public sealed class BareScene
         var mirror = Matrix4x4.CreateScale(-1f, 1f, 1f);
         _shapes = list.Shapes.Select(s => (s.Kind, s.World * mirror, Lighting.Unlit(s.Color))).ToArray();
         _shadows = list.Shadows.Select(s => (SceneDrawer.ToRaylib(s.Center), s.Radius * 2f, new RColor(20, 16, 12, (int)(s.Opacity * 160)))).ToArray();
-        _worldTexts = list.Texts.Select(t => (SceneDrawer.ToRaylib(t.Position), t.Text)).ToArray();
+        _worldTexts = list.Texts.Select(t => (SceneDrawer.ToRaylib(t.Position), t.Text.ToString())).ToArray();
         // What a mask clips away the game does not draw either.
         ui = ui.Where(c => c.Clip is not { } clip || (c.Kind == UIDrawKind.Text ? clip.Contains(c.Position) : c.Points.Any(clip.Contains))).ToList();
         _polygons = ui.Where(c => c.Kind == UIDrawKind.Polygon)

@@ -383,9 +383,20 @@ public static class MarketUtils
     public static List<MachineOutput> GetAvailableShelvesForWastables()
     {
         var result = new List<MachineOutput>();
-        if (_market is null || Registry is not { } registry) return result;
-        foreach (var good in _market.WastableGoods)
+        GetAvailableShelvesForWastables(result);
+        return result;
+    }
+
+    /// <summary>The same into the caller's list (emptied first): the diners' spawner asks at every attempt.</summary>
+    public static void GetAvailableShelvesForWastables(List<MachineOutput> result)
+    {
+        result.Clear();
+        if (_market is null || Registry is not { } registry) return;
+        var goods = _market.wastableGoods;
+        for (var g = 0; g < goods.Count; g++)
         {
+            var good = goods[g];
+            if (!good.IsUnlocked) continue;
             var shelves = registry.GetShelves(good.Tag);
             for (var i = 0; i < shelves.Count; i++)
                 if (shelves[i] is MachineOutput output && output.EatingCustomerCount < MaxEatingCustomers) result.Add(output);
@@ -402,7 +413,6 @@ public static class MarketUtils
             }
             result[j + 1] = output;
         }
-        return result;
     }
 
     // ----- puzzle -----

@@ -55,7 +55,22 @@ public class Timer : IDisposable
 
     public virtual void Run(float elapsedTime = 0f)
     {
-        this.elapsedTime = elapsedTime;
+        Prepare(elapsedTime);
+        ForgetLostRoutine();
+        if (_running) return;
+        _running = true;
+        var generation = ++_generation;
+        // The routine that completed a period runs the next one too.
+        if (_nextPeriod) return;
+        var routine = World.Require().Routines.Start(TimerRoutine());
+        // The first step runs inside Start and may already have completed or restarted the timer; a period begun
+        // again in that step goes on in this routine.
+        if (_running && (generation == _generation || _routine is null) && routine.IsRunning) _routine = routine;
+    }
+
+    private void Prepare(float elapsed)
+    {
+        elapsedTime = elapsed;
         ShowTime();
         isPaused = false;
         if (_released)
@@ -67,13 +82,6 @@ public class Timer : IDisposable
         {
             TimerNotices.Listen();
         }
-        ForgetLostRoutine();
-        if (_running) return;
-        _running = true;
-        var generation = ++_generation;
-        var routine = World.Require().Routines.Start(TimerRoutine());
-        // The first step runs inside Start and may already have completed or restarted the timer.
-        if (generation == _generation && _running) _routine = routine;
     }
 
     public virtual void Stop() => EndRoutine();
@@ -104,8 +112,14 @@ public class Timer : IDisposable
             ShowTime();
             if (timerType != TimerType.Infinite && elapsedTime >= duration)
             {
-                OnTimerRoutineComleted();
-                yield break;
+                if (!isPeriodic || !NextPeriodInPlace())
+                {
+                    if (!isPeriodic) OnTimerRoutineComleted();
+                    yield break;
+                }
+                // The next period starts in this same frame, as a timer run again would.
+                generation = _generation;
+                continue;
             }
             OnTick();
             yield return null;
@@ -125,6 +139,26 @@ public class Timer : IDisposable
         RaiseCompleted();
         if (isPeriodic && !_running) Run(0f);
     }
+
+    /// <summary>
+    /// A periodic timer's completion, its handlers and its next period, all in the routine that runs it: a routine
+    /// per period would be garbage every period. False when a handler ran the timer again itself (that run has its own).
+    /// </summary>
+    private bool NextPeriodInPlace()
+    {
+        _completedFrame = global::Engine.Time.FrameCount;
+        // The handlers see a timer that has ended, as with a timer that is not periodic.
+        _running = false;
+        _generation++;
+        RaiseCompleted();
+        if (_running) return false;
+        _nextPeriod = true;
+        try { Run(0f); }
+        finally { _nextPeriod = false; }
+        return _running;
+    }
+
+    private bool _nextPeriod;
 
     public virtual void OnAppFocus(bool focus) { }
 
