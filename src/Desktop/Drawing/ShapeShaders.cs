@@ -35,7 +35,8 @@ internal sealed unsafe class ShapeShaders
         }
         """;
 
-    private const string Lit =
+    /// <summary>The lighting of a face, given its world position, the shape's centre and tint.</summary>
+    internal const string LitFragment =
         """
         #version 330
         in vec3 worldPos;
@@ -85,7 +86,7 @@ internal sealed unsafe class ShapeShaders
 
     public ShapeShaders()
     {
-        _lit = Raylib.LoadShaderFromMemory(Vertex, Lit);
+        _lit = Raylib.LoadShaderFromMemory(Vertex, LitFragment);
         _shadow = Raylib.LoadShaderFromMemory(Vertex, Shadow);
         if (!Raylib.IsShaderValid(_lit) || !Raylib.IsShaderValid(_shadow))
             throw new InvalidOperationException("The shape shaders did not compile (the window needs OpenGL 3.3)");
@@ -110,11 +111,18 @@ internal sealed unsafe class ShapeShaders
         Rlgl.EnableShader(_lit.Id);
         Rlgl.SetUniformMatrix(_litViewProjection, viewProjection);
         Rlgl.SetUniform(_viewPos, &eye, (int)ShaderUniformDataType.Vec3, 1);
-        // The flat colours are chosen under a grey ambient of 0.5: a brighter ambient tints them, held at
-        // that level so a light scene does not wash the floor out white.
-        var top = MathF.Max(0.5f, MathF.Max(ambient.R, MathF.Max(ambient.G, ambient.B)));
-        var light = new Vector3(ambient.R, ambient.G, ambient.B) * (0.5f / top);
+        var light = AmbientLight(ambient);
         Rlgl.SetUniform(_ambient, &light, (int)ShaderUniformDataType.Vec3, 1);
+    }
+
+    /// <summary>
+    /// The flat colours are chosen under a grey ambient of 0.5: a brighter ambient tints them, held at that level
+    /// so a light scene does not wash the floor out white.
+    /// </summary>
+    internal static Vector3 AmbientLight(Engine.Color ambient)
+    {
+        var top = MathF.Max(0.5f, MathF.Max(ambient.R, MathF.Max(ambient.G, ambient.B)));
+        return new Vector3(ambient.R, ambient.G, ambient.B) * (0.5f / top);
     }
 
     /// <summary>Whether the lit shapes drawn next are flat ones that face the viewer from either side.</summary>
