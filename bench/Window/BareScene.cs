@@ -12,10 +12,10 @@ using RColor = Raylib_cs.Color;
 
 /// <summary>
 /// What the game drew in a round, drawn again the way a competent Raylib user would: the game's shape meshes
-/// uploaded once as Raylib meshes, one DrawMesh per shape through a Raylib material that carries the game's
-/// lighting shader, the game's soft shadow disc as a mesh, world labels with their shadow, the UI polygons with
-/// their textures and scissors, the UI texts and the billboards. It culls nothing and instances nothing, and it
-/// runs no world: those are the game's own.
+/// uploaded once as Raylib meshes, one DrawMesh per shape through a Raylib material that carries the game's flat
+/// lighting (worked out per pixel), the game's soft shadow disc as a mesh, world labels with their shadow, the UI
+/// polygons with their textures and scissors, the UI texts and the billboards. It culls nothing, instances
+/// nothing and lights no vertex, and it runs no world: those are the game's own.
 /// </summary>
 internal sealed unsafe class BareScene : IDisposable
 {
@@ -37,6 +37,33 @@ internal sealed unsafe class BareScene : IDisposable
             tint = colDiffuse;
             centre = matModel[3].xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // The flat lighting of the game's look, worked out per pixel from the slope of the position, as a user who has
+    // meshes without normals writes it (the game itself lights each face once, at a vertex).
+    private const string LitFragment =
+        """
+        #version 330
+        in vec3 worldPos;
+        in float extra;
+        flat in vec4 tint;
+        flat in vec3 centre;
+        uniform vec3 towardSun;
+        uniform vec3 viewPos;
+        uniform vec2 light; // diffuse, wrap
+        uniform vec3 ambient;
+        uniform int facesViewer;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(cross(dFdx(worldPos), dFdy(worldPos)));
+            // A closed shape's faces point away from its centre; a flat one faces whoever looks at it.
+            vec3 outward = facesViewer != 0 ? viewPos - worldPos : worldPos - centre;
+            if (dot(n, outward) < 0.0) n = -n;
+            float d = dot(n, towardSun);
+            vec3 brightness = ambient + vec3(light.x * max(d, 0.0) + light.y * min(d, 0.0));
+            finalColor = vec4(clamp(tint.rgb * brightness, 0.0, 1.0), clamp(tint.a, 0.0, 1.0));
         }
         """;
 
@@ -80,7 +107,7 @@ internal sealed unsafe class BareScene : IDisposable
         foreach (var kind in Kinds) _meshes[(int)kind] = Upload(ShapeMeshes.For(kind), 0f, withShade: false);
         _shadowDisc = Upload(ShapeMeshes.ShadowDisc, 0f, withShade: true);
 
-        _shader = Raylib.LoadShaderFromMemory(LitVertex, ShapeShaders.LitFragment);
+        _shader = Raylib.LoadShaderFromMemory(LitVertex, LitFragment);
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("the bare loop's shader did not compile");
         _towardSun = Raylib.GetShaderLocation(_shader, "towardSun");
         _viewPos = Raylib.GetShaderLocation(_shader, "viewPos");
