@@ -22,6 +22,7 @@ public static class BusyMarket
     public const int Characters = 40;
     private const int MaxPurchases = 40;
     private const float SpawnSeconds = 0.2f;
+    private const int SettleSeconds = 20;
     private const int LineColumns = 6;
     private const float LineSpacing = 0.75f;
 
@@ -49,11 +50,18 @@ public static class BusyMarket
 
         LengthenLine(world);
         var customers = world.FindFirst<CustomerManager>() ?? throw new InvalidOperationException("the market has no customer manager");
-        customers.totalCustomerCount = Characters;
+        // Shoppers up to the wanted number of characters with the player and the staff, so the floor stops filling there.
+        customers.totalCustomerCount = Characters - (OnFloor(world) - customers.defaultCustomers.Count);
         // The admission gate sets the spawn time from these on every attempt.
         customers.minCustomerSpawnPeriod = SpawnSeconds;
         customers.maxCustomerSpawnPeriod = SpawnSeconds;
         for (var f = 0; f < 60 * 90 && OnFloor(world) < Characters; f++)
+        {
+            if (f % 30 == 0) TopUp(world);
+            step();
+        }
+        // Shoppers now come as others leave: the pools stop growing once each has lent what it will lend.
+        for (var f = 0; f < 60 * SettleSeconds; f++)
         {
             if (f % 30 == 0) TopUp(world);
             step();
