@@ -54,7 +54,7 @@ public static class MarketBenchmark
         Console.WriteLine($"Frames measured: {frames} after {WarmupSeconds:0} s of warm-up at {FrameSeconds * 1000:0.00} ms a frame");
         Console.WriteLine($"{"ms per frame (mean)",-26}{r.MeanMs,10:0.000}");
         Console.WriteLine($"{"ms per frame (worst)",-26}{r.WorstMs,10:0.000}");
-        Console.WriteLine($"{"bytes per frame",-26}{r.BytesPerFrame,10:0.0}");
+        Console.WriteLine($"{"bytes per frame",-26}{r.BytesPerFrame,10:0.0}   (frames that write the store not counted)");
         Console.WriteLine($"{"frames that allocate",-26}{r.AllocatingFrames,10}");
         Console.WriteLine($"{"gen0 collections",-26}{r.Gen0,10}");
         Console.WriteLine($"{"customers served",-26}{r.Served,10}");
@@ -67,7 +67,8 @@ public static class MarketBenchmark
 
     private static Result Measure(int frames)
     {
-        Preferences.Use(new MemoryPreferencesStore());
+        var store = new MemoryPreferencesStore();
+        Preferences.Use(store);
         using var log = Log.Capture();
         using var world = new World(new WorldOptions { Seed = 5 });
         var (player, characters) = Modules(world);
@@ -170,15 +171,22 @@ public static class MarketBenchmark
         long bytes = 0;
         var allocating = 0;
         var frame = new Stopwatch();
+        var saves = 0;
         for (var i = 0; i < frames; i++)
         {
+            var writes = store.SaveCount;
             var before = GC.GetAllocatedBytesForCurrentThread();
             frame.Restart();
             world.Step(FrameSeconds);
             var ms = frame.Elapsed.TotalMilliseconds;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            bytes += allocated;
-            if (allocated > 0) allocating++;
+            // The minute's save writes the store and may allocate; every other frame may not.
+            if (store.SaveCount != writes) saves++;
+            else
+            {
+                bytes += allocated;
+                if (allocated > 0) allocating++;
+            }
             stepped += ms;
             worst = Math.Max(worst, ms);
             Tend(i);
@@ -191,7 +199,7 @@ public static class MarketBenchmark
             .OrderByDescending(g => g.Count())
             .Select(g => $"{g.Key} {g.Count()}");
         var working = cashierManager.cashiers.Count(c => c.SceneObject.ActiveSelf);
-        return new Result(stepped / frames, worst, bytes / (double)frames, allocating, GC.CollectionCount(0) - gen0,
+        return new Result(stepped / frames, worst, bytes / (double)(frames - saves), allocating, GC.CollectionCount(0) - gen0,
             customers.defaultCustomers.Count, working, served, errors, string.Join(", ", states), string.Join("; ", logged.Distinct().Take(3)));
     }
 

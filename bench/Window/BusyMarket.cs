@@ -22,7 +22,7 @@ public static class BusyMarket
     public const int Characters = 40;
     private const int MaxPurchases = 40;
     private const float SpawnSeconds = 0.2f;
-    private const int SettleSeconds = 20;
+    private const int SettleSeconds = 40;
     private const int LineColumns = 6;
     private const float LineSpacing = 0.75f;
 
@@ -60,7 +60,7 @@ public static class BusyMarket
             if (f % 30 == 0) TopUp(world);
             step();
         }
-        // Shoppers now come as others leave: the pools stop growing once each has lent what it will lend.
+        // Shoppers now come as others leave: the pools and lists stop growing once each has held what it will hold.
         for (var f = 0; f < 60 * SettleSeconds; f++)
         {
             if (f % 30 == 0) TopUp(world);

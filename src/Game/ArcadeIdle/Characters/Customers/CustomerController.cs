@@ -126,11 +126,20 @@ public class CustomerController : BaseNpcController
             return;
         }
         if (appear) bar.Appear();
-        bar.Fill(duration, 0f, () =>
-        {
-            callback?.Invoke();
-            bar.Disappear();
-        });
+        // A bar runs one fill at a time (a new one replaces the last), so its callback waits in a field.
+        _progressCallback = callback;
+        bar.Fill(duration, 0f, _progressFilled ??= ProgressFilled);
+    }
+
+    private Action? _progressCallback;
+    private Action? _progressFilled;
+
+    private void ProgressFilled()
+    {
+        var callback = _progressCallback;
+        _progressCallback = null;
+        callback?.Invoke();
+        ProgressBar?.Disappear();
     }
 
     public virtual ProductBag? GetBag()
