@@ -4,21 +4,16 @@ using System.Diagnostics;
 using System.Numerics;
 using Content.Puzzle;
 using Engine;
-using Game.AppBased;
 using Game.ArcadeIdle.Goods;
 using Game.ArcadeIdle.Items.PuzzleItems;
 using Game.ArcadeIdle.Puzzle;
 using Game.ArcadeIdle.Puzzle.Design;
-using Game.ArcadeIdle.Storage;
 using Game.GameBased;
-using Game.LevelBased;
 using Game.Tutorial.Hints;
 using Vorn.Core;
-using VornLibrary.Scripts.BaseManagers.AppManager;
 using VornLibrary.Scripts.BaseManagers.EventBus;
 using VornLibrary.Scripts.BaseManagers.Input;
 using VornLibrary.Scripts.BaseManagers.Messages;
-using VornLibrary.Scripts.ObjectPool;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.UI.Extensions;
 using VornLibrary.Scripts.Utilities.Collections;
@@ -147,38 +142,19 @@ public static class PuzzleBenchmark
         PuzzleItemTemplates.Register(goods, file.Pile!);
         file.Pile!.ApplyTo(world.GetSystem<PhysicsWorld>());
         PuzzleManager puzzle = null!;
-        world.Build(() =>
+        BoardWorld.Build(world, PuzzleItemTemplates.PoolRows(goods), (app, board) =>
         {
-            var app = world.CreateObject("AppManager").AddComponent<AppManager>();
-            app.Managers.Add(world.CreateObject("Storage").AddComponent<VornSaveLoadManager>());
-            var pool = world.CreateObject("Pool").AddComponent<ObjectPoolManager>();
-            pool.PoolPolicy = PoolPolicy.InitOnAwake;
-            var variant = new PoolDataVariant();
-            variant.ObjectPoolDatas.AddRange(PuzzleItemTemplates.PoolRows(goods));
-            pool.PoolDataVariants.Add(variant);
-            app.Managers.Add(pool);
-            app.Managers.Add(world.CreateObject("Registry").AddComponent<VornGameManager>());
-            var board = PuzzleScene.BuildBoard(world, world.CreateObject("Puzzle"));
             puzzle = world.CreateObject("PuzzleManager").AddComponent<PuzzleManager>();
             puzzle.puzzleAreaAdjuster = board;
             puzzle.puzzleHint = world.CreateObject("Hint").AddComponent<PuzzleHint>();
             app.Managers.Add(puzzle);
-            return app;
         });
         var adjuster = puzzle.puzzleAreaAdjuster!;
         adjuster.mTop = adjuster.topCollider!.Transform.LocalPosition.Z / PuzzleAreaAdjuster.camZ;
         adjuster.mBottom = adjuster.bottomCollider!.Transform.LocalPosition.Z / PuzzleAreaAdjuster.camZ;
         adjuster.mLeft = adjuster.leftCollider!.Transform.LocalPosition.X / PuzzleAreaAdjuster.camZ;
         puzzle.puzzleAreaAdjusted = true;
-        var market = world.CreateObject("Market").AddComponent<global::Game.LevelBased.Market>();
-        market.goods = goods;
-        market.Initialize();
-        foreach (var kind in Kinds)
-        {
-            var area = world.CreateObject(kind + " Storage").AddComponent<ProductArea>();
-            area.goodTag = kind;
-            area.Initialize();
-        }
+        BoardWorld.AddMarket(world, goods);
         world.Step(world.FixedDelta);
         tuning.CurrentGameState = GameState.Puzzle;
         return (puzzle, puzzle.puzzleProductProvider!);

@@ -3,17 +3,11 @@ namespace Bench.Puzzle;
 using System.Diagnostics;
 using Content.Puzzle;
 using Engine;
-using Game.AppBased;
 using Game.ArcadeIdle.Goods;
 using Game.ArcadeIdle.Puzzle;
 using Game.ArcadeIdle.Puzzle.Design;
 using Game.ArcadeIdle.Puzzle.Sort;
-using Game.ArcadeIdle.Storage;
-using Game.GameBased;
-using Game.LevelBased;
 using Vorn.Core;
-using VornLibrary.Scripts.BaseManagers.AppManager;
-using VornLibrary.Scripts.ObjectPool;
 using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
@@ -80,30 +74,8 @@ public static class SortBenchmark
         var goods = Kinds.Select(k => new GoodData(k)).ToList();
         SortBoardTemplates.Register(goods);
         SortManager sort = null!;
-        world.Build(() =>
-        {
-            var app = world.CreateObject("AppManager").AddComponent<AppManager>();
-            app.Managers.Add(world.CreateObject("Storage").AddComponent<VornSaveLoadManager>());
-            var pool = world.CreateObject("Pool").AddComponent<ObjectPoolManager>();
-            pool.PoolPolicy = PoolPolicy.InitOnAwake;
-            var variant = new PoolDataVariant();
-            variant.ObjectPoolDatas.AddRange(SortBoardTemplates.PoolRows(goods));
-            pool.PoolDataVariants.Add(variant);
-            app.Managers.Add(pool);
-            app.Managers.Add(world.CreateObject("Registry").AddComponent<VornGameManager>());
-            var board = PuzzleScene.BuildBoard(world, world.CreateObject("Puzzle"));
-            sort = PuzzleScene.BuildSortBoard(world, board, file);
-            return app;
-        });
-        var market = world.CreateObject("Market").AddComponent<global::Game.LevelBased.Market>();
-        market.goods = goods;
-        market.Initialize();
-        foreach (var kind in Kinds)
-        {
-            var area = world.CreateObject(kind + " Storage").AddComponent<ProductArea>();
-            area.goodTag = kind;
-            area.Initialize();
-        }
+        BoardWorld.Build(world, SortBoardTemplates.PoolRows(goods), (_, board) => sort = PuzzleScene.BuildSortBoard(world, board, file));
+        BoardWorld.AddMarket(world, goods);
         world.Step(world.FixedDelta);
         sort.PuzzleItemProvider = new PuzzleItemProvider(null);
         return sort;

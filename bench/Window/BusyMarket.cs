@@ -1,9 +1,9 @@
 namespace Bench.Window;
 
-using Content.StandIns;
 using Engine;
 using System.Numerics;
 using Game.ArcadeIdle.Characters.Customers.Spawning;
+using Game.ArcadeIdle.Characters.Player;
 using Game.ArcadeIdle.Checkout;
 using Game.ArcadeIdle.Goods;
 using Game.ArcadeIdle.InteractableAreas;
@@ -29,7 +29,7 @@ public static class BusyMarket
     /// <summary>Steps the market (one window frame per call of step) until it is busy; says what it bought.</summary>
     public static string Fill(World world, Action step)
     {
-        var payer = world.FindFirst<DebugPayer>() ?? throw new InvalidOperationException("the first market has no player to pay with");
+        var payer = world.FindFirst<Player>() ?? throw new InvalidOperationException("the first market has no player to pay with");
         var purchases = 0;
         Services.Gem!.Earn(GemType.COIN, new Number(1, 9));
         var refused = new HashSet<object>();

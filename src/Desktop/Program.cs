@@ -48,8 +48,14 @@ internal static class Program
             GameContent.Register();
             SaveStore.Attach(dataPath);
             SystemBrowser.Install();
-            if (command.Headless) return HeadlessRunner.Run(world, command.Frames!.Value);
-            return new GameWindow(world, WindowOptions.From(command, script)).Run();
+            var code = command.Headless ? HeadlessRunner.Run(world, command.Frames!.Value) : new GameWindow(world, WindowOptions.From(command, script)).Run();
+            if (world.Application.Failure is { } failure) return Failed(failure);
+            return code;
+        }
+        catch (InvalidDataException ex)
+        {
+            Log.ExceptionToFile(ex, "The game stopped");
+            return Failed(ex.Message);
         }
         catch (Exception ex)
         {
@@ -60,5 +66,14 @@ internal static class Program
         {
             Log.CloseFile();
         }
+    }
+
+    // A data file that cannot be read: one line for the player (the trace is in the log file), and what the
+    // teardown of a half-started game has to say goes only there too.
+    private static int Failed(string reason)
+    {
+        Console.Error.WriteLine(reason);
+        Log.ConsoleEnabled = false;
+        return 1;
     }
 }

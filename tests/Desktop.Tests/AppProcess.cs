@@ -17,8 +17,15 @@ internal sealed class AppProcess : IDisposable
     public (int ExitCode, string Out, string Err) Run(TimeSpan timeout, params string[] args) =>
         Run(timeout, static _ => { }, args);
 
+    /// <summary>Runs another copy of the game, given by the path of its VornMarket.dll.</summary>
+    public (int ExitCode, string Out, string Err) RunCopy(TimeSpan timeout, string appPath, params string[] args) =>
+        Run(timeout, static _ => { }, appPath, args);
+
     /// <summary>Runs the game and, while it runs, hands its process to <paramref name="whileRunning"/>.</summary>
-    public (int ExitCode, string Out, string Err) Run(TimeSpan timeout, Action<Process> whileRunning, params string[] args)
+    public (int ExitCode, string Out, string Err) Run(TimeSpan timeout, Action<Process> whileRunning, params string[] args) =>
+        Run(timeout, whileRunning, AppPath, args);
+
+    private (int ExitCode, string Out, string Err) Run(TimeSpan timeout, Action<Process> whileRunning, string appPath, string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
@@ -29,7 +36,7 @@ internal sealed class AppProcess : IDisposable
             UseShellExecute = false,
             WorkingDirectory = DataHome,
         };
-        info.ArgumentList.Add(AppPath);
+        info.ArgumentList.Add(appPath);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["XDG_DATA_HOME"] = DataHome;
 

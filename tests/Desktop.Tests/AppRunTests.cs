@@ -4,6 +4,7 @@ using Raylib_cs;
 using Desktop.Host;
 using Engine;
 
+[Collection(WindowCollection.Name)]
 public sealed class AppRunTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
@@ -48,6 +49,34 @@ public sealed class AppRunTests
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         return new StreamReader(stream).ReadToEnd();
+    }
+
+    [Fact]
+    public void A_data_file_that_cannot_be_read_exits_1_with_one_line_naming_it_and_the_trace_in_the_log()
+    {
+        using var app = new AppProcess();
+        // A game of its own, whose data can be broken without touching the one the other tests run.
+        var copy = Path.Combine(app.DataHome, "game");
+        Copy(AppContext.BaseDirectory, copy);
+        var stages = Path.Combine(copy, "Resources", "Markets", "1", "Stages.json");
+        File.WriteAllText(stages, File.ReadAllText(stages).Replace("\"index\": 2", "\"index\": 3", StringComparison.Ordinal));
+
+        var (code, _, error) = app.RunCopy(Timeout, Path.Combine(copy, Path.GetFileName(AppProcess.AppPath)), "--headless", "--frames", "600");
+
+        Assert.True(code == 1, $"exit {code}\n{error}");
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("'Markets/1/Stages'", line);
+        Assert.Contains("stage 2 has the index 3, expected 2", line);
+        var log = File.ReadAllText(LogFile.PathIn(Path.Combine(app.DataHome, "VornMarket")));
+        Assert.Contains("at Game.LevelBased.Design.MarketStageData", log);
+        Assert.False(File.Exists(SaveStore.PathIn(Path.Combine(app.DataHome, "VornMarket"))), "a run that failed before play writes no saves");
+    }
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var dir in Directory.GetDirectories(from)) Copy(dir, Path.Combine(to, Path.GetFileName(dir)));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 namespace Desktop.Tests;
 
+using System.Globalization;
 using Raylib_cs;
 using System.Numerics;
 using Xunit.Abstractions;
@@ -24,6 +25,7 @@ using VornLibrary.Scripts.Services;
 /// window plays the same keys from an input script and screenshots each step; the player must show where the
 /// rehearsal had it, and the game must end as the rehearsal's did.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class FirstMinuteWindowTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(240);
@@ -118,9 +120,15 @@ public sealed class FirstMinuteWindowTests
         public static bool IsClockTime(string key) =>
             key.Contains("Time", StringComparison.OrdinalIgnoreCase) || key.Contains("Date", StringComparison.OrdinalIgnoreCase) || key.Contains("Day", StringComparison.Ordinal);
 
-        /// <summary>The guided steps lead a new player elsewhere first (the puzzle entrance); this minute is the loop after them.</summary>
-        public static void PastTheGuidedSteps(IPreferencesStore store) =>
+        /// <summary>
+        /// The guided steps lead a new player elsewhere first (the puzzle entrance); this minute is the loop after
+        /// them, with the eggs the puzzle has sent to their pile by then.
+        /// </summary>
+        public static void PastTheGuidedSteps(IPreferencesStore store)
+        {
             store.SetInt("QZ_" + ProgressManager.CurrentProgressIndexKey, (int)ProgressTag.PASSIVE_INCOME);
+            store.SetInt("QZ_" + string.Format(CultureInfo.InvariantCulture, ProductArea.AmountKeyFormat, GoodTag.EGG), 24);
+        }
 
         public static Rehearsal Play(string folder)
         {

@@ -6,15 +6,14 @@ using Desktop.Host;
 using Engine;
 
 /// <summary>A click whose press and release reach the window in one event poll still gives the game a click.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class MouseButtonEventsTests
 {
     [ClickFact]
     public void An_instant_click_sent_to_the_window_reaches_the_input_as_a_press_and_a_release()
     {
         const string title = "instant click test";
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(320, 240, title);
-        try
+        using (TestWindow.Open(320, 240, title))
         {
             MouseButtonEvents.Install();
             Assert.True(MouseButtonEvents.Installed, "the window's button events are hooked");
@@ -34,10 +33,6 @@ public sealed class MouseButtonEventsTests
             Assert.Equal(1, downs);
             Assert.Equal(1, ups);
             Assert.False(world.Input.GetButton(0));
-        }
-        finally
-        {
-            Raylib.CloseWindow();
         }
     }
 

@@ -20,6 +20,7 @@ using VornLibrary.Scripts.BaseManagers.Progress;
 using VornLibrary.Scripts.Services;
 
 /// <summary>The puzzle in a real window: entered from the market, a click on a good puts it on the tray where it is seen.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class PuzzleWindowTests
 {
     private const int Width = 540;
@@ -28,15 +29,9 @@ public sealed class PuzzleWindowTests
     [DisplayFact]
     public void The_puzzle_opens_from_the_market_and_a_clicked_good_shows_on_the_tray()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "puzzle window test");
-        try
+        using (var window = TestWindow.Open(Width, Height, "puzzle window test"))
         {
-            Fonts.Load();
-            UIPainter.Install();
-            using var world = new World();
-            world.Screen.Width = Raylib.GetScreenWidth();
-            world.Screen.Height = Raylib.GetScreenHeight();
+            using var world = window.NewWorld();
             // Past the guided steps, which keep the entrance shut until the first customer has come.
             var store = new MemoryPreferencesStore();
             store.SetInt("QZ_" + ProgressManager.CurrentProgressIndexKey, (int)ProgressTag.PASSIVE_INCOME);
@@ -92,11 +87,6 @@ public sealed class PuzzleWindowTests
             {
                 Raylib.UnloadImage(tray);
             }
-        }
-        finally
-        {
-            Fonts.Unload();
-            Raylib.CloseWindow();
         }
     }
 

@@ -15,20 +15,15 @@ using VornLibrary.Scripts.Services;
 /// The start scene's own UI, painted in a real window: counters and the shop button show, nothing is painted
 /// over or takes clicks in the middle of the floor, and a click opens the shop.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class StartUiWindowTests
 {
     [DisplayFact]
     public void The_play_screen_shows_its_ui_at_the_edges_leaves_the_floor_free_and_a_click_on_shop_opens_the_popup()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(540, 960, "start ui test");
-        try
+        using (var window = TestWindow.Open(540, 960, "start ui test"))
         {
-            Fonts.Load();
-            UIPainter.Install();
-            using var world = new World();
-            world.Screen.Width = Raylib.GetScreenWidth();
-            world.Screen.Height = Raylib.GetScreenHeight();
+            using var world = window.NewWorld();
             Preferences.Use(new MemoryPreferencesStore());
             GameContent.Register();
             world.LoadScene(GameContent.StartSceneIndex);
@@ -81,11 +76,6 @@ public sealed class StartUiWindowTests
             {
                 Raylib.UnloadImage(popup);
             }
-        }
-        finally
-        {
-            Fonts.Unload();
-            Raylib.CloseWindow();
         }
     }
 

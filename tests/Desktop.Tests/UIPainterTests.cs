@@ -10,20 +10,15 @@ using EColor = Engine.Color;
 using Image = Engine.Image;
 
 /// <summary>The painter must put canvases where the hit test thinks they are, clipped by masks.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class UIPainterTests
 {
     [DisplayFact]
     public void Painted_ui_shows_panel_button_and_clipped_list_and_the_button_clicks()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(540, 960, "ui test");
-        try
+        using (var window = TestWindow.Open(540, 960, "ui test"))
         {
-            Fonts.Load();
-            UIPainter.Install();
-            using var world = new World();
-            world.Screen.Width = Raylib.GetScreenWidth();
-            world.Screen.Height = Raylib.GetScreenHeight();
+            using var world = window.NewWorld();
             var canvasObj = world.CreateObject("Canvas");
             var canvas = canvasObj.AddComponent<Canvas>();
             canvasObj.AddComponent<CanvasScaler>();
@@ -96,11 +91,6 @@ public sealed class UIPainterTests
             world.Input.SetButton(0, false);
             world.Step(1f / 60f);
             Assert.Equal(1, clicks);
-        }
-        finally
-        {
-            Fonts.Unload();
-            Raylib.CloseWindow();
         }
     }
 }

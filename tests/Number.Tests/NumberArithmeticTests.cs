@@ -7,17 +7,8 @@ using Vorn.Core;
 /// The quick arithmetic must give what the number's definition gives, to the last bit. The definition is
 /// written out here step by step, with the library's general calls, and both meet on many inputs.
 /// </summary>
-public sealed class NumberArithmeticTests : IDisposable
+public sealed class NumberArithmeticTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     [Fact]
     public void Construction_sums_products_and_order_agree_with_the_definition_to_the_bit()
     {

@@ -3,12 +3,10 @@ namespace Vorn.Core.Tests;
 using Engine;
 using Vorn.Core;
 
-public sealed class NumberConfigurationProviderTests : IDisposable
+public sealed class NumberConfigurationProviderTests : WorldTest
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "vorn-number-" + Guid.NewGuid().ToString("N"));
     private readonly string _oldRoot;
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
 
     public NumberConfigurationProviderTests()
     {
@@ -16,13 +14,12 @@ public sealed class NumberConfigurationProviderTests : IDisposable
         Resources.Root = _root;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Resources.Root = _oldRoot;
         NumberConfigurationProvider.Reset();
-        _log.Dispose();
-        _world.Dispose();
         if (Directory.Exists(_root)) Directory.Delete(_root, true);
+        base.Dispose();
     }
 
     private void WriteProfile(string name, string json)

@@ -3,17 +3,8 @@ namespace Vorn.Core.Tests;
 using Engine;
 using Vorn.Core;
 
-public sealed class NumberTests : IDisposable
+public sealed class NumberTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     [Theory]
     [InlineData(1500, 0, 1.5, 1, "1.5K")]
     [InlineData(999, 0, 999, 0, "999")]

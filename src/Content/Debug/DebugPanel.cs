@@ -8,7 +8,8 @@ using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The debug-options panel: F1 shows or hides a list of the debug actions, one button each, in the order they
-/// are declared. It opens in debug builds, or where the debug configuration allows it.
+/// are declared. It opens in debug builds, or where the debug configuration allows it; the reviewer keys
+/// follow the same rule.
 /// </summary>
 internal sealed class DebugPanel : Behaviour
 {
@@ -27,17 +28,20 @@ internal sealed class DebugPanel : Behaviour
         .OrderBy(static m => m.MetadataToken)
         .ToArray();
 
-    public static bool AllowedByBuild
-    {
-        get
-        {
+    /// <summary>
+    /// The one rule for the panel and every reviewer key: a debug build, or the debug configuration's flag. A
+    /// release build a player runs has no key that pays, spawns, teleports or skips.
+    /// </summary>
+    public static bool AllowedByBuild => Allows(IsDebugBuild, AppConfiguration.Instance.DebugConfiguration);
+
+    public static bool Allows(bool debugBuild, DebugConfiguration configuration) => debugBuild || configuration.DebugOptionsPanelIsActive;
+
+    public const bool IsDebugBuild =
 #if DEBUG
-            return true;
+        true;
 #else
-            return AppConfiguration.Instance.DebugConfiguration.DebugOptionsPanelIsActive;
+        false;
 #endif
-        }
-    }
 
     protected override void OnFrame()
     {

@@ -43,6 +43,7 @@ internal sealed class MarketBuilder
         ["Worker"] = (b, row) => b.Worker(row),
         ["Tiles"] = (b, row) => b.Tiles(row),
         ["Sign"] = (b, row) => b.Sign(row),
+        ["GarageDoor"] = (b, row) => b.GarageDoor(row),
     };
 
     private readonly MarketFolder _folder;
@@ -96,7 +97,8 @@ internal sealed class MarketBuilder
             foreach (var row in layout.Market) Builders[row.Kind](builder, row);
             builder.LinkMachines();
             MarketStageData.Apply(stages, folder.StagesFile, builder._market);
-            if (folder.HasSteps) MarketSteps.Build(folder.StepsFile, builder._market);
+            // Every market names the last step it teaches, so its steps file must be there.
+            MarketSteps.Build(folder.StepsFile, builder._market);
         }
         catch
         {
@@ -212,6 +214,31 @@ internal sealed class MarketBuilder
         shape.Kind = ShapeKind.Plane;
         shape.Size = row.RequireSize();
         shape.Color = row.RequireColor();
+    }
+
+    /// <summary>
+    /// The door the courier rides through: a shutter hung from its top, so opening (the market scales its
+    /// height down) rolls it up. The row's size is the opening's width, height and the shutter's thickness.
+    /// </summary>
+    private void GarageDoor(Placement row)
+    {
+        if (_market.garageDoor is not null) throw row.Fail("is a second garage door; a market has one");
+        var size = row.RequireSize();
+        var o = _world.CreateObject(row.NameOr("Garage Door"), _root.Transform);
+        row.Place(o.Transform);
+        var lintel = _world.CreateObject("Lintel", o.Transform);
+        lintel.Transform.LocalPosition = new Vector3(0f, size.Y + 0.1f, 0f);
+        var beam = lintel.AddComponent<ShapeRenderer>();
+        beam.Size = new Vector3(size.X + 0.3f, 0.2f, size.Z + 0.1f);
+        beam.Color = row.RequireColor();
+        var hinge = _world.CreateObject("Shutter", o.Transform);
+        hinge.Transform.LocalPosition = new Vector3(0f, size.Y, 0f);
+        var panel = _world.CreateObject("Panel", hinge.Transform);
+        panel.Transform.LocalPosition = new Vector3(0f, -size.Y / 2f, 0f);
+        var shutter = panel.AddComponent<ShapeRenderer>();
+        shutter.Size = size;
+        shutter.Color = row.RequireColor();
+        _market.garageDoor = hinge.Transform;
     }
 
     private void Sign(Placement row)

@@ -61,7 +61,7 @@ internal static class MarketCatalog
                 continue;
             }
             if (without is not null)
-                throw new InvalidDataException($"{market.Name} has quests ({file(market)}), but {without.Name} before it has none: the quest list goes by market number");
+                throw new InvalidDataException($"{without.Name} has no quests ({file(without)} is missing), but {market.Name} after it has ({file(market)}): the quest list goes by market number");
             systems.Add(load(market));
         }
         // A list's name keys its saved claim: two lists of one name would share it.

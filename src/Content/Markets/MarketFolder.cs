@@ -47,7 +47,6 @@ internal sealed class MarketFolder
     public QuestSystem LoadDailyQuests() => QuestDesignData.LoadDaily(DailyQuestsFile);
 
     /// <summary>Whether the market teaches guided steps of its own.</summary>
-    public bool HasSteps => Resources.Exists(StepsFile);
 
     /// <summary>The stages, checked to be this market's: the file's index is the folder's number.</summary>
     public MarketFile LoadStages()

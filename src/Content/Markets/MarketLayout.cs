@@ -61,14 +61,14 @@ internal sealed class MarketLayout
                 Kind = row.Kind,
                 Name = row.Name is null ? null : file.RequireText(row.Name, $"{what} has an empty name"),
                 Data = row.Data is null ? null : file.RequireText(row.Data, $"{what} has an empty data id"),
-                Position = file.Xyz($"{what} position", row.Position),
+                Position = Near(file, $"{what} position", file.Xyz($"{what} position", row.Position)),
                 Rotation = row.Rotation is null ? null : file.Xyz($"{what} rotation", row.Rotation),
                 Size = row.Size is null ? null : Size(file, what, row.Size),
                 Color = row.Color is null ? null : file.ColorOf($"{what} colour", row.Color),
                 Extend = row.Extend is null ? null : file.Enum<LevelExtendType>($"{what} extend", row.Extend),
-                PaySpot = row.PaySpot is null ? default : file.Xz($"{what} pay spot", row.PaySpot),
-                PaySpots = (row.PaySpots ?? []).Select((spot, k) => file.Xz($"{what} pay spot {k + 1}", spot)).ToArray(),
-                HireSpot = row.HireSpot is null ? null : file.Xz($"{what} hire spot", row.HireSpot),
+                PaySpot = row.PaySpot is null ? default : Near(file, $"{what} pay spot", file.Xz($"{what} pay spot", row.PaySpot)),
+                PaySpots = (row.PaySpots ?? []).Select((spot, k) => Near(file, $"{what} pay spot {k + 1}", file.Xz($"{what} pay spot {k + 1}", spot))).ToArray(),
+                HireSpot = row.HireSpot is null ? null : Near(file, $"{what} hire spot", file.Xz($"{what} hire spot", row.HireSpot)),
                 Bounds = row.Bounds is null ? null : Corners(file, what, row.Bounds),
             });
         }
@@ -109,6 +109,19 @@ internal sealed class MarketLayout
 
     private static bool Known<T>(string name) =>
         typeof(T).GetField(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase) is not null;
+
+    /// <summary>Metres from the middle of the land a place may lie; the land is 40 by 70, so a place past it is a typing slip.</summary>
+    public const float Reach = 200f;
+
+    private static System.Numerics.Vector3 Near(DataFile file, string what, System.Numerics.Vector3 at) =>
+        MathF.Abs(at.X) <= Reach && MathF.Abs(at.Y) <= Reach && MathF.Abs(at.Z) <= Reach
+            ? at
+            : throw file.Fail($"{what} is {at}, more than {Reach} m from the middle of the land");
+
+    private static System.Numerics.Vector2 Near(DataFile file, string what, System.Numerics.Vector2 at) =>
+        MathF.Abs(at.X) <= Reach && MathF.Abs(at.Y) <= Reach
+            ? at
+            : throw file.Fail($"{what} is {at}, more than {Reach} m from the middle of the land");
 
     private static (System.Numerics.Vector2, System.Numerics.Vector2) Corners(DataFile file, string what, List<float[]?> corners)
     {

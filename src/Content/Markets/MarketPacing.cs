@@ -4,8 +4,8 @@ using Game.LevelBased;
 using VornLibrary.Scripts.Configuration;
 
 /// <summary>
-/// A market's pacing: how its storage is kept stocked until deliveries are ordered for real, and, in the
-/// first market only (a new game starts there), the coins and diamonds a new player starts with.
+/// A market's pacing: in the first market (a new game starts there), the coins and diamonds a new player
+/// starts with.
 /// </summary>
 internal sealed class MarketPacing
 {
@@ -13,8 +13,6 @@ internal sealed class MarketPacing
 
     public int StartingCoins;
     public int StartingDiamonds;
-    public int StorageStock;
-    public float DeliveryPeriod;
 
     public static MarketPacing Load(string name)
     {
@@ -22,8 +20,6 @@ internal sealed class MarketPacing
         var pacing = file.Load<MarketPacing>();
         file.AtLeast("startingCoins", pacing.StartingCoins, 0);
         file.AtLeast("startingDiamonds", pacing.StartingDiamonds, 0);
-        file.AtLeast("storageStock", pacing.StorageStock, 1);
-        file.Positive("deliveryPeriod", pacing.DeliveryPeriod);
         return pacing;
     }
 }

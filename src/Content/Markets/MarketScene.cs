@@ -4,6 +4,7 @@ using System.Numerics;
 using Content;
 using Content.Markets.Templates;
 using Content.Puzzle;
+using Content.Debug;
 using Content.StandIns;
 using Content.Start;
 using Engine;
@@ -16,6 +17,7 @@ using Game.ArcadeIdle.Chest.Design;
 using Game.ArcadeIdle.Doors;
 using Game.ArcadeIdle.Goods;
 using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.InteractableAreas.PuzzleArea;
 using Game.ArcadeIdle.Money;
 using Game.Camera;
 using Game.Camera.Design;
@@ -35,7 +37,7 @@ using VornLibrary.Scripts.Utilities.Collections;
 /// <summary>
 /// The scene around the markets, laid out by the first market's scene rows: the stage's modules, the floor
 /// and walls, the desks, the door and the delivery car, the player under a camera that follows from above (and the other views),
-/// the customers and cashiers with their points, and the stand-ins. The markets themselves come from
+/// the customers and cashiers with their points, and the reviewer keys where they are allowed. The markets themselves come from
 /// <see cref="MarketBuilder"/>; these stay while the markets change.
 /// </summary>
 internal static class MarketScene
@@ -51,6 +53,7 @@ internal static class MarketScene
         ["Wall"] = BuildWall,
         ["StaffDesk"] = (world, row) => row.Place(DeskTemplate.Build<HumanResources>(world, "Staff Desk", PageTag.HUMAN_RESOURCES, "STAFF")),
         ["UpgradeDesk"] = (world, row) => row.Place(DeskTemplate.Build<PlayerUpgrades>(world, "Upgrade Desk", PageTag.PLAYER_UPGRADES, "UPGRADES")),
+        ["GoodsDesk"] = BuildGoodsDesk,
         ["Door"] = (_, row) => row.Place(SlidingDoorTemplate.Register().Instantiate().Transform),
         ["Car"] = BuildCar,
         ["PuzzleEntrance"] = BuildPuzzleEntrance,
@@ -76,7 +79,11 @@ internal static class MarketScene
     /// <summary>The kinds a scene row may have.</summary>
     public static IEnumerable<string> Kinds => Builders.Keys;
 
-    public static void Build(World world)
+    /// <summary>The market scene on its own, with no application to hand it its services (the market's tests).</summary>
+    public static void Build(World world) => Build(world, bare: true);
+
+    /// <summary>The scene around the markets; bare, it links a pool and a currency module of its own.</summary>
+    public static void Build(World world, bool bare)
     {
         var first = MarketCatalog.First;
         var layout = first.LoadLayout();
@@ -84,7 +91,7 @@ internal static class MarketScene
         MarketTemplates.Register(goods);
 
         var workers = CharacterDesignData.LoadWorkers();
-        var characters = BuildModules(world, goods, layout.One("Player").Position, workers.Count);
+        var characters = BuildModules(world, goods, layout.One("Player").Position, workers.Count, bare);
 
         var start = world.CreateObject("Market Start").AddComponent<MarketStart>();
         start.marketTemplate = first.Template;
@@ -97,10 +104,10 @@ internal static class MarketScene
         world.FindFirst<StageModules>()!.Modules.AddRange([cameras, TutorialPointerTemplates.Manager(world), GuidedStepTemplates.Progress(world), GuidedStepTemplates.Hints(world)]);
         BuildRewardedOffers(world, layout, RewardedOfferData.Load());
         var customers = BuildCharacters(world, layout, characters, workers);
-        BuildStandIns(world, start, customers);
+        if (DebugPanel.AllowedByBuild) BuildReviewerKeys(world, start, customers);
     }
 
-    private static CharacterManager BuildModules(World world, List<GoodData> goods, Vector3 playerStart, int workers)
+    private static CharacterManager BuildModules(World world, List<GoodData> goods, Vector3 playerStart, int workers, bool bare)
     {
         var stage = world.CreateObject("Stage Modules").AddComponent<StageModules>();
 
@@ -127,8 +134,7 @@ internal static class MarketScene
         characters.player = player.GetComponent<Player>();
 
         stage.Modules.AddRange(new BaseModule[] { pool, registry, characters });
-        var links = world.CreateObject("Market Services").AddComponent<MarketStandIns>();
-        links.pool = pool;
+        if (bare) world.CreateObject("Market Services").AddComponent<MarketStandIns>().pool = pool;
         return characters;
     }
 
@@ -164,13 +170,7 @@ internal static class MarketScene
     /// <summary>The walkable floor, with a solid slab under it so thrown bills and baskets land and lie.</summary>
     private static void BuildFloor(World world, Placement row)
     {
-        var size = row.RequireSize();
-        var floor = world.CreateObject(row.NameOr("Floor"));
-        row.Place(floor.Transform);
-        var shape = floor.AddComponent<ShapeRenderer>();
-        shape.Kind = ShapeKind.Plane;
-        shape.Size = new Vector3(size.X, 1f, size.Z);
-        shape.Color = row.RequireColor();
+        var (floor, size) = Plane(world, row, "Floor");
         floor.AddComponent<NavSurface>().Size = size;
         var collider = floor.AddComponent<BoxCollider>();
         collider.Size = size;
@@ -180,28 +180,26 @@ internal static class MarketScene
     /// <summary>The pavement outside the door: walkable for the customers who come and go, not for the player.</summary>
     private static void BuildStreet(World world, Placement row)
     {
-        var size = row.RequireSize();
-        var street = world.CreateObject(row.NameOr("Street"));
-        row.Place(street.Transform);
-        var shape = street.AddComponent<ShapeRenderer>();
-        shape.Kind = ShapeKind.Plane;
-        shape.Size = new Vector3(size.X, 1f, size.Z);
-        shape.Color = row.RequireColor();
+        var (street, size) = Plane(world, row, "Street");
         var surface = street.AddComponent<NavSurface>();
         surface.Size = size;
         surface.Area = GameLayers.StreetArea;
     }
 
     /// <summary>The land around the shop, drawn only, so the view never runs off into empty sky.</summary>
-    private static void BuildGround(World world, Placement row)
+    private static void BuildGround(World world, Placement row) => Plane(world, row, "Ground");
+
+    /// <summary>A flat piece of the row's size and colour where the row places it.</summary>
+    private static (SceneObject Plane, Vector3 Size) Plane(World world, Placement row, string name)
     {
         var size = row.RequireSize();
-        var ground = world.CreateObject(row.NameOr("Ground"));
-        row.Place(ground.Transform);
-        var shape = ground.AddComponent<ShapeRenderer>();
+        var plane = world.CreateObject(row.NameOr(name));
+        row.Place(plane.Transform);
+        var shape = plane.AddComponent<ShapeRenderer>();
         shape.Kind = ShapeKind.Plane;
         shape.Size = new Vector3(size.X, 1f, size.Z);
         shape.Color = row.RequireColor();
+        return (plane, size);
     }
 
     private static void BuildWall(World world, Placement row)
@@ -222,12 +220,15 @@ internal static class MarketScene
         car.doorFrontPlace = row.Position;
     }
 
-    /// <summary>The puzzle's entrance; M puts the player on it.</summary>
-    private static void BuildPuzzleEntrance(World world, Placement row)
+    /// <summary>The desk where goods are upgraded; it opens once the egg upgrade has been taught.</summary>
+    private static void BuildGoodsDesk(World world, Placement row)
     {
-        var entrance = row.Place(PuzzleEntranceTemplate.Build(world));
-        entrance.SceneObject.AddComponent<PuzzleEntranceKey>().entrance = entrance;
+        var desk = DeskTemplate.Build<MatchAreaUpgrade>(world, "Goods Desk", PageTag.MATCH_AREA_UPGRADE, "GOODS");
+        desk.unlockAfterTag = ProgressTag.EGG_UPGRADE;
+        row.Place(desk);
     }
+
+    private static void BuildPuzzleEntrance(World world, Placement row) => row.Place(PuzzleEntranceTemplate.Build(world));
 
     /// <summary>
     /// A spot per offer of the file, placed at one of the offer spot rows named after its kind; a kind the
@@ -271,14 +272,12 @@ internal static class MarketScene
         return customers;
     }
 
-    private static void BuildStandIns(World world, MarketStart start, CustomerManager customers)
+    /// <summary>The keys that pay, spawn and teleport, where the debug panel is allowed.</summary>
+    private static void BuildReviewerKeys(World world, MarketStart start, CustomerManager customers)
     {
-        var delivery = world.CreateObject("Stand-in Delivery").AddComponent<StandInDelivery>();
-        delivery.pacing = MarketCatalog.Markets.ToDictionary(m => m.Number, m => m.LoadPacing());
-        delivery.start = start;
-
         var payer = start.player!.SceneObject.AddComponent<DebugPayer>();
         payer.start = start;
         payer.customers = customers;
+        if (world.FindFirst<PuzzleArea>() is { } entrance) entrance.SceneObject.AddComponent<PuzzleEntranceKey>().entrance = entrance;
     }
 }

@@ -44,18 +44,4 @@ public sealed class MarketStart : Behaviour
         foreach (var storage in live.GetComponentsInChildren<ProductAreaHolder>(true)) storage.Initialize();
         started = true;
     }
-
-    /// <summary>The open storage piles of the live market.</summary>
-    private readonly List<ProductAreaHolder> _holders = new();
-
-    /// <summary>The live market's open storage piles, into a list the caller keeps: asked every frame.</summary>
-    public void OpenStorages(List<ProductArea> into)
-    {
-        into.Clear();
-        if (market is not { } live || !live.Exists()) return;
-        live.SceneObject.GetComponentsInChildren(_holders, true);
-        foreach (var s in _holders)
-            if (s.isUnlocked && s.productArea is { } area) into.Add(area);
-        _holders.Clear();
-    }
 }

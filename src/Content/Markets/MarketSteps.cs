@@ -75,6 +75,11 @@ internal sealed class MarketSteps
         ["ServiceArea"] = s => s.Add<ServiceAreaImplementor>(i =>
             i.tableHolder = s.RequireHolder() as TableUnlockableHolder ?? throw s._file.Fail($"{s._what} names the holder '{s._row.Holder}', which is not a table")),
         ["MatchPuzzle"] = s => s.Add<MatchPuzzleImplementor>(null),
+        // Its own place is the entrance, where the step's arrow points.
+        ["MatchBread"] = s => s.Add<MatchBreadImplementor>(i =>
+        {
+            if (s._world.FindFirst<PuzzleArea>() is { } entrance) i.Transform.Position = entrance.Transform.Position;
+        }),
         ["UpgradeEgg"] = s => s.Add<UpgradeEggImplementor>(s.UpgradeEgg),
         ["MachineOutput"] = s => s.Add<PickMachineOutputImplementor>(i => i.delay = s.Delay()),
         ["Basket"] = s => s.Add<BasketAreaImplementor>(s.Basket),
@@ -207,6 +212,7 @@ internal sealed class MarketSteps
     {
         if (_world.FindFirst<PuzzleEntranceTabUI>() is not { } entrance) return;
         i.tabUI = entrance;
+        i.upgradeTutorial = entrance.GetComponent<GoodUpgradeTutorial>();
         i.popupPage = entrance.popUpPage;
         i.closeButton = entrance.popUpPage?.CloseButton;
         i.buttonCanvasGroup = entrance.UpgradeButton;

@@ -10,7 +10,7 @@ using VornLibrary.Scripts.BaseManagers.AppManager.States;
 using VornLibrary.Scripts.Services;
 
 /// <summary>
-/// Reviewer key: M puts the player on the puzzle entrance's mat, so the entrance opens its page the way it
+/// Reviewer key, where the debug panel is allowed: M puts the player on the puzzle entrance's mat, so the entrance opens its page the way it
 /// does for a player who walks there and stands still.
 /// </summary>
 public sealed class PuzzleEntranceKey : Behaviour

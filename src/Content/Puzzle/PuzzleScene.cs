@@ -1,6 +1,8 @@
 namespace Content.Puzzle;
 
 using System.Numerics;
+using Content.Debug;
+using Content.Markets.Templates;
 using Engine;
 using Game.ArcadeIdle.Chest;
 using Game.ArcadeIdle.Items.PuzzleItems;
@@ -91,7 +93,7 @@ public static class PuzzleScene
         input.InteractableLayers.Add(BasePuzzleItem.CollideLayerName);
         input.InteractableLayers.Add(SortBoardTemplates.LayerName);
 
-        world.CreateObject("Sort Level (stand-in)").AddComponent<SortLevelKey>();
+        if (DebugPanel.AllowedByBuild) world.CreateObject("Sort Level Key").AddComponent<SortLevelKey>();
         return new List<BaseModule> { input, manager };
     }
 
@@ -108,16 +110,10 @@ public static class PuzzleScene
         var o = world.CreateObject("Fever Sparks", root.Transform);
         o.Transform.LocalPosition = new Vector3(0f, 1f, 2f);
         o.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
-        var sparks = o.AddComponent<Particles>();
-        sparks.PlayOnAwake = false;
-        sparks.RateOverTime = 24f;
+        var sparks = TemplateParts.Stream(o, rate: 24f, lifetime: 1.2f, speed: 4f, size: 0.35f, BoosterButtons.FeverColor);
         sparks.Shape = ParticleShape.Cone;
         sparks.ConeAngle = 40f;
         sparks.ShapeRadius = 6f;
-        sparks.StartLifetime = 1.2f;
-        sparks.StartSpeed = 4f;
-        sparks.StartSize = 0.35f;
-        sparks.StartColor = BoosterButtons.FeverColor;
         sparks.FadeOut = true;
         return sparks;
     }

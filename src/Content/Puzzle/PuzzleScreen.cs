@@ -3,6 +3,7 @@ namespace Content.Puzzle;
 using System.Numerics;
 using Content.Start;
 using Engine;
+using Game.ArcadeIdle.Chest;
 using Game.ArcadeIdle.Puzzle;
 using Game.ArcadeIdle.Tables;
 using Game.LevelBased;
@@ -18,14 +19,17 @@ using VornLibrary.Scripts.Utilities.Transforms;
 using static Content.Start.UIKit;
 
 /// <summary>
-/// The puzzle's screen at 1080 x 1920: the way back, the experience counter, the combo bar and the collect
-/// box along the top, the references that tell the board fitter where the board and the tray may go, and
+/// The puzzle's screen at 1080 x 1920: the way back, the experience counter, the combo bar, the collect
+/// box and the chest's experience bar along the top, the references that tell the board fitter where the board and the tray may go, and
 /// the popups of a cleared and of a soft-failed board.
 /// </summary>
 internal static class PuzzleScreen
 {
     public const string ReturnButtonName = "Return Button";
-    public const float TopBarHeight = 300f;
+    public const float TopBarHeight = 400f;
+
+    /// <summary>The band along the top bar's foot that holds the experience bar.</summary>
+    public const float ExperienceBandY = -150f;
     public const float TrayLine = 250f;
     public const float BoardBottom = 460f;
     public const float SideMargin = 50f;
@@ -50,19 +54,20 @@ internal static class PuzzleScreen
         var root = page.SceneObject.GetComponent<RectTransform>()!;
 
         var bar = Rect("Top Bar", root, Top, new Vector2(0f, 0f), new Vector2(1080f, TopBarHeight), Top);
-        Panel(bar, BarColor);
+        // Backdrop only: it takes no touches.
+        Panel(bar, BarColor).RaycastTarget = false;
 
-        var back = Rect(ReturnButtonName, bar, new Vector2(0f, 0.5f), new Vector2(40f, 60f), new Vector2(230f, 110f), new Vector2(0f, 0.5f));
+        var back = Rect(ReturnButtonName, bar, new Vector2(0f, 0.5f), new Vector2(40f, 110f), new Vector2(230f, 110f), new Vector2(0f, 0.5f));
         var (button, _) = UIKit.Button(back, "Back", Color.FromBytes(220, 96, 80), 52f);
         back.SceneObject.AddComponent<GameButton>().Tagged(BaseButtonTag.RETURN_TO_GAME).Button = button;
         page.ReturnButton = button;
 
         page.XPBar = XPCounter(bar);
-        ComboBar(bar, ImageTag.PUZZLE_TIME_BAR, new Vector2(20f, -70f), "Combo Bar");
-        var fever = ComboBar(bar, ImageTag.DISCO_TIME_BAR, new Vector2(20f, 60f), "Fever Bar");
+        ComboBar(bar, ImageTag.PUZZLE_TIME_BAR, new Vector2(20f, -20f), "Combo Bar");
+        var fever = ComboBar(bar, ImageTag.DISCO_TIME_BAR, new Vector2(20f, 110f), "Fever Bar");
         fever.Hide();
 
-        var box = Rect("Collect Box", bar, new Vector2(1f, 0.5f), new Vector2(-50f, 0f), new Vector2(170f, 170f), new Vector2(1f, 0.5f));
+        var box = Rect("Collect Box", bar, new Vector2(1f, 0.5f), new Vector2(-50f, 50f), new Vector2(170f, 170f), new Vector2(1f, 0.5f));
         var boxImage = box.SceneObject.AddComponent<Image>();
         boxImage.Sprite = Sprite.Icon("Puzzle/CollectBox", SpriteShape.RoundedRectangle, Color.FromBytes(214, 150, 84), "IN", Color.White, 170);
         box.SceneObject.AddComponent<ImageFieldContainer>().Tagged(ImageTag.PUZZLE_COLLECT_BOX).Image = boxImage;
@@ -79,6 +84,7 @@ internal static class PuzzleScreen
         page.TutorialHand = hand;
         PuzzleCardRows.WonGoodsRow(root);
         page.Boosters = BoosterButtons.Build(root, page);
+        ExperienceBar.Build(bar, root, page, ExperienceBandY).chestIcon!.Chest3D = world.FindFirst<Chest3D>();
 
         ui.PuzzleUICanvas = canvas;
         if (ui.PopUpUICanvas is { } popups)
@@ -91,7 +97,7 @@ internal static class PuzzleScreen
 
     private static RectTransform XPCounter(RectTransform bar)
     {
-        var rect = Rect("XP Counter", bar, new Vector2(0f, 0.5f), new Vector2(40f, -70f), new Vector2(230f, 100f), new Vector2(0f, 0.5f));
+        var rect = Rect("XP Counter", bar, new Vector2(0f, 0.5f), new Vector2(40f, -20f), new Vector2(230f, 100f), new Vector2(0f, 0.5f));
         Panel(rect, Color.FromBytes(20, 26, 44), 50f);
         var icon = Rect("Icon", rect, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(88f, 88f), new Vector2(0f, 0.5f));
         var image = icon.SceneObject.AddComponent<Image>();

@@ -82,18 +82,8 @@ public static class SortBoardTemplates
         collider.Size = new Vector3(MathF.Max(size.X, 1.5f), size.Y, MathF.Max(size.Z, 1.5f));
         collider.Center = new Vector3(0f, size.Y / 2f, 0f);
         piece.Collider = collider;
-        var burst = TemplateParts.Child(root, "Match Burst", new Vector3(0f, size.Y / 2f, 0f)).AddComponent<Particles>();
-        burst.PlayOnAwake = false;
-        burst.Looping = false;
-        burst.EmissionEnabled = false;
-        burst.Duration = 0.6f;
-        burst.Bursts.Add(new ParticleBurst(0f, 14));
-        burst.StartLifetime = 0.5f;
-        burst.StartSpeed = 6f;
-        burst.StartSize = 0.3f;
-        burst.StartColor = mesh.Color;
-        burst.FadeOut = true;
-        piece.Particle = burst;
+        piece.Particle = TemplateParts.Burst(TemplateParts.Child(root, "Match Burst", new Vector3(0f, size.Y / 2f, 0f)),
+            count: 14, duration: 0.6f, lifetime: 0.5f, speed: 6f, size: 0.3f, mesh.Color);
         return root;
     }
 

@@ -9,8 +9,8 @@ using VornLibrary.Scripts.BaseManagers.AppManager.States;
 using VornLibrary.Scripts.Services;
 
 /// <summary>
-/// Stands in for the guided step that loads the sort board: the L key lays out a new sort level in place of
-/// the pile board and opens the puzzle on it. The guided steps in the puzzle replace it.
+/// Reviewer key, where the debug panel is allowed: L lays out a new sort level in place of the pile board and
+/// opens the puzzle on it, as the first-match step does when it is resumed after a restart.
 /// </summary>
 internal sealed class SortLevelKey : Behaviour
 {

@@ -54,14 +54,7 @@ internal static class QuestListUI
 
         var view = RectTransform.Create(ListName, area);
         view.Stretch();
-        view.SceneObject.AddComponent<RectMask>();
-        var scroll = view.SceneObject.AddComponent<ScrollView>();
-        var content = RectTransform.Create("Content", view);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        scroll.Content = content;
+        var (_, scroll, content) = ScrollList(view);
         var layout = view.SceneObject.AddComponent<T>();
         layout.ContentRect = content;
         layout.ScrollRect = scroll;

@@ -14,7 +14,8 @@ using Vorn.Core;
 /// <summary>
 /// Stand-in, used only by the checkout's tests now that the market's own customers shop: a shopper that
 /// already carries its goods, walks to the checkout, waits its turn and pays, calling the checkout the way a
-/// customer's checkout state does. The customers of <see cref="CustomerTemplate"/> replaced it in play.
+/// customer's checkout state does. The customers of <see cref="CustomerTemplate"/> replaced it in play; it
+/// stays so the checkout can be tested apart from the shoppers' state machines. The game never builds it.
 /// </summary>
 internal class CheckoutStandInCustomer : Behaviour
 {

@@ -9,10 +9,9 @@ using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.Utilities.Collections;
 
 /// <summary>
-/// Stand-in, used in every market scene: links the market's own pool, a currency module and a coin flight
-/// when no application brings them (a stage built on its own, as the market's tests build it); runs right
-/// after the application manager has handed its services out. Gone once every stage runs under the
-/// application manager.
+/// Stand-in, only in a market scene built on its own, with no application manager (the market's tests build
+/// it so): links the market's own pool, a currency module and a coin flight, which the application hands out
+/// in the game. It stays for those tests; the game never builds it.
 /// </summary>
 [ExecutionOrder(-4)]
 internal sealed class MarketStandIns : Behaviour

@@ -8,7 +8,8 @@ using VornLibrary.Scripts.Generics.StateMachine;
 
 /// <summary>
 /// Stand-in, the leave state of <see cref="CheckoutStandInCustomer"/> (the checkout's tests only): a served
-/// customer walks to the exit and is gone, bag and goods with it. The customers' own leave state replaced it in play.
+/// customer walks to the exit and is gone, bag and goods with it. The customers' own leave state replaced it in
+/// play; it stays with the shopper it belongs to.
 /// </summary>
 internal class StandInLeaveState : State<CustomerController>
 {

@@ -61,6 +61,11 @@ internal static class PuzzleEntrancePopup
         entrance.upgradeTabScrollRect = upgradeScroll;
         entrance.buyGoodContentParent = goodContent;
         entrance.contentParent = upgradeContent;
+        // Over the lists, so it draws above the egg's own row.
+        var tutorial = page.SceneObject.AddComponent<GoodUpgradeTutorial>();
+        tutorial.puzzleEntranceTabUI = entrance;
+        tutorial.eggContent = Templates.Get(UpgradeRowTemplate).Instantiate(rect.Transform).GetComponent<ProductUpgradeContentUI>();
+        tutorial.eggContent!.SceneObject.SetActive(false);
 
         var restock = Rect("Restock Offer", rect, new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(600, 96));
         var (restockButton, _) = UIKit.Button(restock, "\u25B6 Restock all storage", Ad, 40);
@@ -154,25 +159,14 @@ internal static class PuzzleEntrancePopup
         }
     }
 
-    private static (CanvasGroup Group, ScrollView Scroll, RectTransform Content) List(RectTransform panel, string name)
+    /// <summary>A scrolled list of rows under the panel's top, at the height given (the entrance's tabs sit above it).</summary>
+    public static (CanvasGroup Group, ScrollView Scroll, RectTransform Content) List(RectTransform panel, string name, float top = -590f, float height = 640f)
     {
-        var view = Rect(name, panel, Top, new Vector2(0, -590), new Vector2(920, 640), Top);
+        var view = Rect(name, panel, Top, new Vector2(0, top), new Vector2(920, height), Top);
         Panel(view, Tab, 28);
-        view.SceneObject.AddComponent<RectMask>();
+        var (_, scroll, content) = ScrollList(view);
         var group = view.SceneObject.AddComponent<CanvasGroup>();
-        var scroll = view.SceneObject.AddComponent<ScrollView>();
-        var content = RectTransform.Create("Content", view);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.ChildForceExpandHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.Spacing = 12;
-        layout.Padding = RectOffset.All(10);
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        Column(content, spacing: 12, padding: 10).ChildForceExpandWidth = false;
         return (group, scroll, content);
     }
 

@@ -7,6 +7,7 @@ using Game.ArcadeIdle.Characters.Player;
 using Game.ArcadeIdle.Characters.Workers;
 using Vorn.Core;
 using VornLibrary.Scripts.Attributes;
+using VornLibrary.Scripts.Configuration;
 using VornLibrary.Scripts.UI.Canvases;
 using VornLibrary.Scripts.UI.Pages;
 using VornLibrary.Scripts.UI.Popups;
@@ -64,10 +65,16 @@ internal static class StartPopups
         return (page, rect);
     }
 
+    public const string PrivacyButtonName = "Privacy Button";
+
+    private static bool HasPrivacyPage => AppConfiguration.Instance.GameConfiguration.PrivacyPolicyUrl is { Length: > 0 };
+
     private static void BuildSettings(PopUpUICanvas canvas)
     {
-        var (page, rect) = PopupPanel(canvas, BasePageTag.SETTINGS, "Settings", new Vector2(860, 1100));
+        var (page, rect) = PopupPanel(canvas, BasePageTag.SETTINGS, "Settings", new Vector2(860, 1260));
         page.FindAllUIRecursively = true;
+        // The privacy button may be hidden when the page gathers its buttons.
+        page.IncludeInactiveUIComponents = true;
         var toggles = new (BaseButtonTag Tag, string Caption)[]
         {
             (BaseButtonTag.SOUND_TOGGLE, "Sound"), (BaseButtonTag.MUSIC_TOGGLE, "Music"),
@@ -87,6 +94,12 @@ internal static class StartPopups
             toggle.OffSprite = off;
             toggle.InternalSpriteAssign = true;
         }
+        // The privacy page's button, shown only where the build sets the page's address.
+        var privacy = Rect(PrivacyButtonName, rect, Top, new Vector2(0, -250 - toggles.Length * 160 + 10), new Vector2(420, 100));
+        var (privacyButton, _) = Button(privacy, "Privacy", Sky, 44);
+        privacy.SceneObject.AddComponent<GameButton>().Tagged(BaseButtonTag.PROFILE).Button = privacyButton;
+        page.OnShowed.AddListener(() => privacy.SceneObject.SetActive(HasPrivacyPage));
+        privacy.SceneObject.SetActive(HasPrivacyPage);
         var version = Rect("Version", rect, Bottom, new Vector2(0, 210), new Vector2(760, 60));
         var field = version.SceneObject.AddComponent<TextFieldContainer>().Tagged(BaseTextTag.VERSION);
         field.Text = Text(version, "", 36, Muted);
@@ -97,19 +110,8 @@ internal static class StartPopups
         var (page, rect) = PopupPanel(canvas, BasePageTag.SHOP, "Shop", new Vector2(900, 1240));
         var view = Rect("List", rect, Center, new Vector2(0, 0), new Vector2(800, 820));
         Panel(view, Color.FromBytes(236, 226, 204), 28);
-        var mask = view.SceneObject.AddComponent<RectMask>();
-        var scroll = view.SceneObject.AddComponent<ScrollView>();
-        var content = RectTransform.Create("Content", view);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.ChildForceExpandHeight = false;
-        layout.Spacing = 14;
-        layout.Padding = RectOffset.All(16);
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var (mask, _, content) = ScrollList(view);
+        Column(content, spacing: 14, padding: 16);
         ShopPage.Fill(page, mask, content);
     }
 

@@ -6,7 +6,6 @@ using Content.Ads;
 using Content.Debug;
 using Content.Markets;
 using Content.Puzzle;
-using Content.StandIns;
 using Engine;
 using Game.AppBased;
 using Game.AppBased.Attribution;
@@ -36,14 +35,15 @@ internal static class StartScene
 
     public static void Build(World world)
     {
-        // The scene around the markets comes first, under the application manager.
-        MarketScene.Build(world);
+        // The configuration first: what the scene builds may depend on it (the reviewer keys do).
+        var config = world.CreateObject("AppConfiguration").AddComponent<AppConfiguration>();
+        config.LoadAssets();
+        // The scene around the markets comes next, under the application manager.
+        MarketScene.Build(world, bare: false);
 
         // Kept across loads: a reloaded scene's own counter gives way to it.
         world.CreateObject("Playtime").AddComponent<PlaytimeManager>();
         var app = world.CreateObject("AppManager").AddComponent<AppManager>();
-        var config = world.CreateObject("AppConfiguration").AddComponent<AppConfiguration>();
-        config.LoadAssets();
 
         // List order is fan-out order: storage first, so every later module can load in its own calls.
         var storage = world.CreateObject("SaveLoadManager").AddComponent<VornSaveLoadManager>();
@@ -66,8 +66,7 @@ internal static class StartScene
         app.Managers.Add(sound);
         app.Managers.Add(world.CreateObject("AdsManager").AddComponent<VornAdsManager>());
         app.Managers.Add(world.CreateObject("AnalyticsManager").AddComponent<VornAnalyticsManager>());
-        var chain = world.CreateObject("Market Chain");
-        chain.AddComponent<MarketDebugKeys>();
+        if (DebugPanel.AllowedByBuild) world.CreateObject("Market Chain").AddComponent<MarketDebugKeys>();
         // The stage's own modules (its pool, the area registry, the characters, the cameras, the tutorial) come after the app's.
         if (world.FindFirst<StageModules>() is { } stage) app.Managers.AddRange(stage.Modules);
         app.Managers.AddRange(PuzzleScene.Build(world, PuzzleDesignData.Load(), SortDesignData.Load()));

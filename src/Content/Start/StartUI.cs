@@ -115,6 +115,7 @@ public static class StartUI
         ui.dailyRewardUI = DailyRewardPopup.Build(canvas);
         var spin = SpinWheelPopup.Build(canvas, Hud(SpinButtonName));
         ui.puzzleEntranceTabUI = PuzzleEntrancePopup.Build(canvas);
+        MatchAreaUpgradePage.Build(canvas);
         ui.newGoodUnlockedUI = NewGoodPopups.BuildGood(canvas);
         ui.newMachineUnlockedUI = NewGoodPopups.BuildMachine(canvas);
         MarketCompletedPopup.Build(canvas);

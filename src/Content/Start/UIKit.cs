@@ -17,15 +17,15 @@ public static class UIKit
     public static readonly Color Leaf = Color.FromBytes(92, 178, 96);
     public static readonly Color Sky = Color.FromBytes(64, 120, 200);
 
-    private static readonly Dictionary<Type, TagGroup> Groups = new();
-
-    static UIKit() => World.RegisterReset(Groups.Clear);
+    // Each world's groups.
+    private static readonly WorldSlot<Dictionary<Type, TagGroup>> TagGroups = new(static () => new Dictionary<Type, TagGroup>());
 
     /// <summary>Tags the component with the value's name from the group of its enumeration.</summary>
     public static T Tagged<T, TEnum>(this T component, TEnum value, int index = 0)
         where T : IdentifiableBehaviour where TEnum : struct, Enum
     {
-        if (!Groups.TryGetValue(typeof(TEnum), out var group)) Groups[typeof(TEnum)] = group = TagGroup.FromEnum<TEnum>();
+        var groups = TagGroups.Value;
+        if (!groups.TryGetValue(typeof(TEnum), out var group)) groups[typeof(TEnum)] = group = TagGroup.FromEnum<TEnum>();
         component.tagGroup = group;
         component.selectedTagIndex = Array.IndexOf(Enum.GetValues<TEnum>(), value);
         component.Index = index;
@@ -85,6 +85,34 @@ public static class UIKit
         rect.SizeDelta = size;
         rect.AnchoredPosition = position;
         return rect;
+    }
+
+    /// <summary>
+    /// Makes the view a scrolled list: it masks and scrolls a content rect that lies along its top, as wide as
+    /// the view, for the rows to fill downwards.
+    /// </summary>
+    public static (RectMask Mask, ScrollView Scroll, RectTransform Content) ScrollList(RectTransform view)
+    {
+        var mask = view.SceneObject.AddComponent<RectMask>();
+        var scroll = view.SceneObject.AddComponent<ScrollView>();
+        var content = RectTransform.Create("Content", view);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = Vector2.Zero;
+        scroll.Content = content;
+        return (mask, scroll, content);
+    }
+
+    /// <summary>Lays the rect's rows one under the other at their own height; the rect grows to hold them.</summary>
+    public static VerticalLayoutGroup Column(RectTransform rect, float spacing, float padding)
+    {
+        var layout = rect.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.ChildForceExpandHeight = false;
+        layout.Spacing = spacing;
+        layout.Padding = RectOffset.All(padding);
+        rect.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return layout;
     }
 
     public static Image Panel(RectTransform rect, Color color, float radius = 0f)

@@ -72,6 +72,7 @@ public sealed class GameWindow
             }
             // Closed by hand: the last frame is the one on screen now.
             if (_options.ScreenshotPath is { } path && !captured && !DrawFrame(path)) exitCode = 1;
+            if (_world.Application.Failure is not null) exitCode = 1;
         }
         finally
         {
@@ -104,11 +105,14 @@ public sealed class GameWindow
         return true;
     }
 
-    /// <summary>Writes the saves and closes the window.</summary>
+    /// <summary>Writes the saves and closes the window; a run that failed before play writes nothing over them.</summary>
     public void Close()
     {
-        _world.RaiseQuit();
-        SaveStore.Save();
+        if (_world.Application.Failure is null)
+        {
+            _world.RaiseQuit();
+            SaveStore.Save();
+        }
         AudioOutput.Shutdown();
         _scene.Unload();
         Fonts.Unload();

@@ -11,6 +11,8 @@ internal static class HeadlessRunner
     {
         world.LoadScene(0);
         for (var i = 0; i < frames && !world.Application.QuitRequested; i++) world.Step(FrameSeconds);
+        // A run that failed before play writes nothing over the saves.
+        if (world.Application.Failure is not null) return 1;
         world.RaiseQuit();
         SaveStore.Save();
         Log.Info($"Headless run finished after {world.Time.FrameCount} frames");

@@ -20,7 +20,7 @@ internal static class SaveStore
             Preferences.Use(store);
             Log.Info($"Saves: {store.Path} (loaded from {store.LoadedFrom})");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex)
         {
             // Play on from memory rather than refuse to start; the player is told progress will not stick.
             Log.Error($"Cannot use the save file {path}: {ex.Message}. Progress will not be saved this session.");

@@ -1,11 +1,15 @@
 namespace Engine;
 
-/// <summary>The mediation the game's ads go through; every new world starts with a fresh local one.</summary>
+/// <summary>The mediation the game's ads go through; every world has its own, a fresh local one.</summary>
 public static class AdMediation
 {
-    static AdMediation() => World.RegisterReset(Reset);
+    private static readonly WorldValue<IAdMediation> InUse = new(static () => new LocalAdMediation());
 
-    public static IAdMediation Current { get; set; } = new LocalAdMediation();
+    public static IAdMediation Current
+    {
+        get => InUse.Value;
+        set => InUse.Value = value;
+    }
 
-    public static void Reset() => Current = new LocalAdMediation();
+    public static void Reset() => InUse.Reset();
 }

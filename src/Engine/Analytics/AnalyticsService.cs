@@ -1,11 +1,15 @@
 namespace Engine;
 
-/// <summary>The analytics the game reports to; every new world starts with a fresh local recorder.</summary>
+/// <summary>The analytics the game reports to; every world has its own, a fresh local recorder.</summary>
 public static class AnalyticsService
 {
-    static AnalyticsService() => World.RegisterReset(Reset);
+    private static readonly WorldValue<IAnalyticsService> InUse = new(static () => new LocalAnalytics());
 
-    public static IAnalyticsService Current { get; set; } = new LocalAnalytics();
+    public static IAnalyticsService Current
+    {
+        get => InUse.Value;
+        set => InUse.Value = value;
+    }
 
-    public static void Reset() => Current = new LocalAnalytics();
+    public static void Reset() => InUse.Reset();
 }

@@ -1,11 +1,15 @@
 namespace Engine;
 
-/// <summary>The attribution service in use; every new world starts with a fresh local one.</summary>
+/// <summary>The attribution service in use; every world has its own, a fresh local one.</summary>
 public static class AttributionService
 {
-    static AttributionService() => World.RegisterReset(Reset);
+    private static readonly WorldValue<IAttributionService> InUse = new(static () => new LocalAttribution());
 
-    public static IAttributionService Current { get; set; } = new LocalAttribution();
+    public static IAttributionService Current
+    {
+        get => InUse.Value;
+        set => InUse.Value = value;
+    }
 
-    public static void Reset() => Current = new LocalAttribution();
+    public static void Reset() => InUse.Reset();
 }

@@ -30,9 +30,16 @@ public sealed class LocalAttribution : IAttributionService
     public static void RaiseFromWorker(Action notice)
     {
         Exception? failure = null;
+        // The notice acts for the world that started the service: the worker reads that world's statics.
+        var slots = WorldSlots.Current;
+        var world = World.Current;
         var worker = new Thread(() =>
         {
-            try { notice(); }
+            try
+            {
+                if (world is null) { using (WorldSlots.Use(slots)) notice(); }
+                else { using (world.EnterThisThread()) notice(); }
+            }
             catch (Exception ex) { failure = ex; }
         }) { IsBackground = true, Name = "Attribution" };
         worker.Start();

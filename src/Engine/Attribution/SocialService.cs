@@ -1,11 +1,15 @@
 namespace Engine;
 
-/// <summary>The social SDK in use; every new world starts with a fresh local one.</summary>
+/// <summary>The social SDK in use; every world has its own, a fresh local one.</summary>
 public static class SocialService
 {
-    static SocialService() => World.RegisterReset(Reset);
+    private static readonly WorldValue<ISocialService> InUse = new(static () => new LocalSocial());
 
-    public static ISocialService Current { get; set; } = new LocalSocial();
+    public static ISocialService Current
+    {
+        get => InUse.Value;
+        set => InUse.Value = value;
+    }
 
-    public static void Reset() => Current = new LocalSocial();
+    public static void Reset() => InUse.Reset();
 }

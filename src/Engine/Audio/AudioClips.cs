@@ -10,17 +10,19 @@ public static class AudioClips
 {
     private const string FallbackName = "__fallback";
 
-    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
+    // The recipes are the game's, registered once at start and the same for every world; the clips made
+    // from them (and the ones put under a name) are each world's own.
     private static readonly Dictionary<string, Func<float[]>> Recipes = new(StringComparer.Ordinal);
+    private static readonly WorldSlot<Dictionary<string, AudioClip>> Made = new(static () => new Dictionary<string, AudioClip>(StringComparer.Ordinal));
 
-    static AudioClips() => World.RegisterReset(Reset);
+    private static Dictionary<string, AudioClip> Cache => Made.Value;
 
     /// <summary>Used for names that have no recipe.</summary>
     public static AudioClip Fallback => Get(FallbackName);
 
     public static bool HasRecipe(string name)
     {
-        lock (Cache) return Recipes.ContainsKey(name);
+        lock (Recipes) return Recipes.ContainsKey(name);
     }
 
     /// <summary>How to make the clip of a name, for this world and every later one; replaces an earlier recipe.</summary>
@@ -28,28 +30,29 @@ public static class AudioClips
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         ArgumentNullException.ThrowIfNull(recipe);
-        lock (Cache)
-        {
-            Recipes[name] = recipe;
-            Cache.Remove(name);
-        }
+        lock (Recipes) Recipes[name] = recipe;
+        var cache = Cache;
+        lock (cache) cache.Remove(name);
     }
 
     public static AudioClip Get(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        lock (Cache)
+        var cache = Cache;
+        lock (cache)
         {
-            if (Cache.TryGetValue(name, out var clip)) return clip;
+            if (cache.TryGetValue(name, out var clip)) return clip;
             float[] samples;
-            if (Recipes.TryGetValue(name, out var recipe)) samples = recipe();
+            Func<float[]>? recipe;
+            lock (Recipes) Recipes.TryGetValue(name, out recipe);
+            if (recipe is not null) samples = recipe();
             else
             {
                 if (name != FallbackName) Log.WarningOnce("audio-clip:" + name, $"No sound recipe for \"{name}\"; playing a plain blip");
                 samples = Tone(660, 660, 0.08f, Waveform.Sine, 0.3f);
             }
             clip = new AudioClip(name, samples, SampleRate);
-            Cache[name] = clip;
+            cache[name] = clip;
             return clip;
         }
     }
@@ -58,12 +61,14 @@ public static class AudioClips
     public static void Register(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        lock (Cache) Cache[clip.Name] = clip;
+        var cache = Cache;
+        lock (cache) cache[clip.Name] = clip;
     }
 
     /// <summary>Forgets registered and made clips; made ones are made again on request.</summary>
     public static void Reset()
     {
-        lock (Cache) Cache.Clear();
+        var cache = Cache;
+        lock (cache) cache.Clear();
     }
 }

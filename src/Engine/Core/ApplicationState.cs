@@ -23,11 +23,25 @@ public sealed class ApplicationState
 
     public void Quit() => _quitRequested = true;
 
+    /// <summary>Why the game cannot go on, once something said so; the host then ends the run as failed.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Ends the run as failed; the first reason given is the one kept.</summary>
+    public void Fail(string reason)
+    {
+        Failure ??= reason;
+        Quit();
+    }
+
     /// <summary>The app's folder in the user's data folder: the XDG data folder on Linux, local app data on Windows.</summary>
-    public static string UserDataPath(string appFolder)
+    public static string UserDataPath(string appFolder) => UserDataPath(appFolder, Environment.GetEnvironmentVariable);
+
+    /// <summary>The same, reading the environment through <paramref name="variable"/> (a test's own, not the process's).</summary>
+    public static string UserDataPath(string appFolder, Func<string, string?> variable)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(appFolder);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        ArgumentNullException.ThrowIfNull(variable);
+        var xdg = variable("XDG_DATA_HOME");
         var root = !string.IsNullOrEmpty(xdg)
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");

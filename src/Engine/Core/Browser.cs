@@ -7,7 +7,14 @@ namespace Engine;
 public static class Browser
 {
     /// <summary>Opens the checked address; answers whether the system took it.</summary>
-    public static Func<Uri, bool>? Opener;
+    /// <remarks>Set-up of the host (or a test): kept per world, and a world takes over what its thread set before it.</remarks>
+    public static Func<Uri, bool>? Opener
+    {
+        get => Installed.Value;
+        set => Installed.Value = value;
+    }
+
+    private static readonly WorldValue<Func<Uri, bool>?> Installed = new((Func<Uri, bool>?)null, carried: true);
 
     public static bool Open(string? address)
     {

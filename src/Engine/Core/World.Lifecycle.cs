@@ -330,7 +330,19 @@ public sealed partial class World
         foreach (var root in _roots.ToArray())
             if (!root.KeepAcrossLoads) DestroyNow(root);
         _accumulator = 0;
-        using (BeginBuild()) Scenes.Get(index).Build(this);
+        var scope = BeginBuild();
+        try
+        {
+            Scenes.Get(index).Build(this);
+        }
+        catch
+        {
+            // A scene whose build failed does not start: its half is never created.
+            _createPending.Clear();
+            scope.Dispose();
+            throw;
+        }
+        scope.Dispose();
         SceneIndex = index;
         try { SceneLoaded?.Invoke(index); }
         catch (Exception ex) { Log.Exception(ex, "Scene-loaded handler"); }

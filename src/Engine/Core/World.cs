@@ -6,8 +6,6 @@ namespace Engine;
 /// </summary>
 public sealed partial class World : IDisposable
 {
-    private static readonly List<Action> ResetHooks = new();
-
     [ThreadStatic] private static World? _current;
 
     private readonly List<SceneObject> _roots = new();
@@ -29,33 +27,42 @@ public sealed partial class World : IDisposable
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
+        Slots = WorldSlots.Next();
+        WorldSlots.Enter(Slots);
         _current = this;
         Time = new TimeState { FixedDelta = options.FixedDelta };
         Clock = options.Clock ?? new SystemClock();
         Random = new Random(options.Seed);
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner(this);
-        Log.ResetOnce();
-        Hook[] hooks;
-        lock (ResetHooks) hooks = ResetHooks.Select(h => new Hook(h)).ToArray();
-        foreach (var h in hooks)
-        {
-            try { h.Action(); }
-            catch (Exception ex) { Log.Exception(ex, "Reset hook failed"); }
-        }
     }
-
-    private readonly record struct Hook(Action Action);
 
     /// <summary>The world being stepped on this thread; the static facades read it.</summary>
     public static World? Current => _current;
 
     public static World Require() => _current ?? throw new InvalidOperationException("No world is running");
 
-    /// <summary>Static owners register how to clear themselves; every new world runs the hooks.</summary>
-    public static void RegisterReset(Action hook)
+    /// <summary>What the static owners keep for this world (see <see cref="WorldSlots"/>).</summary>
+    public WorldSlots Slots { get; }
+
+    /// <summary>
+    /// Makes this world the current one on this thread until the scope ends: a worker thread that acts for
+    /// the world (a service's callback) reads the world's statics, not a set of its own.
+    /// </summary>
+    public ThreadScope EnterThisThread()
     {
-        lock (ResetHooks) ResetHooks.Add(hook);
+        var scope = new ThreadScope(_current, WorldSlots.Use(Slots));
+        _current = this;
+        return scope;
+    }
+
+    public readonly struct ThreadScope(World? before, WorldSlots.Scope slots) : IDisposable
+    {
+        public void Dispose()
+        {
+            slots.Dispose();
+            _current = before;
+        }
     }
 
     public TimeState Time { get; }
@@ -260,5 +267,6 @@ public sealed partial class World : IDisposable
     {
         foreach (var root in _roots.ToArray()) DestroyNow(root);
         if (ReferenceEquals(_current, this)) _current = null;
+        WorldSlots.Leave(Slots);
     }
 }

@@ -1,14 +1,24 @@
-using System.Collections.Concurrent;
-
 namespace Engine;
 
-/// <summary>Engine log: console, an optional log file, and capturing sinks for tests.</summary>
+/// <summary>
+/// Engine log: console, an optional log file, and capturing sinks for tests. A capture hears what is logged
+/// in the flow that made it (the test, and the threads and tasks it starts) from then on, whether the world
+/// came before or after it, and nothing that a test running beside it logs. Once-keys are the world's.
+/// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
-    private static readonly List<List<LogEntry>> Captures = new();
-    private static readonly ConcurrentDictionary<string, byte> OnceKeys = new();
+    private static readonly AsyncLocal<CaptureLink?> Captures = new();
+    private static readonly WorldSlot<HashSet<string>> OnceKeys = new(static () => new HashSet<string>(StringComparer.Ordinal));
     private static StreamWriter? _file;
+
+    /// <summary>The captures a flow holds, newest first; a disposed one stays linked but hears nothing.</summary>
+    private sealed class CaptureLink(List<LogEntry> entries, CaptureLink? next)
+    {
+        public readonly List<LogEntry> Entries = entries;
+        public readonly CaptureLink? Next = next;
+        public bool Released;
+    }
 
     /// <summary>Console output can be muted (tests, benchmarks); files and captures still receive entries.</summary>
     public static bool ConsoleEnabled { get; set; } = true;
@@ -20,13 +30,25 @@ public static class Log
     public static void Exception(Exception ex, string? context = null) =>
         Write(LogLevel.Error, context is null ? ex.ToString() : $"{context}: {ex}");
 
+    /// <summary>The whole exception for the log file and captures only: the console gets a shorter word elsewhere.</summary>
+    public static void ExceptionToFile(Exception ex, string? context = null) =>
+        Write(LogLevel.Error, context is null ? ex.ToString() : $"{context}: {ex}", console: false);
+
     /// <summary>Logs a warning the first time a key is seen; used for missing optional services.</summary>
     public static void WarningOnce(string key, string message)
     {
-        if (OnceKeys.TryAdd(key, 0)) Write(LogLevel.Warning, message);
+        var keys = OnceKeys.Value;
+        bool first;
+        lock (keys) first = keys.Add(key);
+        if (first) Write(LogLevel.Warning, message);
     }
 
-    public static void ResetOnce() => OnceKeys.Clear();
+    /// <summary>Forgets this world's once-keys (a new world starts without any).</summary>
+    public static void ResetOnce()
+    {
+        var keys = OnceKeys.Value;
+        lock (keys) keys.Clear();
+    }
 
     /// <summary>Appends to a log file from now on; the folder is created when missing.</summary>
     public static void OpenFile(string path)
@@ -51,19 +73,20 @@ public static class Log
     /// <summary>Collects every entry until disposed.</summary>
     public static LogCapture Capture()
     {
-        var list = new List<LogEntry>();
-        lock (Gate) Captures.Add(list);
-        return new LogCapture(list, () => { lock (Gate) Captures.Remove(list); });
+        var link = new CaptureLink(new List<LogEntry>(), Captures.Value);
+        Captures.Value = link;
+        return new LogCapture(link.Entries, () => { lock (Gate) link.Released = true; });
     }
 
-    private static void Write(LogLevel level, string message)
+    private static void Write(LogLevel level, string message, bool console = true)
     {
         var entry = new LogEntry(level, message, DateTime.Now);
         lock (Gate)
         {
-            foreach (var c in Captures) c.Add(entry);
+            for (var c = Captures.Value; c is not null; c = c.Next)
+                if (!c.Released) c.Entries.Add(entry);
             var line = $"{entry.Time:HH:mm:ss.fff} [{level}] {message}";
-            if (ConsoleEnabled)
+            if (ConsoleEnabled && console)
             {
                 if (level == LogLevel.Info) Console.Out.WriteLine(line);
                 else Console.Error.WriteLine(line);

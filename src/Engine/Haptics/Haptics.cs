@@ -3,14 +3,27 @@ namespace Engine;
 /// <summary>The haptics library: one switch, an interval limit, and the current device.</summary>
 public static class Haptics
 {
-    private static double _lastIntervalPlay = double.NegativeInfinity;
+    private sealed class State
+    {
+        public IHaptics Current = new DesktopHaptics();
+        public bool Enabled = true;
+        public double LastIntervalPlay = double.NegativeInfinity;
+    }
 
-    static Haptics() => World.RegisterReset(Reset);
+    private static readonly WorldSlot<State> S = new(static () => new State());
 
-    public static IHaptics Current { get; set; } = new DesktopHaptics();
+    public static IHaptics Current
+    {
+        get => S.Value.Current;
+        set => S.Value.Current = value;
+    }
 
-    /// <summary>Global switch, set from the player's vibration setting.</summary>
-    public static bool Enabled { get; set; } = true;
+    /// <summary>The world's switch, set from the player's vibration setting.</summary>
+    public static bool Enabled
+    {
+        get => S.Value.Enabled;
+        set => S.Value.Enabled = value;
+    }
 
     public static bool IsSupported => Current.IsSupported;
     public static bool HasAmplitudeControl => Current.HasAmplitudeControl;
@@ -26,19 +39,15 @@ public static class Haptics
     {
         if (!Enabled) return false;
         var now = World.Current?.Time.UnscaledPrecise ?? 0d;
-        if (now - _lastIntervalPlay < minInterval - 1e-6) return false;
-        _lastIntervalPlay = now;
+        var s = S.Value;
+        if (now - s.LastIntervalPlay < minInterval - 1e-6) return false;
+        s.LastIntervalPlay = now;
         Current.Play(kind);
         return true;
     }
 
     public static void Stop() => Current.Stop();
 
-    /// <summary>Also run by every new world, so tests start with a fresh recorder.</summary>
-    public static void Reset()
-    {
-        Current = new DesktopHaptics();
-        Enabled = true;
-        _lastIntervalPlay = double.NegativeInfinity;
-    }
+    /// <summary>A fresh recorder, switched on; every world starts so.</summary>
+    public static void Reset() => S.Set(null);
 }

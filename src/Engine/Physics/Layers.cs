@@ -11,8 +11,18 @@ public static class Layers
     public const int Default = 0;
     public const int IgnoreRaycast = 2;
 
+    // The names every world begins with: the engine's and the game's, registered once at start.
     private static readonly string?[] Registered = new string?[Count];
-    private static readonly string?[] Names = new string?[Count];
+
+    // Each world's own names: the registered ones, then the unknown names it was given free layers for.
+    private static readonly WorldSlot<string?[]> WorldNames = new(static () =>
+    {
+        var names = new string?[Count];
+        lock (Registered) Array.Copy(Registered, names, Count);
+        return names;
+    });
+
+    private static string?[] Names => WorldNames.Value;
 
     static Layers()
     {
@@ -21,13 +31,6 @@ public static class Layers
         Registered[2] = "Ignore Raycast";
         Registered[4] = "Water";
         Registered[5] = "UI";
-        Reset();
-        World.RegisterReset(Reset);
-    }
-
-    private static void Reset()
-    {
-        lock (Names) Array.Copy(Registered, Names, Count);
     }
 
     /// <summary>Names a layer for this world and every later one; a name already used elsewhere moves here.</summary>
@@ -35,11 +38,9 @@ public static class Layers
     {
         if (layer is < 0 or >= Count) throw new ArgumentOutOfRangeException(nameof(layer), $"A layer is 0 to {Count - 1}");
         if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("A layer needs a name", nameof(name));
-        lock (Names)
-        {
-            Name(Registered, layer, name);
-            Name(Names, layer, name);
-        }
+        lock (Registered) Name(Registered, layer, name);
+        var names = Names;
+        lock (names) Name(names, layer, name);
     }
 
     private static void Name(string?[] names, int layer, string name)
@@ -53,14 +54,15 @@ public static class Layers
     public static int NameToLayer(string name)
     {
         if (string.IsNullOrEmpty(name)) return -1;
-        lock (Names)
+        var names = Names;
+        lock (names)
         {
             for (var i = 0; i < Count; i++)
-                if (Names[i] == name) return i;
+                if (names[i] == name) return i;
             for (var i = 3; i < Count; i++)
             {
-                if (Names[i] is not null) continue;
-                Names[i] = name;
+                if (names[i] is not null) continue;
+                names[i] = name;
                 Log.WarningOnce("layer:" + name, $"Layer \"{name}\" is not defined; using free layer {i}");
                 return i;
             }
@@ -73,6 +75,7 @@ public static class Layers
     public static string LayerToName(int layer)
     {
         if (layer is < 0 or >= Count) return "";
-        lock (Names) return Names[layer] ?? "";
+        var names = Names;
+        lock (names) return names[layer] ?? "";
     }
 }

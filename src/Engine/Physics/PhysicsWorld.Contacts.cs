@@ -220,10 +220,8 @@ public sealed partial class PhysicsWorld
             var contacts = CollectionsMarshal.AsSpan(m.Contacts);
             var a = m.BodyA;
             var b = m.BodyB;
-            var ima = a is { Solving: true } ? InverseMassVector(a) : Vector3.Zero;
-            var imb = b is { Solving: true } ? InverseMassVector(b) : Vector3.Zero;
-            var ia = a is { Solving: true } ? a.InvInertiaWorld : Mat3.Zero;
-            var ib = b is { Solving: true } ? b.InvInertiaWorld : Mat3.Zero;
+            var (ima, ia) = InverseMass(a);
+            var (imb, ib) = InverseMass(b);
             var va = LinearVelocity(a);
             var wa = AngularVelocity(a);
             var vb = LinearVelocity(b);
@@ -274,10 +272,8 @@ public sealed partial class PhysicsWorld
                 var contacts = CollectionsMarshal.AsSpan(m.Contacts);
                 var a = m.BodyA;
                 var b = m.BodyB;
-                var ima = a is { Solving: true } ? InverseMassVector(a) : Vector3.Zero;
-                var imb = b is { Solving: true } ? InverseMassVector(b) : Vector3.Zero;
-                var ia = a is { Solving: true } ? a.InvInertiaWorld : Mat3.Zero;
-                var ib = b is { Solving: true } ? b.InvInertiaWorld : Mat3.Zero;
+                var (ima, ia) = InverseMass(a);
+                var (imb, ib) = InverseMass(b);
                 var friction = m.Friction;
                 for (var i = 0; i < contacts.Length; i++)
                 {
@@ -352,10 +348,8 @@ public sealed partial class PhysicsWorld
                 var b = m.BodyB;
                 var sa = a is { Solving: true };
                 var sb = b is { Solving: true };
-                var ima = sa ? InverseMassVector(a!) : Vector3.Zero;
-                var imb = sb ? InverseMassVector(b!) : Vector3.Zero;
-                var ia = sa ? a!.InvInertiaWorld : Mat3.Zero;
-                var ib = sb ? b!.InvInertiaWorld : Mat3.Zero;
+                var (ima, ia) = InverseMass(a);
+                var (imb, ib) = InverseMass(b);
                 for (var i = 0; i < contacts.Length; i++)
                 {
                     ref var c = ref contacts[i];

@@ -349,6 +349,10 @@ public sealed partial class PhysicsWorld : WorldSystem
         return w;
     }
 
+    /// <summary>A body this step solves gives way by its mass and inertia; any other (none, or one the step leaves alone) as if infinitely heavy.</summary>
+    private static (Vector3 Linear, Mat3 Angular) InverseMass(Rigidbody? b) =>
+        b is { Solving: true } ? (InverseMassVector(b), b.InvInertiaWorld) : (Vector3.Zero, Mat3.Zero);
+
     private static Vector3 InverseMassVector(Rigidbody b)
     {
         var inv = 1f / b.Mass;

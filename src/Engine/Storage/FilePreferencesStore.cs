@@ -1,18 +1,26 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Engine;
 
 /// <summary>
 /// Preferences in one JSON file, read at construction and written only on Save.
 /// Writes go to "path.tmp", are flushed to disk and then replace the file, keeping the
-/// previous good file as "path.bak". A damaged file is moved aside, never overwritten.
+/// previous good file as "path.bak". A damaged file is moved aside, never overwritten: an unreadable one
+/// gives way to the previous copy, one with some unreadable keys keeps the rest and is written again.
 /// </summary>
 public sealed class FilePreferencesStore : PreferencesStoreBase
 {
     private const int FormatVersion = 1;
     private const int MaxDepth = 8;
+    // Far past what the game writes (a few hundred keys, the longest a saved board of some kilobytes):
+    // room for a later version's keys, not for junk that would be written back at every save.
+    internal const int MaxKeys = 20_000;
+    internal const int MaxTextBytes = 1 << 20;
+    internal const long MaxFileBytes = 64L << 20;
 
     private readonly object _saveGate = new();
 
@@ -29,6 +37,9 @@ public sealed class FilePreferencesStore : PreferencesStoreBase
 
     /// <summary>Where the values came from at construction: the file, its previous copy, or nothing.</summary>
     public PreferencesSource LoadedFrom { get; private set; }
+
+    /// <summary>How many keys of the file it loaded from were unreadable or past the bound, and so left out.</summary>
+    public int DroppedKeys { get; private set; }
 
     /// <summary>The per-user data folder (XDG data dir on Linux) joined with the app's folder and "prefs.json".</summary>
     public static string DefaultPath(string appFolder) =>
@@ -81,33 +92,75 @@ public sealed class FilePreferencesStore : PreferencesStoreBase
             File.Delete(TempPath);
         }
 
+        // Kept while the previous copy is tried: a main file with damaged bytes may still be the best there is.
+        FileRead? salvage = null;
         if (File.Exists(Path))
         {
-            if (TryRead(Path, out var slots, out var reason))
+            var main = Read(Path);
+            if (main.Whole)
             {
-                Replace(slots);
+                Replace(main.Slots);
                 LoadedFrom = PreferencesSource.File;
                 return;
             }
             var aside = MoveAside(Path);
-            Log.Error($"Preferences file '{Path}' is damaged ({reason}); moved it to '{aside}'");
+            if (main.Unreadable is null)
+            {
+                UsePartly(main, PreferencesSource.File, aside);
+                return;
+            }
+            Log.Error($"Preferences file '{Path}' is damaged ({main.Unreadable}); moved it to '{aside}'");
+            if (main.Slots.Count > 0) salvage = main;
         }
 
         if (File.Exists(BackupPath))
         {
-            if (TryRead(BackupPath, out var slots, out var reason))
+            var backup = Read(BackupPath);
+            if (backup.Whole)
             {
-                Replace(slots);
+                Replace(backup.Slots);
                 LoadedFrom = PreferencesSource.Backup;
                 IsDirty = true;
                 Log.Warning($"Preferences: using the previous copy '{BackupPath}'");
                 return;
             }
             var aside = MoveAside(BackupPath);
-            Log.Error($"Preferences copy '{BackupPath}' is damaged ({reason}); moved it to '{aside}'");
+            if (backup.Unreadable is null)
+            {
+                UsePartly(backup, PreferencesSource.Backup, aside);
+                return;
+            }
+            Log.Error($"Preferences copy '{BackupPath}' is damaged ({backup.Unreadable}); moved it to '{aside}'");
         }
 
+        if (salvage is not null)
+        {
+            Log.Warning($"Preferences: no usable previous copy; keeping what reads of the damaged file");
+            UsePartly(salvage, PreferencesSource.File, aside: null);
+            return;
+        }
         LoadedFrom = PreferencesSource.None;
+    }
+
+    /// <summary>The keys that read, the others dropped one log line each, written again at once without them.</summary>
+    private void UsePartly(FileRead read, PreferencesSource source, string? aside)
+    {
+        foreach (var (key, why) in read.Dropped) Log.Warning($"Preferences: dropped key '{key}' from '{read.File}' ({why})");
+        if (read.DroppedPastBound > 0)
+            Log.Warning($"Preferences: dropped {read.DroppedPastBound} keys of '{read.File}' past the first {MaxKeys}");
+        if (aside is not null) Log.Error($"Preferences file '{read.File}' has unreadable keys; kept the readable ones and moved it to '{aside}'");
+        Replace(read.Slots);
+        LoadedFrom = source;
+        DroppedKeys = read.Dropped.Count + read.DroppedPastBound;
+        IsDirty = true;
+        try
+        {
+            Save();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences: writing '{Path}' again failed: {ex.Message}");
+        }
     }
 
     private static string MoveAside(string file)
@@ -119,60 +172,133 @@ public sealed class FilePreferencesStore : PreferencesStoreBase
         return target;
     }
 
-    private static bool TryRead(string file, out List<KeyValuePair<string, PreferenceSlot>> slots, out string reason)
+    /// <summary>
+    /// What one file holds. Unreadable names what makes the whole file unusable; otherwise the readable keys
+    /// are in Slots and each one that is not in Dropped, with why.
+    /// </summary>
+    private sealed class FileRead(string file)
     {
-        slots = new List<KeyValuePair<string, PreferenceSlot>>();
+        public string File { get; } = file;
+        public List<KeyValuePair<string, PreferenceSlot>> Slots { get; } = new();
+        public List<(string Key, string Why)> Dropped { get; } = new();
+        public int DroppedPastBound { get; set; }
+        public string? Unreadable { get; set; }
+        public bool Whole => Unreadable is null && Dropped.Count == 0 && DroppedPastBound == 0;
+    }
+
+    private static FileRead Read(string file)
+    {
+        var read = new FileRead(file);
         // Read errors (permissions, locks) propagate: starting empty would overwrite good data later.
+        var length = new FileInfo(file).Length;
+        if (length > MaxFileBytes)
+        {
+            read.Unreadable = $"{length} bytes, more than this game ever writes";
+            return read;
+        }
         var bytes = File.ReadAllBytes(file);
         try
         {
             using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = MaxDepth });
-            reason = Decode(doc.RootElement, slots);
-            return reason.Length == 0;
+            Decode(doc.RootElement, read);
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException)
         {
-            reason = ex.Message;
+            read.Unreadable = ex.Message;
+            return read;
+        }
+        // Flipped bytes make the whole file suspect, even where every key still parses.
+        if (read.Unreadable is null && !Utf8.IsValid(bytes)) read.Unreadable = "invalid UTF-8";
+        return read;
+    }
+
+    private static void Decode(JsonElement root, FileRead read)
+    {
+        if (root.ValueKind != JsonValueKind.Object) { read.Unreadable = "not a JSON object"; return; }
+        if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var v)) { read.Unreadable = "no version"; return; }
+        if (v != FormatVersion) { read.Unreadable = $"unknown version {v}"; return; }
+        if (!root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object) { read.Unreadable = "no values"; return; }
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var n = 0;
+        foreach (var entry in values.EnumerateObject())
+        {
+            n++;
+            if (!TryName(entry, out var name))
+            {
+                read.Dropped.Add(($"#{n}", "its name is not readable text"));
+                continue;
+            }
+            if (!seen.Add(name))
+            {
+                read.Dropped.Add((name, "a second copy of the key"));
+                continue;
+            }
+            if (!TryDecodeSlot(entry.Value, out var slot, out var why))
+            {
+                read.Dropped.Add((name, why));
+                continue;
+            }
+            // A later version's keys are kept, within what this game could write.
+            if (read.Slots.Count >= MaxKeys)
+            {
+                read.DroppedPastBound++;
+                continue;
+            }
+            read.Slots.Add(new(name, slot));
+        }
+    }
+
+    private static bool TryName(JsonProperty entry, out string name)
+    {
+        try
+        {
+            name = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
             return false;
         }
     }
 
-    private static string Decode(JsonElement root, List<KeyValuePair<string, PreferenceSlot>> slots)
-    {
-        if (root.ValueKind != JsonValueKind.Object) return "not a JSON object";
-        if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var v)) return "no version";
-        if (v != FormatVersion) return $"unknown version {v}";
-        if (!root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object) return "no values";
-        foreach (var entry in values.EnumerateObject())
-        {
-            if (!TryDecodeSlot(entry.Value, out var slot)) return $"bad value for key '{entry.Name}'";
-            slots.Add(new(entry.Name, slot));
-        }
-        return "";
-    }
-
-    private static bool TryDecodeSlot(JsonElement e, out PreferenceSlot slot)
+    private static bool TryDecodeSlot(JsonElement e, out PreferenceSlot slot, out string why)
     {
         slot = default;
+        why = "not a typed value";
         if (e.ValueKind != JsonValueKind.Object) return false;
         if (!e.TryGetProperty("t", out var t) || t.ValueKind != JsonValueKind.String) return false;
         if (!e.TryGetProperty("v", out var v)) return false;
-        switch (t.GetString())
+        try
         {
-            case "i":
-                if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var i)) return false;
-                slot = PreferenceSlot.Of(i);
-                return true;
-            case "f":
-                if (!TryDecodeFloat(v, out var f)) return false;
-                slot = PreferenceSlot.Of(f);
-                return true;
-            case "s":
-                if (v.ValueKind != JsonValueKind.String) return false;
-                slot = PreferenceSlot.Of(v.GetString()!);
-                return true;
-            default:
-                return false;
+            switch (t.GetString())
+            {
+                case "i":
+                    why = "not a whole number in range";
+                    if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var i)) return false;
+                    slot = PreferenceSlot.Of(i);
+                    return true;
+                case "f":
+                    why = "not a number";
+                    if (!TryDecodeFloat(v, out var f)) return false;
+                    slot = PreferenceSlot.Of(f);
+                    return true;
+                case "s":
+                    why = "not a text";
+                    if (v.ValueKind != JsonValueKind.String) return false;
+                    // Sized on the raw text first, so a huge value is never turned into a string.
+                    if (JsonMarshal.GetRawUtf8Value(v).Length > MaxTextBytes + 2) { why = $"a text of more than {MaxTextBytes} bytes"; return false; }
+                    slot = PreferenceSlot.Of(v.GetString()!);
+                    return true;
+                default:
+                    why = "an unknown type";
+                    return false;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            why = "text that is not readable";
+            return false;
         }
     }
 

@@ -1,24 +1,20 @@
 namespace Engine;
 
 /// <summary>
-/// The game's key-value preferences. Every new World starts with a fresh in-memory store;
-/// the desktop host installs a file store with Use.
+/// The game's key-value preferences. Every world has its own store, a fresh in-memory one until
+/// the desktop host (or a test) installs another with Use.
 /// </summary>
 public static class Preferences
 {
-    private static IPreferencesStore _store = new MemoryPreferencesStore();
+    private static readonly WorldValue<IPreferencesStore> Current = new(static () => new MemoryPreferencesStore());
 
-    static Preferences()
-    {
-        World.RegisterReset(static () => Use(new MemoryPreferencesStore()));
-    }
+    public static IPreferencesStore Store => Current.Value;
 
-    public static IPreferencesStore Store => Volatile.Read(ref _store);
-
+    /// <summary>The store of the current world from now on.</summary>
     public static void Use(IPreferencesStore store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        Volatile.Write(ref _store, store);
+        Current.Value = store;
     }
 
     /// <summary>A slot of another type reads as the default.</summary>

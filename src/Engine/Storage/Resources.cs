@@ -11,7 +11,8 @@ public static class Resources
     private static readonly string[] TextExtensions = { "", ".json", ".txt" };
     private static readonly string[] ByteExtensions = { "", ".png", ".jpg", ".jpeg", ".bytes", ".json", ".txt" };
 
-    private static string? _root;
+    // Set-up (a test points it at a folder of its own): each world's, taken over from its thread.
+    private static readonly WorldValue<string?> ChosenRoot = new((string?)null, carried: true);
 
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
 
@@ -19,8 +20,8 @@ public static class Resources
     [AllowNull]
     public static string Root
     {
-        get => _root ?? DefaultRoot;
-        set => _root = value is null ? null : Path.GetFullPath(value);
+        get => ChosenRoot.Value ?? DefaultRoot;
+        set => ChosenRoot.Value = value is null ? null : Path.GetFullPath(value);
     }
 
     public static bool Exists(string name) => Find(name, ByteExtensions) is not null;

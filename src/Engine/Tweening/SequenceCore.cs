@@ -120,18 +120,8 @@ internal sealed class SequenceCore : TweenCore
     private protected override void OnStartup()
     {
         _locked = true;
-        // Stable by start time, then by the order added; no allocation.
-        for (var i = 1; i < _children.Count; i++)
-        {
-            var c = _children[i];
-            var j = i - 1;
-            while (j >= 0 && Before(c, _children[j]))
-            {
-                _children[j + 1] = _children[j];
-                j--;
-            }
-            _children[j + 1] = c;
-        }
+        // By start time, then by the order added.
+        _children.SortStable(static (a, b) => Before(a, b) ? -1 : Before(b, a) ? 1 : 0);
         var end = (double)Duration;
         foreach (var c in _children) end = Math.Max(end, c.SequenceStart + c.FullDuration);
         SetDuration((float)end);

@@ -73,19 +73,12 @@ internal abstract class TweenCore
         EaseKind = Ease.Unset;
         Overshoot = float.NaN;
         Period = float.NaN;
-        EaseCurve = null;
         DelaySeconds = 0f;
         LoopCount = 1;
         LoopKind = LoopType.Restart;
         Unscaled = false;
         Relative = false;
-        TargetObject = null;
-        IdObject = null;
-        StartCallback = null;
-        StepCallback = null;
-        LoopCallback = null;
-        CompleteCallback = null;
-        KillCallback = null;
+        DropReferences();
     }
 
     /// <summary>Back to the pool: the tween is over for good, and nothing it held is kept alive.</summary>
@@ -93,6 +86,13 @@ internal abstract class TweenCore
     {
         _killed = true;
         Parent = null;
+        DropReferences();
+        OnRelease();
+    }
+
+    /// <summary>The curve, target, id and callbacks: what a tween holds of others.</summary>
+    private void DropReferences()
+    {
         EaseCurve = null;
         TargetObject = null;
         IdObject = null;
@@ -101,7 +101,6 @@ internal abstract class TweenCore
         LoopCallback = null;
         CompleteCallback = null;
         KillCallback = null;
-        OnRelease();
     }
 
     /// <summary>Drops the references of a kind of tween (targets, delegates, children).</summary>

@@ -23,36 +23,39 @@ using VornLibrary.Scripts.Services;
 /// </summary>
 public static class Managers
 {
-    private static readonly ModuleCache<VornGameManager> vornGameManager = new();
-    private static readonly ModuleCache<VornUIManager> vornUIManager = new();
-    private static readonly ModuleCache<VornLevelManager> vornLevelManager = new();
-    private static readonly ModuleCache<CharacterManager> characterManager = new();
-    private static readonly ModuleCache<PuzzleManager> puzzleManager = new();
-    private static readonly ModuleCache<VornProgressManager> progressManager = new();
-    private static readonly ModuleCache<CameraManager> cameraManager = new();
-    private static readonly ModuleCache<HintManager> hintManager = new();
-    private static readonly ModuleCache<TutorialManager> tutorialManager = new();
-    private static readonly ModuleCache<VornAnalyticsManager> vornAnalyticsManager = new();
-    private static readonly ModuleCache<VornAdsManager> vornAdsManager = new();
-    private static readonly ModuleCache<StageBasedQuestManager> questManager = new();
+    // Each world's caches.
+    private sealed class State
+    {
+        public readonly ModuleCache<VornGameManager> vornGameManager = new();
+        public readonly ModuleCache<VornUIManager> vornUIManager = new();
+        public readonly ModuleCache<VornLevelManager> vornLevelManager = new();
+        public readonly ModuleCache<CharacterManager> characterManager = new();
+        public readonly ModuleCache<PuzzleManager> puzzleManager = new();
+        public readonly ModuleCache<VornProgressManager> progressManager = new();
+        public readonly ModuleCache<CameraManager> cameraManager = new();
+        public readonly ModuleCache<HintManager> hintManager = new();
+        public readonly ModuleCache<TutorialManager> tutorialManager = new();
+        public readonly ModuleCache<VornAnalyticsManager> vornAnalyticsManager = new();
+        public readonly ModuleCache<VornAdsManager> vornAdsManager = new();
+        public readonly ModuleCache<StageBasedQuestManager> questManager = new();
+    }
 
-    // A cached module of an earlier world must not answer in the next one.
-    static Managers() => World.RegisterReset(Reset);
+    private static readonly WorldSlot<State> S = new(static () => new State());
 
-    public static VornGameManager? VornGameManager => vornGameManager.Value;
-    public static VornUIManager? VornUIManager => vornUIManager.Value;
-    public static VornLevelManager? VornLevelManager => vornLevelManager.Value;
-    public static CharacterManager? CharacterManager => characterManager.Value;
-    public static PuzzleManager? PuzzleManager => puzzleManager.Value;
-    public static VornProgressManager? ProgressManager => progressManager.Value;
-    public static CameraManager? CameraManager => cameraManager.Value;
-    public static HintManager? HintManager => hintManager.Value;
-    public static TutorialManager? TutorialManager => tutorialManager.Value;
-    public static VornAnalyticsManager? VornAnalyticsManager => vornAnalyticsManager.Value;
-    public static VornAdsManager? VornAdsManager => vornAdsManager.Value;
+    public static VornGameManager? VornGameManager => S.Value.vornGameManager.Value;
+    public static VornUIManager? VornUIManager => S.Value.vornUIManager.Value;
+    public static VornLevelManager? VornLevelManager => S.Value.vornLevelManager.Value;
+    public static CharacterManager? CharacterManager => S.Value.characterManager.Value;
+    public static PuzzleManager? PuzzleManager => S.Value.puzzleManager.Value;
+    public static VornProgressManager? ProgressManager => S.Value.progressManager.Value;
+    public static CameraManager? CameraManager => S.Value.cameraManager.Value;
+    public static HintManager? HintManager => S.Value.hintManager.Value;
+    public static TutorialManager? TutorialManager => S.Value.tutorialManager.Value;
+    public static VornAnalyticsManager? VornAnalyticsManager => S.Value.vornAnalyticsManager.Value;
+    public static VornAdsManager? VornAdsManager => S.Value.vornAdsManager.Value;
 
     /// <summary>The stage quests only: the daily quests share their base and must not answer here.</summary>
-    public static StageBasedQuestManager? QuestManager => questManager.Value;
+    public static StageBasedQuestManager? QuestManager => S.Value.questManager.Value;
 
     public static Player? Player => NoPlayer.Check(CharacterManager?.Player);
     public static WorkerManager? WorkerManager => NoWorkers.Check(CharacterManager?.WorkerManager);
@@ -77,19 +80,6 @@ public static class Managers
         }
     }
 
-    public static void Reset()
-    {
-        vornGameManager.Clear();
-        vornUIManager.Clear();
-        vornLevelManager.Clear();
-        characterManager.Clear();
-        puzzleManager.Clear();
-        progressManager.Clear();
-        cameraManager.Clear();
-        hintManager.Clear();
-        tutorialManager.Clear();
-        vornAnalyticsManager.Clear();
-        vornAdsManager.Clear();
-        questManager.Clear();
-    }
+    /// <summary>Forgets this world's found modules.</summary>
+    public static void Reset() => S.Set(null);
 }

@@ -151,11 +151,7 @@ public class VornAdsManager : BaseAdsManager
 
     private void OnInterstitialLoaded(AdInfo info) => retryAttemptInterstitial = 0;
 
-    private void OnInterstitialLoadFailed(string unit, string error)
-    {
-        retryAttemptInterstitial++;
-        LoadLater(LoadInterstitialName, LoadInterstitial, RetryDelay(retryAttemptInterstitial));
-    }
+    private void OnInterstitialLoadFailed(string unit, string error) => RetryLater(ref retryAttemptInterstitial, LoadInterstitialName, LoadInterstitial);
 
     private void OnInterstitialHidden(AdInfo info)
     {
@@ -199,11 +195,7 @@ public class VornAdsManager : BaseAdsManager
 
     private void OnRewardedLoaded(AdInfo info) => retryAttempt = 0;
 
-    private void OnRewardedLoadFailed(string unit, string error)
-    {
-        retryAttempt++;
-        LoadLater(LoadRewardedAdName, LoadRewardedAd, RetryDelay(retryAttempt));
-    }
+    private void OnRewardedLoadFailed(string unit, string error) => RetryLater(ref retryAttempt, LoadRewardedAdName, LoadRewardedAd);
 
     private void OnRewardReceived(AdInfo info)
     {
@@ -263,16 +255,20 @@ public class VornAdsManager : BaseAdsManager
         catch (Exception ex) { Log.Exception(ex, "Ads callback"); }
     }
 
-    /// <summary>One waiting load per name: a newer one replaces it.</summary>
-    private void LoadLater(string name, Action load, float seconds)
+    /// <summary>
+    /// One more failed load of a unit: the next load waits the back-off for the failures so far. One waiting
+    /// load per name: a newer one replaces it.
+    /// </summary>
+    private void RetryLater(ref int attempts, string name, Action load)
     {
+        attempts++;
         if (_delayedLoads.Remove(name, out var waiting)) waiting.Stop();
         if (!IsActiveAndEnabled)
         {
             Log.Warning($"Ads: {name} could not be scheduled, the ads module is not active");
             return;
         }
-        _delayedLoads[name] = StartRoutine(Delayed(name, load, seconds));
+        _delayedLoads[name] = StartRoutine(Delayed(name, load, RetryDelay(attempts)));
     }
 
     private IEnumerator Delayed(string name, Action load, float seconds)

@@ -8,6 +8,7 @@ using Game.ArcadeIdle.Puzzle;
 using Game.LevelBased;
 using Playtime;
 using VornLibrary.Scripts.BaseManagers.Analytics;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.Utilities.Collections;
 
@@ -75,7 +76,7 @@ public class VornAnalyticsManager : BaseAnalyticsManager
     {
         var routine = (levelNet ?? Services.Level)?.GetRoutineLevelIndex() ?? 0;
         var total = PlaytimeManager.Instance?.GetTotalPlayTime() ?? 0;
-        var start = Storage?.Load(marketStartTimeKey, 0) ?? 0;
+        var start = Storage?.LoadInt(marketStartTimeKey, 0, 0, PlaytimeManager.MaxPlaytime) ?? 0;
         if (logMarketPt) Storage?.Save(marketStartTimeKey, total);
         return
         [

@@ -17,7 +17,11 @@ using VornLibrary.Scripts.Services;
 /// </summary>
 public class VornProgressManager : ProgressManager, IPlayState
 {
+    private static readonly int StepCount = Enum.GetValues<ProgressTag>().Length;
+
     private string? _waitingKey;
+
+    protected override int MaxProgressIndex => StepCount;
 
     public virtual void OnPrePlay()
     {

@@ -182,7 +182,8 @@ public class CameraManager : BaseModule
         if (target.Exists() && !ReferenceEquals(target, currentStorage) && StorageMover is { } mover)
         {
             currentStorage = target;
-            Tweens.Kill(mover);
+            // A move cut short by the next one still arrives: its goods must show (two batches bought in a row).
+            Tweens.Kill(mover, true);
             mover.DoMove(target.Position, StorageMoveSeconds).SetTarget(mover).OnComplete(() => Invoke(onComplete, "onComplete"));
         }
         else Invoke(onComplete, "onComplete");

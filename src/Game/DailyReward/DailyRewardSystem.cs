@@ -6,23 +6,29 @@ using VornLibrary.Scripts.Time;
 
 /// <summary>
 /// The seven-day login streak: the day it was last looked at, the day a reward was last taken and the streak
-/// day, all saved. Today is the local calendar date. The saved dates come from a file the player can edit
-/// and from a clock the player can turn: a date that cannot be read, or that lies after today, restarts the
-/// streak and counts today as taken, so a turned clock never pays a day twice.
+/// day, all saved. Today is the local calendar date as the day watch trusts it: never before the last day
+/// seen, so a clock set back and forward again pays no day twice, and a clock that was ahead waits a day at
+/// most. Saved values that cannot be read, or a claim after the last day seen, restart the streak and count
+/// today as taken.
 /// </summary>
 public class DailyRewardSystem
 {
     public const string lastClaimDateKey = "lastClaimDate";
     public const string streakDateKey = "streakDate";
     public const string streakDayKey = "streakDay";
+    public const string streakBehindKey = "streakBehindDate";
     public const int maxStreak = 7;
 
     /// <summary>Shifts today by whole days; 0 in the game.</summary>
     public int dayOffset;
 
+    private readonly DayWatch _days = new(streakDateKey, streakBehindKey);
+
     public DailyRewardSystem(int dayOffset = 0) => this.dayOffset = dayOffset;
 
-    public DateTime Today => Clock.Now.Date.AddDays(dayOffset);
+    private DateTime Now => Clock.Now.AddDays(dayOffset);
+
+    public DateTime Today => _days.Today(Now);
 
     private static IStorageService? Storage => Services.Storage;
 
@@ -48,27 +54,29 @@ public class DailyRewardSystem
     /// <summary>Evaluates the streak for today, saves it and answers the day, 1 to 7.</summary>
     public int GetStreakDay()
     {
-        var today = Today;
         var day = StreakDay;
-        var streakState = ReadDate(streakDateKey, today, out var streakDate);
+        var streakState = ReadDate(streakDateKey, DateTime.MinValue, out var streakDate);
         var claimState = ReadDate(lastClaimDateKey, DateTime.MinValue, out var lastClaim);
+        var seen = streakState == DateState.Read ? streakDate : Now.Date;
 
         var trusted = day is >= 1 and <= maxStreak && streakState != DateState.Unreadable && claimState != DateState.Unreadable
-                      && streakDate <= today && lastClaim <= today;
+                      && lastClaim <= seen;
         if (!trusted)
         {
             Log.Warning($"The saved daily reward streak (day {day}, streak date {Text(streakState, streakDate)}, last claim {Text(claimState, lastClaim)}) " +
                         "cannot be trusted; it starts again at day 1 and today counts as claimed");
+            _days.Forget();
+            _days.Observe(Now);
             day = 1;
-            Storage?.Save(lastClaimDateKey, today.ToSavedText());
+            Storage?.Save(lastClaimDateKey, Today.ToSavedText());
         }
-        else
+        else if (_days.Observe(Now))
         {
-            var days = (today - streakDate.Date).Days;
+            var today = Today;
+            var days = (today - seen).Days;
             if (days == 1 && (day == 1 || lastClaim == today.AddDays(-1))) day = day % maxStreak + 1;
-            else if (days != 0) day = 1;
+            else day = 1;
         }
-        Storage?.Save(streakDateKey, today.ToSavedText());
         StreakDay = day;
         return day;
     }

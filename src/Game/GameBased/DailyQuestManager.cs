@@ -5,6 +5,7 @@ using Engine;
 using Game.UIBased.Popups;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.QuestSystem;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.Time;
@@ -30,7 +31,6 @@ public class DailyQuestManager : QuestManager, IPlayState
 
     public string questLevelKey = "questLevel";
 
-    private Action<GameButton>? _onButton;
     private int _shownSeconds = -1;
 
     public DailyQuestManager()
@@ -41,12 +41,14 @@ public class DailyQuestManager : QuestManager, IPlayState
 
     public DailyQuestLayout? DailyQuestLayout => QuestLayout as DailyQuestLayout;
 
+    protected override LabelledButton? QuestButton => questButton;
+
     private IStorageService? Storage => storageNet ?? Services.Storage;
 
     /// <summary>The index of the day's set among the sets, saved at the day's first start.</summary>
     public int QuestLevel
     {
-        get => Storage?.Load(questLevelKey, 0) ?? 0;
+        get => Storage?.LoadInt(questLevelKey, 0, 0, Math.Max(0, QuestSystems.Count - 1)) ?? 0;
         set => Storage?.Save(questLevelKey, value);
     }
 
@@ -132,21 +134,6 @@ public class DailyQuestManager : QuestManager, IPlayState
 
     public void OnPlay() { }
 
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        if (!questButton.Exists()) return;
-        _onButton ??= OnQuestUIOpened;
-        questButton.OnButtonClicked -= _onButton;
-        questButton.OnButtonClicked += _onButton;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        if (_onButton is not null && questButton is not null) questButton.OnButtonClicked -= _onButton;
-    }
-
     protected override void OnDestroyed() => questEventHandler.DeInit<DailyQuestTag>();
 
     // ----- scoring and claims -----
@@ -190,14 +177,6 @@ public class DailyQuestManager : QuestManager, IPlayState
     {
         CreateLayout();
         SlipToTop();
-    }
-
-    public void UpdateBadge()
-    {
-        if (!questButton.Exists()) return;
-        var count = GetNonClaimedCount();
-        if (count > 0) questButton.EnableBadge(count);
-        else questButton.DisableBadge();
     }
 
     /// <summary>Whether the reward for the whole day's set has been claimed.</summary>

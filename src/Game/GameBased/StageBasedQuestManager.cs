@@ -39,10 +39,11 @@ public class StageBasedQuestManager : QuestManager, IGameState
 
     private QuestData? _mainQuest;
     private Routine? _refresh;
-    private Action<GameButton>? _onButton;
 
     /// <summary>The quest on the banner: the first unclaimed current quest when it was last chosen.</summary>
     public QuestData? MainQuest => _mainQuest;
+
+    protected override LabelledButton? QuestButton => questButton;
 
     public override void Init()
     {
@@ -59,21 +60,6 @@ public class StageBasedQuestManager : QuestManager, IGameState
         foreach (var quest in currentQuestDatas.Where(IsMoneyQuest))
             quest.SetDescription(string.Format(CultureInfo.InvariantCulture, MoneyDescriptionFormat, quest.GetInflatedTarget()));
         if ((gemNet ?? Services.Gem) is { } gems) OnMoneyChanged(gems.GetGemAmount<Number>(GemType.COIN));
-    }
-
-    protected override void OnEnabled()
-    {
-        base.OnEnabled();
-        if (!questButton.Exists()) return;
-        _onButton ??= OnQuestUIOpened;
-        questButton.OnButtonClicked -= _onButton;
-        questButton.OnButtonClicked += _onButton;
-    }
-
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        if (_onButton is not null && questButton is not null) questButton.OnButtonClicked -= _onButton;
     }
 
     protected override void OnDestroyed() => questEventHandler.DeInit<QuestTag>();
@@ -271,14 +257,6 @@ public class StageBasedQuestManager : QuestManager, IGameState
     }
 
     public override void AssignReward() { }
-
-    public void UpdateBadge()
-    {
-        if (!questButton.Exists()) return;
-        var count = GetNonClaimedCount();
-        if (count > 0) questButton.EnableBadge(count);
-        else questButton.DisableBadge();
-    }
 
     // ----- questions other parts ask -----
 

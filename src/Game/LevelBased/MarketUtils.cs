@@ -29,65 +29,79 @@ using VornLibrary.Scripts.Utilities.Collections;
 /// </summary>
 public static class MarketUtils
 {
-    private static Market? _market;
-    private static MarketGoodTracker? _marketGoodTracker;
-    private static HumanResources? _humanResources;
-    private static PuzzleArea? _puzzleArea;
-    private static PutBackArea? _putbackArea;
-    private static BasketArea? _basketArea;
-    private static CheckoutController? _checkoutController;
-    private static CollectMoneyArea? _collectMoneyArea;
-    private static RewardedOfferManager? _rewardedOfferManager;
+    // Each world's market, tracker, areas and working space.
+    private sealed class State
+    {
+        public Market? Market;
+        public MarketGoodTracker? MarketGoodTracker;
+        public HumanResources? HumanResources;
+        public PuzzleArea? PuzzleArea;
+        public PutBackArea? PutbackArea;
+        public BasketArea? BasketArea;
+        public CheckoutController? CheckoutController;
+        public CollectMoneyArea? CollectMoneyArea;
+        public RewardedOfferManager? RewardedOfferManager;
+        public Func<IReadOnlyDictionary<GoodTag, int>>? CustomerWishes;
+        public readonly Dictionary<GoodTag, int> HandsScratch = new();
+        public readonly Dictionary<GoodTag, int> FillScratch = new();
+        public readonly Dictionary<GoodTag, float> RawRatesScratch = new();
+        public readonly Dictionary<GoodTag, float> RatesScratch = new();
+        public readonly List<GoodTag> TagScratch = new();
+        public readonly List<KeyValuePair<GoodTag, float>> SortScratch = new();
+        public readonly List<KeyValuePair<GoodTag, float>> RunScratch = new();
+        public readonly List<WorkerStack> StackScratch = new();
+        public readonly List<Shelf> OpenShelfScratch = new();
+        public readonly List<(GoodTag Tag, int Amount)> PileScratch = new();
+    }
 
-    // A new world is a new launch: the tracker must read the saved map again.
-    static MarketUtils() => World.RegisterReset(Clear);
+    private static readonly WorldSlot<State> S = new(static () => new State());
 
-    public static Market? Market => _market;
+    public static Market? Market => S.Value.Market;
 
-    public static void SetMarket(Market market) => _market = market;
+    public static void SetMarket(Market market) => S.Value.Market = market;
 
     /// <summary>The scene's rewarded offers; it stays while the markets change.</summary>
-    public static RewardedOfferManager? RewardedOfferManager => Live(_rewardedOfferManager);
+    public static RewardedOfferManager? RewardedOfferManager => Live(S.Value.RewardedOfferManager);
 
-    public static void SetRewardedOfferManager(RewardedOfferManager? manager) => _rewardedOfferManager = manager;
+    public static void SetRewardedOfferManager(RewardedOfferManager? manager) => S.Value.RewardedOfferManager = manager;
 
     /// <summary>Made on first use, which is when it takes over the goods saved as carried.</summary>
-    public static MarketGoodTracker GoodTracker => _marketGoodTracker ??= new MarketGoodTracker();
+    public static MarketGoodTracker GoodTracker => S.Value.MarketGoodTracker ??= new MarketGoodTracker();
 
-    public static HumanResources? HumanResources => Live(_humanResources) ?? Registry?.Get<HumanResources>();
-    public static PuzzleArea? PuzzleArea => Live(_puzzleArea) ?? Registry?.Get<PuzzleArea>();
-    public static PutBackArea? PutBackArea => Live(_putbackArea) ?? Registry?.Get<PutBackArea>();
-    public static BasketArea? BasketArea => Live(_basketArea) ?? Registry?.Get<BasketArea>();
-    public static CheckoutController? CheckoutController => Live(_checkoutController) ?? Registry?.Get<CheckoutController>();
-    public static CollectMoneyArea? CollectMoneyArea => Live(_collectMoneyArea) ?? Registry?.Get<CollectMoneyArea>();
+    public static HumanResources? HumanResources => Live(S.Value.HumanResources) ?? Registry?.Get<HumanResources>();
+    public static PuzzleArea? PuzzleArea => Live(S.Value.PuzzleArea) ?? Registry?.Get<PuzzleArea>();
+    public static PutBackArea? PutBackArea => Live(S.Value.PutbackArea) ?? Registry?.Get<PutBackArea>();
+    public static BasketArea? BasketArea => Live(S.Value.BasketArea) ?? Registry?.Get<BasketArea>();
+    public static CheckoutController? CheckoutController => Live(S.Value.CheckoutController) ?? Registry?.Get<CheckoutController>();
+    public static CollectMoneyArea? CollectMoneyArea => Live(S.Value.CollectMoneyArea) ?? Registry?.Get<CollectMoneyArea>();
 
-    public static void SetHumanResources(HumanResources? area) => _humanResources = area;
-    public static void SetPuzzleArea(PuzzleArea? area) => _puzzleArea = area;
-    public static void SetPutBackArea(PutBackArea? area) => _putbackArea = area;
-    public static void SetBasketArea(BasketArea? area) => _basketArea = area;
-    public static void SetCheckoutController(CheckoutController? area) => _checkoutController = area;
-    public static void SetCollectMoneyArea(CollectMoneyArea? area) => _collectMoneyArea = area;
+    public static void SetHumanResources(HumanResources? area) => S.Value.HumanResources = area;
+    public static void SetPuzzleArea(PuzzleArea? area) => S.Value.PuzzleArea = area;
+    public static void SetPutBackArea(PutBackArea? area) => S.Value.PutbackArea = area;
+    public static void SetBasketArea(BasketArea? area) => S.Value.BasketArea = area;
+    public static void SetCheckoutController(CheckoutController? area) => S.Value.CheckoutController = area;
+    public static void SetCollectMoneyArea(CollectMoneyArea? area) => S.Value.CollectMoneyArea = area;
 
     public static bool IsMachineInput(GoodTag tag) => Registry?.IsMachineInput(tag) ?? false;
 
-    public static bool IsMachineOutput(GoodTag tag) => _market?.IsMachineOutput(tag) ?? false;
+    public static bool IsMachineOutput(GoodTag tag) => S.Value.Market?.IsMachineOutput(tag) ?? false;
 
-    public static bool IsGoodUnlocked(GoodTag tag) => _market?.GetGoodData(tag)?.IsUnlocked ?? false;
+    public static bool IsGoodUnlocked(GoodTag tag) => S.Value.Market?.GetGoodData(tag)?.IsUnlocked ?? false;
 
-    public static bool IsType(MarketType type) => _market is not null && _market.IsType(type);
+    public static bool IsType(MarketType type) => S.Value.Market is not null && S.Value.Market.IsType(type);
 
     public static bool IsPuzzleGoodKey(string key) =>
-        _market is not null && _market.puzzleGoods.Any(g => Extensions.PuzzleKey(g.Tag) == key);
+        S.Value.Market is not null && S.Value.Market.puzzleGoods.Any(g => Extensions.PuzzleKey(g.Tag) == key);
 
     /// <summary>For the next market: forget the unique areas and empty the saved carried goods.</summary>
     public static void Reset()
     {
-        _humanResources = null;
-        _puzzleArea = null;
-        _putbackArea = null;
-        _basketArea = null;
-        _checkoutController = null;
-        _collectMoneyArea = null;
+        S.Value.HumanResources = null;
+        S.Value.PuzzleArea = null;
+        S.Value.PutbackArea = null;
+        S.Value.BasketArea = null;
+        S.Value.CheckoutController = null;
+        S.Value.CollectMoneyArea = null;
         GoodTracker.Reset();
     }
 
@@ -95,20 +109,6 @@ public static class MarketUtils
 
     // A destroyed area of the last market must not answer for the new one.
     private static T? Live<T>(T? area) where T : EngineObject => area.Exists() ? area : null;
-
-    private static void Clear()
-    {
-        _market = null;
-        _customerWishes = null;
-        _marketGoodTracker = null;
-        _humanResources = null;
-        _puzzleArea = null;
-        _putbackArea = null;
-        _basketArea = null;
-        _checkoutController = null;
-        _collectMoneyArea = null;
-        _rewardedOfferManager = null;
-    }
 
     public const float OverfilledRate = 1f;
     public const float NearlyFullRate = 0.9f;
@@ -126,24 +126,23 @@ public static class MarketUtils
         new[] { 0.1f, 0.2f, 0.2f, 0.25f, 0.25f },
     };
 
-    private static Func<IReadOnlyDictionary<GoodTag, int>>? _customerWishes;
     private static readonly IReadOnlyDictionary<GoodTag, int> NoWishes = new Dictionary<GoodTag, int>();
 
     // Working space of the queries the spawner asks at every attempt. Each query fills what it uses from
     // empty and calls no other query that uses the same space, so one set serves them all.
-    private static readonly Dictionary<GoodTag, int> HandsScratch = new();
-    private static readonly Dictionary<GoodTag, int> FillScratch = new();
-    private static readonly Dictionary<GoodTag, float> RawRatesScratch = new();
-    private static readonly Dictionary<GoodTag, float> RatesScratch = new();
-    private static readonly List<GoodTag> TagScratch = new();
-    private static readonly List<KeyValuePair<GoodTag, float>> SortScratch = new();
-    private static readonly List<KeyValuePair<GoodTag, float>> RunScratch = new();
-    private static readonly List<WorkerStack> StackScratch = new();
-    private static readonly List<Shelf> OpenShelfScratch = new();
-    private static readonly List<(GoodTag Tag, int Amount)> PileScratch = new();
+    private static Dictionary<GoodTag, int> HandsScratch => S.Value.HandsScratch;
+    private static Dictionary<GoodTag, int> FillScratch => S.Value.FillScratch;
+    private static Dictionary<GoodTag, float> RawRatesScratch => S.Value.RawRatesScratch;
+    private static Dictionary<GoodTag, float> RatesScratch => S.Value.RatesScratch;
+    private static List<GoodTag> TagScratch => S.Value.TagScratch;
+    private static List<KeyValuePair<GoodTag, float>> SortScratch => S.Value.SortScratch;
+    private static List<KeyValuePair<GoodTag, float>> RunScratch => S.Value.RunScratch;
+    private static List<WorkerStack> StackScratch => S.Value.StackScratch;
+    private static List<Shelf> OpenShelfScratch => S.Value.OpenShelfScratch;
+    private static List<(GoodTag Tag, int Amount)> PileScratch => S.Value.PileScratch;
 
     /// <summary>The customer manager tells how many of each good the present customers still want.</summary>
-    public static void SetCustomerWishes(Func<IReadOnlyDictionary<GoodTag, int>>? wishes) => _customerWishes = wishes;
+    public static void SetCustomerWishes(Func<IReadOnlyDictionary<GoodTag, int>>? wishes) => S.Value.CustomerWishes = wishes;
 
     // ----- fill amounts and rates -----
 
@@ -158,7 +157,7 @@ public static class MarketUtils
     {
         into.Clear();
         GoodsInHands(HandsScratch);
-        var wanted = _customerWishes?.Invoke() ?? NoWishes;
+        var wanted = S.Value.CustomerWishes?.Invoke() ?? NoWishes;
         for (var i = 0; i < tags.Count; i++)
         {
             var tag = tags[i];
@@ -207,22 +206,15 @@ public static class MarketUtils
         return result;
     }
 
+    private static readonly Comparison<KeyValuePair<GoodTag, float>> ByRateAscending = static (a, b) => a.Value.CompareTo(b.Value);
+    private static readonly Comparison<KeyValuePair<GoodTag, float>> ByRateDescending = static (a, b) => b.Value.CompareTo(a.Value);
+
     private static void OrderInto(Dictionary<GoodTag, float> rates, bool isDescending, Dictionary<GoodTag, float> into)
     {
         SortScratch.Clear();
         foreach (var pair in rates) SortScratch.Add(pair);
         // Stable, as an ordered query is: the order the ties are shuffled from decides where they land.
-        for (var i = 1; i < SortScratch.Count; i++)
-        {
-            var item = SortScratch[i];
-            var j = i - 1;
-            while (j >= 0 && (isDescending ? SortScratch[j].Value.CompareTo(item.Value) < 0 : SortScratch[j].Value.CompareTo(item.Value) > 0))
-            {
-                SortScratch[j + 1] = SortScratch[j];
-                j--;
-            }
-            SortScratch[j + 1] = item;
-        }
+        SortScratch.SortStable(isDescending ? ByRateDescending : ByRateAscending);
         into.Clear();
         var k = 0;
         while (k < SortScratch.Count)
@@ -278,17 +270,7 @@ public static class MarketUtils
         // Each pile's amount read once, then a stable sort, largest first; the first pile of a good wins.
         PileScratch.Clear();
         for (var i = 0; i < piles.Count; i++) PileScratch.Add((piles[i].Tag, piles[i].CurrentAmount));
-        for (var i = 1; i < PileScratch.Count; i++)
-        {
-            var item = PileScratch[i];
-            var j = i - 1;
-            while (j >= 0 && PileScratch[j].Amount < item.Amount)
-            {
-                PileScratch[j + 1] = PileScratch[j];
-                j--;
-            }
-            PileScratch[j + 1] = item;
-        }
+        PileScratch.SortStable(static (a, b) => b.Amount.CompareTo(a.Amount));
         foreach (var (tag, amount) in PileScratch) result.TryAdd(tag, amount);
         PileScratch.Clear();
         return result;
@@ -358,17 +340,7 @@ public static class MarketUtils
         for (var i = 0; i < all.Count; i++)
             if (all[i].totalComingCustomer < MaxComingCustomers) OpenShelfScratch.Add(all[i]);
         // Stable: shelves with as many customers coming keep the registry's order.
-        for (var i = 1; i < OpenShelfScratch.Count; i++)
-        {
-            var shelf = OpenShelfScratch[i];
-            var j = i - 1;
-            while (j >= 0 && OpenShelfScratch[j].totalComingCustomer > shelf.totalComingCustomer)
-            {
-                OpenShelfScratch[j + 1] = OpenShelfScratch[j];
-                j--;
-            }
-            OpenShelfScratch[j + 1] = shelf;
-        }
+        OpenShelfScratch.SortStable(static (a, b) => a.totalComingCustomer.CompareTo(b.totalComingCustomer));
         foreach (var list in into.Values) list.Clear();
         foreach (var shelf in OpenShelfScratch)
         {
@@ -391,8 +363,8 @@ public static class MarketUtils
     public static void GetAvailableShelvesForWastables(List<MachineOutput> result)
     {
         result.Clear();
-        if (_market is null || Registry is not { } registry) return;
-        var goods = _market.wastableGoods;
+        if (S.Value.Market is not { } market || Registry is not { } registry) return;
+        var goods = market.wastableGoods;
         for (var g = 0; g < goods.Count; g++)
         {
             var good = goods[g];
@@ -402,17 +374,7 @@ public static class MarketUtils
                 if (shelves[i] is MachineOutput output && output.EatingCustomerCount < MaxEatingCustomers) result.Add(output);
         }
         // Most goods first; a stable sort keeps equal ones in the registry's order.
-        for (var i = 1; i < result.Count; i++)
-        {
-            var output = result[i];
-            var j = i - 1;
-            while (j >= 0 && result[j].GoodAmount < output.GoodAmount)
-            {
-                result[j + 1] = result[j];
-                j--;
-            }
-            result[j + 1] = output;
-        }
+        result.SortStable(static (a, b) => b.GoodAmount.CompareTo(a.GoodAmount));
     }
 
     // ----- puzzle -----
@@ -421,12 +383,12 @@ public static class MarketUtils
     public static Dictionary<PuzzleItemTag, int> GetGarbageDistribuiton(int goodVariety, int garbageAmount)
     {
         var result = new Dictionary<PuzzleItemTag, int>();
-        if (_market is null || _market.puzzleGarbages.Count == 0) return result;
-        var goods = _market.puzzleGoods.Count;
+        if (S.Value.Market is null || S.Value.Market.puzzleGarbages.Count == 0) return result;
+        var goods = S.Value.Market.puzzleGoods.Count;
         // With fewer than two puzzle goods there is no spread to measure: treat it as the smallest variety.
         var t = goods < 2 ? 0f : Math.Clamp((goodVariety - 1f) / (goods - 1f), 0f, 1f);
         var k = (int)Math.Round(2f - t, MidpointRounding.ToEven);
-        var picked = _market.puzzleGarbages.GetRandom(k);
+        var picked = S.Value.Market.puzzleGarbages.GetRandom(k);
         return picked.DistributeAmount(garbageAmount, GarbageStep);
     }
 
@@ -435,10 +397,10 @@ public static class MarketUtils
     public static Dictionary<string, object> GetGoodUpgrades()
     {
         var result = new Dictionary<string, object>();
-        if (_market is null) return result;
-        for (var i = 0; i < _market.goods.Count; i++)
+        if (S.Value.Market is null) return result;
+        for (var i = 0; i < S.Value.Market.goods.Count; i++)
         {
-            var good = _market.goods[i];
+            var good = S.Value.Market.goods[i];
             if (good.IsMachineOutput) continue;
             result[string.Format(CultureInfo.InvariantCulture, "good{0}_level", i + 1)] = good.IsUnlocked ? good.Level : 0;
         }
@@ -448,8 +410,8 @@ public static class MarketUtils
     public static Dictionary<string, int> GetShelfUpgrades()
     {
         var result = new Dictionary<string, int>();
-        if (_market is null) return result;
-        foreach (var good in _market.goods)
+        if (S.Value.Market is null) return result;
+        foreach (var good in S.Value.Market.goods)
         {
             var shelves = Registry?.GetShelves(good.Tag) ?? new List<Shelf>();
             if (good.IsMachineOutput)

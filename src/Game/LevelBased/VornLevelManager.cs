@@ -16,6 +16,7 @@ using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
 using VornLibrary.Scripts.BaseManagers.AppManager.States;
 using VornLibrary.Scripts.BaseManagers.Level;
 using VornLibrary.Scripts.BaseManagers.Messages;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.BaseManagers.Sound;
 using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.QuestSystem;
@@ -56,13 +57,29 @@ public class VornLevelManager : BaseLevelManager, IGameState
     {
         var storage = Storage;
         CurrentLevelIndex = storage?.Load(SystemConstants.LevelIndexKey, 1) ?? 1;
-        RoutineLevelIndex = storage?.Load(SystemConstants.RoutineLevelIndexKey, 1) ?? 1;
+        RoutineLevelIndex = storage?.LoadInt(SystemConstants.RoutineLevelIndexKey, 1, 1, SavedNumbers.MaxCount) ?? 1;
         CurrentStageIndex = storage?.Load(SystemConstants.StageIndexKey, 1) ?? 1;
         // OrderBy is stable: markets of one number keep their listed order.
         if (SortLevelsByIndex) MarketTemplates = MarketTemplates.OrderBy(t => t.Index).ToList();
         FinishPendingReset();
         LoadLevel();
         StartStageCheck();
+    }
+
+    // The next market's data cannot be read: the game cannot go on, and says which file (the trace to the log).
+    private bool LoadedNext()
+    {
+        try
+        {
+            LoadLevel();
+            return true;
+        }
+        catch (InvalidDataException ex)
+        {
+            Log.ExceptionToFile(ex, "The next market");
+            World.Application.Fail(ex.Message);
+            return false;
+        }
     }
 
     /// <summary>Builds the live copy of the current market and makes its saved stage active.</summary>
@@ -208,7 +225,7 @@ public class VornLevelManager : BaseLevelManager, IGameState
         Services.Pool?.Create(CurrentLevelIndex - 1);
         yield return Wait.Until(() => Services.Pool?.IsPoolReady() ?? true);
         Tweens.KillAll(true);
-        LoadLevel();
+        if (!LoadedNext()) yield break;
         yield return Wait.Seconds(StepDelay);
 
         StartStageCheck();

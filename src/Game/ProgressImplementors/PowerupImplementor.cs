@@ -10,7 +10,7 @@ using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// A booster step that passes on its own once its stage and banner quest come: its end gives the buttons
-/// back, hides its backdrop and speech bubble and completes the banner quest.
+/// back, hides its backdrop and speech bubble, completes the banner quest and unlocks the booster's button.
 /// </summary>
 public class PowerupImplementor : ImplementorOfProgress
 {
@@ -47,6 +47,9 @@ public class PowerupImplementor : ImplementorOfProgress
         if (BGImage.Exists()) BGImage.Enabled = false;
         if (speechBubble.Exists()) speechBubble.Alpha = 0f;
         if (Managers.QuestManager is { } quests && quests.IsQuest(questTag, 0)) quests.CompleteQuest();
+        // The step gives its booster: the button it taught unlocks now, with its shine.
+        foreach (var booster in Managers.PuzzleManager?.PuzzlePage?.Powerups ?? [])
+            if (booster.Exists() && !booster.IsUnlocked && booster.UnlockAfter == (ProgressTag)selectedTagIndex) booster.Unlock();
         triggerNextProgress = true;
     }
 }

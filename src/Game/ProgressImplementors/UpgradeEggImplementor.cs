@@ -16,9 +16,9 @@ using VornLibrary.Scripts.UI.Popups;
 
 /// <summary>
 /// Upgrading eggs in the puzzle entrance: once the entrance is open the hand taps the Upgrades tab, then the
-/// egg row, and everything else waits until eggs are a level up (the popup cannot be closed meanwhile). A
-/// player short of diamonds is given what the row costs, so the upgrade can always be paid. Closing the popup
-/// afterwards counts for the goods-upgrade quest.
+/// egg row laid over the page's own, and everything else waits until eggs are a level up (the popup cannot be
+/// closed meanwhile). A player short of diamonds is given what the row costs, so the upgrade can always be
+/// paid. Closing the popup afterwards counts for the goods-upgrade quest.
 /// </summary>
 public class UpgradeEggImplementor : ImplementorOfProgress
 {
@@ -29,6 +29,9 @@ public class UpgradeEggImplementor : ImplementorOfProgress
     public Transform? handTarget;
     public List<Button> disableButtons = new();
     public PuzzleEntranceTabUI? tabUI;
+
+    /// <summary>The egg row laid over the page's own while the others wait.</summary>
+    public GoodUpgradeTutorial? upgradeTutorial;
     public ScrollView? upgradePageScrollRect;
     public ScrollView? buyPageScrollRect;
 
@@ -115,6 +118,11 @@ public class UpgradeEggImplementor : ImplementorOfProgress
         {
             isFeedbackPlayed = true;
             var row = EggRow!;
+            if (upgradeTutorial.Exists() && upgradeTutorial.eggContent.Exists())
+            {
+                upgradeTutorial.Initialize();
+                row = upgradeTutorial.eggContent;
+            }
             if (row.Button.Exists())
             {
                 row.Button.Enabled = true;

@@ -96,17 +96,18 @@ public class PassiveIncome : Behaviour
                 Earn();
                 return;
             }
-            // A clock set back makes this negative: the period then lasts longer, and nothing pays twice.
-            StartCounting((float)elapsed);
+            // A start after now (a clock set back, or a claim made while it was ahead): one period of play from
+            // here, and the start is left for a clock set right again, so nothing pays twice and nothing waits longer.
+            StartCounting((float)Math.Max(0d, elapsed), saveStart: elapsed >= 0d);
         }
         else StartCounting(0f);
     }
 
-    private void StartCounting(float elapsed)
+    private void StartCounting(float elapsed, bool saveStart = true)
     {
         SetCountingLabel(true);
         if (passiveIncomeText.Exists()) passiveIncomeText.Text = AmountText();
-        if (elapsed == 0f) SaveStart(Clock.Now);
+        if (elapsed == 0f && saveStart) SaveStart(Clock.Now);
         timerIncome?.Run(elapsed);
         SetClaimable(false);
         UpdateTexts();

@@ -46,6 +46,10 @@ public partial class VornUIManager
         {
             if ((gemNet ?? Services.Gem)?.Spend(GemType.RESERVED1, 1) == true) PuzzleManager?.FeverMode();
         }),
+        [nameof(ButtonTag.SHUFFLE_ALL)] = (false, () =>
+        {
+            if ((gemNet ?? Services.Gem)?.Spend(GemType.RESERVED1, 1) == true) PuzzleManager?.ShuffleAllProducts(true);
+        }),
         [nameof(ButtonTag.AUTOMATCH)] = (false, () =>
         {
             if ((gemNet ?? Services.Gem)?.Spend(GemType.RESERVED2, 1) == true) PuzzleManager?.AutoMatch();

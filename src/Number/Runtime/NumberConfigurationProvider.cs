@@ -7,58 +7,59 @@ internal static class NumberConfigurationProvider
 {
     public const string RootPath = "VornConfigurations";
 
-    private static readonly Dictionary<string, NumberConfiguration> _cache = new(StringComparer.Ordinal);
-    private static NumberConfiguration? _default;
-    private static bool _initialized;
+    // Each world loads the profiles of its own resources root on first use.
+    private sealed class State
+    {
+        public readonly Dictionary<string, NumberConfiguration> Cache = new(StringComparer.Ordinal);
+        public NumberConfiguration? Default;
+        public bool Initialized;
+    }
 
-    static NumberConfigurationProvider() => World.RegisterReset(Reset);
+    private static readonly WorldSlot<State> S = new(static () => new State());
 
     /// <summary>Forgets the profiles; the next use loads them again.</summary>
-    public static void Reset()
-    {
-        _cache.Clear();
-        _default = null;
-        _initialized = false;
-    }
+    public static void Reset() => S.Set(null);
 
     /// <summary>Called by the host before the first scene loads.</summary>
     public static void Prewarm() => LoadAll();
 
     public static void EnsureInitialized()
     {
-        if (!_initialized) LoadAll();
+        if (!S.Value.Initialized) LoadAll();
     }
 
     public static NumberConfiguration Config => Get();
 
     public static void LoadAll()
     {
-        _cache.Clear();
-        _default = null;
+        var s = S.Value;
+        s.Cache.Clear();
+        s.Default = null;
         foreach (var (name, config) in LoadAssets())
         {
             config.Name = name;
             config.Initialize();
-            _cache.TryAdd(name, config);
-            _default ??= config;
+            s.Cache.TryAdd(name, config);
+            s.Default ??= config;
         }
-        if (_default is null)
+        if (s.Default is null)
         {
             var memory = new NumberConfiguration { Name = "<memory>" };
             memory.Initialize();
-            _default = memory;
+            s.Default = memory;
             Log.Warning("[NumberConfigurationProvider] No configs found under Resources/VornConfigurations. Using in-memory default.");
         }
-        _initialized = true;
+        s.Initialized = true;
     }
 
     public static NumberConfiguration Get(string? profile = null)
     {
-        if (!_initialized) LoadAll();
-        var fallback = _default!;
+        var s = S.Value;
+        if (!s.Initialized) LoadAll();
+        var fallback = s.Default!;
         if (string.IsNullOrEmpty(profile)) return fallback;
-        if (_cache.TryGetValue(profile, out var found)) return found;
-        if (_cache.TryGetValue(NumberConfiguration.DefaultAssetName + profile, out found)) return found;
+        if (s.Cache.TryGetValue(profile, out var found)) return found;
+        if (s.Cache.TryGetValue(NumberConfiguration.DefaultAssetName + profile, out found)) return found;
         Log.Warning("[NumberConfigurationProvider] Profile '" + profile + "' not found. Falling back to default '" + fallback.Name + "'.");
         return fallback;
     }

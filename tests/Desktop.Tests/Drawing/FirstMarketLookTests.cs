@@ -9,6 +9,7 @@ using Desktop.Tests;
 ///   dotnet run --project src/Desktop -- --fixed-step --frames 400 --screenshot tests/Desktop.Tests/TestData/first-market-frame400.png
 /// (under a display, with XDG_DATA_HOME pointing at an empty folder so no save changes the start).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class FirstMarketLookTests
 {
     private const string Reference = "first-market-frame400.png";

@@ -4,17 +4,16 @@ using Newtonsoft.Json.Linq;
 using Engine;
 using Engine.Tests.Storage;
 
-public sealed class LocalAnalyticsTests : IDisposable
+public sealed class LocalAnalyticsTests : WorldTest
 {
     private readonly TempDir _dir = new();
-    private readonly World _world = new();
 
     public LocalAnalyticsTests() => Log.ConsoleEnabled = false;
 
-    public void Dispose()
+    public override void Dispose()
     {
-        _world.Dispose();
         _dir.Dispose();
+        base.Dispose();
     }
 
     [Fact]

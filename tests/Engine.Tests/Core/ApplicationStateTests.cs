@@ -10,18 +10,11 @@ public sealed class ApplicationStateTests
         using var world = new World();
         Assert.Null(world.Application.DataPath);
 
-        var before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        // The process's environment is every parallel test's: this one reads an environment of its own.
         var home = Path.Combine(Path.GetTempPath(), "xdg-test");
-        try
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
-            if (!OperatingSystem.IsWindows())
-                Assert.Equal(Path.Combine(home, "SomeGame"), ApplicationState.UserDataPath("SomeGame"));
-            Assert.Throws<ArgumentException>(() => ApplicationState.UserDataPath(" "));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
-        }
+        string? Variable(string name) => name == "XDG_DATA_HOME" ? home : null;
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(Path.Combine(home, "SomeGame"), ApplicationState.UserDataPath("SomeGame", Variable));
+        Assert.Throws<ArgumentException>(() => ApplicationState.UserDataPath(" ", Variable));
     }
 }

@@ -85,8 +85,6 @@ public sealed class FilePreferencesStoreTests : IDisposable
     [InlineData("")]
     [InlineData("[1,2]")]
     [InlineData("{\"version\":2,\"values\":{}}")]
-    [InlineData("{\"version\":1,\"values\":{\"k\":{\"t\":\"i\",\"v\":1.5}}}")]
-    [InlineData("{\"version\":1,\"values\":{\"k\":{\"t\":\"x\",\"v\":1}}}")]
     public void A_damaged_file_is_moved_aside_logged_by_path_and_the_previous_copy_used(string damaged)
     {
         var store = new FilePreferencesStore(_path);
@@ -109,6 +107,97 @@ public sealed class FilePreferencesStoreTests : IDisposable
         reloaded.Save();
         Assert.Equal("old", new FilePreferencesStore(_path).TryGetString("k", out var again) ? again : null);
         Assert.Equal(damaged, File.ReadAllText(_dir.File(aside)));
+    }
+
+    private static byte[] Utf8(string text) => System.Text.Encoding.UTF8.GetBytes(text);
+
+    // One byte flipped to one that cannot stand in UTF-8 (at the §), in a string value, a key name and a type tag.
+    [Theory]
+    [InlineData("{\"version\":1,\"values\":{\"k\":{\"t\":\"s\",\"v\":\"ne§w\"}}}")]
+    [InlineData("{\"version\":1,\"values\":{\"§k\":{\"t\":\"i\",\"v\":1},\"k\":{\"t\":\"s\",\"v\":\"new\"}}}")]
+    [InlineData("{\"version\":1,\"values\":{\"k\":{\"t\":\"§\",\"v\":\"new\"}}}")]
+    public void A_file_with_bytes_that_are_not_UTF8_gives_way_to_the_previous_copy(string damaged)
+    {
+        var store = new FilePreferencesStore(_path);
+        store.SetString("k", "old");
+        store.Save();
+        store.SetString("k", "new");
+        store.Save();
+        var parts = damaged.Split('§');
+        var bytes = Utf8(parts[0]).Concat(new byte[] { 0xC3, 0x28 }).Concat(Utf8(parts[1])).ToArray();
+        File.WriteAllBytes(_path, bytes);
+
+        using var log = Log.Capture();
+        var reloaded = new FilePreferencesStore(_path);
+
+        Assert.Equal(PreferencesSource.Backup, reloaded.LoadedFrom);
+        Assert.Equal("old", reloaded.TryGetString("k", out var v) ? v : null);
+        var aside = Assert.Single(_dir.Names(), n => n.StartsWith("prefs.json.damaged-", StringComparison.Ordinal));
+        Assert.Equal(bytes, File.ReadAllBytes(_dir.File(aside)));
+    }
+
+    [Fact]
+    public void A_file_with_some_unreadable_keys_keeps_the_others_and_is_written_again_without_them()
+    {
+        var store = new FilePreferencesStore(_path);
+        store.SetInt("a", 1);
+        store.Save();
+        store.SetInt("a", 2);
+        store.Save();
+        var damaged = "{\"version\":1,\"values\":{\"a\":{\"t\":\"i\",\"v\":3},\"b\":{\"t\":\"i\",\"v\":1.5},"
+                      + "\"c\":{\"t\":\"x\",\"v\":1},\"d\":{\"t\":\"s\",\"v\":7},\"e\":{\"t\":\"i\",\"v\":99999999999},"
+                      + "\"f\":[1],\"g\":{\"t\":\"s\",\"v\":\"kept\"},\"g\":{\"t\":\"s\",\"v\":\"twice\"}}}";
+        File.WriteAllText(_path, damaged);
+
+        using var log = Log.Capture();
+        var reloaded = new FilePreferencesStore(_path);
+
+        Assert.Equal(PreferencesSource.File, reloaded.LoadedFrom);
+        Assert.Equal(new[] { "a", "g" }, reloaded.Keys);
+        Assert.True(reloaded.TryGetInt("a", out var a) && a == 3);
+        Assert.Equal(6, reloaded.DroppedKeys);
+        foreach (var key in new[] { "b", "c", "d", "e", "f" })
+            Assert.Single(log.Warnings, m => m.Contains($"'{key}'", StringComparison.Ordinal));
+        // The damaged original is kept aside, the previous copy untouched, and the file holds the readable keys.
+        var aside = Assert.Single(_dir.Names(), n => n.StartsWith("prefs.json.damaged-", StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllText(_dir.File(aside)));
+        Assert.True(new FilePreferencesStore(_path + ".bak").TryGetInt("a", out var bak) && bak == 1);
+        var again = new FilePreferencesStore(_path);
+        Assert.Equal((PreferencesSource.File, 0), (again.LoadedFrom, again.DroppedKeys));
+        Assert.Equal(new[] { "a", "g" }, again.Keys);
+    }
+
+    [Fact]
+    public void With_no_previous_copy_the_readable_keys_of_a_file_with_bad_bytes_are_kept()
+    {
+        var bytes = Utf8("{\"version\":1,\"values\":{\"a\":{\"t\":\"i\",\"v\":3},\"b\":{\"t\":\"s\",\"v\":\"x")
+            .Concat(new byte[] { 0xFF }).Concat(Utf8("\"}}}")).ToArray();
+        File.WriteAllBytes(_path, bytes);
+
+        using var log = Log.Capture();
+        var store = new FilePreferencesStore(_path);
+
+        Assert.Equal(new[] { "a" }, store.Keys);
+        Assert.Single(_dir.Names(), n => n.StartsWith("prefs.json.damaged-", StringComparison.Ordinal));
+        Assert.Equal(new[] { "a" }, new FilePreferencesStore(_path).Keys);
+    }
+
+    [Fact]
+    public void Keys_past_the_bound_and_huge_texts_are_dropped_with_a_log_line()
+    {
+        var json = new System.Text.StringBuilder("{\"version\":1,\"values\":{\"huge\":{\"t\":\"s\",\"v\":\"");
+        json.Append('x', FilePreferencesStore.MaxTextBytes + 1).Append("\"}");
+        for (var i = 0; i < FilePreferencesStore.MaxKeys + 5; i++) json.Append($",\"k{i:D6}\":{{\"t\":\"i\",\"v\":{i}}}");
+        File.WriteAllText(_path, json.Append("}}").ToString());
+
+        using var log = Log.Capture();
+        var store = new FilePreferencesStore(_path);
+
+        Assert.Equal(FilePreferencesStore.MaxKeys, store.Keys.Count);
+        Assert.False(store.HasKey("huge"));
+        Assert.Single(log.Warnings, m => m.Contains("'huge'", StringComparison.Ordinal));
+        Assert.Single(log.Warnings, m => m.Contains("dropped 5 keys", StringComparison.Ordinal));
+        Assert.True(new FileInfo(_path).Length < 2_000_000);
     }
 
     [Fact]

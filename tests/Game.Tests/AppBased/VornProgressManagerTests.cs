@@ -7,12 +7,8 @@ using VornLibrary.Scripts.BaseManagers.Progress;
 using VornLibrary.Scripts.BaseManagers.Users;
 using VornLibrary.Scripts.Services;
 
-public sealed class VornProgressManagerTests : IDisposable
+public sealed class VornProgressManagerTests : WorldTest
 {
-    private readonly World _world = new();
-
-    public void Dispose() => _world.Dispose();
-
     private sealed class PreviousState(Type previous) : IAppService
     {
         public User GetUser() => new();

@@ -4,23 +4,13 @@ using Engine;
 using Game.AppBased;
 using Vorn.Core;
 
-public sealed class VornSaveLoadManagerTests : IDisposable
+public sealed class VornSaveLoadManagerTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-    private readonly MemoryPreferencesStore _store = new();
     private readonly VornSaveLoadManager _storage;
 
     public VornSaveLoadManagerTests()
     {
-        Preferences.Use(_store);
         _storage = _world.CreateObject("Storage").AddComponent<VornSaveLoadManager>();
-    }
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
     }
 
     private static readonly Number Default = new(7, 0);

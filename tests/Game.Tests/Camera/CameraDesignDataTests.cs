@@ -5,16 +5,15 @@ using Game.Camera.Design;
 using Game.LevelBased;
 using VornLibrary.Scripts.UI.Extensions;
 
-public sealed class CameraDesignDataTests : IDisposable
+public sealed class CameraDesignDataTests : WorldTest
 {
-    private readonly World _world = new();
     private readonly string _root = Path.Combine(Path.GetTempPath(), "camera-data-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
+    public override void Dispose()
     {
         Resources.Root = null;
         if (Directory.Exists(_root)) Directory.Delete(_root, true);
-        _world.Dispose();
+        base.Dispose();
     }
 
     [Fact]

@@ -107,6 +107,13 @@ public sealed class CameraManagerTests : IDisposable
         Cameras.ActivateStorageCamera(bread, false, () => done++);
         Assert.Equal(CameraManager.StorageMoveSeconds, SecondsUntil(() => done == 3), 0.05f);
         Assert.Equal(bread.Position, mover.Position);
+
+        // A move cut short by the next one still calls back: the goods of both batches show.
+        Cameras.ActivateStorageCamera(eggs, false, () => done++);
+        _c.World.StepFrames(2);
+        Cameras.ActivateStorageCamera(bread, false, () => done++);
+        Assert.Equal(CameraManager.StorageMoveSeconds, SecondsUntil(() => done == 5), 0.1f);
+        Assert.Equal(bread.Position, mover.Position);
     }
 
     [Fact]

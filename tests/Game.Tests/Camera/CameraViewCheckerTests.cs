@@ -4,9 +4,8 @@ using System.Numerics;
 using Engine;
 using Game.Camera;
 
-public sealed class CameraViewCheckerTests : IDisposable
+public sealed class CameraViewCheckerTests : WorldTest
 {
-    private readonly World _world = new();
     private readonly Engine.Camera _camera;
 
     public CameraViewCheckerTests()
@@ -14,8 +13,6 @@ public sealed class CameraViewCheckerTests : IDisposable
         _camera = _world.CreateObject("Camera").AddComponent<Engine.Camera>();
         _camera.Transform.Position = new Vector3(0f, 0f, -10f);
     }
-
-    public void Dispose() => _world.Dispose();
 
     private Transform At(float x, float y, float z)
     {

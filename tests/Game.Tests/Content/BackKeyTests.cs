@@ -12,26 +12,14 @@ using VornLibrary.Scripts.BaseManagers.UI;
 using VornLibrary.Scripts.Services;
 
 /// <summary>Esc on the play screen: it closes the popup on top, and with none open pauses and resumes.</summary>
-public sealed class BackKeyTests : IDisposable
+public sealed class BackKeyTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
     public BackKeyTests()
     {
         _world.Screen.Width = 540;
         _world.Screen.Height = 960;
-        Preferences.Use(new MemoryPreferencesStore());
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4.5f);
+        StartSceneBoot.Run(_world, new MemoryPreferencesStore(), 4.5f);
         Assert.True(Services.App!.IsState(typeof(AppPlayState)));
-    }
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
     }
 
     private BaseUIManager UI => (BaseUIManager)Services.UI!;

@@ -11,23 +11,11 @@ using Vorn.Core;
 using VornLibrary.Scripts.Services;
 
 /// <summary>The play screen's feedback: a customer's face in its bubble and the text toast, shown without an error.</summary>
-public sealed class FeedbackTemplateTests : IDisposable
+public sealed class FeedbackTemplateTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
     public FeedbackTemplateTests()
     {
-        Preferences.Use(new MemoryPreferencesStore());
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4.5f);
-    }
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
+        StartSceneBoot.Run(_world, new MemoryPreferencesStore(), 4.5f);
     }
 
     [Theory]

@@ -59,6 +59,7 @@ public sealed class FirstMarketCustomersTests : IDisposable
         var eggs = MarketUtils.Market!.GetGoodData(GoodTag.EGG)!;
         var coins = Services.Gem!.GetGemAmount<Number>(GemType.COIN);
         var onPile = pile.TotalMoneyValue;
+        storage.AddProductAsGroup(24)();
 
         WalkTo(storage.Transform.Position, 3f);
         WalkTo(shelf.Transform.Position, 4f);

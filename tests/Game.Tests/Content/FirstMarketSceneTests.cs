@@ -2,8 +2,8 @@ namespace Game.Tests.Content;
 
 using System.Numerics;
 using global::Content;
+using global::Content.Debug;
 using global::Content.Markets;
-using global::Content.StandIns;
 using Engine;
 using Game.ArcadeIdle.Baskets;
 using Game.ArcadeIdle.Characters.Cashiers;
@@ -51,7 +51,7 @@ public sealed class FirstMarketSceneTests : IDisposable
         _w.World.FindAll<UnlockableAreaHolder>().Single(h => h.SceneObject.Name == name);
 
     [Fact]
-    public void The_first_market_opens_with_its_eggs_shelf_checkout_and_stocked_storage_and_the_rest_on_offer()
+    public void The_first_market_opens_with_its_eggs_shelf_checkout_and_empty_egg_storage_and_the_rest_on_offer()
     {
         Assert.Empty(_w.Log.Errors);
         Assert.NotNull(MarketUtils.Market);
@@ -62,10 +62,11 @@ public sealed class FirstMarketSceneTests : IDisposable
         Assert.NotNull(MarketUtils.PutBackArea);
         Assert.NotNull(_w.World.FindFirst<Player>());
 
-        // Only the eggs storage is open, and it is stocked.
+        // Only the eggs storage is open, and empty: goods come from the puzzle, the chest and the buy rows.
         var open = _w.World.FindAll<ProductAreaHolder>().Where(h => h.isUnlocked).ToList();
         Assert.Equal(GoodTag.EGG, Assert.Single(open).productArea!.goodTag);
-        Assert.Equal(MarketCatalog.First.LoadPacing().StorageStock, open[0].productArea!.CurrentAmount);
+        _w.World.StepSeconds(20f);
+        Assert.Equal(0, open[0].productArea!.CurrentAmount);
 
         // The eggs upgrade, the milk and egg shelves and the machine wait at their spots.
         var offered = _w.World.FindAll<UnlockableAreaController>().Select(s => s.Transform.Parent!.SceneObject.Name).OrderBy(n => n);
@@ -95,7 +96,6 @@ public sealed class FirstMarketSceneTests : IDisposable
             {
                 var pile = _w.World.FindAll<ProductAreaHolder>().Single(h => h.productArea!.goodTag == tag);
                 Assert.True(pile.isUnlocked);
-                Assert.True(pile.productArea!.CurrentAmount > 0);
             }
             Assert.Empty(_w.Log.Errors);
         }
@@ -228,6 +228,7 @@ public sealed class FirstMarketSceneTests : IDisposable
         var agent = player.GetComponent<NavAgent>()!;
         var storage = _w.World.FindAll<ProductArea>().Single(a => a.goodTag == GoodTag.EGG);
         var shelf = (Shelf)Holder("ShelfHolder_Egg").BaseUnlockableBuilding!;
+        storage.AddProductAsGroup(24)();
 
         agent.Warp(storage.Transform.Position);
         _w.World.StepSeconds(3f);

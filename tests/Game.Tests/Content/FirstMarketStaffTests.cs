@@ -21,10 +21,7 @@ public sealed class FirstMarketStaffTests : IDisposable
 
     public FirstMarketStaffTests()
     {
-        Preferences.Use(_store);
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4f, 1f / 30f);
+        StartSceneBoot.Run(_world, _store, 4f, 1f / 30f);
         Assert.True(((AppManager)Services.App!).IsState(typeof(AppPlayState)));
     }
 
@@ -73,10 +70,7 @@ public sealed class FirstMarketStaffTests : IDisposable
         _world.RaiseQuit();
 
         using var again = new World(new WorldOptions { Seed = 7 });
-        Preferences.Use(_store);
-        GameContent.Register();
-        again.LoadScene(GameContent.StartSceneIndex);
-        again.StepSeconds(4f, 1f / 30f);
+        StartSceneBoot.Run(again, _store, 4f, 1f / 30f);
         var restored = Managers.WorkerManager!.workers.Single();
         Assert.Equal(sam.uniqueID, restored.CharacterData!.uniqueID);
         Assert.Equal(capacity, restored.workerStack!.GetCapacity());

@@ -10,26 +10,14 @@ using VornLibrary.Scripts.BaseManagers.Messages;
 using VornLibrary.Scripts.Services;
 
 /// <summary>The local ads in the start scene: the banner strip, the ad card's three endings and the test screen.</summary>
-public sealed class LocalAdsOverlayTests : IDisposable
+public sealed class LocalAdsOverlayTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
     public LocalAdsOverlayTests()
     {
         _world.Screen.Width = 540;
         _world.Screen.Height = 960;
-        Preferences.Use(TaughtStore.Past(new MemoryPreferencesStore()));
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4.5f);
+        StartSceneBoot.Run(_world, TaughtStore.Past(new MemoryPreferencesStore()), 4.5f);
         Assert.True(Services.App!.IsState(typeof(AppPlayState)));
-    }
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
     }
 
     private static LocalAdMediation Ads => (LocalAdMediation)AdMediation.Current;

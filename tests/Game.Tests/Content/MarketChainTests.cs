@@ -1,8 +1,8 @@
 namespace Game.Tests.Content;
 
 using global::Content;
+using global::Content.Debug;
 using global::Content.Markets;
-using global::Content.StandIns;
 using global::Content.Start;
 using Engine;
 using Game.AppBased;
@@ -27,6 +27,7 @@ using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.Services;
 
 /// <summary>The start scene with its level manager: stages advance in play and the debug keys reach the next market.</summary>
+[Trait("Category", "Long")]
 public sealed class MarketChainTests : IDisposable
 {
     // Past the guided steps, which hold the first stage until their first loop is done.
@@ -44,10 +45,7 @@ public sealed class MarketChainTests : IDisposable
 
     private void Start()
     {
-        Preferences.Use(_store);
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4f); // the splash and the loading page run their configured times
+        StartSceneBoot.Run(_world, _store, 4f); // the splash and the loading page run their configured times
     }
 
     private void Restart()

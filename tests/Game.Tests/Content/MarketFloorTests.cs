@@ -32,7 +32,7 @@ using VornLibrary.Scripts.Utilities.Collections;
 /// The shipped markets with everything on offer bought: shoppers wait and staff stand on free floor, apart from
 /// each other, and the player's walks with goods pass no zone that would take them or load other goods on the way.
 /// </summary>
-public sealed class MarketFloorTests : IDisposable
+public sealed class MarketFloorTests : WorldTest
 {
     /// <summary>A waiting shopper and whoever stocks a shelf must both fit with room between them.</summary>
     public const float WorkerToQueue = 1f;
@@ -40,25 +40,14 @@ public sealed class MarketFloorTests : IDisposable
     /// <summary>The player's width: a point closer than this to a zone puts the player in it.</summary>
     public const float PlayerRadius = 0.35f;
 
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
     private readonly ITestOutputHelper _out;
     private readonly Dictionary<Behaviour, int> _offerGroup = new();
 
     public MarketFloorTests(ITestOutputHelper output) => _out = output;
 
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private void Open(int market)
     {
-        Preferences.Use(new MemoryPreferencesStore());
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4f);
+        StartSceneBoot.Run(_world, new MemoryPreferencesStore(), 4f);
         for (var i = 1; i < market; i++)
         {
             _world.Input.SetKey(Key.N, true);

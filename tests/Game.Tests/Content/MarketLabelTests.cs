@@ -22,23 +22,11 @@ using Vorn.Core;
 /// picked from, a shopper's wish bubble clears the others waiting and the pay spots, and no sign of the market
 /// (its title, a pile's name) sits under the play screen's counters and buttons.
 /// </summary>
-public sealed class MarketLabelTests : IDisposable
+public sealed class MarketLabelTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
     public MarketLabelTests()
     {
-        Preferences.Use(new MemoryPreferencesStore());
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4f);
-    }
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
+        StartSceneBoot.Run(_world, new MemoryPreferencesStore(), 4f);
     }
 
     private Player Player => _world.FindFirst<Player>()!;
@@ -57,6 +45,8 @@ public sealed class MarketLabelTests : IDisposable
         _world.StepFrames(2);
         var piles = _world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled).ToList();
         Assert.Equal(3, piles.Count);
+        // Stocked as a bought batch stocks them.
+        foreach (var pile in piles) pile.AddProductAsGroup(24)();
         var max = Player.GetComponentsInChildren<MaxCapacityFeedback>()[0].label!;
 
         foreach (var pile in piles)

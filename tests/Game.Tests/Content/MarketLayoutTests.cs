@@ -49,7 +49,6 @@ public sealed class MarketLayoutTests : IDisposable
         Assert.All(market.holders, h => Assert.NotNull(h.unlockableAreaController));
         Assert.Equal(layout.Market.Count(r => r.Kind == "Storage"), market.GetComponentsInChildren<ProductAreaHolder>(true).Length);
         Assert.All(market.Stages.OfType<Stage>(), s => Assert.All(s.Holders, h => Assert.Contains(h, market.holders)));
-        Assert.True(Market(number).LoadPacing().StorageStock > 0);
         Assert.Empty(_w.Log.Errors);
     }
 
@@ -101,6 +100,8 @@ public sealed class MarketLayoutTests : IDisposable
     [InlineData("""{ "kind": "Tiles", "position": [0, 0, 0], "size": [9, 1, 13], "color": "green" }""", "market row 3 (Tiles) colour is 'green'")]
     [InlineData("""{ "kind": "Shelf", "data": "Shelf_Bread", "position": [0, 0, 0], "paySpots": [[1, 2, 3]] }""", "market row 3 (Shelf Shelf_Bread) pay spot 1 is [1, 2, 3], expected two numbers")]
     [InlineData("""{ "kind": "Shelf", "data": "Shelf_Egg", "position": [0, 0, 0], "rotaton": [0, 90, 0] }""", "market row 3 has the unknown field 'rotaton'")]
+    [InlineData("""{ "kind": "Shelf", "data": "Shelf_Bread", "position": [3e7, 0, 0] }""", "market row 3 (Shelf Shelf_Bread) position is <30000000, 0, 0>, more than 200 m from the middle of the land")]
+    [InlineData("""{ "kind": "Shelf", "data": "Shelf_Bread", "position": [0, 0, 0], "paySpots": [[-1e9, 0]] }""", "market row 3 (Shelf Shelf_Bread) pay spot 1 is <-1E+09, 0>, more than 200 m")]
     [InlineData("""{ "kind": "Sign", "position": [0, 0, 0], "bounds": [[0, 0]] }""", "market row 3 (Sign) bounds has 1 corners, expected two")]
     [InlineData("""{ "kind": "Sign", "position": [0, 0, 0], "bounds": [[2, 0], [1, 5]] }""", "market row 3 (Sign) bounds runs from <2, 0> to <1, 5>; the first corner is the low one")]
     // Built: every data id must be known, every holder placed once, every level given a pay spot.

@@ -21,6 +21,7 @@ using VornLibrary.Scripts.BaseManagers.AppManager.States;
 using VornLibrary.Scripts.Services;
 
 /// <summary>Minutes of play from the start scene by a scripted player, watching for faults a short test misses.</summary>
+[Trait("Category", "Long")]
 public sealed class MarketSoakTests : IDisposable
 {
     public const float Frame = 1f / 30f;
@@ -44,10 +45,7 @@ public sealed class MarketSoakTests : IDisposable
     private ScriptedPlayer Open()
     {
         _world = new World(new WorldOptions { Seed = Seed });
-        Preferences.Use(_store);
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4f, Frame);
+        StartSceneBoot.Run(_world, _store, 4f, Frame);
         Assert.True(((AppManager)Services.App!).IsState(typeof(AppPlayState)));
         return new ScriptedPlayer(_world, _world.FindFirst<Player>()!);
     }
@@ -87,8 +85,8 @@ public sealed class MarketSoakTests : IDisposable
     [Theory]
     [InlineData(0f, false)]
     [InlineData(PlaySeconds / 2f, false)]
-    [InlineData(0f, true, Skip = "open: with the whole staff hired from the start, the scripted player's walk back to the basket pile by the left wall does not arrive at about 409 s (the basket runner or the basket line in the way?)")]
-    [InlineData(PlaySeconds / 2f, true, Skip = "open: with the whole staff hired and a restart at 300 s, the milkshake machine holds one good fewer after the restart than before it (a good in a worker's hands or in the making at the quit is not counted back)")]
+    [InlineData(0f, true)]
+    [InlineData(PlaySeconds / 2f, true)]
     public void Ten_minutes_of_play_stock_serve_collect_and_buy_without_a_fault(float restartAt, bool staffed)
     {
         var player = Open();
@@ -105,18 +103,17 @@ public sealed class MarketSoakTests : IDisposable
             var before = Saved();
             _world.RaiseQuit();
             _world.Dispose();
-            var rounds = player.Rounds;
-            var bought = player.Bought;
+            var old = player;
             player = Open();
             ledger.Attach(_world);
             Assert.Equal(before, Saved());
-            player.Carry(rounds, bought);
+            player.Carry(old);
             pile = MarketUtils.CollectMoneyArea!;
         }
         Play(player, ledger, PlaySeconds - restartAt);
         var endCoins = Services.Gem.GetGemAmount<Number>(GemType.COIN);
 
-        _out.WriteLine($"rounds {player.Rounds}, purchases {player.Purchases}, popups closed {player.Popups}, ads closed {player.Ads}, stage {Services.Level!.GetStageIndex()}, served {ledger.Served}, transactions {ledger.Transactions}, shoppers {ledger.ShoppersSeen}");
+        _out.WriteLine($"rounds {player.Rounds}, purchases {player.Purchases}, batches of goods {player.Batches} for {player.GoodsSpent}, popups closed {player.Popups}, ads closed {player.Ads}, stage {Services.Level!.GetStageIndex()}, served {ledger.Served}, transactions {ledger.Transactions}, shoppers {ledger.ShoppersSeen}");
         _out.WriteLine($"paid {ledger.Paid}, picked {ledger.Picked}, pile {pile.TotalMoneyValue}, coins {startCoins} -> {endCoins} (min {ledger.MinCoins}, max {ledger.MaxCoins}), spent {ledger.Spent}, quests paid {ledger.Rewarded}");
         _out.WriteLine($"longest stay {ledger.LongestStay:0.0} s, longest still {ledger.LongestStill:0.0} s ({ledger.LongestStillWho})");
         foreach (var b in player.Bought) _out.WriteLine("bought " + b);
@@ -131,8 +128,8 @@ public sealed class MarketSoakTests : IDisposable
         Assert.True(ledger.MaxCoins > startCoins, "serving never raised the coins");
         // Every bill the counters paid is on the pile or was picked off it.
         Assert.Equal(startPile + ledger.Paid, pile.TotalMoneyValue + ledger.Picked);
-        // And every coin: what was picked came in once, what the spots took went out once.
-        Assert.Equal(startCoins + ledger.Picked + ledger.Rewarded - ledger.Spent, endCoins);
+        // And every coin: what was picked came in once, what the spots and the goods took went out once.
+        Assert.Equal(startCoins + ledger.Picked + ledger.Rewarded - ledger.Spent - player.GoodsSpent, endCoins);
         Assert.True(ledger.MinCoins >= Number.Zero);
         Assert.True(ledger.LongestStay < 180f, $"a shopper stayed {ledger.LongestStay} s");
         Assert.True(ledger.LongestStill < 90f, $"a shopper stood still {ledger.LongestStill} s: {ledger.LongestStillWho}");

@@ -34,10 +34,7 @@ public sealed class PuzzleSceneTests : IDisposable
 
     private void Start(MemoryPreferencesStore store)
     {
-        Preferences.Use(store);
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4f);
+        StartSceneBoot.Run(_world, store, 4f);
         Assert.True(Services.App!.IsState(typeof(AppPlayState)));
     }
 

@@ -1,6 +1,6 @@
 namespace Game.Tests.Content;
 
-using global::Content.StandIns;
+using global::Content.Debug;
 using global::Content.Start;
 using Engine;
 using Game.ArcadeIdle.Unlockables;

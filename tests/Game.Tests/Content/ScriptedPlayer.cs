@@ -8,6 +8,7 @@ using Game.ArcadeIdle.Characters.Base;
 using Game.ArcadeIdle.Characters.Customers;
 using Game.ArcadeIdle.Characters.Customers.States;
 using Game.ArcadeIdle.Characters.Player;
+using Game.ArcadeIdle.Characters.Workers;
 using Game.ArcadeIdle.Checkout;
 using Game.ArcadeIdle.Goods;
 using Game.ArcadeIdle.InteractableAreas;
@@ -15,6 +16,7 @@ using Game.ArcadeIdle.Machines;
 using Game.ArcadeIdle.Money;
 using Game.ArcadeIdle.Shelves;
 using Game.ArcadeIdle.Storage;
+using Game.AppBased;
 using Game.ArcadeIdle.Unlockables;
 using Game.LevelBased;
 using Vorn.Core;
@@ -24,12 +26,17 @@ using VornLibrary.Scripts.Services;
 /// <summary>
 /// Plays the market the way a person at the keys would: holds WASD toward the next corner of a planned path
 /// and lets go to stand in an area. One round: fetch goods for the emptiest shelf, stock it, serve at the
-/// counter, take the bills off the pile, and pay for the cheapest spot the coins cover.
+/// counter, take the bills off the pile, and pay for the cheapest spot the coins cover. A shelf whose storage
+/// has run dry sends it to the puzzle entrance to buy a batch of its good with coins.
 /// </summary>
 public sealed class ScriptedPlayer
 {
     public const float CornerRadius = 0.3f;
     public const float ArriveRadius = 0.12f;
+    // A little less than the player's body radius, so a body said to be in a zone really touches it.
+    public const float BodyReach = 0.2f;
+    public const float SidestepAfter = 1f;
+    public const float SidestepSeconds = 0.4f;
     public const float WalkTimeout = 20f;
     public const float PopupReadSeconds = 1f;
 
@@ -43,6 +50,7 @@ public sealed class ScriptedPlayer
     private readonly Dictionary<CustomerController, (Shelf Shelf, float Since)> _waiting = new();
     private readonly HashSet<CustomerController> _shoppers = new();
     private float? _popupSince;
+    private bool _buying;
 
     public int Rounds { get; private set; }
 
@@ -50,6 +58,12 @@ public sealed class ScriptedPlayer
     public int Popups { get; private set; }
     public int Ads { get; private set; }
     public int Purchases => Bought.Count;
+
+    /// <summary>Coins spent on batches of goods at the entrance's buy rows.</summary>
+    public Number GoodsSpent { get; private set; } = Number.Zero;
+
+    /// <summary>Batches of goods bought at the entrance.</summary>
+    public int Batches { get; private set; }
 
     /// <summary>The holders paid for, in order, with the level each purchase reached.</summary>
     public List<string> Bought { get; } = new();
@@ -66,10 +80,12 @@ public sealed class ScriptedPlayer
     }
 
     /// <summary>After a restart: the new player goes on from the old one's tally.</summary>
-    public void Carry(int rounds, IEnumerable<string> bought)
+    public void Carry(ScriptedPlayer before)
     {
-        Rounds = rounds;
-        Bought.InsertRange(0, bought);
+        Rounds = before.Rounds;
+        Bought.InsertRange(0, before.Bought);
+        GoodsSpent += before.GoodsSpent;
+        Batches += before.Batches;
     }
 
     private Vector3 Position => _player.Transform.Position;
@@ -91,8 +107,9 @@ public sealed class ScriptedPlayer
             Ads++;
             return;
         }
-        // A popup (a new good, a finished quest) is read for a moment and closed, as a player does.
-        if (Services.UI?.IsPopupActive() == true)
+        // A popup (a new good, a finished quest) is read for a moment and closed, as a player does; the
+        // entrance's page is where goods are bought, so it stays while the plan buys.
+        if (Services.UI?.IsPopupActive(out var shown) == true && !(_buying && shown == (int)PageTag.PUZZLE_ENTERANCE))
         {
             Release();
             _popupSince ??= Now;
@@ -135,6 +152,7 @@ public sealed class ScriptedPlayer
 
     private IEnumerator Stock()
     {
+        yield return BuyGoods();
         var open = _world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled && a.CurrentAmount > 0).ToList();
         var shelf = _world.FindAll<Shelf>()
             .Where(s => s.IsActiveAndEnabled && s.GoodData is not null && s.HasSpace() && Source(s, open) is not null)
@@ -159,10 +177,13 @@ public sealed class ScriptedPlayer
         // A machine's output shelf is filled by the machine: its input is fed instead.
         Doing = to is MachineInputArea ? "feeding the machine" : "stocking " + tag;
         // A worker feeds the machine from beside its mat and may stand there; a player steps onto the mat.
-        var at = to is MachineInputArea && to.GetComponent<BoxCollider>() is { } mat
-            ? new Vector3(mat.Bounds.Center.X, 0f, mat.Bounds.Center.Z)
-            : ((IWorkerAssignable)to).WorkerTargetPoint;
-        yield return WalkTo(at);
+        // At a shelf a stocker stands on its own spot, maybe for long at a full shelf: a player steps into the
+        // shelf's zone wherever there is room, and stops once in it.
+        var zone = to.GetComponent<BoxCollider>();
+        var at = to is MachineInputArea && zone is not null
+            ? new Vector3(zone.Bounds.Center.X, 0f, zone.Bounds.Center.Z)
+            : zone is not null ? FreeSpotIn(zone, ((IWorkerAssignable)to).WorkerTargetPoint) : ((IWorkerAssignable)to).WorkerTargetPoint;
+        yield return WalkTo(at, zone);
         // A pile passed on the way may have added other goods; only this kind goes here.
         // A machine has an input per good: another one's room is no room for this good.
         yield return StandWhile(() => CarriedOf(tag) > 0 && (to is MachineInputArea m ? m.Inputs.Any(i => i.Tag == tag && i.HasSpace()) : ((IWorkerDroppable)to).HasSpace()),
@@ -172,6 +193,53 @@ public sealed class ScriptedPlayer
         Doing = "putting back";
         yield return WalkTo(putBack.Transform.Position);
         yield return StandWhile(() => Carried > 0, 6f, "putting back");
+    }
+
+    /// <summary>
+    /// A shelf half empty or worse whose storage has run dry: walks onto the puzzle entrance, and on its page
+    /// buys a batch of each such shelf's good, as far as the coins go, then steps off.
+    /// </summary>
+    private IEnumerator BuyGoods()
+    {
+        var open = _world.FindAll<ProductArea>().Where(a => a.IsActiveAndEnabled && a.CurrentAmount > 0).ToList();
+        var wanted = _world.FindAll<Shelf>()
+            .Where(s => s.IsActiveAndEnabled && s.GoodData is not null && s.GoodAmount * 2 <= s.TotalCapacity && Source(s, open) is null)
+            .OrderBy(s => (float)s.GoodAmount / Math.Max(1, s.TotalCapacity))
+            .Select(StorageGood).OfType<GoodTag>().Distinct().ToList();
+        if (wanted.Count == 0) yield break;
+        if (MarketUtils.PuzzleArea is not { IsActive: true } entrance || Managers.VornUIManager?.puzzleEntranceTabUI is not { } page) yield break;
+
+        Doing = "buying goods";
+        _buying = true;
+        try
+        {
+            yield return WalkTo(entrance.Transform.Position);
+            yield return StandWhile(() => Services.UI?.IsPopupActive() != true, 4f, "opening the entrance");
+            foreach (var tag in wanted)
+            {
+                var row = page.buyGoodContents.FirstOrDefault(r => r.goodData?.Tag == tag);
+                if (row?.Button is not { Interactable: true, Enabled: true } button || !row.affordable) continue;
+                var before = Coins;
+                button.Press();
+                if (Coins < before)
+                {
+                    GoodsSpent += before - Coins;
+                    Batches++;
+                }
+                yield return null;
+            }
+        }
+        finally { _buying = false; }
+        // Stepping off the mat closes the page.
+        yield return WalkTo(entrance.Transform.Position + new Vector3(0f, 0f, -2f));
+    }
+
+    /// <summary>The good a shelf's storage holds: the shelf's own, or for a machine's shelf the first input of its machine.</summary>
+    private GoodTag? StorageGood(Shelf shelf)
+    {
+        if (shelf is not MachineOutput output) return shelf.Tag;
+        var input = _world.FindAll<ProductionMachine>().FirstOrDefault(m => ReferenceEquals(m.output, output))?.inputArea;
+        return input is { IsActiveAndEnabled: true } && input.HasSpace() ? input.Inputs.FirstOrDefault()?.Tag : null;
     }
 
     /// <summary>Where the goods for a shelf come from and where they go: its storage and itself, or for a machine's output shelf the machine's input.</summary>
@@ -255,12 +323,51 @@ public sealed class ScriptedPlayer
 
     // ----- moves -----
 
-    /// <summary>Walks along a planned path to the walkable point nearest the target.</summary>
-    private IEnumerator WalkTo(Vector3 target)
+    /// <summary>
+    /// The end of the shortest path that brings the player's body into the zone away from any worker; the given
+    /// point when no path does.
+    /// </summary>
+    private Vector3 FreeSpotIn(BoxCollider zone, Vector3 otherwise)
+    {
+        var b = zone.Bounds;
+        var reach = Reach(zone);
+        var workers = _world.FindAll<Worker>().Where(w => w.IsActiveAndEnabled).Select(w => w.Transform.Position).ToList();
+        var mask = _player.BaseMovement?.Agent?.AreaMask ?? Navigation.AllAreas;
+        var best = otherwise;
+        var bestLength = float.PositiveInfinity;
+        for (var i = 0; i <= 8; i++)
+        for (var j = 0; j <= 4; j++)
+        {
+            var spot = new Vector3(b.Min.X + b.Size.X * i / 8f, 0f, b.Min.Z + b.Size.Z * j / 4f);
+            if (!Navigation.CalculatePath(Position, spot, mask, _path) || _path.Corners.Count == 0) continue;
+            var end = _path.Corners[^1];
+            if (!reach.Contains(end with { Y = reach.Center.Y }) || workers.Any(w => Flat(w - end).Length() < 0.9f)) continue;
+            var length = Navigation.PathLength(_path.Corners);
+            if (length >= bestLength) continue;
+            best = end;
+            bestLength = length;
+        }
+        return best;
+    }
+
+    // Where the player's middle may stand for its body to be in the zone: the zone grown by the body's radius.
+    private static Bounds Reach(BoxCollider zone)
+    {
+        var b = zone.Bounds;
+        return new Bounds(b.Center, b.Size + new Vector3(2f * BodyReach, 0f, 2f * BodyReach));
+    }
+
+    /// <summary>Walks along a planned path to the walkable point nearest the target, or until the player stands in the zone.</summary>
+    private IEnumerator WalkTo(Vector3 target, BoxCollider? zone = null)
     {
         var started = Now;
         var replanned = float.NegativeInfinity;
         var corner = 0;
+        // A body in the way (a worker standing at a shelf) is not on the plan: a player held still steps aside.
+        var movedAt = Now;
+        var movedFrom = Position;
+        var sidestepUntil = float.NegativeInfinity;
+        var side = 1f;
         while (true)
         {
             if (Now - replanned > 0.5f)
@@ -272,6 +379,11 @@ public sealed class ScriptedPlayer
                 }
                 replanned = Now;
                 corner = _path.Corners.Count > 1 ? 1 : 0;
+            }
+            if (zone is not null && Reach(zone).Contains(Position with { Y = zone.Bounds.Center.Y }))
+            {
+                Release();
+                yield break;
             }
             var corners = _path.Corners;
             while (corner < corners.Count - 1 && Flat(corners[corner] - Position).Length() < CornerRadius) corner++;
@@ -287,7 +399,18 @@ public sealed class ScriptedPlayer
                 Note($"{Doing}: walk to {target} stuck at {Position}");
                 yield break;
             }
-            Steer(to);
+            if (Flat(Position - movedFrom).Length() > 0.1f)
+            {
+                movedAt = Now;
+                movedFrom = Position;
+            }
+            else if (Now - movedAt > SidestepAfter && Now > sidestepUntil)
+            {
+                sidestepUntil = Now + SidestepSeconds;
+                side = -side;
+                movedAt = Now;
+            }
+            Steer(Now < sidestepUntil ? new Vector2(-to.Y, to.X) * side : to);
             yield return null;
         }
     }

@@ -12,24 +12,12 @@ using VornLibrary.Scripts.BaseManagers.UI;
 using VornLibrary.Scripts.Services;
 
 /// <summary>The shop popup of the start scene, filled from the shipped catalogue.</summary>
-public sealed class ShopPageTests : IDisposable
+public sealed class ShopPageTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
     public ShopPageTests()
     {
-        Preferences.Use(new MemoryPreferencesStore());
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4.5f);
+        StartSceneBoot.Run(_world, new MemoryPreferencesStore(), 4.5f);
         Assert.True(Services.App!.IsState(typeof(AppPlayState)));
-    }
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
     }
 
     private ShopManager Shop => _world.FindFirst<ShopManager>()!;

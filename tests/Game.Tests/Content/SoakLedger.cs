@@ -26,7 +26,7 @@ public sealed class SoakLedger : IDisposable
     private readonly HashSet<CheckoutCounter> _counters = new();
     private readonly Dictionary<CustomerController, Shopper> _shoppers = new();
     private readonly HashSet<CustomerController> _present = new();
-    private readonly Dictionary<UnlockableAreaController, (int Level, Number Left)> _spots = new();
+    private readonly Dictionary<Behaviour, (int Level, Number Left)> _spots = new();
     private readonly Action<object?, object?> _onPicked;
     private readonly Action<object?> _onTransaction;
     private readonly Action<CheckoutCounter, Number> _onPaid;
@@ -87,18 +87,9 @@ public sealed class SoakLedger : IDisposable
             if (coins < MinCoins) MinCoins = coins;
         }
 
-        foreach (var spot in _world.FindAll<UnlockableAreaController>())
-        {
-            var level = spot.GetLevelIndex();
-            var left = spot.GetCurrentPrice();
-            if (_spots.TryGetValue(spot, out var was))
-            {
-                // A new level starts at its full price: what is below that was paid at the new level.
-                if (level == was.Level) Spent += was.Left - left;
-                else Spent += was.Left + (spot.GetMaxPrice() - left);
-            }
-            _spots[spot] = (level, left);
-        }
+        foreach (var spot in _world.FindAll<UnlockableAreaController>()) WatchSpot(spot, spot.GetLevelIndex(), spot.GetCurrentPrice(), spot.GetMaxPrice);
+        // The checkout's hire spot too: a walk past it pays in as any pay spot does.
+        foreach (var spot in _world.FindAll<CashierUnlockableController>()) WatchSpot(spot, spot.GetLevelIndex(), spot.GetCurrentPrice(), spot.GetMaxPrice);
 
         // Counters unlocked during the run are listened to from their first frame on.
         Hook();
@@ -129,6 +120,17 @@ public sealed class SoakLedger : IDisposable
                 LongestStillWho = $"{c.SceneObject.Name} at {at} in {c.StateMachine?.CurrentState?.GetType().Name ?? "no state"}";
             }
         }
+    }
+
+    private void WatchSpot(Behaviour spot, int level, Number left, Func<Number> max)
+    {
+        if (_spots.TryGetValue(spot, out var was))
+        {
+            // A new level starts at its full price: what is below that was paid at the new level.
+            if (level == was.Level) Spent += was.Left - left;
+            else Spent += was.Left + (max() - left);
+        }
+        _spots[spot] = (level, left);
     }
 
     public void Dispose()

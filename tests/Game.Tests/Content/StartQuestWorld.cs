@@ -44,10 +44,7 @@ public sealed class StartQuestWorld : IDisposable
 
     private void Start()
     {
-        Preferences.Use(Store);
-        GameContent.Register();
-        World.LoadScene(GameContent.StartSceneIndex);
-        World.StepSeconds(4f); // the splash and the loading bar run their configured times
+        StartSceneBoot.Run(World, Store, 4f); // the splash and the loading bar run their configured times
     }
 
     /// <summary>Closes the daily popups a later market opens at the start, one after another, as a player does.</summary>

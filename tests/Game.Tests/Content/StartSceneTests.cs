@@ -17,17 +17,8 @@ using VornLibrary.Scripts.BaseManagers.AppManager.States;
 using VornLibrary.Scripts.Generics.StateMachine;
 using VornLibrary.Scripts.Services;
 
-public sealed class StartSceneTests : IDisposable
+public sealed class StartSceneTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private IEnumerable<string> StatesLogged() =>
         _log.Messages.Where(m => m.StartsWith("App state: ", StringComparison.Ordinal)).Select(m => m["App state: ".Length..]);
 
@@ -35,10 +26,7 @@ public sealed class StartSceneTests : IDisposable
     public void The_start_scene_runs_the_app_into_play_and_saves_on_quit()
     {
         var store = new MemoryPreferencesStore();
-        Preferences.Use(store);
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4f); // the splash and the loading bar run their configured times
+        StartSceneBoot.Run(_world, store, 4f); // the splash and the loading bar run their configured times
 
         var app = Assert.IsType<AppManager>(Services.App);
         Assert.True(app.IsState(typeof(AppPlayState)));
@@ -61,10 +49,7 @@ public sealed class StartSceneTests : IDisposable
     [Fact]
     public void Half_a_minute_of_play_brings_a_customer_whose_payment_lands_on_the_money_pile()
     {
-        Preferences.Use(new MemoryPreferencesStore());
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(2f);
+        StartSceneBoot.Run(_world, new MemoryPreferencesStore(), 2f);
         var pile = MarketUtils.CollectMoneyArea;
         Assert.NotNull(pile);
         Assert.Equal(Number.Zero, pile!.TotalMoneyValue);

@@ -9,12 +9,8 @@ using Engine;
 /// The play screen in windows of any shape: the layout keeps its share of the height, its counters and buttons
 /// keep to the window's edges, and the middle, where the player walks, takes no clicks.
 /// </summary>
-public sealed class StartUIFitTests : IDisposable
+public sealed class StartUIFitTests : WorldTest
 {
-    private readonly World _world = new();
-
-    public void Dispose() => _world.Dispose();
-
     private Vector3[] Corners(string name) => _world.FindObject(name)!.GetComponent<RectTransform>()!.GetWorldCorners();
 
     [Theory]
@@ -27,10 +23,7 @@ public sealed class StartUIFitTests : IDisposable
     {
         _world.Screen.Width = 540;
         _world.Screen.Height = 960;
-        Preferences.Use(new MemoryPreferencesStore());
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4.5f);
+        StartSceneBoot.Run(_world, new MemoryPreferencesStore(), 4.5f);
         // Resized while playing, as a player drags the window or presses F11.
         _world.Screen.Width = width;
         _world.Screen.Height = height;

@@ -5,24 +5,12 @@ using Engine;
 using Game.ArcadeIdle.Storage;
 
 /// <summary>A storage pile of the first market holding more than its grid shows the rest as a "+N" over it.</summary>
-public sealed class StoragePileLabelTests : IDisposable
+public sealed class StoragePileLabelTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     [Fact]
     public void Goods_beyond_the_grid_show_as_a_visible_plus_label_that_counts_down_and_hides()
     {
-        Preferences.Use(new MemoryPreferencesStore());
-        GameContent.Register();
-        _world.LoadScene(GameContent.StartSceneIndex);
-        _world.StepSeconds(4.5f);
+        StartSceneBoot.Run(_world, new MemoryPreferencesStore(), 4.5f);
         var area = _world.FindAll<ProductArea>().First(a => a.SceneObject.ActiveInHierarchy);
         var label = area.stack!.amountVisualizer!;
         var text = label.amountText;

@@ -61,7 +61,7 @@ public sealed class DailyRewardSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_clock_set_back_restarts_the_streak_and_pays_nothing_twice()
+    public void A_clock_set_back_a_day_and_forward_again_pays_nothing_twice_and_the_streak_runs_on()
     {
         var system = new DailyRewardSystem();
         system.GetStreakDay();
@@ -71,14 +71,41 @@ public sealed class DailyRewardSystemTests : IDisposable
         system.ClaimCurrentDay();
 
         _clock.Now = Start;
-        Assert.Equal(1, system.GetStreakDay());
+        Assert.Equal(2, system.GetStreakDay());
+        Assert.True(system.IsTodayClaimed(), "a day behind the last one seen pays nothing");
+        _clock.Now = Start.AddDays(1).AddHours(1);
+        Assert.Equal(2, system.GetStreakDay());
         Assert.True(system.IsTodayClaimed(), "the day already paid for, seen again, is not paid again");
-        Assert.Contains(_w.Log.Messages, m => m.Contains("cannot be trusted"));
 
-        // From there the streak runs on as usual.
-        _clock.Now = Start.AddDays(1);
+        // Real time passes the last day seen: the streak runs on.
+        _clock.Now = Start.AddDays(2);
+        Assert.Equal(3, system.GetStreakDay());
+        Assert.False(system.IsTodayClaimed());
+    }
+
+    [Fact]
+    public void A_claim_made_with_the_clock_a_year_ahead_waits_one_day_at_most_once_the_clock_is_right()
+    {
+        _clock.Now = Start.AddYears(1);
+        var system = new DailyRewardSystem();
+        system.GetStreakDay();
+        system.ClaimCurrentDay();
+
+        _clock.Now = Start;
+        system.GetStreakDay();
+        Assert.True(system.IsTodayClaimed());
+        _clock.Now = Start.Date.AddHours(23.5);
+        system.GetStreakDay();
+        Assert.True(system.IsTodayClaimed());
+
+        _clock.Now = Start.Date.AddDays(1).AddHours(0.5);
         Assert.Equal(2, system.GetStreakDay());
         Assert.False(system.IsTodayClaimed());
+        Assert.Equal(2, system.ClaimCurrentDay());
+        _clock.Now = Start.Date.AddDays(1).AddHours(10);
+        system.GetStreakDay();
+        Assert.True(system.IsTodayClaimed());
+        Assert.Empty(_w.Log.Errors);
     }
 
     [Theory]

@@ -167,4 +167,20 @@ public sealed class DailyQuestManagerTests : IDisposable
         var left = (_clock.Now.Date.AddDays(1) - _clock.Now).TotalSeconds;
         Assert.InRange(_daily.dailyTimer!.CurrentTime, left - 1, left + 1);
     }
+
+    [Fact]
+    public void A_clock_set_back_a_day_and_forward_again_starts_no_day_twice()
+    {
+        Restart(TimeSpan.FromDays(1));
+        QuestBus.Publish(QuestTag.CARRY_GOODS, 3);
+
+        Restart(-TimeSpan.FromDays(1));
+        Assert.Equal(3f, Daily(DailyQuestTag.CARRY_GOODS).CurrentScore);
+        Assert.DoesNotContain(_w.Log.Messages, m => m.StartsWith("A new day", StringComparison.Ordinal));
+        Restart(TimeSpan.FromDays(1) + TimeSpan.FromSeconds(5));
+        Assert.DoesNotContain(_w.Log.Messages, m => m.StartsWith("A new day", StringComparison.Ordinal));
+        Assert.Equal(3f, Daily(DailyQuestTag.CARRY_GOODS).CurrentScore);
+        Restart(TimeSpan.FromDays(1));
+        Assert.Equal(0f, Daily(DailyQuestTag.CARRY_GOODS).CurrentScore);
+    }
 }

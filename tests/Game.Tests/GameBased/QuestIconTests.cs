@@ -10,10 +10,9 @@ using VornLibrary.Scripts.QuestSystem;
 using VornLibrary.Scripts.Tags;
 using VornLibrary.Scripts.Utilities.Collections;
 
-public sealed class QuestIconTests : IDisposable
+public sealed class QuestIconTests : WorldTest
 {
     private static readonly TagGroup Tags = TagGroup.FromEnum<QuestTag>();
-    private readonly World _world = new();
     private readonly VariableContainer _tuning;
 
     public QuestIconTests()
@@ -24,8 +23,6 @@ public sealed class QuestIconTests : IDisposable
         Templates.Register("Test/Table", () => new SceneObject("Table").AddComponent<Table>().SceneObject);
         Templates.Register("Test/IconShelf", () => new SceneObject("Shelf").AddComponent<Shelf>().SceneObject);
     }
-
-    public void Dispose() => _world.Dispose();
 
     private static QuestData Quest(QuestTag tag, int index) => new() { tagGroup = Tags, selectedTagIndex = (int)tag, Index = index };
 

@@ -1,9 +1,9 @@
 namespace Game.Tests.ProgressImplementors;
 
 using System.Numerics;
+using global::Content.Debug;
 using global::Content.Markets;
 using global::Content.Puzzle;
-using global::Content.StandIns;
 using Engine;
 using Game.AppBased;
 using Game.ArcadeIdle.Characters.Player;
@@ -25,6 +25,8 @@ using Game.Tutorial;
 using Game.Tutorial.Hints;
 using Game.UIBased;
 using Game.UIBased.PuzzleEntrance;
+using Game.UIBased.PuzzleUI;
+using Game.UIBased.Rows;
 using Game.UIBased.Upgrades;
 using Vorn.Core;
 using VornLibrary.Scripts.Attributes;
@@ -197,6 +199,73 @@ public sealed class FirstMarketStepsTests : IDisposable
         Assert.Empty(_w.Log.Errors);
     }
 
+    /// <summary>A press on the good, a drag across the screen, and the release over the slot.</summary>
+    private void Drag(Vector3 fromWorld, Vector3 toWorld)
+    {
+        var camera = Camera.Main!;
+        var from = camera.WorldToScreenPoint(fromWorld);
+        var to = camera.WorldToScreenPoint(toWorld);
+        World.Input.SetPointer(new Vector2(from.X, from.Y));
+        World.Input.SetButton(0, true);
+        World.Step(Frame);
+        for (var i = 1; i <= 10; i++)
+        {
+            World.Input.SetPointer(Vector2.Lerp(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), i / 10f));
+            World.Step(Frame);
+        }
+        World.Input.SetButton(0, false);
+        World.StepSeconds(1f);
+    }
+
+    [Fact]
+    public void A_restart_during_the_first_match_lays_the_sort_level_empties_the_eggs_and_its_eggs_pass_the_step_on_the_way_out()
+    {
+        StepUntil(() => Managers.ProgressManager is { IsInitialized: true }, 5f, "the steps under way");
+        Passes(ProgressTag.FIRST_CUSTOMER);
+        Begins(ProgressTag.GO_PUZZLE);
+        StepUntil(() => Managers.CameraManager!.IsPlayerCameraActive, 5f, "the camera back on the player");
+        Press(PuzzleEntranceKey.EnterKey);
+        Passes(ProgressTag.GO_PUZZLE);
+        Begins(ProgressTag.BUY_BOX);
+        Services.Gem!.Earn(GemType.COIN, new Number(1000, 0));
+        Services.UI!.UpdateGem(GemType.COIN, -1f);
+        World.Step(Frame);
+        Entrance.deliveryBox!.Button!.Press();
+        Passes(ProgressTag.BUY_BOX);
+        Entrance.startButton!.Press();
+        Passes(ProgressTag.START_PUZZLE);
+        StepUntil(() => VariableContainer.Instance.CurrentGameState == GameState.Puzzle, 6f, "the puzzle open");
+        // Eggs in storage from before (a chest, a restock): they must not pass the step.
+        Storage(GoodTag.EGG).AddProduct(4);
+
+        Restart();
+        Assert.Equal(ProgressTag.MATCH_PUZZLE, Current);
+        var sort = Managers.PuzzleManager!.sortManager!;
+        StepUntil(() => VariableContainer.Instance.CurrentGameState == GameState.Puzzle, 8f, "the puzzle entered again");
+        World.StepSeconds(2f);
+        Assert.True(sort.HasLevel, "the sort level laid out");
+        Assert.Equal(sort.LedgeGroups[2].Ledges, sort.activeLedges);
+        Assert.Equal(0, Storage(GoodTag.EGG).CurrentAmount);
+        // Nothing fills the pile meanwhile, so the step waits for the level's eggs.
+        World.StepSeconds(20f);
+        Assert.Equal(0, Storage(GoodTag.EGG).CurrentAmount);
+        Assert.Equal(ProgressTag.MATCH_PUZZLE, Current);
+
+        // The egg under the hand onto the empty slot, then the apple beside the other two: the level is cleared.
+        var ledges = sort.activeLedges;
+        Drag(ledges[1].Points[2].SortGood!.Transform.Position, ledges[0].Points[2].Transform!.Position);
+        Drag(ledges[1].Points[1].SortGood!.Transform.Position, ledges[2].Points[0].Transform!.Position + new Vector3(-0.5f, 0f, 0f));
+        var cleared = (PuzzleAreaClearedUI)Services.UI!.GetPage(PageTag.PUZZLE_CLEARED, 0)!;
+        Assert.True(sort.CheckLevelCleared(), $"cleared: {string.Join(" / ", ledges.Select(l => string.Join(",", l.Points.Select(p => p.SortGood?.Key ?? "-"))))}");
+        StepUntil(() => cleared.IsActive && cleared.BackToStoreButton is { Interactable: true }, 10f, "the cleared board's way back");
+        cleared.BackToStoreButton!.Press();
+        Passes(ProgressTag.MATCH_PUZZLE, 15f);
+        Assert.Equal(6, Storage(GoodTag.EGG).CurrentAmount);
+        StepUntil(() => VariableContainer.Instance.CurrentGameState == GameState.ArcadeIdle, 10f, "back in the market");
+        Begins(ProgressTag.PICKUP_EGG);
+        Assert.Empty(_w.Log.Errors);
+    }
+
     [Fact]
     public void No_idle_hint_shows_while_the_first_market_steps_run()
     {
@@ -221,10 +290,9 @@ public sealed class FirstMarketStepsTests : IDisposable
         WalkTo(MarketCatalog.First.LoadLayout().One("Player").Position);
     }
 
-    [Fact]
-    public void The_second_loop_waits_for_the_bread_shelf_then_leads_to_the_desks_and_ends_with_the_market_steps()
+    /// <summary>As after the first loop, the money collected: the bread shelf bought, the entrance's arrow up.</summary>
+    private void ToTheBreadStep()
     {
-        // As after the first loop, the money collected.
         Services.Storage!.Save(ProgressManager.CurrentProgressIndexKey, (int)ProgressTag.GO_PUZZLE_2);
         Restart();
         Assert.Equal(ProgressTag.GO_PUZZLE_2, Current);
@@ -236,11 +304,86 @@ public sealed class FirstMarketStepsTests : IDisposable
         Pay("ShelfHolder_Bread");
         Begins(ProgressTag.GO_PUZZLE_2);
         StepUntil(() => Managers.CameraManager!.IsPlayerCameraActive, 5f, "the camera back on the player");
-        Press(PuzzleEntranceKey.EnterKey);
-        Passes(ProgressTag.GO_PUZZLE_2);
-        World.StepSeconds(1f);
+    }
 
-        // Walking off the mat closes the page; the arrow then shows the bread pile.
+    private BuyGoodContentUI BuyRow(GoodTag good) => Entrance.buyGoodContents.Single(r => r.goodData!.Tag == good);
+
+    /// <summary>The entrance's page open with the hand on the row, the only row that takes a tap, and no way to close the page.</summary>
+    private void HandOn(BuyGoodContentUI row)
+    {
+        StepUntil(() => Services.UI!.IsPopupActive() && Tutorial.isHandTapActive, 5f, $"the hand on the {row.goodData!.Tag} row");
+        var hand = Tutorial.HandTapTutorial!.Transform.Position;
+        Assert.Equal(row.GetHandTargetTransform()!.Position, hand);
+        Assert.All(Entrance.buyGoodContents, r => Assert.Equal(ReferenceEquals(r, row), r.Button!.Enabled));
+        Assert.False(Entrance.popUpPage!.CloseButton!.Interactable);
+        Assert.True(row.Button!.Interactable, "the batch under the hand can be paid");
+    }
+
+    [Fact]
+    public void The_bread_step_leads_the_hand_to_the_bread_row_then_the_egg_row_and_closes_the_page_itself()
+    {
+        ToTheBreadStep();
+        // Short of the coins: the step gives what the batch under the hand costs.
+        Services.Gem!.SetGemAmount(GemType.COIN, Number.Zero);
+        Press(PuzzleEntranceKey.EnterKey);
+        HandOn(BuyRow(GoodTag.BREAD));
+        BuyRow(GoodTag.BREAD).Button!.Press();
+        Passes(ProgressTag.GO_PUZZLE_2);
+        Assert.True(Storage(GoodTag.BREAD).CurrentAmount >= VariableContainer.Instance.AmountPerPurchase);
+
+        HandOn(BuyRow(GoodTag.EGG));
+        BuyRow(GoodTag.EGG).Button!.Press();
+        StepUntil(() => !Services.UI!.IsPopupActive(), 3f, "the page closed by itself");
+        Assert.True(Storage(GoodTag.EGG).CurrentAmount >= VariableContainer.Instance.AmountPerPurchase);
+        Assert.False(Tutorial.isHandTapActive);
+        Assert.All(Entrance.buyGoodContents, r => Assert.True(r.Button!.Enabled));
+        Assert.True(Entrance.popUpPage!.CloseButton!.Interactable);
+        Begins(ProgressTag.PICKUP_BREAD);
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    [Fact]
+    public void Stepping_off_the_mat_before_the_bread_waits_for_the_next_visit_and_after_it_ends_the_buying()
+    {
+        ToTheBreadStep();
+        var mat = MarketUtils.PuzzleArea!.Transform.Position;
+        Press(PuzzleEntranceKey.EnterKey);
+        HandOn(BuyRow(GoodTag.BREAD));
+        WalkTo(mat + new Vector3(0f, 0f, -3f));
+        World.StepSeconds(0.5f);
+        Assert.False(Services.UI!.IsPopupActive());
+        Assert.False(Tutorial.isHandTapActive);
+        Assert.True(Entrance.popUpPage!.CloseButton!.Interactable);
+        Assert.Equal(ProgressTag.GO_PUZZLE_2, Current);
+
+        // The next visit: the hand is back on the bread; once it is bought, leaving ends the buying.
+        Press(PuzzleEntranceKey.EnterKey);
+        HandOn(BuyRow(GoodTag.BREAD));
+        BuyRow(GoodTag.BREAD).Button!.Press();
+        Passes(ProgressTag.GO_PUZZLE_2);
+        HandOn(BuyRow(GoodTag.EGG));
+        WalkTo(mat + new Vector3(0f, 0f, -3f));
+        World.StepSeconds(0.5f);
+        Assert.False(Tutorial.isHandTapActive);
+        Assert.All(Entrance.buyGoodContents, r => Assert.True(r.Button!.Enabled));
+        Assert.True(Entrance.popUpPage!.CloseButton!.Interactable);
+        Begins(ProgressTag.PICKUP_BREAD);
+        Assert.Empty(_w.Log.Errors);
+    }
+
+    [Fact]
+    public void The_second_loop_waits_for_the_bread_shelf_then_leads_to_the_desks_and_ends_with_the_market_steps()
+    {
+        ToTheBreadStep();
+        Press(PuzzleEntranceKey.EnterKey);
+        HandOn(BuyRow(GoodTag.BREAD));
+        BuyRow(GoodTag.BREAD).Button!.Press();
+        Passes(ProgressTag.GO_PUZZLE_2);
+        HandOn(BuyRow(GoodTag.EGG));
+        BuyRow(GoodTag.EGG).Button!.Press();
+        StepUntil(() => !Services.UI!.IsPopupActive(), 3f, "the page closed by itself");
+
+        // The arrow then shows the bread pile.
         WalkTo(Storage(GoodTag.BREAD).Transform.Position + new Vector3(0f, 0f, -3f));
         Begins(ProgressTag.PICKUP_BREAD);
         Assert.True(Tutorial.isArrowActive);
@@ -297,10 +440,19 @@ public sealed class FirstMarketStepsTests : IDisposable
         ((Button)Entrance.UpgradeButton!.GetComponent<Button>()!).Press();
         World.StepFrames(2);
         var eggRow = Entrance.contents.Single(r => r.goodData!.Tag == GoodTag.EGG);
+        // A copy of the egg row lies over the page's own, and the hand on it.
+        var overlay = Entrance.GetComponent<GoodUpgradeTutorial>()!;
+        World.Step(Frame);
+        Assert.True(overlay.IsShown, "the egg row laid over the page");
+        Assert.Equal(eggRow.Transform.Position, overlay.eggContent!.Transform.Position);
+        Assert.Equal(overlay.eggContent.Button!.Transform.Position, Tutorial.HandTapTutorial!.Transform.Position);
+        Assert.False(eggRow.Button!.Enabled, "the page's own rows wait");
         Assert.True(Tutorial.isHandTapActive, "the hand moved to the egg row");
-        Assert.True(Services.Gem.GetGemAmount(GemType.DIAMOND) >= eggRow.DiamondPrice, "given what the upgrade costs");
-        eggRow.Button!.Press();
+        Assert.True(Services.Gem.GetGemAmount(GemType.DIAMOND) >= overlay.eggContent.DiamondPrice, "given what the upgrade costs");
+        overlay.eggContent.Button.Press();
         Passes(ProgressTag.EGG_UPGRADE);
+        Assert.True(overlay.isCompleted);
+        Assert.False(overlay.IsShown);
         Assert.True(close.Interactable);
         Assert.Equal(2, MarketUtils.Market!.GetGoodData(GoodTag.EGG)!.Level);
         close.Press();
@@ -312,6 +464,9 @@ public sealed class FirstMarketStepsTests : IDisposable
         World.StepSeconds(2f);
         Press(Key.K);
         Passes(ProgressTag.X2POWERUP, 10f);
+        // Each booster step has unlocked its button.
+        var boosters = Managers.PuzzleManager!.PuzzlePage!.Powerups;
+        Assert.All(boosters, b => Assert.True(b.IsUnlocked, $"{b.SceneObject.Name} unlocked by its step"));
         World.StepSeconds(2f);
         Assert.Equal(ProgressTag.PASSIVE_INCOME, Current);
         Assert.True(Progress.IsWaitingForMarket);

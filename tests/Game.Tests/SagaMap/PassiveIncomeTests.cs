@@ -81,7 +81,7 @@ public sealed class PassiveIncomeTests : IDisposable
     [InlineData(9.5, "00:00:30", false)]
     [InlineData(15, PassiveIncome.FullText, true)]
     [InlineData(600, PassiveIncome.FullText, true)]
-    [InlineData(-5, "00:15:00", false)]
+    [InlineData(-5, "00:10:00", false)]
     public void The_time_away_counts_down_the_period_or_fills_the_income(double minutesAway, string shown, bool full)
     {
         Restart(TimeSpan.FromMinutes(minutesAway));
@@ -105,13 +105,31 @@ public sealed class PassiveIncomeTests : IDisposable
         Assert.Equal("00:09:00", _income.timeText.Text);
         Assert.Equal(Number.Zero, Claim());
 
-        // The clock set back before the claim: the wait grows, and nothing pays before a whole period has passed.
+        // The clock set back before the claim: one period of play at most, and set right again nothing pays
+        // before a whole period has passed since the claim.
         Restart(TimeSpan.FromMinutes(-30));
-        Assert.Equal("00:39:00", _income.timeText.Text);
+        Assert.Equal("00:10:00", _income.timeText.Text);
         Assert.Equal(Number.Zero, Claim());
         Restart(TimeSpan.FromMinutes(38));
         Assert.Equal(Number.Zero, Claim());
         Restart(TimeSpan.FromMinutes(2));
+        Assert.Equal(new Number(500, 0), Claim());
+    }
+
+    [Fact]
+    public void A_claim_made_with_the_clock_a_year_ahead_waits_one_period_once_the_clock_is_right()
+    {
+        Restart(TimeSpan.FromDays(365) + TimeSpan.FromMinutes(15));
+        Assert.Equal(new Number(500, 0), Claim());
+
+        Restart(-TimeSpan.FromDays(365));
+        Assert.Equal("00:10:00", _income.timeText!.Text);
+        Play(599);
+        Assert.Equal(Number.Zero, Claim());
+        Play(2);
+        Assert.Equal(new Number(500, 0), Claim());
+        // The next period starts from the clock as it is now.
+        Restart(TimeSpan.FromMinutes(11));
         Assert.Equal(new Number(500, 0), Claim());
     }
 

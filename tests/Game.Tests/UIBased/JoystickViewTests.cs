@@ -6,12 +6,8 @@ using Engine;
 using Game.ArcadeIdle.Characters.Player;
 using Game.UIBased;
 
-public sealed class JoystickViewTests : IDisposable
+public sealed class JoystickViewTests : WorldTest
 {
-    private readonly World _world = new();
-
-    public void Dispose() => _world.Dispose();
-
     private (Joystick Stick, JoystickView View) Build(int width, int height)
     {
         _world.Screen.Width = width;

@@ -5,7 +5,6 @@ using Game.ArcadeIdle.Puzzle;
 using Game.LevelBased.Stages;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.Level;
-using VornLibrary.Scripts.BaseManagers.Messages;
 using VornLibrary.Scripts.Services;
 
 /// <summary>A puzzle manager that counts its boosters and can be kept busy ending a board.</summary>
@@ -20,24 +19,6 @@ public sealed class RecordingPuzzle : PuzzleManager
     public override void AutoMatch() => AutoMatches++;
 }
 
-/// <summary>Counts the interstitials and banners asked for.</summary>
-public sealed class CountingAds : IAdsService
-{
-    public int Interstitials;
-    public int Banners;
-
-    public void ShowInterstitial(Action<AdsMessage>? callback) => Interstitials++;
-    public void ShowBanner() => Banners++;
-    public void IsInterstitialAdReady(Action<AdsMessage>? callback) { }
-    public void IsRewardedAdReady(Action<AdsMessage>? callback) { }
-    public void ShowRewarded(Action<AdsMessage>? callback) { }
-    public void HideBanner() { }
-    public void EnableInterstitialTimer() { }
-    public void DisableInterstitialTimer() { }
-    public void ResetInterstitialTimer() { }
-    public bool HasPendingInterstitialAdsRequest() => false;
-}
-
 /// <summary>A phone that vibrates with amplitude control, recording what it plays.</summary>
 public sealed class RecordingHaptics : IHaptics
 {
@@ -46,34 +27,6 @@ public sealed class RecordingHaptics : IHaptics
     public bool HasAmplitudeControl => true;
     public void Play(HapticKind kind) => Played.Add(kind);
     public void Stop() { }
-}
-
-/// <summary>
-/// Ads whose rewarded answers the test scripts: each request takes the next answer (watched to the end when
-/// none is queued); a null answer is an ad closed early, which never calls back.
-/// </summary>
-public sealed class ScriptedAds : IAdsService
-{
-    public readonly Queue<AdsState?> Answers = new();
-    public int Rewarded;
-    public int BannerHides;
-
-    public void ShowRewarded(Action<AdsMessage>? callback)
-    {
-        Rewarded++;
-        var answer = Answers.Count > 0 ? Answers.Dequeue() : AdsState.SuccessfullyEnded;
-        if (answer is { } result) callback?.Invoke(new AdsMessage(result, ""));
-    }
-
-    public void HideBanner() => BannerHides++;
-    public void ShowInterstitial(Action<AdsMessage>? callback) { }
-    public void ShowBanner() { }
-    public void IsInterstitialAdReady(Action<AdsMessage>? callback) { }
-    public void IsRewardedAdReady(Action<AdsMessage>? callback) { }
-    public void EnableInterstitialTimer() { }
-    public void DisableInterstitialTimer() { }
-    public void ResetInterstitialTimer() { }
-    public bool HasPendingInterstitialAdsRequest() => false;
 }
 
 /// <summary>A level service whose market of the run, stage and loaded flag the test sets.</summary>

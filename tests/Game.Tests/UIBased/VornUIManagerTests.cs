@@ -22,7 +22,7 @@ public sealed class VornUIManagerTests : IDisposable
 {
     private readonly RecordingPuzzle _puzzle;
     private readonly GameUIWorld _g;
-    private readonly CountingAds _ads = new();
+    private readonly FakeAds _ads = new();
 
     public VornUIManagerTests()
     {

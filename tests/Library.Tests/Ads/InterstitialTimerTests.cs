@@ -10,19 +10,10 @@ using VornLibrary.Scripts.Services;
 
 public sealed class TestAdsManager : BaseAdsManager { }
 
-public sealed class InterstitialTimerTests : IDisposable
+public sealed class InterstitialTimerTests : WorldTest
 {
     // A binary-exact frame, so 200 s of play is exactly 800 ticks.
     private const float Frame = 0.25f;
-
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
 
     private TestAdsManager Ads(bool adsActive = true, InterstitialAdsPolicy policy = InterstitialAdsPolicy.InternalPeriodical)
     {

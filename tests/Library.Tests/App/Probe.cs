@@ -4,7 +4,6 @@ using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
 using VornLibrary.Scripts.BaseManagers.Level;
 using VornLibrary.Scripts.BaseManagers.Messages;
 using VornLibrary.Scripts.BaseManagers.Modules;
-using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.BaseManagers.UI;
 using VornLibrary.Scripts.Generics.StateMachine;
 using VornLibrary.Scripts.Globals;
@@ -48,42 +47,9 @@ public class Probe : BaseModule, ILoadingState, IRunState, IPlayState, IGameStat
 
 public sealed class OtherProbe : Probe { }
 
-/// <summary>A UI manager that ends loading screens when told, and presses play from its second Run tick.</summary>
-public sealed class TestUIManager : BaseUIManager
-{
-    public Action? Loading;
-    public Action? GameLoading;
-    public bool AutoPlay;
-    public bool EndLoadingAtOnce;
-    private int _runTicks;
-
-    public override void OnLoading(Action? callback)
-    {
-        Loading = callback;
-        if (EndLoadingAtOnce) callback?.Invoke();
-    }
-
-    public override void OnGameLoading(Action? callback)
-    {
-        GameLoading = callback;
-        if (EndLoadingAtOnce) callback?.Invoke();
-    }
-
-    public override void OnPreRun() => _runTicks = 0;
-
-    public override void OnRun()
-    {
-        if (AutoPlay && ++_runTicks >= 2) OnPlayButtonPressed();
-    }
-
-    public void ReturnHome() => RaiseReturnToHomeButtonPressed();
-}
-
 public sealed class TestLevelManager : BaseLevelManager
 {
     public void CompleteStage() => RaiseStageCompleted(new BaseGameStatusMessage(1, 0, null));
     public void Win() => RaiseWin(new BaseGameStatusMessage(1, 0, null));
     public void Fail() => RaiseFail(new BaseGameStatusMessage(1, 0, null));
 }
-
-public sealed class TestSaveLoadManager : BaseSaveLoadManager { }

@@ -3,18 +3,17 @@ namespace Library.Tests.Attributes;
 using Engine;
 using VornLibrary.Scripts.Attributes;
 
-public sealed class AssetConstraintTests : IDisposable
+public sealed class AssetConstraintTests : WorldTest
 {
-    private readonly World _world = new();
     private readonly string _root = Directory.CreateTempSubdirectory("assets").FullName;
 
     public AssetConstraintTests() => Resources.Root = _root;
 
-    public void Dispose()
+    public override void Dispose()
     {
         Resources.Root = null;
         Directory.Delete(_root, true);
-        _world.Dispose();
+        base.Dispose();
     }
 
     public sealed class Input

@@ -7,18 +7,15 @@ using VornLibrary.Scripts.BaseManagers.AppManager.States;
 using VornLibrary.Scripts.Configuration;
 using VornLibrary.Scripts.Generics.StateMachine;
 
-public sealed class ConfigurationLoadingTests : IDisposable
+public sealed class ConfigurationLoadingTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
     private readonly string _temp = Path.Combine(Path.GetTempPath(), "vorn-config-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
+    public override void Dispose()
     {
         Resources.Root = null;
-        _log.Dispose();
-        _world.Dispose();
         if (Directory.Exists(_temp)) Directory.Delete(_temp, recursive: true);
+        base.Dispose();
     }
 
     [Fact]

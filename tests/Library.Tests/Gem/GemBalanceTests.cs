@@ -95,7 +95,7 @@ public sealed class GemBalanceTests : IDisposable
         _world = new World();
         Preferences.Use(_store);
         CountingGemManager module = null!;
-        var app = App.AppScene.Build(_world, false, addModules: (_, list) =>
+        var app = AppScene.Build(_world, false, addModules: (_, list) =>
         {
             module = _world.CreateObject("Gems").AddComponent<CountingGemManager>();
             module.Gems.Add(new GemInfo { Gem = GemType.DIAMOND, Format = GemFormat.INT, InitialAmount = 3 });

@@ -5,17 +5,8 @@ using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.Gem;
 using VornLibrary.Scripts.BaseManagers.Level;
 
-public sealed class InflationTests : IDisposable
+public sealed class InflationTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private static float[] Factors(string text) =>
         text.Length == 0 ? Array.Empty<float>() : text.Split(' ').Select(s => float.Parse(s, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 

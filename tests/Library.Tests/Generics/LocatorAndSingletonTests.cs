@@ -7,17 +7,8 @@ using VornLibrary.Scripts.Generics.Singletons;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.Tags;
 
-public sealed class LocatorAndSingletonTests : IDisposable
+public sealed class LocatorAndSingletonTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     [Fact]
     public void The_locator_keeps_its_module_and_finds_the_next_one_once_it_is_destroyed()
     {

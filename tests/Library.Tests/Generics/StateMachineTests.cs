@@ -3,12 +3,8 @@ namespace Library.Tests.Generics;
 using Engine;
 using VornLibrary.Scripts.Generics.StateMachine;
 
-public sealed class StateMachineTests : IDisposable
+public sealed class StateMachineTests : WorldTest
 {
-    private readonly World _world = new();
-
-    public void Dispose() => _world.Dispose();
-
     private sealed class Host : StatefulBehaviour { }
 
     private sealed class Recording(Host host, List<string> log, string name) : State<Host>(host)

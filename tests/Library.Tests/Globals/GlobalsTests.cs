@@ -6,17 +6,8 @@ using Vorn.Core;
 using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.Services;
 
-public sealed class GlobalsTests : IDisposable
+public sealed class GlobalsTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     [Theory]
     [InlineData(59.94, 60)]
     [InlineData(60.5, 60)]

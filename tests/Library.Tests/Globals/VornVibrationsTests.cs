@@ -5,17 +5,8 @@ using Library.Tests.Progress;
 using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.Utilities.Haptics;
 
-public sealed class VornVibrationsTests : IDisposable
+public sealed class VornVibrationsTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     /// <summary>
     /// Requests at the given real times (seconds, ';'-separated); each answers the kind it played or "-".
     /// "interval" uses the limited form with that minimum, 0 the plain form.

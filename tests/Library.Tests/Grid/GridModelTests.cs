@@ -4,17 +4,8 @@ using Engine;
 using VornLibrary.Scripts.Grid;
 using VornLibrary.Scripts.Math;
 
-public sealed class GridModelTests : IDisposable
+public sealed class GridModelTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private static Vector2Int P(int x, int y) => new(x, y);
 
     [Theory]

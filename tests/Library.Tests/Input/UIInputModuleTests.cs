@@ -11,17 +11,8 @@ using VornLibrary.Scripts.ObjectPool;
 using VornLibrary.Scripts.Tags;
 using VornLibrary.Scripts.UI.Input;
 
-public sealed class UIInputModuleTests : IDisposable
+public sealed class UIInputModuleTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private static Template Pad() =>
         Templates.Register("TouchPad", () =>
         {

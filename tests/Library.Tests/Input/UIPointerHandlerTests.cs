@@ -13,9 +13,8 @@ using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.UI.Input;
 
-public sealed class UIPointerHandlerTests : IDisposable
+public sealed class UIPointerHandlerTests : WorldTest
 {
-    private readonly World _world = new();
     private readonly UIPointerHandler _pad;
     private readonly TouchProbe _probe;
     private Vector2 Middle => new(_world.Screen.Width / 2f, _world.Screen.Height / 2f);
@@ -34,8 +33,6 @@ public sealed class UIPointerHandlerTests : IDisposable
         _pad.SetUserInputHandlers(set);
         Pointer(Away, false); // lets the canvas fit the window
     }
-
-    public void Dispose() => _world.Dispose();
 
     private void Pointer(Vector2 at, bool held)
     {

@@ -5,17 +5,8 @@ using Engine;
 using Vorn.Core;
 using VornLibrary.Scripts.Line;
 
-public sealed class LineUtilityTests : IDisposable
+public sealed class LineUtilityTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private static Line2D L(float x0, float y0, float x1, float y1) => new(new Vector2(x0, y0), new Vector2(x1, y1));
 
     [Theory]

@@ -8,17 +8,8 @@ using VornLibrary.Scripts.Tags;
 using VornLibrary.Scripts.Utilities.Transforms;
 using static Library.Tests.Pool.PoolFixture;
 
-public sealed class PoolLendingTests : IDisposable
+public sealed class PoolLendingTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private ObjectPoolManager Money(int count = 5, bool repoolable = false, int repoolCount = 0) =>
         Manager(_world, PoolPolicy.InitOnAwake,
             Variant(Row(Item(PoolTag.MONEY), count, repoolable, repoolCount), Row(Item(PoolTag.CUSTOMER), 2)));

@@ -3,17 +3,8 @@ namespace Library.Tests.Profile;
 using Engine;
 using VornLibrary.Scripts.Profile;
 
-public sealed class ProfileTests : IDisposable
+public sealed class ProfileTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     [Theory]
     [InlineData("DE", CountryCode.DE, "Germany", false)]
     [InlineData("PT", CountryCode.PT, "Unknown Country", false)]

@@ -251,7 +251,7 @@ public sealed class ProgressManagerTests
         scene.Manager.Initialize();
         world.StepFrames(1);
 
-        Assert.Contains(log.Warnings, w => w.StartsWith("[ProgressManager] Saved step index", StringComparison.Ordinal));
+        Assert.Contains(log.Warnings, w => w.Contains("'" + ProgressManager.CurrentProgressIndexKey + "'", StringComparison.Ordinal));
         Assert.Equal(["a.Begin", "a.Idle", "SetHandTap(a)"], scene.Calls);
         Assert.Equal(0, scene.SavedIndex);
     }

@@ -13,17 +13,8 @@ using VornLibrary.Scripts.UI.Pages;
 using VornLibrary.Scripts.Utilities.Transforms;
 using static Library.Tests.Quests.QuestScene;
 
-public sealed class QuestLayoutTests : IDisposable
+public sealed class QuestLayoutTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     /// <summary>A pooled quest row anchored at its top, 150 high, with texts, a tick, a bar and a claim button.</summary>
     private static Template RowTemplate() =>
         Templates.Register("QuestRow", () =>

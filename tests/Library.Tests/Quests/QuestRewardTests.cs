@@ -6,17 +6,8 @@ using Vorn.Core;
 using VornLibrary.Scripts.QuestSystem;
 using static Library.Tests.Quests.QuestScene;
 
-public sealed class QuestRewardTests : IDisposable
+public sealed class QuestRewardTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     [Theory]
     [InlineData(GemType.DIAMOND, 7, 7)]
     [InlineData(GemType.COIN, 250, 2)]

@@ -10,17 +10,8 @@ using VornLibrary.Scripts.UI.Pages;
 using VornLibrary.Scripts.Utilities.Transforms;
 using static Library.Tests.Quests.QuestScene;
 
-public sealed class QuestRowTests : IDisposable
+public sealed class QuestRowTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     /// <summary>A row as a designer builds it: texts, a claim button with its image, a tick, a 200-wide bar frame.</summary>
     private QuestUI Row(bool nineSlice = true)
     {

@@ -4,17 +4,8 @@ using Engine;
 using VornLibrary.Scripts.BaseManagers.Messages;
 using VornLibrary.Scripts.BaseManagers.Sound;
 
-public sealed class SoundChannelTests : IDisposable
+public sealed class SoundChannelTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private const SoundTarget Click = SoundTarget.UIButtonClick;
     private const SoundTarget Money = SoundTarget.CollectMoney;
 

@@ -3,17 +3,8 @@ namespace Library.Tests.Sound;
 using Engine;
 using VornLibrary.Scripts.BaseManagers.Sound;
 
-public sealed class SoundGateTests : IDisposable
+public sealed class SoundGateTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     [Theory]
     [InlineData(true, false, SoundTarget.MenuSoundTrack, false)]
     [InlineData(true, false, SoundTarget.GameSoundtrack, false)]

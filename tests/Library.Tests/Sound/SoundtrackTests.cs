@@ -6,17 +6,8 @@ using VornLibrary.Scripts.BaseManagers.AppManager.States;
 using VornLibrary.Scripts.BaseManagers.Sound;
 using VornLibrary.Scripts.Utilities.Collections;
 
-public sealed class SoundtrackTests : IDisposable
+public sealed class SoundtrackTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private const SoundTarget Menu = SoundTarget.MenuSoundTrack;
     private const SoundTarget Game = SoundTarget.GameSoundtrack;
 

@@ -4,11 +4,8 @@ using Engine;
 using Library.Tests.App;
 using VornLibrary.Scripts.Utilities.Storage;
 
-public sealed class JsonStorageTests : IDisposable
+public sealed class JsonStorageTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
     public sealed class Visit
     {
         public string Shop { get; set; } = "";
@@ -16,12 +13,6 @@ public sealed class JsonStorageTests : IDisposable
     }
 
     public JsonStorageTests() => TypedJson.Allow<Visit>();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
 
     [Fact]
     public void A_record_round_trips_whole_under_the_raw_key_and_is_written_through()

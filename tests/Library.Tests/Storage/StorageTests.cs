@@ -8,27 +8,17 @@ using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Generics.StateMachine;
 using VornLibrary.Scripts.Services;
 
-public sealed class StorageTests : IDisposable
+public sealed class StorageTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-    private readonly MemoryPreferencesStore _store = new();
     private readonly AppScene _scene;
 
     public StorageTests()
     {
-        Preferences.Use(_store);
         _scene = AppScene.Build(_world, gameLoadingPage: false);
         _scene.UI.EndLoadingAtOnce = true;
     }
 
     private IStorageService S => _scene.Storage;
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
 
     [Fact]
     public void Missing_keys_answer_their_default_and_reach_the_store_at_the_next_write_under_the_header()

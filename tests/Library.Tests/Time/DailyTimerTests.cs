@@ -189,4 +189,71 @@ public sealed class DailyTimerTests
         Assert.False(timer.IsActive);
         Assert.Equal("2025-03-05T23:00:00", Preferences.GetString("QZ_SpinWheelTimer_timeLog"));
     }
+
+    // A restart is a new timer over the same saves: the day check runs at most once a day whatever the clock did.
+    [Fact]
+    public void A_clock_set_back_a_day_and_forward_again_brings_no_day_twice()
+    {
+        var (world, clock) = MakeWorld(new DateTime(2025, 3, 5, 22, 0, 0));
+        using var w = world;
+        var days = 0;
+        void Start() => _ = new DailyTimer("SpinWheelTimer", DailyTimerType.MidnightBased, () => days++);
+
+        Start();
+        clock.Now = new DateTime(2025, 3, 6, 9, 0, 0);
+        Start();
+        Assert.Equal(1, days);
+
+        clock.Now = new DateTime(2025, 3, 5, 9, 0, 0);
+        Start();
+        clock.Now = new DateTime(2025, 3, 6, 9, 5, 0);
+        Start();
+        Assert.Equal(1, days);
+        Assert.Equal("2025-03-06T09:05:00", Preferences.GetString("QZ_SpinWheelTimer_timeLog"));
+
+        // Real time passes the last day seen: the next day comes as usual.
+        clock.Now = new DateTime(2025, 3, 7, 0, 1, 0);
+        Start();
+        Assert.Equal(2, days);
+    }
+
+    [Fact]
+    public void With_the_last_day_seen_a_year_ahead_the_next_day_comes_at_the_clocks_next_midnight()
+    {
+        var (world, clock) = MakeWorld(new DateTime(2025, 3, 5, 22, 0, 0));
+        using var w = world;
+        Preferences.SetString("QZ_SpinWheelTimer_timeLog", "2026-03-05T20:00:00");
+        var days = 0;
+        var timer = new DailyTimer("SpinWheelTimer", DailyTimerType.MidnightBased, () => days++);
+        timer.OnTimerCompleted += () => days++;
+        Assert.Equal(0, days);
+
+        Live(world, clock, 7200);
+        Assert.Equal(1, days);
+        Assert.True(timer.IsActive);
+
+        // The focus comes back later the same day: no second day.
+        clock.Advance(TimeSpan.FromHours(3));
+        world.RaiseFocus(true);
+        Assert.Equal(1, days);
+    }
+
+    [Fact]
+    public void A_count_down_that_ends_while_the_clock_says_otherwise_waits_for_the_clock()
+    {
+        var (world, clock) = MakeWorld(new DateTime(2025, 3, 5, 23, 59, 0));
+        using var w = world;
+        var days = 0;
+        var timer = new DailyTimer("SpinWheelTimer", DailyTimerType.MidnightBased, null);
+        timer.OnTimerCompleted += () => days++;
+
+        // Game time runs, the clock stands still: no day, and no loop without end.
+        world.StepFrames(300, 1f);
+        Assert.Equal(0, days);
+        Assert.True(timer.IsActive);
+
+        clock.Now = new DateTime(2025, 3, 6, 0, 0, 1);
+        world.StepFrames(61, 1f);
+        Assert.Equal(1, days);
+    }
 }

@@ -5,12 +5,8 @@ using Engine;
 using VornLibrary.Scripts.Attributes;
 using VornLibrary.Scripts.TutorialPointers;
 
-public sealed class TutorialPointerTests : IDisposable
+public sealed class TutorialPointerTests : WorldTest
 {
-    private readonly World _world = new();
-
-    public void Dispose() => _world.Dispose();
-
     private (TutorialHandPointer Hand, Transform Target, Button Button) Hand(int loops)
     {
         var sprite = _world.CreateObject("Sprite").AddComponent<SpriteRenderer>();

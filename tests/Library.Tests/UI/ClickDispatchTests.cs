@@ -9,17 +9,8 @@ using VornLibrary.Scripts.UI.Pages;
 using vorn.Settings;
 using static Library.Tests.UI.UIFixture;
 
-public sealed class ClickDispatchTests : IDisposable
+public sealed class ClickDispatchTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private ClickProbe _first = null!, _second = null!;
 
     private void Start(Action<World> ui)

@@ -12,17 +12,8 @@ using VornLibrary.Scripts.UI.Extensions;
 using VornLibrary.Scripts.UI.Pages;
 using static Library.Tests.UI.UIFixture;
 
-public sealed class CounterAndRectTests : IDisposable
+public sealed class CounterAndRectTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private GemUI Shown(string text, string prefix = "")
     {
         var counter = Counter(_world.CreateObject("Root").Transform, GemType.COIN, prefix);

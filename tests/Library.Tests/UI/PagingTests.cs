@@ -12,17 +12,8 @@ using VornLibrary.Scripts.Utilities.Collections;
 using VornLibrary.Scripts.Utilities.Transforms;
 using static Library.Tests.UI.UIFixture;
 
-public sealed class PagingTests : IDisposable
+public sealed class PagingTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     /// <summary>A sliding panel resting at y anchors 0–0.4 of a 1000-high parent, with one button and a back panel.</summary>
     private (SlidingPageView Page, Button Button, SceneObject Back) Sliding(Action<SlidingPageView>? setup = null)
     {

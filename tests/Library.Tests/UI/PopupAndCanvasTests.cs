@@ -14,19 +14,11 @@ using VornLibrary.Scripts.UI.Popups;
 using VornLibrary.Scripts.Utilities.Transforms;
 using static Library.Tests.UI.UIFixture;
 
-public sealed class PopupAndCanvasTests : IDisposable
+public sealed class PopupAndCanvasTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
     private readonly List<string> _events = new();
     private PlainUIManager _ui = null!;
     private readonly Dictionary<string, PopUpPageView> _popups = new();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
 
     private PopUpUICanvas Canvas => _ui.PopUpUICanvas!;
 

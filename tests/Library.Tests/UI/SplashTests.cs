@@ -9,17 +9,8 @@ using VornLibrary.Scripts.UI.Canvases;
 using VornLibrary.Scripts.UI.Splash;
 using static Library.Tests.UI.UIFixture;
 
-public sealed class SplashTests : IDisposable
+public sealed class SplashTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private static Image Bar(SceneObject owner)
     {
         var bar = RectTransform.Create("Bar", RectTransform.Of(owner));

@@ -19,13 +19,13 @@ using VornLibrary.Scripts.UI.Pages;
 /// <summary>Canvases, pages and buttons built as a designer would, under an app with the given modules.</summary>
 public static class UIFixture
 {
-    private static readonly Dictionary<Type, TagGroup> Groups = new();
-
-    static UIFixture() => World.RegisterReset(Groups.Clear);
+    // Each world's groups.
+    private static readonly WorldSlot<Dictionary<Type, TagGroup>> TagGroups = new(static () => new Dictionary<Type, TagGroup>());
 
     public static T Tagged<T, TEnum>(this T component, TEnum value, int index = 0) where T : IdentifiableBehaviour where TEnum : struct, Enum
     {
-        if (!Groups.TryGetValue(typeof(TEnum), out var group)) Groups[typeof(TEnum)] = group = TagGroup.FromEnum<TEnum>();
+        var groups = TagGroups.Value;
+        if (!groups.TryGetValue(typeof(TEnum), out var group)) groups[typeof(TEnum)] = group = TagGroup.FromEnum<TEnum>();
         component.tagGroup = group;
         component.selectedTagIndex = Array.IndexOf(Enum.GetValues<TEnum>(), value);
         component.Index = index;
@@ -99,10 +99,11 @@ public static class UIFixture
 /// <summary>Hears every click, and throws on one when told.</summary>
 public sealed class ClickProbe : BaseModule, IButtonClickHandler
 {
-    public static readonly List<string> Heard = new();
-    public bool Throw;
+    /// <summary>What every probe of this world heard.</summary>
+    public static List<string> Heard => HeardInWorld.Value;
 
-    static ClickProbe() => World.RegisterReset(Heard.Clear);
+    private static readonly WorldSlot<List<string>> HeardInWorld = new(static () => new List<string>());
+    public bool Throw;
 
     public void OnButtonClicked(ButtonClickMessage message)
     {

@@ -8,17 +8,8 @@ using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.UI.Pages;
 using static Library.Tests.UI.UIFixture;
 
-public sealed class UIProcessorAndPageTests : IDisposable
+public sealed class UIProcessorAndPageTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private PlainUIManager Build(Action<World> scene) => _world.Build(() =>
     {
         scene(_world);
@@ -147,7 +138,7 @@ public sealed class UIProcessorAndPageTests : IDisposable
     [Fact]
     public void A_fresh_install_starts_a_lockable_page_locked_until_unlocked_and_initialised_again()
     {
-        Services.Storage = _world.CreateObject("Storage").AddComponent<Library.Tests.App.TestSaveLoadManager>();
+        Services.Storage = _world.CreateObject("Storage").AddComponent<TestKit.TestSaveLoadManager>();
         BasePageView page = null!;
         Build(w =>
         {

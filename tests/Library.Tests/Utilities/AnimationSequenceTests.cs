@@ -6,17 +6,8 @@ using Engine;
 using VornLibrary.Scripts.Utilities.Animations;
 using VornLibrary.Scripts.Utilities.Tweens;
 
-public sealed class AnimationSequenceTests : IDisposable
+public sealed class AnimationSequenceTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     [Fact]
     public void A_group_waits_for_its_last_routine_and_later_targets_keep_to_the_scale_before_the_sequence()
     {

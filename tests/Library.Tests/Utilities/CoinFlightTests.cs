@@ -6,17 +6,8 @@ using Library.Tests.Pool;
 using VornLibrary.Scripts.Utilities.Peripherals;
 using VornLibrary.Scripts.Utilities.Tweens;
 
-public sealed class CoinFlightTests : IDisposable
+public sealed class CoinFlightTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private RectTransform Rect(string name, Vector3 position)
     {
         var rect = RectTransform.Create(name);

@@ -4,12 +4,8 @@ using Engine;
 using VornLibrary.Scripts.Math;
 using VornLibrary.Scripts.Utilities.Collections;
 
-public sealed class CollectionExtensionsTests : IDisposable
+public sealed class CollectionExtensionsTests : WorldTest
 {
-    private readonly World _world = new();
-
-    public void Dispose() => _world.Dispose();
-
     private static List<string> Items(string csv) => csv.Length == 0 ? new List<string>() : csv.Split(',').ToList();
 
     private static string Counters(Dictionary<string, int> map) => string.Join(",", map.Select(p => p.Key + p.Value));

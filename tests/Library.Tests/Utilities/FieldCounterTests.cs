@@ -5,17 +5,8 @@ using Vorn.Core;
 using VornLibrary.Scripts.UI.Pages;
 using VornLibrary.Scripts.Utilities.Text;
 
-public sealed class FieldCounterTests : IDisposable
+public sealed class FieldCounterTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private TextFieldContainer Field(string? content)
     {
         var field = _world.CreateObject("Field").AddComponent<TextFieldContainer>();

@@ -4,12 +4,8 @@ using System.Numerics;
 using Engine;
 using VornLibrary.Scripts.Math;
 
-public sealed class MathHelpersTests : IDisposable
+public sealed class MathHelpersTests : WorldTest
 {
-    private readonly World _world = new();
-
-    public void Dispose() => _world.Dispose();
-
     [Theory]
     [InlineData(5f, 0f, 10f, 100f, 200f, 150f)]
     [InlineData(15f, 0f, 10f, 100f, 200f, 200f)]

@@ -3,17 +3,8 @@ namespace Library.Tests.Utilities;
 using Engine;
 using VornLibrary.Scripts.Utilities.Text;
 
-public sealed class TextCounterTests : IDisposable
+public sealed class TextCounterTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private Label MakeLabel(string text)
     {
         var label = _world.CreateObject("Text").AddComponent<Label>();

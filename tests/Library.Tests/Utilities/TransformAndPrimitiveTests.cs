@@ -10,12 +10,8 @@ using VornLibrary.Scripts.Utilities.Particles;
 using VornLibrary.Scripts.Utilities.Primitives;
 using VornLibrary.Scripts.Utilities.Transforms;
 
-public sealed class TransformAndPrimitiveTests : IDisposable
+public sealed class TransformAndPrimitiveTests : WorldTest
 {
-    private readonly World _world = new();
-
-    public void Dispose() => _world.Dispose();
-
     private Transform At(float x, float y, float z, string name = "Object")
     {
         var t = _world.CreateObject(name).Transform;

@@ -9,18 +9,14 @@ using VornLibrary.Scripts.Utilities.Web;
 using vorn.Settings;
 using WebResponse = VornLibrary.Scripts.Utilities.Web.WebResponse;
 
-public sealed class WebServicesTests : IDisposable
+public sealed class WebServicesTests : WorldTest
 {
     private static readonly byte[] Png = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0 };
 
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
+    public override void Dispose()
     {
         WebServices.UseHandler(null);
-        _log.Dispose();
-        _world.Dispose();
+        base.Dispose();
     }
 
     public static TheoryData<string, string, string> Failures => new()

@@ -5,12 +5,8 @@ using Engine;
 using VornLibrary.Scripts.Attributes;
 using VornLibrary.Scripts.Widgets;
 
-public sealed class LibraryWidgetTests : IDisposable
+public sealed class LibraryWidgetTests : WorldTest
 {
-    private readonly World _world = new();
-
-    public void Dispose() => _world.Dispose();
-
     [Fact]
     public void A_level_strip_hides_levels_below_one_and_writes_on_the_physics_step()
     {

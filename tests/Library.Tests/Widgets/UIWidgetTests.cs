@@ -17,17 +17,8 @@ using VornLibrary.Scripts.Utilities.Transforms;
 using VornLibrary.Scripts.Utilities.Tweens;
 using static Library.Tests.UI.UIFixture;
 
-public sealed class UIWidgetTests : IDisposable
+public sealed class UIWidgetTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
-
     private static AnimationParams Step(AnimationType type, float intensity = 1.2f, bool joined = false) =>
         new() { AnimationType = type, Intensity = intensity, Duration = 0.2f, SynchronousWithThePrevious = joined };
 

@@ -1,7 +1,6 @@
 namespace Samples.Tests.League;
 
 using Engine;
-using Library.Tests.App;
 using VornLibrary.Samples.League;
 using VornLibrary.Scripts.BaseManagers.Users;
 using VornLibrary.Scripts.Profile;

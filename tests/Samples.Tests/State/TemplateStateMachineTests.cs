@@ -5,12 +5,8 @@ using VornLibrary.Mediator;
 using VornLibrary.Scripts.Generics.StateMachine;
 using VornLibrary.State;
 
-public sealed class TemplateStateMachineTests : IDisposable
+public sealed class TemplateStateMachineTests : WorldTest
 {
-    private readonly World _world = new();
-
-    public void Dispose() => _world.Dispose();
-
     private sealed class Counting(string name, List<string> log) : StateTemplate<string>(name)
     {
         public override void OnStateEnter() { base.OnStateEnter(); log.Add("enter " + Entity); }

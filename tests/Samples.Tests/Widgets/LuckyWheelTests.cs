@@ -4,12 +4,8 @@ using System.Numerics;
 using Engine;
 using VornLibrary.Samples.Widgets;
 
-public sealed class LuckyWheelTests : IDisposable
+public sealed class LuckyWheelTests : WorldTest
 {
-    private readonly World _world = new();
-
-    public void Dispose() => _world.Dispose();
-
     private LuckyWheel Wheel(params int[] weights)
     {
         var wheel = _world.CreateObject("Wheel").AddComponent<LuckyWheel>();

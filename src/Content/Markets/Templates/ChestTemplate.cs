@@ -94,31 +94,17 @@ internal static class ChestTemplate
 
     private static Particles Burst(SceneObject root, string name, Color color, int count, float speed)
     {
-        var p = TemplateParts.Child(root, name, new Vector3(0f, 1.1f, 0f)).AddComponent<Particles>();
-        p.PlayOnAwake = false;
-        p.Looping = false;
-        p.EmissionEnabled = false;
-        p.Duration = 1f;
+        var p = TemplateParts.Burst(TemplateParts.Child(root, name, new Vector3(0f, 1.1f, 0f)),
+            count, duration: 1f, lifetime: 0.8f, speed, size: 0.18f, color);
         p.Shape = ParticleShape.Sphere;
-        p.Bursts.Add(new ParticleBurst(0f, count));
-        p.StartLifetime = 0.8f;
-        p.StartSpeed = speed;
-        p.StartSize = 0.18f;
-        p.StartColor = color;
         p.GravityModifier = 0.5f;
-        p.FadeOut = true;
         return p;
     }
 
     private static Particles Shaking(SceneObject root)
     {
-        var p = TemplateParts.Child(root, "Shaking", new Vector3(0f, 0.7f, 0f)).AddComponent<Particles>();
-        p.PlayOnAwake = false;
-        p.RateOverTime = 20f;
-        p.StartLifetime = 0.4f;
-        p.StartSpeed = 1.5f;
-        p.StartSize = 0.1f;
-        p.StartColor = BandColor;
+        var p = TemplateParts.Stream(TemplateParts.Child(root, "Shaking", new Vector3(0f, 0.7f, 0f)),
+            rate: 20f, lifetime: 0.4f, speed: 1.5f, size: 0.1f, BandColor);
         p.Shape = ParticleShape.Sphere;
         return p;
     }

@@ -49,6 +49,7 @@ internal static class DeskTemplate
         decal.Color = ZoneColor;
         if (zone is HumanResources staff) staff.staffRenderer = body;
         if (zone is PlayerUpgrades upgrades) upgrades.staffRenderer = body;
+        if (zone is MatchAreaUpgrade goods) goods.staffRenderer = body;
         return zone;
     }
 }

@@ -71,13 +71,8 @@ internal static class MachineTemplates
         made.goodTag = machine.OutputTag;
         made.producingTimes = machine.ProducingTimes!.ToList();
 
-        var particle = TemplateParts.Child(o, "Producing", new Vector3(0, 1.6f, 0)).AddComponent<Particles>();
-        particle.PlayOnAwake = false;
-        particle.RateOverTime = 6f;
-        particle.StartSize = 0.12f;
-        particle.StartSpeed = 1f;
-        particle.StartLifetime = 0.8f;
-        made.ProducingParticle = particle;
+        made.ProducingParticle = TemplateParts.Stream(TemplateParts.Child(o, "Producing", new Vector3(0, 1.6f, 0)),
+            rate: 6f, lifetime: 0.8f, speed: 1f, size: 0.12f, Color.White);
 
         var zone = TemplateParts.Child(o, "InputArea", new Vector3(0, 0, -1.4f));
         var inputs = zone.AddComponent<MachineInputArea>();

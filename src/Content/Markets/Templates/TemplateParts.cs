@@ -6,7 +6,7 @@ using Game.ArcadeIdle.ProgressBars;
 using Game.ArcadeIdle.Stacks;
 using VornLibrary.Scripts.Utilities.Transforms;
 
-/// <summary>Small pieces the floor templates share: children, boxes and trigger zones.</summary>
+/// <summary>Small pieces the floor templates share: children, boxes, trigger zones and particle emitters.</summary>
 internal static class TemplateParts
 {
     public static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
@@ -96,6 +96,36 @@ internal static class TemplateParts
         bar.fillImage = fill;
         bar.canvasGroup = group;
         return (canvas, bar);
+    }
+
+    /// <summary>An emitter on the object that waits until the game plays it, then streams at the rate until stopped.</summary>
+    public static Particles Stream(SceneObject o, float rate, float lifetime, float speed, float size, Color color)
+    {
+        var p = o.AddComponent<Particles>();
+        p.PlayOnAwake = false;
+        p.RateOverTime = rate;
+        p.StartLifetime = lifetime;
+        p.StartSpeed = speed;
+        p.StartSize = size;
+        p.StartColor = color;
+        return p;
+    }
+
+    /// <summary>An emitter on the object that throws one burst of fading particles each time the game plays it.</summary>
+    public static Particles Burst(SceneObject o, int count, float duration, float lifetime, float speed, float size, Color color)
+    {
+        var p = o.AddComponent<Particles>();
+        p.PlayOnAwake = false;
+        p.Looping = false;
+        p.EmissionEnabled = false;
+        p.Duration = duration;
+        p.Bursts.Add(new ParticleBurst(0f, count));
+        p.StartLifetime = lifetime;
+        p.StartSpeed = speed;
+        p.StartSize = size;
+        p.StartColor = color;
+        p.FadeOut = true;
+        return p;
     }
 
     public static readonly Color Wood = new(0.62f, 0.45f, 0.3f);

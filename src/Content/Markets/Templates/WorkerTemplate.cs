@@ -164,28 +164,18 @@ internal static class WorkerTemplate
 
     private static Particles Snore(SceneObject root)
     {
-        var zzz = TemplateParts.Child(root, "Zzz", new Vector3(0f, 1.9f, 0f)).AddComponent<Particles>();
-        zzz.PlayOnAwake = false;
-        zzz.RateOverTime = 2f;
-        zzz.StartLifetime = 1.5f;
-        zzz.StartSpeed = 0.5f;
-        zzz.StartSize = 0.15f;
+        var zzz = TemplateParts.Stream(TemplateParts.Child(root, "Zzz", new Vector3(0f, 1.9f, 0f)),
+            rate: 2f, lifetime: 1.5f, speed: 0.5f, size: 0.15f, Color.FromBytes(230, 236, 255));
         zzz.ConeAngle = 15f;
         zzz.ShapeRadius = 0.1f;
-        zzz.StartColor = Color.FromBytes(230, 236, 255);
         return zzz;
     }
 
     private static Particles Sparkle(SceneObject root)
     {
-        var sparkle = TemplateParts.Child(root, "Boost", new Vector3(0f, 0.1f, 0f)).AddComponent<Particles>();
-        sparkle.PlayOnAwake = false;
-        sparkle.RateOverTime = 12f;
-        sparkle.StartLifetime = 0.6f;
-        sparkle.StartSpeed = 1f;
-        sparkle.StartSize = 0.08f;
+        var sparkle = TemplateParts.Stream(TemplateParts.Child(root, "Boost", new Vector3(0f, 0.1f, 0f)),
+            rate: 12f, lifetime: 0.6f, speed: 1f, size: 0.08f, Color.FromBytes(120, 220, 255));
         sparkle.ShapeRadius = 0.3f;
-        sparkle.StartColor = Color.FromBytes(120, 220, 255);
         return sparkle;
     }
 }

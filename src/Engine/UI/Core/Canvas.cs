@@ -56,7 +56,7 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnAttached()
     {
-        Sequence = ++_sequence;
+        Sequence = Interlocked.Increment(ref _sequence);
         RectTransform.Of(SceneObject);
         World.GetSystem<EventSystem>().Register(this);
     }

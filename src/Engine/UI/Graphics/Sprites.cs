@@ -3,21 +3,23 @@ namespace Engine;
 /// <summary>Sprites by name: registered procedural ones first, then image files under the resources root.</summary>
 public static class Sprites
 {
-    private static readonly Dictionary<string, Sprite> Registered = new(StringComparer.Ordinal);
+    // Each world's own: a world starts with none registered.
+    private static readonly WorldSlot<Dictionary<string, Sprite>> Slot = new(static () => new Dictionary<string, Sprite>(StringComparer.Ordinal));
 
-    static Sprites() => World.RegisterReset(Registered.Clear);
+    private static Dictionary<string, Sprite> Registered => Slot.Value;
 
     public static void Register(Sprite sprite) => Registered[sprite.Name] = sprite;
 
     /// <summary>The sprite of a name, or null when there is none (callers treat a missing one as none).</summary>
     public static Sprite? Get(string name)
     {
-        if (Registered.TryGetValue(name, out var s)) return s;
+        var registered = Registered;
+        if (registered.TryGetValue(name, out var s)) return s;
         var path = Resources.PathOf(name);
         if (path is null || !IsImage(path)) return null;
         var (w, h) = PngSize(path);
         var made = Sprite.FromFile(name, path, w, h);
-        Registered[name] = made;
+        registered[name] = made;
         return made;
     }
 

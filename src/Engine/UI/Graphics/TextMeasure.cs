@@ -9,7 +9,14 @@ namespace Engine;
 public static class TextMeasure
 {
     /// <summary>Width and height of one line of text at a font size in canvas units.</summary>
-    public static Func<string, float, Vector2> Measure { get; set; } = Estimate;
+    /// <remarks>Set-up of the host (or a test): kept per world, and a world takes over what its thread set before it.</remarks>
+    public static Func<string, float, Vector2> Measure
+    {
+        get => Installed.Value;
+        set => Installed.Value = value;
+    }
+
+    private static readonly WorldValue<Func<string, float, Vector2>> Installed = new(static () => Estimate, carried: true);
 
     public static Vector2 Line(string text, float fontSize) => text.Length == 0 ? new Vector2(0, fontSize) : Measure(text, fontSize);
 

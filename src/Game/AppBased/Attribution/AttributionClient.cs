@@ -11,9 +11,14 @@ public sealed class AttributionClient : Behaviour
 {
     public const string ProductionEnvironment = "production";
 
-    public static bool IsInitialized { get; private set; }
+    /// <summary>Whether a client of this world has started the service.</summary>
+    public static bool IsInitialized
+    {
+        get => Initialized.Value;
+        private set => Initialized.Value = value;
+    }
 
-    static AttributionClient() => World.RegisterReset(static () => IsInitialized = false);
+    private static readonly WorldValue<bool> Initialized = new(false);
 
     /// <summary>The service in use; the engine's unless a scene or test sets another.</summary>
     public IAttributionService Service = AttributionService.Current;

@@ -20,9 +20,14 @@ public sealed class PlaytimeManager : Behaviour
     private Routine? _counting;
     private readonly WaitRealSeconds waitForOneSecond = Wait.RealSeconds(1f);
 
-    static PlaytimeManager() => World.RegisterReset(static () => Instance = null);
+    /// <summary>This world's live counter.</summary>
+    public static PlaytimeManager? Instance
+    {
+        get => Live.Value;
+        private set => Live.Value = value;
+    }
 
-    public static PlaytimeManager? Instance { get; private set; }
+    private static readonly WorldValue<PlaytimeManager?> Live = new((PlaytimeManager?)null);
 
     public int GetTotalPlayTime() => (int)Math.Min(MaxPlaytime, (long)oldPlaytime + sessionPlaytime);
 

@@ -58,16 +58,7 @@ internal class BasketMovement : Behaviour
             timer += World.Time.Delta;
             yield return null;
         }
-        if (local)
-        {
-            t.LocalPosition = position;
-            t.LocalEulerAngles = eulerAngle;
-        }
-        else
-        {
-            t.Position = position;
-            t.EulerAngles = eulerAngle;
-        }
+        ItemMovement.Settle(t, local, position, eulerAngle);
         onCompleted?.Invoke();
     }
 }

@@ -11,6 +11,7 @@ using Game.LevelBased;
 using Game.Tutorial;
 using Game.UIBased.PuzzleUI;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.BaseManagers.Sound;
 using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.QuestSystem;
@@ -74,13 +75,13 @@ public partial class Chest3D : Behaviour
 
     public int TotalXP
     {
-        get => Services.Storage?.Load(ChestTotalXPKey, 0) ?? 0;
+        get => Services.Storage?.LoadInt(ChestTotalXPKey, 0, 0, Math.Max(DefaultTargetXP, targetXP)) ?? 0;
         set => Services.Storage?.Save(ChestTotalXPKey, Math.Max(0, value));
     }
 
     public int EarnedChestCount
     {
-        get => Services.Storage?.Load(EarnedChestCountKey, 0) ?? 0;
+        get => Services.Storage?.LoadInt(EarnedChestCountKey, 0, 0, SavedNumbers.MaxCount) ?? 0;
         private set => Services.Storage?.Save(EarnedChestCountKey, value);
     }
 

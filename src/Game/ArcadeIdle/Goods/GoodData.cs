@@ -3,6 +3,7 @@ namespace Game.ArcadeIdle.Goods;
 using Engine;
 using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.Tags;
 
@@ -43,7 +44,7 @@ public class GoodData : IdentifiableSO
 
     public int Level
     {
-        get => Services.Storage?.Load(LevelKey, 1) ?? 1;
+        get => Services.Storage?.LoadInt(LevelKey, 1, 1, LevelCap) ?? 1;
         set => Services.Storage?.Save(LevelKey, value);
     }
 

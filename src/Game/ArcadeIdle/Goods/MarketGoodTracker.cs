@@ -46,7 +46,8 @@ public class MarketGoodTracker
     }
 
     /// <summary>The good's count from the last stop, handed out once.</summary>
-    public int GetAmount(GoodTag goodTag) => previousGoods.Remove(goodTag, out var amount) ? amount : 0;
+    public int GetAmount(GoodTag goodTag) =>
+        previousGoods.Remove(goodTag, out var amount) ? Math.Clamp(amount, 0, Storage.ProductArea.MaxAmount) : 0;
 
     // Every pick and sale changes the map: it is one map, changed in place, which the store writes at its save points.
     private readonly Dictionary<GoodTag, int> _carried = new();

@@ -4,8 +4,8 @@ using Engine;
 using Game.AppBased;
 using Game.Tutorial;
 
-/// <summary>The desk where goods are upgraded.</summary>
-internal class MatchAreaUpgrade : UITriggerInteractableArea
+/// <summary>The desk where goods are upgraded; using it closes the hint that points at it.</summary>
+public class MatchAreaUpgrade : UITriggerInteractableArea
 {
     public Renderer? staffRenderer;
 
@@ -19,5 +19,11 @@ internal class MatchAreaUpgrade : UITriggerInteractableArea
     {
         base.Interact(o);
         Managers.HintManager?.DeactivateHint(this);
+    }
+
+    // It opens when its step has been taught, not only when the next market loads.
+    protected override void OnFrame()
+    {
+        if (!IsActive && ProgressManager is { IsInitialized: true } progress && progress.IsAfter(unlockAfterTag)) Activate(true);
     }
 }

@@ -87,6 +87,20 @@ internal static class ItemMovement
         return a + (b - a) * t;
     }
 
+    public static void Settle(Transform t, bool local, Vector3 position, Vector3 eulerAngle)
+    {
+        if (local)
+        {
+            t.LocalPosition = position;
+            t.LocalEulerAngles = eulerAngle;
+        }
+        else
+        {
+            t.Position = position;
+            t.EulerAngles = eulerAngle;
+        }
+    }
+
     private static void Stop(Behaviour mono)
     {
         KillMoveByLerp(mono);

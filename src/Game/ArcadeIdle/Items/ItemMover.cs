@@ -113,16 +113,7 @@ internal sealed class ItemMover : Behaviour
             Services.Sound?.PlaySound(SoundTarget.DropProduct);
             VornVibrations.PlayPreset(HapticKind.MediumImpact);
         }
-        if (_local)
-        {
-            t.LocalPosition = _position;
-            t.LocalEulerAngles = _eulerAngle;
-        }
-        else
-        {
-            t.Position = _position;
-            t.EulerAngles = _eulerAngle;
-        }
+        ItemMovement.Settle(t, _local, _position, _eulerAngle);
         // Over before the callback, which may start the item's next move.
         var onCompleted = _onCompleted;
         Kill();

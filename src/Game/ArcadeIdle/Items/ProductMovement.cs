@@ -52,16 +52,7 @@ internal class ProductMovement : Behaviour
             timer += World.Time.Delta;
             yield return null;
         }
-        if (local)
-        {
-            Transform.LocalPosition = position;
-            Transform.LocalEulerAngles = eulerAngle;
-        }
-        else
-        {
-            Transform.Position = position;
-            Transform.EulerAngles = eulerAngle;
-        }
+        ItemMovement.Settle(Transform, local, position, eulerAngle);
         onCompleted?.Invoke();
     }
 }

@@ -6,6 +6,7 @@ using Engine;
 using Game.ArcadeIdle.Goods;
 using Game.ArcadeIdle.Stacks;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>One input good of a machine and the saved amount of it the machine holds.</summary>
@@ -40,7 +41,8 @@ public class MachineInput
 
     public float Amount
     {
-        get => Services.Storage?.Load(AmountKey, 0f) ?? 0f;
+        // The room and the one good that may land at its edge.
+        get => Services.Storage?.LoadFloat(AmountKey, 0f, 0f, ConsumeAmountPerOutput * BaseAmount + 1f) ?? 0f;
         set => Services.Storage?.Save(AmountKey, Math.Max(0f, value));
     }
 

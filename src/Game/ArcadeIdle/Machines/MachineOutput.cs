@@ -22,9 +22,19 @@ public class MachineOutput : Shelf
     public bool IsCollectingByPlayer;
 
     /// <summary>Each product made, for the quests: the good made.</summary>
-    public static event Action<GoodTag>? ProductMade;
+    public static event Action<GoodTag>? ProductMade
+    {
+        add => Listeners.Value.Made += value;
+        remove => Listeners.Value.Made -= value;
+    }
 
-    static MachineOutput() => World.RegisterReset(() => ProductMade = null);
+    // Each world's listeners.
+    private sealed class MadeListeners
+    {
+        public Action<GoodTag>? Made;
+    }
+
+    private static readonly WorldSlot<MadeListeners> Listeners = new(static () => new MadeListeners());
 
     /// <summary>Counts products still being made, so a machine never starts one the shelf has no room for.</summary>
     public bool IsOutputFull => GoodAmount >= TotalCapacity;
@@ -65,7 +75,7 @@ public class MachineOutput : Shelf
         shelfStack.products.Add(product);
         product.ScaleByTween(0f, 1f, GrowDuration, Ease.OutBack, 0f, GrowOvershoot, null);
         QuestBus.Publish(GetMachineOutputTag(goodTag.ToString()), 1);
-        ProductMade?.Invoke(goodTag);
+        Listeners.Value.Made?.Invoke(goodTag);
     }
 
     public static QuestTag GetMachineOutputTag(string goodName) =>

@@ -5,6 +5,7 @@ using System.Globalization;
 using Engine;
 using Game.ArcadeIdle.Unlockables;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>
@@ -39,7 +40,7 @@ public class ProductionMachine : BaseUnlockableBuilding
 
     public int level
     {
-        get => Services.Storage?.Load(LevelKey, 0) ?? 0;
+        get => Services.Storage?.LoadInt(LevelKey, 0, 0, Math.Max(0, producingTimes.Count - 1)) ?? 0;
         set => Services.Storage?.Save(LevelKey, value);
     }
 

@@ -7,6 +7,7 @@ using Game.ArcadeIdle.Stacks;
 using Game.GameBased;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.BaseManagers.Sound;
 using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.Services;
@@ -34,7 +35,7 @@ public class CollectMoneyArea : BaseInteractableArea
     /// <summary>Read and written through the storage service on every access.</summary>
     public Number TotalMoneyValue
     {
-        get => Services.Storage?.Load(totalMoneyValueKey, Number.Zero) ?? Number.Zero;
+        get => Services.Storage?.LoadMoney(totalMoneyValueKey, Number.Zero) ?? Number.Zero;
         set => Services.Storage?.Save(totalMoneyValueKey, value);
     }
 

@@ -5,9 +5,10 @@ using Engine;
 /// <summary>The money places by key.</summary>
 internal static class MoneyDistributedPlaceUtils
 {
-    public static readonly Dictionary<string, MoneyDistributedPlace> places = new();
+    // Each world's places.
+    private static readonly WorldSlot<Dictionary<string, MoneyDistributedPlace>> Places = new(static () => new Dictionary<string, MoneyDistributedPlace>());
 
-    static MoneyDistributedPlaceUtils() => World.RegisterReset(places.Clear);
+    public static Dictionary<string, MoneyDistributedPlace> places => Places.Value;
 
     /// <summary>A key already present keeps its first place.</summary>
     public static void Register(string key, MoneyDistributedPlace place)

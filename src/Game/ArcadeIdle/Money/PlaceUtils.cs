@@ -5,9 +5,10 @@ using Engine;
 /// <summary>Marker transforms by key, for hints.</summary>
 internal static class PlaceUtils
 {
-    private static readonly Dictionary<string, Transform> placePublishers = new();
+    // Each world's markers.
+    private static readonly WorldSlot<Dictionary<string, Transform>> Publishers = new(static () => new Dictionary<string, Transform>());
 
-    static PlaceUtils() => World.RegisterReset(placePublishers.Clear);
+    private static Dictionary<string, Transform> placePublishers => Publishers.Value;
 
     public static void Register(PlacePublisher publisher) => placePublishers[publisher.Key] = publisher.Transform;
 

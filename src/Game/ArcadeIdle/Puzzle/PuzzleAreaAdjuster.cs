@@ -26,14 +26,18 @@ public class PuzzleAreaAdjuster : Behaviour
     public PendingArea? pendingArea;
     public Transform? productsTr;
 
-    /// <summary>The camera's height over the board, for every screen-to-world conversion of the puzzle.</summary>
-    public static float camZ = DefaultCamZ;
+    /// <summary>The camera's height over the board, for every screen-to-world conversion of the puzzle (each world's).</summary>
+    public static float camZ
+    {
+        get => CamZ.Value;
+        set => CamZ.Value = value;
+    }
+
+    private static readonly WorldValue<float> CamZ = new(DefaultCamZ);
 
     public float mTop;
     public float mBottom;
     public float mLeft;
-
-    static PuzzleAreaAdjuster() => World.RegisterReset(() => camZ = DefaultCamZ);
 
     public PendingArea? PendingArea => pendingArea;
     public Transform? ProductParent => productsTr;

@@ -6,6 +6,7 @@ using Game.GameBased;
 using Game.LevelBased;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Math;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.Tags;
@@ -67,7 +68,7 @@ public class PuzzleItemProvider : IDisposable
 
     public int TutorialBoxAmount
     {
-        get => Storage?.Load(TutorialBoxAmountKey, TutorialBoxes) ?? TutorialBoxes;
+        get => Storage?.LoadInt(TutorialBoxAmountKey, TutorialBoxes, 0, TutorialBoxes) ?? TutorialBoxes;
         set => Storage?.Save(TutorialBoxAmountKey, value);
     }
 
@@ -143,12 +144,19 @@ public class PuzzleItemProvider : IDisposable
     {
         var keys = GetBoxContents();
         if (keys.Count == 0) return;
+        AddToBoard(keys, logEach: false);
+    }
+
+    /// <summary>Takes an item of each key from the pool onto the board and counts it in the saved board.</summary>
+    private void AddToBoard(List<string> keys, bool logEach)
+    {
         var amounts = ItemAmounts;
         foreach (var key in keys)
         {
             if (Take(key) is not { } item) continue;
             AddItem(item);
             amounts[key] = amounts.GetValueOrDefault(key) + 1;
+            if (logEach) Log.Info(key);
         }
         ItemAmounts = amounts;
     }
@@ -255,15 +263,7 @@ public class PuzzleItemProvider : IDisposable
         }
         SpecialItemToggle = true;
         if (keys.Count == 0) return;
-        var amounts = ItemAmounts;
-        foreach (var key in keys)
-        {
-            if (Take(key) is not { } item) continue;
-            AddItem(item);
-            amounts[key] = amounts.GetValueOrDefault(key) + 1;
-            Log.Info(key);
-        }
-        ItemAmounts = amounts;
+        AddToBoard(keys, logEach: true);
     }
 
     /// <summary>Garbage comes with new goods once the guided steps reach the staff room, up to the board's garbage share.</summary>

@@ -15,6 +15,7 @@ using Game.UIBased;
 using Game.UIBased.PuzzleUI;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.UI.Popups;
 using VornLibrary.Scripts.Utilities.Collections;
@@ -104,7 +105,7 @@ public partial class PuzzleManager
     {
         if (Services.Storage is not { } storage) return;
         var key = string.Format(CultureInfo.InvariantCulture, ProductArea.AmountKeyFormat, tag);
-        storage.Save(key, storage.Load(key, 0) + amount);
+        storage.Save(key, Math.Min(ProductArea.MaxAmount, storage.LoadInt(key, 0, 0, ProductArea.MaxAmount) + amount));
         Log.Info($"{tag} has no storage pile yet; {amount} more wait for it");
     }
 

@@ -12,6 +12,7 @@ using Game.ArcadeIdle.Unlockables;
 using Game.LevelBased;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.EventBus;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>
@@ -70,7 +71,8 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     /// <summary>The saved count; never stored below 0.</summary>
     public int GoodAmount
     {
-        get => Services.Storage?.Load(AmountKey, 0) ?? 0;
+        // The slots bound it where the goods are put back (the stack); here only what no count can be.
+        get => Services.Storage?.LoadInt(AmountKey, 0, 0, Game.ArcadeIdle.Storage.ProductArea.MaxAmount) ?? 0;
         set => Services.Storage?.Save(AmountKey, Math.Max(0, value));
     }
 
@@ -188,15 +190,20 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
         IsWorkerAssignable = true;
     }
 
-    // Machine outputs carried at the last stop come back onto the shelf. What does not fit stays with the
-    // tracker for this launch, so another shelf of the same good can still take it instead of it vanishing.
+    /// <summary>
+    /// A machine's output shelf holds up to this many times its slots: goods that were in hands at the last stop
+    /// come back to it over its slots, having no storage pile.
+    /// </summary>
+    public const int OutputRoom = 2;
+
+    // What does not fit even so stays with the tracker for this launch, so another shelf of the good can take it.
     private void TakeCarriedOutputs(ShelfStackPoints[] levels)
     {
         var tracker = MarketUtils.GoodTracker;
         var carried = tracker.GetAmount(goodTag);
         if (carried <= 0) return;
         var slots = levels.Sum(l => Math.Min(l.Positions.Length, l.EulerAngles.Length));
-        var fits = Math.Clamp(slots - GoodAmount, 0, carried);
+        var fits = Math.Clamp(OutputRoom * slots - GoodAmount, 0, carried);
         GoodAmount += fits;
         if (carried > fits) tracker.previousGoods[goodTag] = carried - fits;
     }

@@ -3,13 +3,16 @@ namespace Game.ArcadeIdle.Shelves;
 using Engine;
 using Game.ArcadeIdle.Goods;
 using Game.ArcadeIdle.InteractableAreas;
+using Game.LevelBased;
 using Vorn.Core;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>
 /// The slots of a shelf and the goods in them. Filled slots are always a prefix of the list: goods go into
-/// the front-most free slot and leave from the back-most filled one.
+/// the front-most free slot and leave from the back-most filled one. A machine's output shelf may count more
+/// than its slots (goods carried at the last stop came back to it full): the slots show what they can and each
+/// good taken is replaced from the rest until the count fits.
 /// </summary>
 public class ShelfStack : Behaviour
 {
@@ -85,6 +88,11 @@ public class ShelfStack : Behaviour
         shelf.GoodAmount -= 1;
         products.Remove(product);
         product.CancelScaleByTween();
+        if (shelf.GoodAmount > products.Count && Services.Pool?.Get<Products>(shelf.Tag, true, 0) is { } more)
+        {
+            Put(slot, more);
+            products.Add(more);
+        }
         return true;
     }
 
@@ -99,8 +107,13 @@ public class ShelfStack : Behaviour
     private void LoadExistedProducts()
     {
         if (shelf is null) return;
+        var most = MarketUtils.IsMachineOutput(shelf.Tag) ? Shelf.OutputRoom * stackInfos.Count : stackInfos.Count;
+        if (shelf.GoodAmount > most)
+        {
+            Log.Warning($"The shelf {shelf.Name} counts {shelf.GoodAmount} goods, more than the {most} it can hold; {most} are kept");
+            shelf.GoodAmount = most;
+        }
         var count = Math.Min(shelf.GoodAmount, stackInfos.Count);
-        shelf.GoodAmount = count;
         for (var i = 0; i < count; i++)
         {
             var good = Services.Pool?.Get<Products>(shelf.Tag, true, 0);

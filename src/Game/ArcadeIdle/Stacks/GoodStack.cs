@@ -45,6 +45,15 @@ public class GoodStack : Behaviour
         (g, cell) => g.MoveFromChest(Transform, cell, GoodRotation, index, null),
         g => g.MoveFromChest(Transform, MaxPosition, GoodRotation, index, g.ReturnToPool));
 
+    /// <summary>The saved goods at a start: the grid first, the rest as the count beyond it in one step.</summary>
+    public void AddSaved(int amount)
+    {
+        var i = 0;
+        for (; i < amount && !IsFull; i++) Add(null);
+        overflowAmount += amount - i;
+        ShowAmount();
+    }
+
     public void AddGroup(int amount)
     {
         for (var i = 0; i < amount; i++)

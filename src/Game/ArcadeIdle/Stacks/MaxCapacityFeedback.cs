@@ -25,6 +25,10 @@ public class MaxCapacityFeedback : Behaviour
         }
     }
 
+    // Where the running or last fade goes: a full pile asks for the label every frame, and a fade started
+    // again each time would never arrive.
+    private float _fadingTo;
+
     /// <summary>At the given height, keeping the label's own horizontal place.</summary>
     public void Show(Vector3? position = null)
     {
@@ -35,12 +39,14 @@ public class MaxCapacityFeedback : Behaviour
             var at = Transform.Position;
             Transform.Position = new Vector3(at.X, p.Y, at.Z);
         }
+        if (_fadingTo == 1f && (Alpha >= 1f || fadeTween.IsActive)) return;
         Fade(1f, ShowDuration);
     }
 
     public void Hide()
     {
         if (isDisabled || !isShowed) return;
+        if (_fadingTo == 0f && (Alpha <= 0f || fadeTween.IsActive)) return;
         Fade(0f, HideDuration);
     }
 
@@ -55,6 +61,7 @@ public class MaxCapacityFeedback : Behaviour
 
     private void Fade(float alpha, float duration)
     {
+        _fadingTo = alpha;
         fadeTween?.Kill();
         fadeTween = Tweens.To(() => Alpha, v => Alpha = v, alpha, duration).SetEase(Ease.Flash).SetTarget(this);
     }

@@ -10,6 +10,7 @@ using Game.ArcadeIdle.Stacks;
 using Game.GameBased;
 using Game.LevelBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>
@@ -48,10 +49,13 @@ public class ProductArea : BaseInteractableArea, IWorkerCollectable, IWorkerAssi
         }
     }
 
+    /// <summary>More than the puzzle and the chest ever pay into one pile; a saved count beyond it was not made by play.</summary>
+    public const int MaxAmount = 99_999;
+
     /// <summary>The saved count, read on every access; never stored below 0.</summary>
     public int CurrentAmount
     {
-        get => Services.Storage?.Load(AmountKey, 0) ?? 0;
+        get => Services.Storage?.LoadInt(AmountKey, 0, 0, MaxAmount) ?? 0;
         set => Services.Storage?.Save(AmountKey, Math.Max(0, value));
     }
 
@@ -135,7 +139,7 @@ public class ProductArea : BaseInteractableArea, IWorkerCollectable, IWorkerAssi
     {
         var n = CurrentAmount;
         SetIconVisible(n == 0);
-        for (var i = 0; i < n; i++) stack?.Add(null);
+        stack?.AddSaved(n);
     }
 
     private void SetIconVisible(bool visible)

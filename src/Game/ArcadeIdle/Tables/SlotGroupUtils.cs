@@ -7,9 +7,10 @@ using VornLibrary.Scripts.Utilities.Collections;
 /// <summary>Queries over every registered seat group; "available" means a slot without an item.</summary>
 internal static class SlotGroupUtils<T, K> where T : Component where K : Component
 {
-    private static readonly List<SlotGroup<T, K>> slotGroups = new();
+    // Each world's groups.
+    private static readonly WorldSlot<List<SlotGroup<T, K>>> Groups = new(static () => new List<SlotGroup<T, K>>());
 
-    static SlotGroupUtils() => World.RegisterReset(static () => slotGroups.Clear());
+    private static List<SlotGroup<T, K>> slotGroups => Groups.Value;
 
     public static IReadOnlyList<SlotGroup<T, K>> SlotGroups => slotGroups;
 

@@ -89,11 +89,21 @@ public class UnlockableAreaController : BaseUnlockableController<UnlockableData>
     }
 
     /// <summary>Raised when a bought building brings a good the market did not sell yet.</summary>
-    public static event Action<GoodData, List<GoodData>>? NewGoodUnlocked;
+    public static event Action<GoodData, List<GoodData>>? NewGoodUnlocked
+    {
+        add => Listeners.Value.Unlocked += value;
+        remove => Listeners.Value.Unlocked -= value;
+    }
 
-    static UnlockableAreaController() => World.RegisterReset(static () => NewGoodUnlocked = null);
+    // Each world's listeners.
+    private sealed class NewGoodListeners
+    {
+        public Action<GoodData, List<GoodData>>? Unlocked;
+    }
 
-    protected virtual void OnNewGoodUnlocked(GoodData good, List<GoodData> machineInputs) => NewGoodUnlocked?.Invoke(good, machineInputs);
+    private static readonly WorldSlot<NewGoodListeners> Listeners = new(static () => new NewGoodListeners());
+
+    protected virtual void OnNewGoodUnlocked(GoodData good, List<GoodData> machineInputs) => Listeners.Value.Unlocked?.Invoke(good, machineInputs);
 
     private void UnlockOrUpgrade()
     {

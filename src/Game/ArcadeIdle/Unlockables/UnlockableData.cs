@@ -3,6 +3,7 @@ namespace Game.ArcadeIdle.Unlockables;
 using Engine;
 using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>
@@ -33,9 +34,11 @@ public class UnlockableData
     /// <summary>-1 while nothing is bought; n once levels 0 to n are.</summary>
     public int levelIndex
     {
-        get => Services.Storage?.Load(levelSaveKey, defaultUnlocked ? 0 : -1) ?? (defaultUnlocked ? 0 : -1);
+        get => Services.Storage?.LoadInt(levelSaveKey, DefaultLevel, -1, Math.Max(DefaultLevel, levels.Count - 1)) ?? DefaultLevel;
         set => Services.Storage?.Save(levelSaveKey, value);
     }
+
+    private int DefaultLevel => defaultUnlocked ? 0 : -1;
 
     public int CurrentLevel
     {
@@ -57,7 +60,7 @@ public class UnlockableData
         get
         {
             var full = Price;
-            return Services.Storage is { } storage ? storage.Load(currentPriceKey, full) : full;
+            return Services.Storage is { } storage ? storage.LoadMoney(currentPriceKey, full, full) : full;
         }
         set => Services.Storage?.Save(currentPriceKey, value);
     }

@@ -56,6 +56,8 @@ public static class MarketStageData
             if (stage.Kind is null || !StageKinds.ContainsKey(stage.Kind))
                 throw data.Fail($"{what} has the kind '{stage.Kind}', expected one of {string.Join(", ", StageKinds.Keys)}");
             if (stage.Index < 1 || !indices.Add(stage.Index)) throw data.Fail($"{what} has the index {stage.Index}, expected a new number from 1");
+            // The saved stage is a number into this list: a gap would name a stage that is not there.
+            if (stage.Index != i + 1) throw data.Fail($"{what} has the index {stage.Index}, expected {i + 1}: stages are numbered 1, 2, 3 without a gap");
             var closing = stage.Kind == nameof(CompletionStage);
             if (closing != (i == stages.Count - 1)) throw data.Fail($"{what}: a market ends with exactly one CompletionStage, as its last stage");
             if (closing) continue;

@@ -182,11 +182,14 @@ public class PuzzleEntranceTabUI : PuzzleAreaEnteranceUI
         foreach (var row in buyGoodContents) if (row.Button.Exists()) row.Button.Enabled = on;
     }
 
-    public ProductUpgradeContentUI? GetEggContent() => contents.Count > 0 ? contents[0] : null;
+    // By their good: the rows follow the market's goods, which need not start with eggs and bread.
+    public ProductUpgradeContentUI? GetEggContent() => contents.FirstOrDefault(r => r.Exists() && r.goodData?.Tag == GoodTag.EGG);
 
-    public BuyGoodContentUI? GetBuyEggContent() => buyGoodContents.Count > 0 ? buyGoodContents[0] : null;
+    public BuyGoodContentUI? GetBuyEggContent() => BuyRow(GoodTag.EGG);
 
-    public BuyGoodContentUI? GetBuyBreadContent() => buyGoodContents.Count > 1 ? buyGoodContents[1] : null;
+    public BuyGoodContentUI? GetBuyBreadContent() => BuyRow(GoodTag.BREAD);
+
+    public BuyGoodContentUI? BuyRow(GoodTag good) => buyGoodContents.FirstOrDefault(r => r.Exists() && r.goodData?.Tag == good);
 
     public void CheckUpgradeReminder()
     {

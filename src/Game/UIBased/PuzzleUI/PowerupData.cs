@@ -6,7 +6,7 @@ using Game.ArcadeIdle.Puzzle;
 using Vorn.Core;
 
 /// <summary>One booster icon laid out on a progress bar: its kind and icon, its place on the bar, and where its marker and button stand.</summary>
-internal class PowerupData
+public class PowerupData
 {
     /// <summary>Markers stand this much further along the bar than the milestone they mark.</summary>
     public const float MilestoneShift = 0.23f;

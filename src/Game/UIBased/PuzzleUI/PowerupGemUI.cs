@@ -21,6 +21,9 @@ public class PowerupGemUI : GemUI
     public CanvasGroup? powerupButtonGroup;
     public Image? lockImage;
     public Particles? ShineParticle;
+
+    /// <summary>A glow behind the button that flares once when it shines (the screen draws no particles).</summary>
+    public Image? ShineImage;
     public Color textColor;
     public Color badgeColor;
 
@@ -56,7 +59,19 @@ public class PowerupGemUI : GemUI
         if (Text.Exists()) Text.Color = none ? new Color(0f, 0f, 0f, 0f) : textColor;
     }
 
-    public void Shine() => ShineParticle?.Play();
+    public const float ShineSeconds = 0.8f;
+
+    public void Shine()
+    {
+        ShineParticle?.Play();
+        if (!ShineImage.Exists()) return;
+        var glow = ShineImage;
+        Tweens.Kill(glow);
+        glow.Alpha = 1f;
+        glow.Transform.LocalScale = Vector3.One;
+        glow.DoFade(0f, ShineSeconds).SetEase(Ease.InSine).SetTarget(glow);
+        glow.Transform.DoScale(1.6f, ShineSeconds).SetEase(Ease.OutSine).SetTarget(glow);
+    }
 
     public void FlipBadge()
     {

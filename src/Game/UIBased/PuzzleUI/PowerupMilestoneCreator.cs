@@ -6,7 +6,7 @@ using VornLibrary.Scripts.Utilities.Collections;
 using VornLibrary.Scripts.Utilities.Transforms;
 
 /// <summary>Lays booster icons out along a progress bar at its milestones, the kinds in a random order.</summary>
-internal class PowerupMilestoneCreator : Behaviour
+public class PowerupMilestoneCreator : Behaviour
 {
     public const float SingleMilestone = 0.5f;
 

@@ -17,4 +17,7 @@ public enum ButtonTag
     SHUFFLE = 8,
     AUTOMATCH = 9,
     CUSTOMER_REMINDER = 10,
+
+    /// <summary>The pile's shuffle, paid with a fever booster.</summary>
+    SHUFFLE_ALL = 11,
 }

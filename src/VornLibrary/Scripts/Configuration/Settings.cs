@@ -16,10 +16,15 @@ public class Settings
     public const string VibrationToggleTag = "VIBRATION_TOGGLE";
     public const string HintToggleTag = "HINT_TOGGLE";
 
-    /// <summary>The settings of the running application: the first made, until its owner releases it.</summary>
-    public static Settings? Instance;
+    /// <summary>The settings of the running application (of this world): the first made, until its owner releases it.</summary>
+    public static Settings? Instance
+    {
+        get => Current.Value;
+        set => Current.Value = value;
+    }
 
-    static Settings() => World.RegisterReset(static () => Instance = null);
+    // Each world's own.
+    private static readonly WorldValue<Settings?> Current = new((Settings?)null);
 
     public event Action<Settings>? OnSettingsChanged;
 

@@ -4,16 +4,23 @@ using System.Globalization;
 using System.Net.NetworkInformation;
 using Engine;
 
-/// <summary>Run-time globals of the application; a new world starts them afresh.</summary>
+/// <summary>Run-time globals of the application; each world has its own, starting afresh.</summary>
 public static class SystemVariables
 {
-    public static bool TouchInputActive = true;
-    public static int AppLaunchCount = -1;
-    public static string Log = "...";
+    private sealed class State
+    {
+        public bool TouchInputActive = true;
+        public int AppLaunchCount = -1;
+        public string Log = "...";
+        public double TimeSpanWithPreviousAppLaunchAsHour;
+    }
 
-    public static double TimeSpanWithPreviousAppLaunchAsHour { get; set; }
+    private static readonly WorldSlot<State> S = new(static () => new State());
 
-    static SystemVariables() => World.RegisterReset(Reset);
+    public static bool TouchInputActive { get => S.Value.TouchInputActive; set => S.Value.TouchInputActive = value; }
+    public static int AppLaunchCount { get => S.Value.AppLaunchCount; set => S.Value.AppLaunchCount = value; }
+    public static string Log { get => S.Value.Log; set => S.Value.Log = value; }
+    public static double TimeSpanWithPreviousAppLaunchAsHour { get => S.Value.TimeSpanWithPreviousAppLaunchAsHour; set => S.Value.TimeSpanWithPreviousAppLaunchAsHour = value; }
 
     /// <summary>True when any network interface other than loopback is up.</summary>
     public static bool InternetConnectionExists => UpInterfaces().Any();
@@ -51,11 +58,5 @@ public static class SystemVariables
         return all.Where(n => n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
     }
 
-    public static void Reset()
-    {
-        TouchInputActive = true;
-        AppLaunchCount = -1;
-        Log = "...";
-        TimeSpanWithPreviousAppLaunchAsHour = 0;
-    }
+    public static void Reset() => S.Set(null);
 }

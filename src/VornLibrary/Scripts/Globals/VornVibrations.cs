@@ -15,16 +15,20 @@ public static class VornVibrations
     // Tolerates the float rounding of frame times summed into the clock.
     private const double Tolerance = 1e-6;
 
-    private static bool _warmUp;
-    private static double _nextAllowedTimeUnscaled;
+    // Each world's.
+    private sealed class State
+    {
+        public bool WarmUp;
+        public double NextAllowedTimeUnscaled;
+    }
 
-    static VornVibrations() => World.RegisterReset(Reset);
+    private static readonly WorldSlot<State> S = new(static () => new State());
 
     /// <summary>Asks the capabilities up front so the first feedback does not wait for the query.</summary>
     public static void WarmUp()
     {
         AndroidHapticsCaps.EnsureCached();
-        _warmUp = AndroidHapticsCaps.HasVibrator;
+        S.Value.WarmUp = AndroidHapticsCaps.HasVibrator;
     }
 
     public static void PlayPreset(HapticKind preset)
@@ -55,19 +59,16 @@ public static class VornVibrations
     public static bool TryConsumeInterval(float intervalSeconds)
     {
         var now = World.Current?.Time.UnscaledPrecise ?? 0d;
-        if (now + Tolerance < _nextAllowedTimeUnscaled) return false;
-        _nextAllowedTimeUnscaled = now + Math.Max(0f, intervalSeconds);
+        var s = S.Value;
+        if (now + Tolerance < s.NextAllowedTimeUnscaled) return false;
+        s.NextAllowedTimeUnscaled = now + Math.Max(0f, intervalSeconds);
         return true;
     }
 
-    public static void Reset()
-    {
-        _warmUp = false;
-        _nextAllowedTimeUnscaled = 0;
-    }
+    public static void Reset() => S.Set(null);
 
     /// <summary>The last capability answer of the warm-up.</summary>
-    public static bool WarmedUp => _warmUp;
+    public static bool WarmedUp => S.Value.WarmUp;
 
     private static bool CanVibrate() => Haptics.Enabled && AndroidHapticsCaps.HasVibrator;
 }

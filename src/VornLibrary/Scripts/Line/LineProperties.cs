@@ -19,18 +19,35 @@ internal static class LineProperties
     private const int CapVertices = 5;
     private static readonly Vector2 Miss = new(999f, 999f);
 
-    public static List<LineRenderer> line_pool = new();
-    public static List<Line2D> line_data_pool = new();
-    public static int count;
-
-    static LineProperties() => World.RegisterReset(Reset);
-
-    public static void Reset()
+    // Each world's pools and count.
+    private sealed class State
     {
-        line_pool = new List<LineRenderer>();
-        line_data_pool = new List<Line2D>();
-        count = 0;
+        public List<LineRenderer> LinePool = new();
+        public List<Line2D> LineDataPool = new();
+        public int Count;
     }
+
+    private static readonly WorldSlot<State> S = new(static () => new State());
+
+    public static List<LineRenderer> line_pool
+    {
+        get => S.Value.LinePool;
+        set => S.Value.LinePool = value;
+    }
+
+    public static List<Line2D> line_data_pool
+    {
+        get => S.Value.LineDataPool;
+        set => S.Value.LineDataPool = value;
+    }
+
+    public static int count
+    {
+        get => S.Value.Count;
+        set => S.Value.Count = value;
+    }
+
+    public static void Reset() => S.Set(null);
 
     public static Vector3 OnGround(Vector2 p) => new(p.X, GroundHeight, p.Y);
 

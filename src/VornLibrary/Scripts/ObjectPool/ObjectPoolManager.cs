@@ -5,6 +5,7 @@ using System.Numerics;
 using Engine;
 using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
 using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.Tags;
@@ -46,7 +47,7 @@ public class ObjectPoolManager : BaseModule, IPoolService, IPlayState, IRunState
             PoolParentObject.LocalRotation = Quaternion.Identity;
             PoolParentObject.LocalScale = Vector3.One;
         }
-        PoolVariantIndex = Storage?.Load(SystemConstants.PoolVariantIndexKey, 0) ?? 0;
+        PoolVariantIndex = Storage?.LoadInt(SystemConstants.PoolVariantIndexKey, 0, 0, System.Math.Max(0, PoolDataVariants.Count - 1)) ?? 0;
         if (PoolPolicy == PoolPolicy.InitOnAwake) BuildUnderPolicy();
     }
 

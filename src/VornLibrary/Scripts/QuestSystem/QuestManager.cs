@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine;
 using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
 using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.UI.Pages;
 
@@ -40,7 +41,8 @@ public abstract class QuestManager : BaseModule, ILoadingState
 
     public int currentQuestIndex
     {
-        get => Storage?.Load(key, 1) ?? 1;
+        // One past the last quest's index: where a manager stands once every quest is claimed.
+        get => Storage?.LoadInt(key, 1, 1, QuestSystems.SelectMany(static q => q.questDatas).Select(static q => q.Index).DefaultIfEmpty(0).Max() + 1) ?? 1;
         set => Storage?.Save(key, value);
     }
 
@@ -143,6 +145,40 @@ public abstract class QuestManager : BaseModule, ILoadingState
     public int GetNonClaimedCount() => currentQuestDatas.Count(static q => q.IsCompleted && !q.IsClaimed);
 
     public bool IsThereAnyNonClaimed() => GetNonClaimedCount() > 0;
+
+    // ----- the quest button -----
+
+    private Action<GameButton>? _openList;
+
+    /// <summary>The game's button that opens this manager's list, with the count badge; none in the library.</summary>
+    protected virtual LabelledButton? QuestButton => null;
+
+    /// <summary>While the manager is enabled, a click on its quest button opens the list.</summary>
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        var button = QuestButton;
+        if (!button.Exists()) return;
+        _openList ??= OnQuestUIOpened;
+        button.OnButtonClicked -= _openList;
+        button.OnButtonClicked += _openList;
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        if (_openList is not null && QuestButton is { } button) button.OnButtonClicked -= _openList;
+    }
+
+    /// <summary>The quest button's badge counts the current quests ready to claim, and hides at none.</summary>
+    public void UpdateBadge()
+    {
+        var button = QuestButton;
+        if (!button.Exists()) return;
+        var count = GetNonClaimedCount();
+        if (count > 0) button.EnableBadge(count);
+        else button.DisableBadge();
+    }
 
     // ----- hooks for the game -----
 

@@ -6,6 +6,7 @@ using System.Text.RegularExpressions;
 using Engine;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.Gem;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.Tags;
 
@@ -45,7 +46,8 @@ public class QuestObjective : IdentifiableSO
     {
         get
         {
-            currentScore = Storage?.Load(ScoreKey, 0f) ?? currentScore;
+            // A score is never past the target; a quest of no target (a data fault, logged) is bound by nothing but that.
+            currentScore = Storage?.LoadFloat(ScoreKey, 0f, 0f, Target > 0f ? Target : float.MaxValue) ?? currentScore;
             return currentScore;
         }
         set

@@ -10,19 +10,17 @@ using VornLibrary.Scripts.Services;
 /// </summary>
 internal static class TimerNotices
 {
-    private static readonly List<WeakReference<Timer>> Timers = new();
-    private static TimerNoticeRelay? _relay;
-    private static World? _listeningIn;
-
-    static TimerNotices()
+    // Each world's timers and relay.
+    private sealed class State
     {
-        World.RegisterReset(static () =>
-        {
-            Timers.Clear();
-            _relay = null;
-            _listeningIn = null;
-        });
+        public readonly List<WeakReference<Timer>> Timers = new();
+        public TimerNoticeRelay? Relay;
+        public World? ListeningIn;
     }
+
+    private static readonly WorldSlot<State> S = new(static () => new State());
+
+    private static List<WeakReference<Timer>> Timers => S.Value.Timers;
 
     /// <summary>The app manager's notices when it runs; without one, the world's, through a relay.</summary>
     internal static bool AppManagerRaises => Services.App is AppManager app && app.Exists();
@@ -42,17 +40,18 @@ internal static class TimerNotices
     {
         var world = World.Current;
         if (world is null) return;
-        if (!ReferenceEquals(_listeningIn, world))
+        var s = S.Value;
+        if (!ReferenceEquals(s.ListeningIn, world))
         {
-            // The app manager's events are emptied with every new world, so listen once per world.
-            _listeningIn = world;
+            // The app manager's events are each world's, so listen once per world.
+            s.ListeningIn = world;
             AppManager.OnAppFocus += Focus;
             AppManager.OnAppQuit += Quit;
         }
-        if (_relay.Exists() && ReferenceEquals(_relay.World, world)) return;
+        if (s.Relay.Exists() && ReferenceEquals(s.Relay.World, world)) return;
         var host = world.CreateObject(nameof(TimerNotices));
         host.KeepAcrossLoads = true;
-        _relay = host.AddComponent<TimerNoticeRelay>();
+        s.Relay = host.AddComponent<TimerNoticeRelay>();
     }
 
     public static void Focus(bool hasFocus)
@@ -75,10 +74,11 @@ internal static class TimerNotices
 
     private static List<Timer> Live()
     {
-        var live = new List<Timer>(Timers.Count);
-        foreach (var w in Timers)
+        var timers = Timers;
+        var live = new List<Timer>(timers.Count);
+        foreach (var w in timers)
             if (w.TryGetTarget(out var t) && !t.ReleaseIfOwnerGone()) live.Add(t);
-        Timers.RemoveAll(static w => !w.TryGetTarget(out var t) || t.IsReleased);
+        timers.RemoveAll(static w => !w.TryGetTarget(out var t) || t.IsReleased);
         return live;
     }
 }

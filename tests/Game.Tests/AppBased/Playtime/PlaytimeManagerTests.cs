@@ -3,19 +3,9 @@ namespace Game.Tests.AppBased.Playtime;
 using Engine;
 using global::Playtime;
 
-public sealed class PlaytimeManagerTests : IDisposable
+public sealed class PlaytimeManagerTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
-    private readonly MemoryPreferencesStore _store = new();
-
     public PlaytimeManagerTests() => Preferences.Use(_store);
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        _world.Dispose();
-    }
 
     private PlaytimeManager Counter(string name = "Playtime") => _world.CreateObject(name).AddComponent<PlaytimeManager>();
 

@@ -39,7 +39,7 @@ public sealed class GoodEconomyTests : IDisposable
     [InlineData(1, 3, 600, 900, 31)]
     [InlineData(2, 3, 300, 450, 1000)] // past the tables: income 100, price 1000
     [InlineData(0, 5, 750, 1200, 50)]
-    [InlineData(0, 9, 1200, 1200, 1000)] // an edited save past the last level reads the last factor, no crash
+    [InlineData(0, 9, 750, 1200, 50)] // an edited save past the last level is taken as the last level
     public void Income_and_price_follow_the_goods_place_and_level(int position, int level, int income, int nextIncome, int price)
     {
         var good = _market.goods[position];

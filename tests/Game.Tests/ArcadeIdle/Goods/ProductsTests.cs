@@ -5,12 +5,8 @@ using Engine;
 using Game.ArcadeIdle.Goods;
 using Vorn.Core;
 
-public sealed class ProductsTests : IDisposable
+public sealed class ProductsTests : WorldTest
 {
-    private readonly World _world = new();
-
-    public void Dispose() => _world.Dispose();
-
     [Fact]
     public void A_good_measures_its_carried_height_as_it_lies_in_a_pile_and_stands_upright_after()
     {

@@ -8,15 +8,12 @@ using Game.ArcadeIdle.Shelves;
 using VornLibrary.Scripts.BaseManagers.Sound;
 using VornLibrary.Scripts.Services;
 
-public sealed class ItemMovementTests : IDisposable
+public sealed class ItemMovementTests : WorldTest
 {
     private const float Frame = 1f / 100f;
-    private readonly World _world = new();
-    private readonly SoundLog _sound = new();
+    private readonly FakeSound _sound = new();
 
     public ItemMovementTests() => Services.Sound = _sound;
-
-    public void Dispose() => _world.Dispose();
 
     private Products Item(string name, Vector3 position, Transform? parent = null)
     {
@@ -113,7 +110,7 @@ public sealed class ItemMovementTests : IDisposable
         }
         _world.StepSeconds(1f, Frame);
 
-        Assert.Equal(5, _sound.Played.Count(s => s == SoundTarget.DropProduct));
+        Assert.Equal(5, _sound.Count(SoundTarget.DropProduct));
         Assert.InRange(landed[0], 0.42f, 0.42f + 2 * Frame);
         for (var i = 1; i < 5; i++) Assert.InRange(landed[i] - landed[i - 1], 0.05f - 1.5f * Frame, 0.05f + 1.5f * Frame);
     }
@@ -132,20 +129,5 @@ public sealed class ItemMovementTests : IDisposable
         Assert.Equal(end, ItemMovement.ParabolicLerp(start, mid, end, 1.5f));
         Assert.Equal(start, ItemMovement.ParabolicLerp(start, mid, end, -1f));
         AssertNear(new Vector3(1, 1.5f, 0), ItemMovement.ParabolicLerp(start, mid, end, 0.5f));
-    }
-
-    private sealed class SoundLog : ISoundService
-    {
-        public readonly List<SoundTarget> Played = new();
-        public void PlaySound(SoundTarget target, bool looping = false, float override_volume = 1, float delay = 0,
-            bool stop_other_channels = false, float override_pitch = 1) => Played.Add(target);
-        public void PlaySoundByInterval(SoundTarget target, bool looping, float override_volume, float delay,
-            bool stop_other_channels, float override_pitch, float time_interval) => Played.Add(target);
-        public void PlaySoundSegment(SoundTarget target, float startTime, float endTime) { }
-        public void SetVolume(SoundTarget target, float volume, float time, Action? callback) { }
-        public void StopChannel(SoundTarget target) { }
-        public float GetChannelVolume(SoundTarget target) => 1f;
-        public void StopLooping(SoundTarget target) { }
-        public void SetClip(SoundTarget target, AudioClip? clip) { }
     }
 }

@@ -69,7 +69,7 @@ public sealed class PuzzleBoosterTests
     public void The_fever_doubles_payouts_for_its_count_down_with_its_own_music_and_then_the_puzzle_music_comes_back()
     {
         using var w = new PuzzleWorld();
-        var sound = new RecordingPitch();
+        var sound = new FakeSound();
         Services.Sound = sound;
         w.Lay((GoodTag.EGG, 6), (GoodTag.BREAD, 3));
         w.Enter();

@@ -62,7 +62,7 @@ public sealed class PuzzleSortInputTests
     {
         using var w = new PuzzleWorld();
         w.LookDown();
-        var sound = new RecordingPitch();
+        var sound = new FakeSound();
         Services.Sound = sound;
         var combo = w.Puzzle.puzzleCombo!;
         combo.isEnabled = true;
@@ -86,7 +86,7 @@ public sealed class PuzzleSortInputTests
     {
         using var w = new PuzzleWorld();
         w.LookDown();
-        var sound = new RecordingPitch();
+        var sound = new FakeSound();
         Services.Sound = sound;
         w.Puzzle.puzzleCombo!.isEnabled = true;
         var third = Piece(PuzzleItemTag.GARBAGE_CAN);

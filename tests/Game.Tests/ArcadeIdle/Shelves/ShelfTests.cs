@@ -160,9 +160,9 @@ public sealed class ShelfTests : IDisposable
     }
 
     [Fact]
-    public void Machine_outputs_carried_at_the_last_stop_fill_the_output_shelf_and_the_rest_waits_for_another()
+    public void Machine_outputs_carried_at_the_last_stop_come_back_over_the_slots_of_a_full_output_shelf_and_the_rest_to_another()
     {
-        MarketUtils.GoodTracker.OnProductPicked(GoodTag.MILKSHAKE, 6);
+        MarketUtils.GoodTracker.OnProductPicked(GoodTag.MILKSHAKE, 12);
         Restart();
         var first = _f.Shelf<Shelf>(GoodTag.MILKSHAKE, new[] { 4 });
         first.GoodAmount = 2;
@@ -171,7 +171,19 @@ public sealed class ShelfTests : IDisposable
         second.index = 1;
         second.InitializeStack();
 
-        Assert.Equal(4, first.GoodAmount);
-        Assert.Equal(4, second.GoodAmount);
+        // Twice its slots at most: the slots show four, and each one taken is replaced until the count fits.
+        Assert.Equal((8, 4), (first.GoodAmount, first.shelfStack!.products.Count));
+        Assert.Equal((6, 4), (second.GoodAmount, second.shelfStack!.products.Count));
+        Assert.False(first.HasSpace());
+        Assert.True(first.TryGetProduct(out _));
+        Assert.Equal((7, 4), (first.GoodAmount, first.shelfStack.products.Count));
+
+        // Still there after the next stop.
+        Restart();
+        first = _f.Shelf<Shelf>(GoodTag.MILKSHAKE, new[] { 4 });
+        first.InitializeStack();
+        Assert.Equal(7, first.GoodAmount);
+        for (var i = 0; i < 4; i++) Assert.True(first.TryGetProduct(out _));
+        Assert.Equal((3, 3), (first.GoodAmount, first.shelfStack!.products.Count));
     }
 }

@@ -153,6 +153,30 @@ public sealed class StackTests : IDisposable
     }
 
     [Fact]
+    public void Showing_the_max_label_every_frame_lets_its_fade_arrive_and_a_hide_every_frame_too()
+    {
+        var feedback = _w.World.CreateObject("Max").AddComponent<MaxCapacityFeedback>();
+        feedback.label = feedback.SceneObject.AddComponent<WorldText>();
+        feedback.Alpha = 0f;
+
+        // A full pile on a storage area asks for the label every frame.
+        for (var t = 0f; t < MaxCapacityFeedback.ShowDuration + 0.05f; t += 1f / 60f)
+        {
+            feedback.Show(new Vector3(0, 2 + t, 0));
+            _w.World.StepFrames(1);
+        }
+        Assert.Equal(1f, feedback.Alpha);
+        Assert.True(feedback.Transform.Position.Y > 2.2f, "the label still follows the top of the pile");
+
+        for (var t = 0f; t < MaxCapacityFeedback.HideDuration + 0.05f; t += 1f / 60f)
+        {
+            feedback.Hide();
+            _w.World.StepFrames(1);
+        }
+        Assert.Equal(0f, feedback.Alpha);
+    }
+
+    [Fact]
     public void The_bill_pile_answers_its_last_live_bill()
     {
         var stack = _w.World.CreateObject("Bills").AddComponent<MoneyStack>();

@@ -35,12 +35,9 @@ public sealed class PayWorld : IDisposable
     public World World => Market.World;
     public LogCapture Log => Market.Log;
 
-    // Data() is used before any world is made.
-    static PayWorld() => RegisterTemplates();
-
     public PayWorld(MemoryPreferencesStore? store = null)
     {
-        // The registry is shared by every test; register again so another fixture's names cannot leak in.
+        // Register again so another fixture's names on this thread cannot leak in.
         RegisterTemplates();
         TestGemManager gems = null!;
         ObjectPoolManager pool = null!;
@@ -78,6 +75,8 @@ public sealed class PayWorld : IDisposable
 
     public static UnlockableData Data(string id, params double[] prices)
     {
+        // Used before any world is made: the templates are set-up of this test's own thread.
+        if (!Templates.TryGet(ShelfTemplate, out _)) RegisterTemplates();
         var data = new UnlockableData { name = "Shelf_Bread", uniqueID = id, baseUnlockableBuildingPrefab = Templates.Get(ShelfTemplate) };
         foreach (var price in prices) data.levels.Add(new UnlockableLevelData { Price = new Number(price, 0), LevelPrefab = Templates.Get(PieceTemplate) });
         return data;

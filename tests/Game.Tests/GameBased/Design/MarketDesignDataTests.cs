@@ -6,16 +6,15 @@ using Game.GameBased.Design;
 using Game.LevelBased;
 using Vorn.Core;
 
-public sealed class MarketDesignDataTests : IDisposable
+public sealed class MarketDesignDataTests : WorldTest
 {
-    private readonly World _world = new();
     private readonly string _root = Path.Combine(Path.GetTempPath(), "market-data-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
+    public override void Dispose()
     {
         Resources.Root = null;
         if (Directory.Exists(_root)) Directory.Delete(_root, true);
-        _world.Dispose();
+        base.Dispose();
     }
 
     private void Write(string name, string json)

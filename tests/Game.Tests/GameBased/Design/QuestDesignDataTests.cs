@@ -6,17 +6,16 @@ using Game.GameBased.Design;
 using Vorn.Core;
 using VornLibrary.Scripts.QuestSystem;
 
-public sealed class QuestDesignDataTests : IDisposable
+public sealed class QuestDesignDataTests : WorldTest
 {
-    private readonly World _world = new();
     private readonly string _root = Path.Combine(Path.GetTempPath(), "quests-" + Guid.NewGuid().ToString("N"));
     private static readonly string Quests = MarketCatalog.First.QuestsFile;
 
-    public void Dispose()
+    public override void Dispose()
     {
         Resources.Root = null;
         if (Directory.Exists(_root)) Directory.Delete(_root, true);
-        _world.Dispose();
+        base.Dispose();
     }
 
     private void Write(string quests, string name = "\"Test\"")

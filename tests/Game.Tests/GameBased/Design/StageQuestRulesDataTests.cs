@@ -5,16 +5,15 @@ using Game.GameBased;
 using Game.GameBased.Design;
 using Vorn.Core;
 
-public sealed class StageQuestRulesDataTests : IDisposable
+public sealed class StageQuestRulesDataTests : WorldTest
 {
-    private readonly World _world = new();
     private readonly string _root = Path.Combine(Path.GetTempPath(), "rules-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
+    public override void Dispose()
     {
         Resources.Root = null;
         if (Directory.Exists(_root)) Directory.Delete(_root, true);
-        _world.Dispose();
+        base.Dispose();
     }
 
     private StageBasedQuestManager Quests() => _world.CreateObject("Quests").AddComponent<StageBasedQuestManager>();

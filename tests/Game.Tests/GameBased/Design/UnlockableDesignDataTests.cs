@@ -67,6 +67,7 @@ public sealed class UnlockableDesignDataTests : IDisposable
     [InlineData("\"name\": \"Shelf_Milk\"", "\"name\": \"Shelf_Bread\"", "repeats a name")]
     [InlineData("{ \"price\": 50, \"piece\": \"Test/Piece\" }", "", "has no levels")]
     [InlineData("\"price\": 50", "\"price\": -5", "price is -5")]
+    [InlineData("\"price\": 50", "\"price\": 1e400", "price")]
     [InlineData("\"price\": 80, \"piece\": \"Test/Piece\"", "\"price\": 80, \"piece\": \"Test/Nothing\"", "'Test/Nothing', which is not a registered template")]
     [InlineData("{ \"price\": 50, \"piece\": \"Test/Piece\" }", "{ \"price\": 50 }", "level 0 has no piece")]
     [InlineData("] } ] }", "] } ", "not valid JSON")]

@@ -9,18 +9,15 @@ using Game.LevelBased.Stages;
 using Game.Tests.LevelBased;
 using VornLibrary.Scripts.UI.Extensions;
 
-public sealed class MarketDataTests : IDisposable
+public sealed class MarketDataTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
     private readonly string _root = Path.Combine(Path.GetTempPath(), "market-stages-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
+    public override void Dispose()
     {
         Resources.Root = null;
         if (Directory.Exists(_root)) Directory.Delete(_root, true);
-        _log.Dispose();
-        _world.Dispose();
+        base.Dispose();
     }
 
     [Theory]
@@ -81,6 +78,9 @@ public sealed class MarketDataTests : IDisposable
     [InlineData("""
         "stages": [ { "kind": "CompletionStage", "index": 1 }, { "kind": "Stage", "index": 2, "holders": [ "H1" ], "progress": "FIRST_CUSTOMER" } ]
         """, "", "exactly one CompletionStage")]
+    [InlineData("""
+        "stages": [ { "kind": "Stage", "index": 1, "holders": [ "H1" ], "progress": "FIRST_CUSTOMER" }, { "kind": "CompletionStage", "index": 3 } ]
+        """, "", "stage 2 has the index 3, expected 2")]
     [InlineData(TwoStages, """, "toggleConfigurationStep": { "togglePeriod1": 0, "togglePeriod2": 30 }""", "two periods above 0")]
     [InlineData(TwoStages, """, "slowDownConfiguration": { "basketProbability": 2 }""", "basketProbability is 2")]
     [InlineData(TwoStages, """, "configurationSteps": [ { "stateIndex": 2, "configurationData": { } } ]""", "apply from the first stage")]

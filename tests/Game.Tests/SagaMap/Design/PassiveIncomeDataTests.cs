@@ -5,16 +5,15 @@ using Game.SagaMap;
 using Game.SagaMap.Design;
 using Vorn.Core;
 
-public sealed class PassiveIncomeDataTests : IDisposable
+public sealed class PassiveIncomeDataTests : WorldTest
 {
-    private readonly World _world = new();
     private readonly string _root = Path.Combine(Path.GetTempPath(), "income-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
+    public override void Dispose()
     {
         Resources.Root = null;
         if (Directory.Exists(_root)) Directory.Delete(_root, true);
-        _world.Dispose();
+        base.Dispose();
     }
 
     private PassiveIncome Income() => _world.CreateObject("Income").AddComponent<PassiveIncome>();
@@ -30,6 +29,7 @@ public sealed class PassiveIncomeDataTests : IDisposable
     [Theory]
     [InlineData("""{ "earnPeriod": 0, "baseEarning": 500 }""", "earnPeriod is 0, expected 1 or more")]
     [InlineData("""{ "earnPeriod": 600, "baseEarning": -5 }""", "baseEarning is -5, expected a positive number")]
+    [InlineData("""{ "earnPeriod": 99999999999, "baseEarning": 500 }""", "earnPeriod")]
     public void A_broken_file_stops_the_load_naming_the_file(string json, string expected)
     {
         Resources.Root = _root;

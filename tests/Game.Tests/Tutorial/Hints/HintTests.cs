@@ -28,6 +28,12 @@ public sealed class HintTests : IDisposable
 
     private static T Hint<T>() where T : Hint => Hints.hints.OfType<T>().Single();
 
+    /// <summary>As a bought batch stocks them; a new market's piles start empty.</summary>
+    private static void StockStorages()
+    {
+        foreach (var area in Managers.VornGameManager!.productAreaList) area.AddProductAsGroup(24)();
+    }
+
     private static void EmptyStorages()
     {
         foreach (var area in Managers.VornGameManager!.productAreaList) area.ClearProducts();
@@ -49,7 +55,7 @@ public sealed class HintTests : IDisposable
 
     public static TheoryData<string, Action, Type, bool> Conditions => new()
     {
-        { "storages stocked", () => { }, typeof(GetGoodsHint), false },
+        { "storages stocked", StockStorages, typeof(GetGoodsHint), false },
         { "every storage empty", EmptyStorages, typeof(GetGoodsHint), true },
         { "empty storages, a popup open", () => { EmptyStorages(); Services.UI!.ShowPopup(PageTag.QUEST, false); }, typeof(GetGoodsHint), false },
         { "empty storages, in the puzzle", () => { EmptyStorages(); VariableContainer.Instance.CurrentGameState = GameState.Puzzle; }, typeof(GetGoodsHint), false },
@@ -79,6 +85,7 @@ public sealed class HintTests : IDisposable
     public void A_hint_points_at_its_target_with_its_text_for_its_time_and_never_while_other_guidance_shows()
     {
         Assert.False(Hints.IsDisabled);
+        StockStorages();
         var money = Hint<CollectMoneyHint>();
         PileMoney(40);
         // Other guidance on screen: the hint waits, tested again after its interval.

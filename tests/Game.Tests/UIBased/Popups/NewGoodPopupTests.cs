@@ -13,7 +13,7 @@ using VornLibrary.Scripts.UI.Canvases;
 public sealed class NewGoodPopupTests : IDisposable
 {
     private readonly GameUIWorld _g = new();
-    private readonly ScriptedAds _ads = new();
+    private readonly FakeAds _ads = new();
 
     public NewGoodPopupTests() => Services.Ads = _ads;
 

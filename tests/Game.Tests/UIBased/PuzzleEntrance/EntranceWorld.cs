@@ -31,7 +31,7 @@ public sealed class EntranceWorld : IDisposable
     public static readonly GoodTag[] Piles = [GoodTag.BREAD, GoodTag.MILK, GoodTag.EGG];
 
     public readonly GameUIWorld G;
-    public readonly ScriptedAds Ads = new();
+    public readonly FakeAds Ads = new();
     public readonly StubLevel Level;
     public readonly Market Market;
     public readonly PuzzleArea Area;

@@ -4,20 +4,17 @@ using System.Globalization;
 using Engine;
 using Game.UIBased.Shop;
 
-public sealed class ShopCatalogTests : IDisposable
+public sealed class ShopCatalogTests : WorldTest
 {
-    private readonly World _world = new();
-    private readonly LogCapture _log = Log.Capture();
     private readonly string _root = Path.Combine(Path.GetTempPath(), "vorn-shop-" + Guid.NewGuid().ToString("N"));
 
     public ShopCatalogTests() => Directory.CreateDirectory(Path.Combine(_root, "json"));
 
-    public void Dispose()
+    public override void Dispose()
     {
         Resources.Root = null;
-        _log.Dispose();
-        _world.Dispose();
         Directory.Delete(_root, true);
+        base.Dispose();
     }
 
     private List<ShopItemData> Read(string text)

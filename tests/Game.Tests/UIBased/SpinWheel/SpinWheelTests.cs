@@ -13,7 +13,7 @@ public sealed class SpinWheelTests : IDisposable
 {
     private static readonly DateTime Evening = new(2025, 6, 10, 21, 15, 0);
     private readonly ManualClock _clock = new(Evening);
-    private readonly ScriptedAds _ads = new();
+    private readonly FakeAds _ads = new();
     private readonly GameUIWorld _g;
 
     public SpinWheelTests()
@@ -152,6 +152,38 @@ public sealed class SpinWheelTests : IDisposable
         Assert.False(wheel.BonusSpinActive);
         Assert.False(wheel.allUsed);
         Assert.Equal("Daily Available: 3/3", wheel.DailyText!.Text);
+    }
+
+    [Fact]
+    public void A_clock_set_back_a_day_and_forward_again_brings_the_spins_back_once()
+    {
+        var wheel = Wheel;
+        void Focus(DateTime now)
+        {
+            _g.World.RaiseFocus(false);
+            _clock.Now = now;
+            _g.World.RaiseFocus(true);
+        }
+        void UseAll()
+        {
+            while (wheel.IsSpinable)
+            {
+                wheel.Turn();
+                Rest();
+            }
+        }
+
+        UseAll();
+        Focus(Evening.AddDays(1));
+        Assert.Equal(3, wheel.RemainingSpinCount);
+        UseAll();
+
+        Focus(Evening);
+        Assert.Equal(0, wheel.RemainingSpinCount);
+        Focus(Evening.AddDays(1).AddMinutes(5));
+        Assert.Equal(0, wheel.RemainingSpinCount);
+        Focus(Evening.AddDays(2));
+        Assert.Equal(3, wheel.RemainingSpinCount);
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Game.ArcadeIdle.Characters.Base;
 using Game.ArcadeIdle.Unlockables;
 using Game.GameBased;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>A cashier the checkout can hire: its price, its base speed, and whether it is hired.</summary>
@@ -23,7 +24,7 @@ public class CashierData : BaseCharacterData
         get
         {
             var full = Price;
-            return Services.Storage is { } storage ? storage.Load(UnlockableData.PriceKeyPrefix + uniqueID, full) : full;
+            return Services.Storage is { } storage ? storage.LoadMoney(UnlockableData.PriceKeyPrefix + uniqueID, full, full) : full;
         }
         set => Services.Storage?.Save(UnlockableData.PriceKeyPrefix + uniqueID, value);
     }

@@ -186,24 +186,41 @@ public class CustomerController : BaseNpcController
 
     public void ReleaseMoney(PlaceTag placeTag, Number amount) => StartRoutine(ReleaseMoneyRoutine(placeTag, amount));
 
-    /// <summary>Flies the amount in bills to the money place of the tag; the place is busy meanwhile.</summary>
-    public IEnumerator ReleaseMoneyRoutine(PlaceTag placeTag, Number amount)
+    /// <summary>
+    /// The bills' values: equal shares, and the last takes what is left, so they add up to the amount even where
+    /// a share below a thousand drops its fraction. Never more bills than whole units, none for nothing.
+    /// </summary>
+    public static List<Number> BillValues(Number amount, int count)
     {
-        var count = CustomerType switch { CustomerType.Vip => VipBills, CustomerType.Courier => CourierBills, _ => DefaultBills };
+        var values = new List<Number>();
+        if (amount <= Number.Zero || count <= 0) return values;
+        if (amount < new Number(count, 0)) count = Math.Max(1, (int)Math.Floor(amount.BaseValue));
         var share = amount / count;
         var left = amount;
-        var key = placeTag + ":0";
-        MoneyDistributedPlace? busy = null;
         for (var i = 0; i < count; i++)
         {
-            if (Services.Pool?.Get<Money>(PoolTag.MONEY3D, false, 0) is not { } bill) break;
             var value = share;
             left -= share;
-            if (left < share)
+            if (left < share || i == count - 1)
             {
                 value += left;
                 left = Number.Zero;
             }
+            values.Add(value);
+            if (left <= Number.Zero) break;
+        }
+        return values;
+    }
+
+    /// <summary>Flies the amount in bills to the money place of the tag; the place is busy meanwhile.</summary>
+    public IEnumerator ReleaseMoneyRoutine(PlaceTag placeTag, Number amount)
+    {
+        var count = CustomerType switch { CustomerType.Vip => VipBills, CustomerType.Courier => CourierBills, _ => DefaultBills };
+        var key = placeTag + ":0";
+        MoneyDistributedPlace? busy = null;
+        foreach (var value in BillValues(amount, count))
+        {
+            if (Services.Pool?.Get<Money>(PoolTag.MONEY3D, false, 0) is not { } bill) break;
             bill.Value = value;
             bill.Transform.Position = HandPoint?.Position ?? Transform.Position + Vector3.UnitY;
             var spot = MoneyDistributedPlaceUtils.GetPlace(key, bill, out var place);

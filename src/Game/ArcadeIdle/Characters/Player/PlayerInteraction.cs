@@ -54,6 +54,10 @@ public class PlayerInteraction : Behaviour
     private Routine? _basketRoutine;
     private Routine? _machineOutputRoutine;
     private Routine? _machineInputRoutine;
+
+    // The areas the player stands in now. inInteractableArea is one flag for all of them: stepping out of one
+    // (a worker walking past) must not end the work in another the player still stands in.
+    private readonly HashSet<IInteractable> _inside = new();
     private Routine? _putBackRoutine;
 
     public void Initialize(PlayerStack? stack, PlayerData? data, PlayerMovement? movement)
@@ -75,6 +79,7 @@ public class PlayerInteraction : Behaviour
         inInteractableArea = false;
         // Contacts are not followed meanwhile, so the ones known now go stale.
         _storagesIn.Clear();
+        _inside.Clear();
     }
 
     /// <summary>Hands every carried good to the put-back area, which sends each home; baskets stay carried.</summary>
@@ -134,6 +139,7 @@ public class PlayerInteraction : Behaviour
 
         interactable.Interact((object?)playerStack ?? this);
         inInteractableArea = true;
+        _inside.Add(interactable);
 
         switch (interactable)
         {
@@ -218,6 +224,7 @@ public class PlayerInteraction : Behaviour
         if (!isInteractionActive) return;
         if (other.GetComponent<IInteractable>() is not { } interactable) return;
         inInteractableArea = false;
+        _inside.Remove(interactable);
 
         switch (interactable)
         {
@@ -270,7 +277,7 @@ public class PlayerInteraction : Behaviour
     {
         while (true)
         {
-            if (!inInteractableArea || playerStack is not { } stack || stack.IsCapacityFull()) yield break;
+            if (!_inside.Contains(output) || playerStack is not { } stack || stack.IsCapacityFull()) yield break;
             output.IsCollectingByPlayer = true;
             if (stack.HasAnyBasket())
             {
@@ -301,7 +308,7 @@ public class PlayerInteraction : Behaviour
                 EndShelfDrop(shelf);
                 yield break;
             }
-            if (!shelf.HasSpace() && inInteractableArea) yield return Wait.While(() => !shelf.HasSpace() && inInteractableArea);
+            if (!shelf.HasSpace() && _inside.Contains(shelf)) yield return Wait.While(() => !shelf.HasSpace() && _inside.Contains(shelf));
 
             if (!shelf.HasSpace())
             {
@@ -395,14 +402,14 @@ public class PlayerInteraction : Behaviour
     private IEnumerator MachineInputDrop(MachineInputArea area, List<Products> snapshot)
     {
         var refused = new List<Products>();
-        while (inInteractableArea && playerStack is { } stack)
+        while (_inside.Contains(area) && playerStack is { } stack)
         {
             if (snapshot.Count == 0)
             {
                 // What a full input refused goes in once the machine has used some, while the player stays on it.
                 refused.RemoveAll(g => !Carries(g));
                 if (refused.Count == 0) yield break;
-                yield return Wait.Until(() => !inInteractableArea || refused.Any(g => area.Inputs.Any(i => i.Tag == g.Tag && i.HasSpace())));
+                yield return Wait.Until(() => !_inside.Contains(area) || refused.Any(g => area.Inputs.Any(i => i.Tag == g.Tag && i.HasSpace())));
                 snapshot.AddRange(refused);
                 refused.Clear();
                 continue;

@@ -9,6 +9,7 @@ using Game.ArcadeIdle.Tables;
 using Game.Camera;
 using Game.GameBased;
 using Game.UIBased;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.Utilities.Transforms;
 
@@ -56,7 +57,7 @@ public class PlayerMovement : BaseMovement
 
     public float HoverboardEnergy
     {
-        get => Services.Storage?.Load(HoverboardEnergyKey, 0f) ?? 0f;
+        get => Services.Storage?.LoadFloat(HoverboardEnergyKey, 0f, 0f, Player.HoverboardFullEnergy) ?? 0f;
         set => Services.Storage?.Save(HoverboardEnergyKey, value);
     }
 

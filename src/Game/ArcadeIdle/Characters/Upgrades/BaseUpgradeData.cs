@@ -1,6 +1,7 @@
 namespace Game.ArcadeIdle.Characters.Upgrades;
 
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>
@@ -36,7 +37,7 @@ public abstract class BaseUpgradeData
     /// <summary>The saved level, 0-based.</summary>
     public int UpgradeLevel
     {
-        get => Services.Storage?.Load(LevelKey, 0) ?? 0;
+        get => Services.Storage?.LoadInt(LevelKey, 0, 0, Math.Max(0, RowCount - 1)) ?? 0;
         private set => Services.Storage?.Save(LevelKey, value);
     }
 

@@ -20,7 +20,7 @@ public sealed partial class AppManager
             var m = Managers[i];
             if (!m.Exists() || m is not TI target) continue;
             try { call(target); }
-            catch (Exception ex) { Log.Exception(ex, $"{m.GetType().Name} ({typeof(TI).Name})"); }
+            catch (Exception ex) { Report(ex, $"{m.GetType().Name} ({typeof(TI).Name})"); }
         }
     }
 
@@ -37,8 +37,23 @@ public sealed partial class AppManager
                 if (game) target.OnGameLoading(given);
                 else target.OnLoading(given);
             }
-            catch (Exception ex) { Log.Exception(ex, $"{m.GetType().Name} ({nameof(ILoadingState)})"); }
+            catch (Exception ex) { Report(ex, $"{m.GetType().Name} ({nameof(ILoadingState)})"); }
         }
+    }
+
+    /// <summary>
+    /// A failing module is skipped, except where a data file cannot be read: the game cannot run without its
+    /// data, so the run ends as failed with the file's own message.
+    /// </summary>
+    private void Report(Exception ex, string where)
+    {
+        if (ex is not InvalidDataException)
+        {
+            Log.Exception(ex, where);
+            return;
+        }
+        Log.ExceptionToFile(ex, where);
+        World.Application.Fail(ex.Message);
     }
 
     /// <summary>
@@ -126,7 +141,7 @@ public sealed partial class AppManager
     protected override void OnQuit()
     {
         ChangeState(AppQuitState);
-        var handlers = OnAppQuit;
+        var handlers = Notices.Value.Quit;
         if (handlers is null) return;
         foreach (var h in handlers.GetInvocationList())
         {
@@ -137,7 +152,7 @@ public sealed partial class AppManager
 
     private static void RaiseAppFocus(bool focus)
     {
-        var handlers = OnAppFocus;
+        var handlers = Notices.Value.Focus;
         if (handlers is null) return;
         foreach (var h in handlers.GetInvocationList())
         {

@@ -74,10 +74,26 @@ public sealed partial class AppManager : StatefulBehaviour, IMediator, IAppServi
     public User User = new();
 
     /// <summary>True when focus was gained; every pause notice counts as a loss.</summary>
-    public static event Action<bool>? OnAppFocus;
-    public static event Action? OnAppQuit;
+    public static event Action<bool>? OnAppFocus
+    {
+        add => Notices.Value.Focus += value;
+        remove => Notices.Value.Focus -= value;
+    }
 
-    static AppManager() => World.RegisterReset(static () => { OnAppFocus = null; OnAppQuit = null; });
+    public static event Action? OnAppQuit
+    {
+        add => Notices.Value.Quit += value;
+        remove => Notices.Value.Quit -= value;
+    }
+
+    // Each world's listeners.
+    private sealed class Listeners
+    {
+        public Action<bool>? Focus;
+        public Action? Quit;
+    }
+
+    private static readonly WorldSlot<Listeners> Notices = new(static () => new Listeners());
 
     protected override void OnCreate()
     {
@@ -148,31 +164,22 @@ public sealed partial class AppManager : StatefulBehaviour, IMediator, IAppServi
         };
     }
 
+    /// <summary>
+    /// One walk over the list: each module is kept as every kind it is, in the fields and the service of that
+    /// kind (a later module of a kind takes the place of an earlier one), and joins the mediation group.
+    /// </summary>
     private void RegisterModules()
     {
-        foreach (var module in Managers)
+        foreach (var module in Modules())
         {
-            if (module is null) continue;
             if (module is BaseUIManager ui)
             {
-                uiManager = ui;
+                Services.UI = uiNetwork = uiManager = ui;
                 ui.OnPlayButtonPressedAction += OnPlayButtonPressed;
                 ui.OnReturnToHomeButtonPressed += OnReturnToHomeButtonPressed;
-                uiNetwork = ui;
-                Services.UI = ui;
             }
-            if (module is ObjectPoolManager pool)
-            {
-                objectPoolManager = pool;
-                poolCommunication = pool;
-                Services.Pool = pool;
-            }
-            if (module is BaseSaveLoadManager storage)
-            {
-                saveLoadManager = storage;
-                saveLoadCommunication = storage;
-                Services.Storage = storage;
-            }
+            if (module is ObjectPoolManager pool) Services.Pool = poolCommunication = objectPoolManager = pool;
+            if (module is BaseSaveLoadManager storage) Services.Storage = saveLoadCommunication = saveLoadManager = storage;
             if (module is IUserInputHandler input)
             {
                 userInputManager = module as BaseUserInputManager;
@@ -188,36 +195,15 @@ public sealed partial class AppManager : StatefulBehaviour, IMediator, IAppServi
             if (module is BaseGameManager game) gameManager = game;
             if (module is BaseLevelManager level)
             {
-                levelManager = level;
-                levelNetwork = level;
+                Services.Level = levelNetwork = levelManager = level;
                 level.OnWin += OnGameWin;
                 level.OnFail += OnGameFail;
                 level.OnStageCompleted += OnGameStageCompleted;
-                Services.Level = level;
             }
-            if (module is BaseSoundFxManager sound)
-            {
-                audioPlayerCommunication = sound;
-                soundFxManager = sound;
-                Services.Sound = sound;
-            }
-            if (module is BaseGemManager gem)
-            {
-                gemNetwork = gem;
-                gemManager = gem;
-                Services.Gem = gem;
-            }
-            if (module is BaseUserDatabaseModule database)
-            {
-                databaseNetwork = database;
-                databaseModule = database;
-                Services.Db = database;
-            }
-            if (module is BaseAdsManager ads)
-            {
-                adsNetwork = ads;
-                Services.Ads = ads;
-            }
+            if (module is BaseSoundFxManager sound) Services.Sound = audioPlayerCommunication = soundFxManager = sound;
+            if (module is BaseGemManager gem) Services.Gem = gemNetwork = gemManager = gem;
+            if (module is BaseUserDatabaseModule database) Services.Db = databaseNetwork = databaseModule = database;
+            if (module is BaseAdsManager ads) Services.Ads = adsNetwork = ads;
             MediationGroup.Add(module);
             module.P2PMessagePublisher += Notifier;
             module.P2PSimpleMessagePublisher += Notifier;
@@ -274,7 +260,7 @@ public sealed partial class AppManager : StatefulBehaviour, IMediator, IAppServi
     {
         var storage = saveLoadCommunication;
         if (storage is null) return;
-        var count = storage.Load(SystemConstants.AppLaunchCounterKey, 0) + 1;
+        var count = storage.LoadInt(SystemConstants.AppLaunchCounterKey, 0, 0, SavedNumbers.MaxCount - 1) + 1;
         storage.Save(SystemConstants.AppLaunchCounterKey, count);
         SystemVariables.AppLaunchCount = count;
     }

@@ -3,7 +3,7 @@ namespace VornLibrary.Scripts.BaseManagers.EventBus;
 using Engine;
 
 /// <summary>
-/// Static publish-and-subscribe hub keyed by enumeration value. Subscribers run highest priority
+/// Static publish-and-subscribe hub keyed by enumeration value, with each world's own subscribers. Subscribers run highest priority
 /// first, equal priorities in subscription order. A failing subscriber is logged and the rest still run.
 /// </summary>
 public static class EventBus
@@ -11,19 +11,18 @@ public static class EventBus
     private const string SingleError = "[EventBus] Error during single-arg publish: {0}";
     private const string DualError = "[EventBus] Error during dual-arg publish: {0}";
 
-    private static readonly Dictionary<Type, ITable> _singleArgTables = new();
-    private static readonly Dictionary<Type, ITable> _dualArgTables = new();
-    private static World? _watchedWorld;
-
-    static EventBus()
+    // Each world's subscribers.
+    private sealed class State
     {
-        World.RegisterReset(static () =>
-        {
-            ClearAll();
-            _watchedWorld = null;
-            WatchSceneLoads();
-        });
+        public readonly Dictionary<Type, ITable> Single = new();
+        public readonly Dictionary<Type, ITable> Dual = new();
+        public World? Watched;
     }
+
+    private static readonly WorldSlot<State> S = new(static () => new State());
+
+    private static Dictionary<Type, ITable> _singleArgTables => S.Value.Single;
+    private static Dictionary<Type, ITable> _dualArgTables => S.Value.Dual;
 
     public static void Subscribe<E>(E value, Action<object?> callback, int priority = 0) where E : struct, Enum
     {
@@ -90,8 +89,9 @@ public static class EventBus
 
     public static void ClearAll()
     {
-        _singleArgTables.Clear();
-        _dualArgTables.Clear();
+        var state = S.Value;
+        state.Single.Clear();
+        state.Dual.Clear();
     }
 
     /// <summary>Drops subscribers whose owning component has been destroyed.</summary>
@@ -107,8 +107,9 @@ public static class EventBus
     private static void WatchSceneLoads()
     {
         var world = World.Current;
-        if (world is null || ReferenceEquals(world, _watchedWorld)) return;
-        _watchedWorld = world;
+        var state = S.Value;
+        if (world is null || ReferenceEquals(world, state.Watched)) return;
+        state.Watched = world;
         world.SceneLoaded += static _ => RemoveDestroyedSubscribers();
     }
 

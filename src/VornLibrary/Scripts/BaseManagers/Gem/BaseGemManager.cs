@@ -5,6 +5,7 @@ using Engine;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
 using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>
@@ -108,11 +109,11 @@ public abstract class BaseGemManager : BaseModule, IGemService, ILoadingState
             }
             var key = info.Gem.ToString();
             if (info.Format == GemFormat.INT)
-                INTGemAmounts[info.Gem] = Storage?.Load(key, info.InitialAmount) ?? info.InitialAmount;
+                INTGemAmounts[info.Gem] = Storage?.LoadInt(key, info.InitialAmount, 0, SavedNumbers.MaxCount) ?? info.InitialAmount;
             else
             {
                 var initial = new Number(info.InitialAmount, 0);
-                NumberGemAmounts[info.Gem] = Storage is { } storage ? storage.Load(key, initial) : initial;
+                NumberGemAmounts[info.Gem] = Storage is { } storage ? storage.LoadMoney(key, initial) : initial;
             }
         }
     }

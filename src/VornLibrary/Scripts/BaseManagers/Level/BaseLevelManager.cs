@@ -5,6 +5,7 @@ using Engine;
 using VornLibrary.Scripts.BaseManagers.AppManager.Lifecycle;
 using VornLibrary.Scripts.BaseManagers.Messages;
 using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Globals;
 using VornLibrary.Scripts.Services;
 
@@ -177,7 +178,7 @@ public abstract class BaseLevelManager : BaseModule, ILevelService, ILoadingStat
         }
         var storage = Storage;
         CurrentLevelIndex = storage?.Load(SystemConstants.LevelIndexKey, 1) ?? 1;
-        RoutineLevelIndex = storage?.Load(SystemConstants.RoutineLevelIndexKey, 1) ?? 1;
+        RoutineLevelIndex = storage?.LoadInt(SystemConstants.RoutineLevelIndexKey, 1, 1, SavedNumbers.MaxCount) ?? 1;
         CurrentStageIndex = storage?.Load(SystemConstants.StageIndexKey, 1) ?? 1;
         IncompleteLevelFlag = storage?.Load(SystemConstants.IncompleteLevelFlagKey, false) ?? false;
         MendSavedIndices();

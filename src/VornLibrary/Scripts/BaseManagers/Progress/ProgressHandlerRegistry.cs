@@ -5,9 +5,10 @@ using Engine;
 /// <summary>The implementors of every step, by key, in registration order. A key is kept only while it has one.</summary>
 public static class ProgressHandlerRegistry
 {
-    private static readonly Dictionary<string, List<IProgressHandler>> _all = new(StringComparer.Ordinal);
+    // Each world's implementors.
+    private static readonly WorldSlot<Dictionary<string, List<IProgressHandler>>> Registry = new(static () => new Dictionary<string, List<IProgressHandler>>(StringComparer.Ordinal));
 
-    static ProgressHandlerRegistry() => World.RegisterReset(Clear);
+    private static Dictionary<string, List<IProgressHandler>> _all => Registry.Value;
 
     /// <summary>A fresh map on each read; the lists are the live ones.</summary>
     public static IReadOnlyDictionary<string, List<IProgressHandler>> All => new Dictionary<string, List<IProgressHandler>>(_all, StringComparer.Ordinal);

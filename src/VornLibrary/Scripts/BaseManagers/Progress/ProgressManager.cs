@@ -3,6 +3,7 @@ namespace VornLibrary.Scripts.BaseManagers.Progress;
 using System.Globalization;
 using Engine;
 using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
 using VornLibrary.Scripts.Services;
 
 /// <summary>
@@ -40,17 +41,14 @@ public class ProgressManager : BaseModule
     {
         get
         {
-            var storage = Storage;
-            if (storage is null) return 0;
-            var index = storage.Load(currentProgressIndexKey, 0);
-            if (index >= 0) return index;
-            // Only a damaged or hand-edited save holds a negative index; start the steps over rather than fail.
-            Log.Warning($"[ProgressManager] Saved step index {index.ToString(CultureInfo.InvariantCulture)} is not valid; starting from the first step.");
-            storage.Save(currentProgressIndexKey, 0);
-            return 0;
+            // Only a damaged or hand-edited save holds a negative index, or one past every step there is.
+            return Storage?.LoadInt(currentProgressIndexKey, 0, 0, MaxProgressIndex) ?? 0;
         }
         set => Storage?.Save(currentProgressIndexKey, value);
     }
+
+    /// <summary>The highest saved index there can be: one past the game's last step; the game names its steps.</summary>
+    protected virtual int MaxProgressIndex => SavedNumbers.MaxCount;
 
     private IStorageService? Storage => storageNet ?? Services.Storage;
 

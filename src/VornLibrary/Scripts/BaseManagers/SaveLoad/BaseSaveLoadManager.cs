@@ -254,52 +254,29 @@ public class BaseSaveLoadManager : BaseModule, IStorageService, ILoadingState, I
 
     protected virtual int LoadInt(string stored, int defaultValue)
     {
-        if (IntegerPairs.TryGetValue(stored, out var value)) return value;
-        if (Preferences.HasKey(stored))
-        {
-            value = Preferences.GetInt(stored, defaultValue);
-            IntegerPairs.Add(stored, value);
-            return value;
-        }
+        if (TryLoad(IntegerPairs, stored, defaultValue, static (key, d) => Preferences.GetInt(key, d), out var value)) return value;
         SaveInt(stored, defaultValue);
         return defaultValue;
     }
 
     protected virtual float LoadFloat(string stored, float defaultValue)
     {
-        if (FloatPairs.TryGetValue(stored, out var value)) return value;
-        if (Preferences.HasKey(stored))
-        {
-            value = Preferences.GetFloat(stored, defaultValue);
-            FloatPairs.Add(stored, value);
-            return value;
-        }
+        if (TryLoad(FloatPairs, stored, defaultValue, static (key, d) => Preferences.GetFloat(key, d), out var value)) return value;
         SaveFloat(stored, defaultValue);
         return defaultValue;
     }
 
     protected virtual bool LoadBool(string stored, bool defaultValue)
     {
-        if (BoolPairs.TryGetValue(stored, out var value)) return value;
-        if (Preferences.HasKey(stored))
-        {
-            value = Preferences.GetInt(stored, 0) == 1;
-            BoolPairs.Add(stored, value);
-            return value;
-        }
+        if (TryLoad(BoolPairs, stored, defaultValue, static (key, _) => Preferences.GetInt(key, 0) == 1, out var value)) return value;
         SaveBool(stored, defaultValue);
         return defaultValue;
     }
 
+    /// <summary>A missing key with no default queues nothing.</summary>
     protected virtual string? LoadString(string stored, string? defaultValue)
     {
-        if (StringPairs.TryGetValue(stored, out var value)) return value;
-        if (Preferences.HasKey(stored))
-        {
-            value = Preferences.GetString(stored, defaultValue ?? "");
-            StringPairs.Add(stored, value);
-            return value;
-        }
+        if (TryLoad(StringPairs, stored, defaultValue, static (key, d) => Preferences.GetString(key, d ?? ""), out var value)) return value;
         if (defaultValue is not null) SaveString(stored, defaultValue);
         return defaultValue;
     }
@@ -365,6 +342,19 @@ public class BaseSaveLoadManager : BaseModule, IStorageService, ILoadingState, I
         foreach (var p in StringPairs.DataPairs) Preferences.SetString(p.Key, p.Value);
         foreach (var p in JsonPairs.DataPairs) Preferences.SetString(p.Key, p.Value);
         Preferences.Save();
+    }
+
+    /// <summary>
+    /// The value seen this run, or else the store's, which joins the list; false when neither holds the key,
+    /// and the caller queues its default.
+    /// </summary>
+    private static bool TryLoad<T>(DataPairCollection<T> pairs, string stored, T? defaultValue, Func<string, T?, T> read, out T value)
+    {
+        if (pairs.TryGetValue(stored, out value)) return true;
+        if (!Preferences.HasKey(stored)) return false;
+        value = read(stored, defaultValue);
+        pairs.Add(stored, value);
+        return true;
     }
 
     private static void Put<T>(DataPairCollection<T> pairs, string stored, T value)

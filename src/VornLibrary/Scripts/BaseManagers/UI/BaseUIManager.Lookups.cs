@@ -15,7 +15,14 @@ using VornLibrary.Scripts.Utilities.Web;
 public abstract partial class BaseUIManager
 {
     /// <summary>Turns a downloaded image into something a raw image can draw; the host supplies it.</summary>
-    public static Func<DownloadedImage, ImageTexture?>? TextureDecoder;
+    /// <remarks>Set-up of the host: kept per world, and a world takes over what its thread set before it.</remarks>
+    public static Func<DownloadedImage, ImageTexture?>? TextureDecoder
+    {
+        get => Decoder.Value;
+        set => Decoder.Value = value;
+    }
+
+    private static readonly WorldValue<Func<DownloadedImage, ImageTexture?>?> Decoder = new((Func<DownloadedImage, ImageTexture?>?)null, carried: true);
 
     public BasePageView? GetPage(Tag page, int index) => FindPage(page.Name, index);
 

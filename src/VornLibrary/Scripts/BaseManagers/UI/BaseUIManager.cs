@@ -27,10 +27,10 @@ public abstract partial class BaseUIManager : BaseModule, IUIService, IUserInput
 {
     private const float SplashStartDelay = 0.16f;
 
-    /// <summary>Shared by every UI manager and component; a new world starts it empty.</summary>
-    public static UIProcessor UIProcessor { get; private set; } = new();
+    /// <summary>Shared by every UI manager and component of a world; each world has its own, empty at first.</summary>
+    public static UIProcessor UIProcessor => Processor.Value;
 
-    static BaseUIManager() => World.RegisterReset(static () => UIProcessor = new UIProcessor());
+    private static readonly WorldSlot<UIProcessor> Processor = new(static () => new UIProcessor());
 
     public BaseCanvas? SplashCanvas;
     public BaseCanvas? MainUICanvas;

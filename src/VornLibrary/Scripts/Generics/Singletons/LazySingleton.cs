@@ -2,31 +2,38 @@ namespace VornLibrary.Scripts.Generics.Singletons;
 
 using Engine;
 
-/// <summary>Found in the scene on first use, or made on an object of its own.</summary>
+/// <summary>Found in the scene on first use, or made on an object of its own; each world has its own.</summary>
 public class LazySingleton<T> : Behaviour where T : LazySingleton<T>, new()
 {
-    protected static T? _instance;
+    private sealed class Held
+    {
+        public T? Instance;
+    }
 
-    static LazySingleton() => World.RegisterReset(static () => _instance = null);
+    private static readonly WorldSlot<Held> Slot = new(static () => new Held());
 
     public static T Instance
     {
         get
         {
-            if (_instance.Exists() && ReferenceEquals(_instance.World, World.Current)) return _instance;
+            var held = Slot.Value;
+            var instance = held.Instance;
+            if (instance.Exists() && ReferenceEquals(instance.World, World.Current)) return instance;
             var world = World.Require();
-            _instance = world.FindFirst<T>();
-            if (_instance is null)
+            instance = world.FindFirst<T>();
+            if (instance is null)
             {
                 var holder = world.CreateObject(typeof(T).Name);
-                _instance = holder.AddComponent<T>();
-                _instance.OnMadeOnFirstUse();
+                instance = holder.AddComponent<T>();
+                held.Instance = instance;
+                instance.OnMadeOnFirstUse();
             }
-            return _instance;
+            held.Instance = instance;
+            return instance;
         }
     }
 
-    protected override void OnCreate() => _instance = (T)this;
+    protected override void OnCreate() => Slot.Value.Instance = (T)this;
 
     /// <summary>Runs once on an instance made because the scene had none.</summary>
     protected virtual void OnMadeOnFirstUse() { }

@@ -2,12 +2,22 @@ namespace VornLibrary.Scripts.Generics.Singletons;
 
 using Engine;
 
-/// <summary>The one instance of a type, kept across scene loads.</summary>
+/// <summary>The one instance of a type in a world, kept across scene loads.</summary>
 public class SingletonPersistent<T> : Behaviour where T : SingletonPersistent<T>
 {
-    public static T? Instance;
+    private sealed class Held
+    {
+        public T? Instance;
+    }
 
-    static SingletonPersistent() => World.RegisterReset(static () => Instance = null);
+    private static readonly WorldSlot<Held> Slot = new(static () => new Held());
+
+    /// <summary>This world's instance.</summary>
+    public static T? Instance
+    {
+        get => Slot.Value.Instance;
+        set => Slot.Value.Instance = value;
+    }
 
     protected virtual bool KeepAcrossLoads => true;
 

@@ -24,7 +24,14 @@ public class UIPointerHandler : Behaviour, IPointerDownHandler, IPointerClickHan
     public int PointerDownLastFrameCount;
     public int PointerUpLastFrameCount;
     public int DragLastFrameCount;
-    public static bool IsTouchingScreen;
+    /// <summary>Whether a finger is down on any pointer handler of this world.</summary>
+    public static bool IsTouchingScreen
+    {
+        get => TouchingScreen.Value;
+        set => TouchingScreen.Value = value;
+    }
+
+    private static readonly WorldValue<bool> TouchingScreen = new(false);
     public bool IsTouchingThis;
     public PointerEventData? activeTouchPointerEvent;
     public bool TouchDownMessageSendingActive = true;
@@ -36,8 +43,6 @@ public class UIPointerHandler : Behaviour, IPointerDownHandler, IPointerClickHan
 
     // The toolkit keeps updating its event object while the finger is down; held touches report the event's own spot.
     private Vector2 _activePosition;
-
-    static UIPointerHandler() => World.RegisterReset(static () => IsTouchingScreen = false);
 
     /// <summary>The set is shared, not copied: modules the app adds later are seen.</summary>
     public virtual void SetUserInputHandlers(OrderedSet<IUserInputHandler> set) => InputHandlers = set;

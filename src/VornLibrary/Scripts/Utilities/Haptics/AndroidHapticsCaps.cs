@@ -8,20 +8,24 @@ using Engine;
 /// </summary>
 internal static class AndroidHapticsCaps
 {
-    private static bool _cached;
-    private static bool _hasVibrator;
-    private static bool _hasAmplitudeControl;
-    // The device the answers came from: a new device (a test's, a host's) is asked afresh.
-    private static IHaptics? _askedDevice;
+    // Each world's answers.
+    private sealed class State
+    {
+        public bool Cached;
+        public bool HasVibrator;
+        public bool HasAmplitudeControl;
+        // The device the answers came from: a new device (a test's, a host's) is asked afresh.
+        public IHaptics? AskedDevice;
+    }
 
-    static AndroidHapticsCaps() => World.RegisterReset(Reset);
+    private static readonly WorldSlot<State> S = new(static () => new State());
 
     public static bool HasVibrator
     {
         get
         {
             EnsureCached();
-            return _hasVibrator;
+            return S.Value.HasVibrator;
         }
     }
 
@@ -30,40 +34,35 @@ internal static class AndroidHapticsCaps
         get
         {
             EnsureCached();
-            return _hasAmplitudeControl;
+            return S.Value.HasAmplitudeControl;
         }
     }
 
     public static void EnsureCached()
     {
         var device = Haptics.Current;
-        if (_cached && ReferenceEquals(device, _askedDevice)) return;
-        _hasVibrator = false;
-        _hasAmplitudeControl = false;
-        _askedDevice = device;
+        var s = S.Value;
+        if (s.Cached && ReferenceEquals(device, s.AskedDevice)) return;
+        s.HasVibrator = false;
+        s.HasAmplitudeControl = false;
+        s.AskedDevice = device;
         try
         {
             if (device is null) return;
-            _hasVibrator = device.IsSupported;
-            _hasAmplitudeControl = device.HasAmplitudeControl;
+            s.HasVibrator = device.IsSupported;
+            s.HasAmplitudeControl = device.HasAmplitudeControl;
         }
         catch (Exception ex)
         {
-            _hasVibrator = false;
-            _hasAmplitudeControl = false;
+            s.HasVibrator = false;
+            s.HasAmplitudeControl = false;
             Log.Warning($"Vibrator capability query failed, treating the device as without vibrator: {ex.Message}");
         }
         finally
         {
-            _cached = true;
+            s.Cached = true;
         }
     }
 
-    public static void Reset()
-    {
-        _cached = false;
-        _hasVibrator = false;
-        _hasAmplitudeControl = false;
-        _askedDevice = null;
-    }
+    public static void Reset() => S.Set(null);
 }

@@ -19,31 +19,43 @@ internal static class WebServices
     /// <summary>How often a waiting routine looks at its request.</summary>
     public const float PollSeconds = 0.033f;
 
-    private static HttpMessageHandler? _handler;
-    private static HttpClient? _client;
-
     // Every world starts offline-clean: a host sets its addresses and handler after making its world.
-    static WebServices() => World.RegisterReset(static () =>
+    private sealed class State
     {
-        Settings = new WebSettings();
-        UseHandler(null);
-    });
-
-    public static WebSettings Settings { get; set; } = new();
-
-    /// <summary>Sends every request through this handler (tests, proxies); null restores the default.</summary>
-    public static void UseHandler(HttpMessageHandler? handler)
-    {
-        _client?.Dispose();
-        _client = null;
-        _handler = handler;
+        public HttpMessageHandler? Handler;
+        public HttpClient? Client;
+        public WebSettings Settings = new();
     }
 
-    private static HttpClient Client => _client ??= new HttpClient(_handler ?? new SocketsHttpHandler(), disposeHandler: _handler is null)
+    private static readonly WorldSlot<State> S = new(static () => new State());
+
+    public static WebSettings Settings
     {
-        // Each request has its own deadline from the settings.
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+        get => S.Value.Settings;
+        set => S.Value.Settings = value;
+    }
+
+    /// <summary>Sends every request of this world through this handler (tests, proxies); null restores the default.</summary>
+    public static void UseHandler(HttpMessageHandler? handler)
+    {
+        var s = S.Value;
+        s.Client?.Dispose();
+        s.Client = null;
+        s.Handler = handler;
+    }
+
+    private static HttpClient Client
+    {
+        get
+        {
+            var s = S.Value;
+            return s.Client ??= new HttpClient(s.Handler ?? new SocketsHttpHandler(), disposeHandler: s.Handler is null)
+            {
+                // Each request has its own deadline from the settings.
+                Timeout = Timeout.InfiniteTimeSpan,
+            };
+        }
+    }
 
     /// <summary>A GET of the address; the task always completes with a response, never with a fault.</summary>
     public static async Task<WebResponse> Send(string url)

@@ -88,4 +88,43 @@ public sealed class CustomerPurchaseTests : IDisposable
         var bills = place.Places.Where(p => p.Money is not null).Select(p => p.Money!.Value).ToList();
         Assert.Equal(Enumerable.Repeat(new Number(20, 0), 5), bills);
     }
+
+    // A share below a thousand drops its fraction: the last bill takes what the others leave.
+    [Theory]
+    [InlineData(192, 0, CustomerController.VipBills, 30)]
+    [InlineData(1001, 0, CustomerController.CourierBills, 20)]
+    [InlineData(9, 0, CustomerController.DefaultBills, 5)]
+    [InlineData(3, 0, CustomerController.DefaultBills, 3)]
+    [InlineData(12.345, 1, CustomerController.VipBills, 30)]
+    [InlineData(7.5, 2, CustomerController.CourierBills, 20)]
+    [InlineData(0, 0, CustomerController.DefaultBills, 0)]
+    public void The_bills_of_a_release_add_up_to_the_amount(double mantissa, int level, int count, int bills)
+    {
+        var amount = new Number(mantissa, 3 * level);
+        var values = CustomerController.BillValues(amount, count);
+
+        Assert.Equal(bills, values.Count);
+        Assert.Equal(amount, values.Aggregate(Number.Zero, (a, b) => a + b));
+        Assert.All(values, v => Assert.True(v > Number.Zero));
+    }
+
+    [Fact]
+    public void A_release_that_does_not_divide_evenly_lays_out_the_whole_amount()
+    {
+        var place = _w.World.Build(() =>
+        {
+            var o = _w.World.CreateObject("Cafe Money");
+            var p = o.AddComponent<MoneyDistributedPlace>();
+            p.selectedTagIndex = (int)PlaceTag.MONEY_CAFE;
+            for (var i = 0; i < 8; i++) p.Places.Add(new MoneyPoint(_w.Point($"Slot{i}", new Vector3(i * 0.3f, 0f, 2f))));
+            return p;
+        });
+        var c = _w.Spawn(false, (_w.Shelf(GoodTag.BREAD, new Vector3(0f, 0f, 4f)), 1));
+
+        c.ReleaseMoney(PlaceTag.MONEY_CAFE, new Number(9, 0));
+        _w.World.StepSeconds(1f);
+
+        var bills = place.Places.Where(p => p.Money is not null).Select(p => p.Money!.Value).ToList();
+        Assert.Equal(new Number(9, 0), bills.Aggregate(Number.Zero, (a, b) => a + b));
+    }
 }

@@ -20,9 +20,7 @@ using Game.Tests.ArcadeIdle.Checkout;
 using Game.Tutorial;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.EventBus;
-using VornLibrary.Scripts.BaseManagers.Messages;
 using VornLibrary.Scripts.BaseManagers.Modules;
-using VornLibrary.Scripts.BaseManagers.Sound;
 using VornLibrary.Scripts.ObjectPool;
 using VornLibrary.Scripts.QuestSystem;
 using VornLibrary.Scripts.Services;
@@ -41,8 +39,8 @@ public sealed class InteractionWorld : IDisposable
     public readonly Market Market;
     public readonly Player Player;
     public readonly RecordingHints Hints;
-    public readonly RecordingSound Sound = new();
-    public readonly RecordingAds Ads = new();
+    public readonly FakeSound Sound = new();
+    public readonly FakeAds Ads = new();
     public readonly List<QuestTag> Quests = new();
 
     public InteractionWorld(int capacity = 4, params float[] pickTimes)
@@ -204,43 +202,5 @@ public sealed class InteractionWorld : IDisposable
 
         public override void ActivatePutBackHint() => PutBackHints++;
         public override void CheckUnlockAreaHint() => UnlockAreaChecks++;
-    }
-
-    /// <summary>Counts interstitial requests and shows nothing.</summary>
-    public sealed class RecordingAds : IAdsService
-    {
-        public int Interstitials;
-
-        public void ShowInterstitial(Action<AdsMessage>? callback) => Interstitials++;
-        public void IsInterstitialAdReady(Action<AdsMessage>? callback) { }
-        public void IsRewardedAdReady(Action<AdsMessage>? callback) { }
-        public void ShowRewarded(Action<AdsMessage>? callback) { }
-        public void ShowBanner() { }
-        public void HideBanner() { }
-        public void EnableInterstitialTimer() { }
-        public void DisableInterstitialTimer() { }
-        public void ResetInterstitialTimer() { }
-        public bool HasPendingInterstitialAdsRequest() => false;
-    }
-
-    /// <summary>Keeps the targets played, in order.</summary>
-    public sealed class RecordingSound : ISoundService
-    {
-        public readonly List<SoundTarget> Played = new();
-
-        public int Count(SoundTarget target) => Played.Count(p => p == target);
-
-        public void PlaySound(SoundTarget target, bool looping = false, float override_volume = 1f, float delay = 0f,
-            bool stop_other_channels = false, float override_pitch = 1f) => Played.Add(target);
-
-        public void PlaySoundByInterval(SoundTarget target, bool looping, float override_volume, float delay,
-            bool stop_other_channels, float override_pitch, float time_interval) => Played.Add(target);
-
-        public void PlaySoundSegment(SoundTarget target, float startTime, float endTime) { }
-        public void SetVolume(SoundTarget target, float volume, float time, Action? callback) { }
-        public void StopChannel(SoundTarget target) { }
-        public float GetChannelVolume(SoundTarget target) => 1f;
-        public void StopLooping(SoundTarget target) { }
-        public void SetClip(SoundTarget target, AudioClip? clip) { }
     }
 }

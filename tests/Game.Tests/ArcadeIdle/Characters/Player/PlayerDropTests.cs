@@ -193,4 +193,32 @@ public sealed class PlayerDropTests : IDisposable
         Assert.Equal(1f, area.Inputs[0].Amount);
         Assert.Equal(2, _w.Carried(GoodTag.MILK));
     }
+
+    /// <summary>Something the player can bump into that does nothing, as a worker walking past.</summary>
+    private sealed class Passerby : Behaviour, Game.ArcadeIdle.InteractableAreas.IInteractable
+    {
+        public void Interact(object o) { }
+
+        public void Uninteract() { }
+    }
+
+    [Fact]
+    public void Something_walking_past_the_player_on_a_machine_input_does_not_stop_the_drop()
+    {
+        var area = _w.MachineInputs(4f, 0f, GoodTag.MILK);
+        _w.Carry(GoodTag.MILK, GoodTag.MILK, GoodTag.MILK, GoodTag.MILK);
+        var passerby = _w.Trigger("Passerby", 20f, 0f);
+        passerby.AddComponent<Passerby>();
+        _w.Warp(4f, 0f);
+        _w.World.StepSeconds(0.1f);
+
+        // A worker walks through the player while the goods go in, one touch in and out.
+        var body = passerby.GetComponent<Collider>()!;
+        _w.Hands.Enter(body);
+        _w.Hands.Leave(body);
+        _w.World.StepSeconds(2f);
+
+        Assert.Equal(4f, area.Inputs[0].Amount);
+        Assert.Equal(0, _w.Carried(GoodTag.MILK));
+    }
 }

@@ -6,17 +6,16 @@ using Game.GameBased;
 using Vorn.Core;
 using VornLibrary.Scripts.UI.Extensions;
 
-public sealed class PuzzleDesignDataTests : IDisposable
+public sealed class PuzzleDesignDataTests : WorldTest
 {
-    private readonly World _world = new();
     private readonly string _root = Path.Combine(Path.GetTempPath(), "puzzle-data-" + Guid.NewGuid().ToString("N"));
     private readonly string _shipped = Resources.LoadText(PuzzleDesignData.Resource);
 
-    public void Dispose()
+    public override void Dispose()
     {
         Resources.Root = null;
         if (Directory.Exists(_root)) Directory.Delete(_root, true);
-        _world.Dispose();
+        base.Dispose();
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public sealed class LedgeTests
     public void After_a_match_the_back_steps_forward_silently_a_moment_later_and_the_first_hidden_layer_moves_into_the_back()
     {
         using var w = new PuzzleWorld();
-        var sound = new RecordingPitch();
+        var sound = new FakeSound();
         Services.Sound = sound;
         var eggs = new[] { Piece(GoodTag.EGG), Piece(GoodTag.EGG), Piece(GoodTag.EGG) };
         var back = new[] { Piece(GoodTag.MILK), null, Piece(GoodTag.BREAD) };
@@ -96,29 +96,4 @@ public sealed class LedgeTests
         w.Seconds(0.12f);
         Assert.Equal(Ledge.LidClosed, lid.LocalScale.Y, 3);
     }
-}
-
-/// <summary>Keeps the sounds played with their pitch.</summary>
-public sealed class RecordingPitch : ISoundService
-{
-    public readonly List<(SoundTarget Target, float Pitch)> Played = new();
-    public readonly List<(SoundTarget Target, bool Looping)> Loops = new();
-    public readonly List<SoundTarget> Stopped = new();
-
-    public void PlaySound(SoundTarget target, bool looping = false, float override_volume = 1f, float delay = 0f,
-        bool stop_other_channels = false, float override_pitch = 1f)
-    {
-        Played.Add((target, override_pitch));
-        if (looping) Loops.Add((target, looping));
-    }
-
-    public void PlaySoundByInterval(SoundTarget target, bool looping, float override_volume, float delay,
-        bool stop_other_channels, float override_pitch, float time_interval) => Played.Add((target, override_pitch));
-
-    public void PlaySoundSegment(SoundTarget target, float startTime, float endTime) { }
-    public void SetVolume(SoundTarget target, float volume, float time, Action? callback) { }
-    public void StopChannel(SoundTarget target) => Stopped.Add(target);
-    public void StopLooping(SoundTarget target) { }
-    public void SetClip(SoundTarget target, AudioClip? clip) { }
-    public float GetChannelVolume(SoundTarget target) => 1f;
 }

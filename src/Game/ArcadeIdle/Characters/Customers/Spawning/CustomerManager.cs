@@ -56,12 +56,11 @@ public partial class CustomerManager : Behaviour
     public int extraCustomerCount = ExtraCustomerCount;
     public int counter;
 
-    private static List<Basket>? _basketsOnTheGround;
+    private static readonly WorldSlot<List<Basket>> Baskets = new(static () => new List<Basket>());
 
-    static CustomerManager() => World.RegisterReset(static () => _basketsOnTheGround = null);
 
     /// <summary>Baskets leaving customers threw on the floor; the player and basket workers take them from here.</summary>
-    public static List<Basket> BasketsOnTheGround => _basketsOnTheGround ??= new List<Basket>();
+    public static List<Basket> BasketsOnTheGround => Baskets.Value;
 
     public BasketArea? TakeBasketArea => MarketUtils.BasketArea;
     public int TotalCustomerCount => totalCustomerCount;

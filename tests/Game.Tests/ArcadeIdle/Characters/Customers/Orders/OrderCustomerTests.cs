@@ -179,7 +179,7 @@ public sealed class OrderCustomerTests : IDisposable
     [Fact]
     public void A_courier_that_got_nothing_hoots_at_half_time_and_rides_off_angry_at_the_end()
     {
-        var sound = new InteractionWorld.RecordingSound();
+        var sound = new FakeSound();
         Services.Sound = sound;
         var courier = (CourierController)Order(_courier, (_bread, 3));
         Assert.True(_w.RunUntil(() => courier.IsDrifting, 5f));

@@ -1,4 +1,4 @@
-namespace Content.StandIns;
+namespace Content.Debug;
 
 using System.Numerics;
 using Content.Markets;
@@ -13,9 +13,9 @@ using VornLibrary.Scripts.Services;
 using VornLibrary.Scripts.UI.Extensions;
 
 /// <summary>
-/// Stand-in, on the player of every market scene: reviewer keys. Holding P pays into the nearest pay spot
+/// Reviewer keys on the player, where the debug panel is allowed: holding P pays into the nearest pay spot
 /// from the coins, B throws bills beside the player, holding C picks every bill on the floor and takes from
-/// the money pile, G sends a customer at once. The debug-options panel replaces it.
+/// the money pile, G sends a customer at once, V a VIP (or says why none comes).
 /// </summary>
 public sealed class DebugPayer : Behaviour
 {
@@ -35,7 +35,19 @@ public sealed class DebugPayer : Behaviour
         if (Input.GetKeyDown(Key.C)) StartCollecting();
         if (Input.GetKeyUp(Key.C)) StopCollecting();
         if (Input.GetKeyDown(Key.G)) customers?.ForcedSpawnCustomer(CustomerType.Default);
-        if (Input.GetKeyDown(Key.V) && customers?.GetSpecialCustomer() is null) customers?.ForcedSpawnCustomer(CustomerType.Vip);
+        if (Input.GetKeyDown(Key.V)) SendVip();
+    }
+
+    /// <summary>A VIP at once; when none can come, the log says why.</summary>
+    public Customer? SendVip()
+    {
+        var why = customers is null ? "the scene has no customers"
+            : customers.GetSpecialCustomer() is { } waiting ? $"{waiting.SceneObject.Name} is still waiting for its order"
+            : customers.CustomerSpawners.All(s => s.Type != CustomerType.Vip) ? "the market has no VIP spawner"
+            : null;
+        var vip = why is null ? customers!.ForcedSpawnCustomer(CustomerType.Vip) : null;
+        if (vip is null) Log.Info("Debug: no VIP comes: " + (why ?? "its order would be empty, no storage pile is open"));
+        return vip;
     }
 
     /// <summary>The active pay spot closest to the player, or none.</summary>

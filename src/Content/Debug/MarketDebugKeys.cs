@@ -1,4 +1,4 @@
-namespace Content.StandIns;
+namespace Content.Debug;
 
 using Engine;
 using Game.LevelBased;
@@ -7,20 +7,14 @@ using VornLibrary.Scripts.BaseManagers.AppManager.States;
 using VornLibrary.Scripts.Services;
 
 /// <summary>
-/// Stand-in, used by the start scene in debug builds: keys for reviewing the chain of markets. N finishes the
-/// market so the next one loads, K completes the active stage. The debug-options panel replaces it.
+/// Reviewer keys for the chain of markets, where the debug panel is allowed: N finishes the market so the
+/// next one loads, K completes the active stage.
 /// </summary>
 internal sealed class MarketDebugKeys : Behaviour
 {
-#if DEBUG
-    public bool Allowed = true;
-#else
-    public bool Allowed;
-#endif
-
     protected override void OnFrame()
     {
-        if (!Allowed || Services.App is not { } app || !app.IsState(typeof(AppPlayState))) return;
+        if (Services.App is not { } app || !app.IsState(typeof(AppPlayState))) return;
         if (Input.GetKeyDown(Key.N) && MarketUtils.Market is { } market && market.Exists())
         {
             Log.Info("Debug: the market is skipped");

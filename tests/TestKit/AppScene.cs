@@ -1,8 +1,10 @@
-namespace Library.Tests.App;
+namespace TestKit;
 
 using Engine;
 using VornLibrary.Scripts.BaseManagers.AppManager;
 using VornLibrary.Scripts.BaseManagers.Modules;
+using VornLibrary.Scripts.BaseManagers.SaveLoad;
+using VornLibrary.Scripts.BaseManagers.UI;
 using VornLibrary.Scripts.Configuration;
 
 /// <summary>A scene with the storage module, a configuration, a UI manager and the given modules, built as a designer would.</summary>
@@ -32,3 +34,37 @@ public sealed class AppScene
         });
     }
 }
+
+/// <summary>A UI manager that ends loading screens when told, and presses play from its second Run tick.</summary>
+public sealed class TestUIManager : BaseUIManager
+{
+    public Action? Loading;
+    public Action? GameLoading;
+    public bool AutoPlay;
+    public bool EndLoadingAtOnce;
+    private int _runTicks;
+
+    public override void OnLoading(Action? callback)
+    {
+        Loading = callback;
+        if (EndLoadingAtOnce) callback?.Invoke();
+    }
+
+    public override void OnGameLoading(Action? callback)
+    {
+        GameLoading = callback;
+        if (EndLoadingAtOnce) callback?.Invoke();
+    }
+
+    public override void OnPreRun() => _runTicks = 0;
+
+    public override void OnRun()
+    {
+        if (AutoPlay && ++_runTicks >= 2) OnPlayButtonPressed();
+    }
+
+    public void ReturnHome() => RaiseReturnToHomeButtonPressed();
+}
+
+/// <summary>The storage module with nothing of its own.</summary>
+public sealed class TestSaveLoadManager : BaseSaveLoadManager { }
