@@ -60,10 +60,14 @@ public class Timer : IDisposable
         if (_running) return;
         _running = true;
         var generation = ++_generation;
-        // The routine that completed a period runs the next one too.
-        if (_nextPeriod) return;
+        // Run again while completing (a periodic timer, or a handler): the routine that completed runs this run too.
+        if (_completing)
+        {
+            _adopted = true;
+            return;
+        }
         var routine = World.Require().Routines.Start(TimerRoutine());
-        // The first step runs inside Start and may already have completed or restarted the timer; a period begun
+        // The first step runs inside Start and may already have completed or restarted the timer; a run begun
         // again in that step goes on in this routine.
         if (_running && (generation == _generation || _routine is null) && routine.IsRunning) _routine = routine;
     }
@@ -112,12 +116,8 @@ public class Timer : IDisposable
             ShowTime();
             if (timerType != TimerType.Infinite && elapsedTime >= duration)
             {
-                if (!isPeriodic || !NextPeriodInPlace())
-                {
-                    if (!isPeriodic) OnTimerRoutineComleted();
-                    yield break;
-                }
-                // The next period starts in this same frame, as a timer run again would.
+                if (!Complete()) yield break;
+                // Run again from the completion: the next run starts in this same frame, as a new routine's would.
                 generation = _generation;
                 continue;
             }
@@ -140,25 +140,22 @@ public class Timer : IDisposable
         if (isPeriodic && !_running) Run(0f);
     }
 
-    /// <summary>
-    /// A periodic timer's completion, its handlers and its next period, all in the routine that runs it: a routine
-    /// per period would be garbage every period. False when a handler ran the timer again itself (that run has its own).
-    /// </summary>
-    private bool NextPeriodInPlace()
-    {
-        _completedFrame = global::Engine.Time.FrameCount;
-        // The handlers see a timer that has ended, as with a timer that is not periodic.
-        _running = false;
-        _generation++;
-        RaiseCompleted();
-        if (_running) return false;
-        _nextPeriod = true;
-        try { Run(0f); }
-        finally { _nextPeriod = false; }
-        return _running;
-    }
+    // A periodic timer completes every period: the completion and a run it starts keep the routine running, where
+    // a routine per period would be garbage every period.
+    private bool _completing;
+    private bool _adopted;
 
-    private bool _nextPeriod;
+    /// <summary>The completion, run from the routine; true when the timer was run again and this routine goes on.</summary>
+    private bool Complete()
+    {
+        _completing = true;
+        _adopted = false;
+        try { OnTimerRoutineComleted(); }
+        finally { _completing = false; }
+        if (_adopted && _running) return true;
+        if (!_running) _routine = null;
+        return false;
+    }
 
     public virtual void OnAppFocus(bool focus) { }
 
@@ -197,6 +194,8 @@ public class Timer : IDisposable
         if (!_running) return;
         _running = false;
         _generation++;
+        // While completing, the routine is the one calling: it ends by itself unless it is run again.
+        if (_completing) return;
         _routine?.Stop();
         _routine = null;
     }
