@@ -3,6 +3,7 @@ namespace Content.Debug;
 using System.Numerics;
 using Content.Markets;
 using Engine;
+using Game.ArcadeIdle.Unlockables;
 using Game.ArcadeIdle.Characters.Customers;
 using Game.ArcadeIdle.Characters.Customers.Spawning;
 using Game.ArcadeIdle.InteractableAreas;
@@ -74,7 +75,8 @@ public sealed class DebugPayer : Behaviour
         _paying = NearestSpot();
         if (_paying is null) return;
         _paying.Interact(this);
-        _paying.EnterTrigger(Transform, () => { });
+        if (_paying is UnlockableAreaController spot) spot.EnterTriggerPastTheGuide(Transform, () => { });
+        else _paying.EnterTrigger(Transform, () => { });
     }
 
     public void StopPaying()

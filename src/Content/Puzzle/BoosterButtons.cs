@@ -18,7 +18,8 @@ using static Content.Start.UIKit;
 /// </summary>
 internal static class BoosterButtons
 {
-    public const float Size = 180f;
+    // Low in the corners, clear of the tray above them.
+    public const float Size = 150f;
     public static readonly Color FeverColor = Color.FromBytes(210, 90, 230);
     public static readonly Color MagnetColor = Color.FromBytes(70, 130, 220);
     public static readonly Color BadgeColor = Color.FromBytes(226, 64, 52);
@@ -30,9 +31,9 @@ internal static class BoosterButtons
     public static SceneObject Build(RectTransform page, PuzzlePageView view)
     {
         var row = Rect("Boosters", page, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080f, 220f), new Vector2(0.5f, 0f));
-        var fever = Button(row, ButtonTag.SHUFFLE, PuzzleManager.FeverGem, new Vector2(-420f, 110f), "2X", FeverColor, ProgressTag.X2POWERUP);
+        var fever = Button(row, ButtonTag.SHUFFLE, PuzzleManager.FeverGem, new Vector2(-440f, 80f), "2X", FeverColor, ProgressTag.X2POWERUP);
         view.Powerups.Add(fever);
-        view.Powerups.Add(Button(row, ButtonTag.AUTOMATCH, PuzzleManager.MagnetGem, new Vector2(420f, 110f), "MAG", MagnetColor, ProgressTag.MAGNET));
+        view.Powerups.Add(Button(row, ButtonTag.AUTOMATCH, PuzzleManager.MagnetGem, new Vector2(440f, 80f), "MAG", MagnetColor, ProgressTag.MAGNET));
         Shuffle(RectTransform.Of(fever.SceneObject)!);
         return row.SceneObject;
     }

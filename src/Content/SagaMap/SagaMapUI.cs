@@ -140,9 +140,10 @@ internal static class SagaMapUI
 
     private static Image Lock(RectTransform slot, string name)
     {
-        var rect = Rect(name, slot, Centre, new Vector2(0, -20), new Vector2(200, 64));
+        // On the picture's lower edge: the picture's "?" stays in sight.
+        var rect = Rect(name, slot, Centre, new Vector2(0, -70), new Vector2(200, 50));
         var image = rect.SceneObject.AddComponent<Image>();
-        image.Sprite = new Sprite("Map Lock", SpriteShape.RoundedRectangle, Dark, new Vector2(200, 64))
+        image.Sprite = new Sprite("Map Lock", SpriteShape.RoundedRectangle, Dark, new Vector2(200, 50))
         {
             CornerRadius = 24,
             Glyph = "LOCKED",

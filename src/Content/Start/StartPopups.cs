@@ -5,6 +5,7 @@ using Content.Shop;
 using Engine;
 using Game.ArcadeIdle.Characters.Player;
 using Game.ArcadeIdle.Characters.Workers;
+using Game.UIBased.Popups;
 using Vorn.Core;
 using VornLibrary.Scripts.Attributes;
 using VornLibrary.Scripts.Configuration;
@@ -23,6 +24,7 @@ using static Content.Start.UIKit;
 internal static class StartPopups
 {
     public const string PauseResumeButtonName = "Resume Button";
+    public const string PauseBackButtonName = "Back To Market Button";
 
     private static readonly Vector2 Center = new(0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -117,19 +119,23 @@ internal static class StartPopups
 
     private static void BuildPause(PopUpUICanvas canvas)
     {
-        var page = Page<PopUpPageView, BasePageTag>(canvas, BasePageTag.PAUSE, visible: false);
+        var page = Page<PausePopupPageView, BasePageTag>(canvas, BasePageTag.PAUSE, visible: false);
         // Time stands still under it, so it comes and goes on real time.
         page.UnscaledTime = true;
         page.ShowEase = Ease.OutBack;
         page.HideEase = Ease.InBack;
         var rect = page.SceneObject.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = Center;
-        rect.SizeDelta = new Vector2(720, 560);
+        rect.SizeDelta = new Vector2(720, 720);
         Panel(rect, Cream, 48);
         var title = Rect("Title", rect, Top, new Vector2(0, -120), new Vector2(640, 120));
         Text(title, "Paused", 96, Ink, bold: true);
-        var resume = Rect(PauseResumeButtonName, rect, Bottom, new Vector2(0, 130), new Vector2(420, 140));
+        var resume = Rect(PauseResumeButtonName, rect, Bottom, new Vector2(0, 290), new Vector2(420, 140));
         page.CloseButton = Button(resume, "Resume", Leaf, 64).Button;
+        // Shown in the puzzle only: the way back to the market.
+        var back = Rect(PauseBackButtonName, rect, Bottom, new Vector2(0, 120), new Vector2(420, 140));
+        page.BackToMarketButton = Button(back, "Market", CloseColor, 64).Button;
+        back.SceneObject.AddComponent<GameButton>().Tagged(BaseButtonTag.RETURN_TO_GAME).Button = page.BackToMarketButton;
     }
 
     private static SceneObject Backdrop(RectTransform root, string name)

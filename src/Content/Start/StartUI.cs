@@ -319,9 +319,10 @@ public static class StartUI
         var group = hand.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
-        var container = Rect("Hand", hand, Center, new Vector2(30, -40), new Vector2(150, 150));
+        // Below and right of the point it taps, its fingertip at the point: what it points at (a price) stays readable.
+        var container = Rect("Hand", hand, Center, new Vector2(36, -62), new Vector2(110, 110));
         var image = container.SceneObject.AddComponent<Image>();
-        image.Sprite = Sprite.Icon("Tutorial Hand", SpriteShape.Circle, Color.White.WithAlpha(0.9f), "\u261D", Sky, 150);
+        image.Sprite = Sprite.Icon("Tutorial Hand", SpriteShape.Circle, Color.White.WithAlpha(0.55f), "\u261D", Sky, 110);
         image.RaycastTarget = false;
         var tap = hand.SceneObject.AddComponent<HandTapTutorial>();
         tap.handContainer = container;

@@ -15,6 +15,7 @@ using VornLibrary.Scripts.UI.Extensions;
 /// 120 keys W D        hold W and D from frame 120 on
 /// 300 keys            let go of everything
 /// 360 shot out/a.png  screenshot of frame 360
+/// 400 click 270 480   press the left button at (270, 480), pixels from the bottom left, and let go the frame after
 /// </code>
 /// </remarks>
 public sealed class InputScript
@@ -23,15 +24,19 @@ public sealed class InputScript
 
     private readonly List<(int Frame, Key[] Keys)> _holds;
     private readonly List<(int Frame, string Path)> _shots;
+    private readonly List<(int Frame, System.Numerics.Vector2 At)> _clicks;
+    private int _nextClick;
+    private bool _buttonDown;
     private readonly HashSet<Key> _held = new();
     private int _nextHold;
     private int _nextShot;
 
-    private InputScript(List<(int, Key[])> holds, List<(int, string)> shots)
+    private InputScript(List<(int, Key[])> holds, List<(int, string)> shots, List<(int, System.Numerics.Vector2)> clicks)
     {
         _holds = holds;
         _shots = shots;
-        LastFrame = Math.Max(holds.Count > 0 ? holds[^1].Item1 : 1, shots.Count > 0 ? shots[^1].Item1 : 1);
+        _clicks = clicks;
+        LastFrame = Math.Max(Math.Max(holds.Count > 0 ? holds[^1].Item1 : 1, shots.Count > 0 ? shots[^1].Item1 : 1), clicks.Count > 0 ? clicks[^1].Item1 + 1 : 1);
     }
 
     /// <summary>The frame of the script's last line: the session ends there.</summary>
@@ -56,6 +61,7 @@ public sealed class InputScript
     {
         var holds = new List<(int, Key[])>();
         var shots = new List<(int, string)>();
+        var clicks = new List<(int, System.Numerics.Vector2)>();
         var last = 1;
         for (var i = 0; i < lines.Count; i++)
         {
@@ -86,17 +92,37 @@ public sealed class InputScript
                     if (shots.Count > 0 && shots[^1].Item1 == frame) throw Fail($"asks for a second screenshot of frame {frame}");
                     shots.Add((frame, shot));
                     break;
+                case "click":
+                    if (words.Length != 4 || !float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+                        || !float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y) || !float.IsFinite(x) || !float.IsFinite(y))
+                        throw Fail("needs two numbers after 'click': where, in pixels from the bottom left");
+                    if (clicks.Count > 0 && clicks[^1].Item1 >= frame - 1) throw Fail($"clicks again on frame {frame} while the last click is still down");
+                    clicks.Add((frame, new System.Numerics.Vector2(x, y)));
+                    break;
                 default:
-                    throw Fail($"has '{(words.Length > 1 ? words[1] : "")}' after the frame, expected 'keys' or 'shot'");
+                    throw Fail($"has '{(words.Length > 1 ? words[1] : "")}' after the frame, expected 'keys', 'shot' or 'click'");
             }
         }
-        if (holds.Count == 0 && shots.Count == 0) throw new InvalidDataException($"Input script '{name}' has no lines to play");
-        return new InputScript(holds, shots);
+        if (holds.Count == 0 && shots.Count == 0 && clicks.Count == 0) throw new InvalidDataException($"Input script '{name}' has no lines to play");
+        return new InputScript(holds, shots, clicks);
     }
 
-    /// <summary>Sets the keys held during the frame; everything else is up.</summary>
+    /// <summary>Sets the keys held and the mouse during the frame; everything else is up.</summary>
     public void Apply(InputState input, int frame)
     {
+        if (_buttonDown)
+        {
+            input.SetButton(0, false);
+            _buttonDown = false;
+        }
+        while (_nextClick < _clicks.Count && _clicks[_nextClick].Frame <= frame)
+        {
+            var (at, click) = (_clicks[_nextClick].Frame, _clicks[_nextClick++].At);
+            if (at != frame) continue;
+            input.SetPointer(click);
+            input.SetButton(0, true);
+            _buttonDown = true;
+        }
         while (_nextHold < _holds.Count && _holds[_nextHold].Frame <= frame)
         {
             var keys = _holds[_nextHold++].Keys;

@@ -2,6 +2,9 @@ namespace Game.ProgressImplementors;
 
 using System.Collections;
 using Engine;
+using Game.UIBased.Rows;
+using Game.UIBased.Upgrades;
+using Vorn.Core;
 using VornLibrary.Scripts.Attributes;
 using VornLibrary.Scripts.BaseManagers.Progress;
 using VornLibrary.Scripts.Services;
@@ -27,6 +30,7 @@ public class ClickButtonImplementor : ImplementorOfProgress
     private Button? _listened;
     private readonly Action _onClick;
     private Routine? _reopen;
+    private bool _given;
 
     public ClickButtonImplementor() => _onClick = () => isClicked = true;
 
@@ -53,6 +57,7 @@ public class ClickButtonImplementor : ImplementorOfProgress
     {
         this.controller = controller;
         isClicked = false;
+        _given = false;
         controller.SetTarget(handTarget);
         Listen();
         SetButtons(false);
@@ -88,6 +93,11 @@ public class ClickButtonImplementor : ImplementorOfProgress
             conditionProvided = true;
             return;
         }
+        if (!_given)
+        {
+            _given = true;
+            GiveWhatTheButtonCosts(button!);
+        }
         if (autoClick && !isClicked) button!.OnClick.Invoke();
         conditionProvided = isClicked || (completeWhenPopupClosed && !IsPopupPageActive);
     }
@@ -118,6 +128,29 @@ public class ClickButtonImplementor : ImplementorOfProgress
     {
         _listened?.OnClick.RemoveListener(_onClick);
         _listened = null;
+    }
+
+    /// <summary>
+    /// The hand never taps a purchase the player cannot pay: the step gives what is missing (coins for a box
+    /// or a hire, diamonds for a player upgrade), as the egg-upgrade step gives its diamond.
+    /// </summary>
+    public static void GiveWhatTheButtonCosts(Button button)
+    {
+        if (Services.Gem is not { } gems) return;
+        var (currency, price) = button.GetComponentInParent<AffordableContentUI>(true) switch
+        {
+            { maxLevel: false } row and (DeliveryBoxContentUI or BuyGoodContentUI) => (GemType.COIN, row.Price),
+            _ => button.GetComponentInParent<BaseCharUpgradeContent>(true) switch
+            {
+                PlayerUpgradeContent { IsMaxLevel: false } player => (GemType.DIAMOND, new Number(player.GetDiamondPrice(), 0)),
+                WorkerUpgradeContent { IsMaxLevel: false } worker => (GemType.COIN, worker.GetPrice()),
+                _ => (GemType.COIN, Number.Zero),
+            },
+        };
+        var held = gems.GetGemAmount<Number>(currency);
+        if (price <= held) return;
+        gems.Earn(currency, price - held);
+        Services.UI?.UpdateGem(currency, 0f);
     }
 
     protected void SetButtons(bool interactable)

@@ -50,13 +50,25 @@ public class DeliverProductImplementor : ImplementorOfProgress
             case ProductionMachine machine when machine.InputArea is { } input:
                 if (productArea.Exists()) playerInteraction?.DisableDropShelf(productArea.Tag);
                 machineInput = input;
-                _controller?.SetTarget(input.Transform);
+                _controller?.SetTarget(PointAt(input));
                 break;
             case Shelf s:
                 shelf = s;
-                _controller?.SetTarget(s.Transform);
+                _controller?.SetTarget(PointAt(s));
                 break;
         }
+    }
+
+    private Transform? _pointer;
+
+    /// <summary>The middle of where the goods are dropped: a shelf is built out from its end, where its own place is.</summary>
+    private Transform PointAt(Behaviour area)
+    {
+        if (area.GetComponent<BoxCollider>() is not { } zone) return area.Transform;
+        _pointer ??= World.CreateObject("Delivery Pointer", Transform).Transform;
+        var middle = zone.Bounds.Center;
+        _pointer.Position = new System.Numerics.Vector3(middle.X, area.Transform.Position.Y, middle.Z);
+        return _pointer;
     }
 
     public override void OnIdle(IProgressController controller, out bool conditionProvided)

@@ -70,7 +70,17 @@ public class PickProductImplementor : DelayedIdleImplementor
             return;
         }
         Initialize();
-        conditionProvided = productArea.IsCollectingByPlayer;
+        conditionProvided = productArea.IsCollectingByPlayer && HandsFull();
+    }
+
+    /// <summary>
+    /// The arrow leaves the pile once the hands are full (or the pile is out): a newcomer walks on the moment
+    /// the arrow moves, and one good would leave the first shopper, who wants four, waiting at the shelf.
+    /// </summary>
+    private bool HandsFull()
+    {
+        if (Managers.Player?.PlayerStack is not { } stack) return true;
+        return stack.IsCapacityFull() || stack.GetStackedCount(productArea!.Tag) >= CollectingLimit || productArea.CurrentAmount <= 0;
     }
 
     public override void OnEnd(IProgressController controller, out bool triggerNextProgress) =>

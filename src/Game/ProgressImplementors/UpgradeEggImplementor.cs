@@ -99,7 +99,11 @@ public class UpgradeEggImplementor : ImplementorOfProgress
             return;
         }
         conditionProvided = IsPopupActive && IsUpgradeQuest;
+        _entrance.Update(IsUpgradeQuest && !IsPopupActive);
     }
+
+    // The step happens in the entrance's page: until it opens, the arrows lead there.
+    private readonly EntrancePointer _entrance = new();
 
     public override void OnRun(IProgressController controller, out bool conditionProvided)
     {

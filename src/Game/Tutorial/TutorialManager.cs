@@ -8,8 +8,10 @@ using Game.ArcadeIdle.Characters.Player;
 using Game.Camera;
 using Game.GameBased;
 using Game.UIBased;
+using Game.UIBased.PuzzleUI;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.Tutorial;
+using VornLibrary.Scripts.UI.Popups;
 using VornLibrary.Scripts.Services;
 
 /// <summary>
@@ -32,6 +34,9 @@ public class TutorialManager : BaseTutorialManager
     public const float StandardCameraWait = 1.5f;
 
     public TutorialArrow? tutorialArrow;
+
+    // The way back to the market the hand shows while a step points there from inside the puzzle.
+    private Transform? _wayBack;
 
     /// <summary>All guidance off.</summary>
     public bool DisableTutorial;
@@ -152,6 +157,50 @@ public class TutorialManager : BaseTutorialManager
         RemoveTutorialArrow();
         RemoveArrowIndicator();
         RemoveHandTap();
+    }
+
+    /// <summary>A popup may stand this long in the way of a step before the hand shows how to close it.</summary>
+    public const float PopupInTheWaySeconds = 4f;
+
+    private float _popupSince = -1f;
+
+    /// <summary>
+    /// A newcomer is never left on a screen that shows nothing to do. A step whose arrows wait in the market
+    /// while the player is in the puzzle gets the hand on the way back (the cleared board's button, else
+    /// Back); a step in the market waiting for a popup to go gets the hand on the popup's close button.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (isHandTapActive) HandTapTutorial?.Follow(Managers.VornUIManager?.IsPaused ?? false);
+        if (_wayBack is not null && !isHandTapActive) _wayBack = null;
+        var target = WayBack();
+        if (_wayBack is not null && !ReferenceEquals(target, _wayBack))
+        {
+            RemoveHandTap();
+            _wayBack = null;
+        }
+        if (target is not null && _wayBack is null && SetHandTap(target)) _wayBack = target;
+    }
+
+    private Transform? WayBack()
+    {
+        if (Services.UI is not { } ui) return null;
+        var popup = ui.IsPopupActive();
+        if (!popup) _popupSince = -1f;
+        else if (_popupSince < 0f) _popupSince = Time.Now;
+        switch (VariableContainer.Instance.CurrentGameState)
+        {
+            case GameState.Puzzle when isArrowActive || isArrowIndicatorActive:
+                if (popup)
+                    return ui.GetPage(PageTag.PUZZLE_CLEARED, 0) is PuzzleAreaClearedUI { IsActive: true, BackToStoreButton: { Interactable: true } back } ? back.Transform : null;
+                return Managers.PuzzleManager?.PuzzlePage?.ReturnButton is { Interactable: true } button && button.SceneObject.ActiveInHierarchy ? button.Transform : null;
+            case GameState.ArcadeIdle when popup && Time.Now - _popupSince >= PopupInTheWaySeconds:
+                // Only while a step waits to show itself: a step on the popup has its own hand.
+                if (Managers.ProgressManager?.CurrentProgress is not { Data.IsStarted: false }) return null;
+                return Managers.VornUIManager?.PopUpUICanvas?.ActivePopUp is PopUpPageView { CloseButton: { Interactable: true } close } && close.SceneObject.ActiveInHierarchy ? close.Transform : null;
+            default:
+                return null;
+        }
     }
 
     /// <summary>The camera and the arrow on one target; without a time the arrow stays and the ground arrow joins it.</summary>

@@ -44,6 +44,9 @@ public partial class VornUIManager
     /// <summary>Back to the market, unless the puzzle is still ending its board; the camera's switch brings the market screen.</summary>
     public void ReturnToGame()
     {
+        // The pause popup offers the way back too: time runs again first.
+        if (IsPaused && Tuning.CurrentGameState == GameState.Puzzle) Resume();
+        if (IsPaused) return;
         if (_switchingPuzzle || Tuning.CurrentGameState != GameState.Puzzle || (PuzzleManager?.IsBusy ?? false)) return;
         _switchingPuzzle = true;
         if (CameraManager is { } cameras) cameras.DeactivatePuzzleCamera();

@@ -29,8 +29,7 @@ public sealed class MarketSoakTests : IDisposable
     public const int Seed = 20240611;
 
     private readonly ITestOutputHelper _out;
-    // The loop of play, not its lessons: the scripted player starts past the guided steps.
-    private readonly MemoryPreferencesStore _store = TaughtStore.Past(new MemoryPreferencesStore());
+    private readonly MemoryPreferencesStore _store = new();
     private readonly LogCapture _log = Log.Capture();
     private World _world = null!;
 
@@ -47,8 +46,16 @@ public sealed class MarketSoakTests : IDisposable
         _world = new World(new WorldOptions { Seed = Seed });
         StartSceneBoot.Run(_world, _store, 4f, Frame);
         Assert.True(((AppManager)Services.App!).IsState(typeof(AppPlayState)));
+        if (TaughtStore.SavedIndex <= (int)GuidedOpening.LastLed)
+        {
+            var opening = GuidedOpening.Play(_world, new GuideFollower(_world), () => _world.Step(Frame));
+            Assert.True(opening.Stuck is null, $"the opening stuck at {opening.Stuck}");
+            _openingSeconds = _world.Time.Now;
+        }
         return new ScriptedPlayer(_world, _world.FindFirst<Player>()!);
     }
+
+    private float _openingSeconds;
 
     private void Play(ScriptedPlayer player, SoakLedger ledger, float seconds)
     {
@@ -83,12 +90,15 @@ public sealed class MarketSoakTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, false)]
-    [InlineData(PlaySeconds / 2f, false)]
-    [InlineData(0f, true)]
-    [InlineData(PlaySeconds / 2f, true)]
-    public void Ten_minutes_of_play_stock_serve_collect_and_buy_without_a_fault(float restartAt, bool staffed)
+    // From the first guided step: the newcomer follows the guide through the opening, then the scripted player plays on.
+    [InlineData(0f, false, true)]
+    [InlineData(PlaySeconds / 2f, false, true)]
+    [InlineData(0f, true, false)]
+    [InlineData(PlaySeconds / 2f, true, false)]
+    public void Ten_minutes_of_play_stock_serve_collect_and_buy_without_a_fault(float restartAt, bool staffed, bool fromFirstStep)
     {
+        // The loop of play, not its lessons: a player past the guided steps.
+        if (!fromFirstStep) TaughtStore.Past(_store);
         var player = Open();
         // The whole staff, hired as the staff page hires them; a restart brings them back from the save.
         if (staffed) foreach (var worker in Managers.WorkerManager!.workerDatas) Managers.WorkerManager.Hire(worker);
@@ -99,7 +109,7 @@ public sealed class MarketSoakTests : IDisposable
 
         if (restartAt > 0f)
         {
-            Play(player, ledger, restartAt);
+            Play(player, ledger, restartAt - _openingSeconds);
             var before = Saved();
             _world.RaiseQuit();
             _world.Dispose();
@@ -110,7 +120,7 @@ public sealed class MarketSoakTests : IDisposable
             player.Carry(old);
             pile = MarketUtils.CollectMoneyArea!;
         }
-        Play(player, ledger, PlaySeconds - restartAt);
+        Play(player, ledger, PlaySeconds - restartAt - _openingSeconds);
         var endCoins = Services.Gem.GetGemAmount<Number>(GemType.COIN);
 
         _out.WriteLine($"rounds {player.Rounds}, purchases {player.Purchases}, batches of goods {player.Batches} for {player.GoodsSpent}, popups closed {player.Popups}, ads closed {player.Ads}, stage {Services.Level!.GetStageIndex()}, served {ledger.Served}, transactions {ledger.Transactions}, shoppers {ledger.ShoppersSeen}");

@@ -60,10 +60,10 @@ public sealed class MarketStepsTests : IDisposable
     public void The_step_list_keeps_the_steps_order_and_each_kind_its_own_pointers(string fault, string message)
     {
         var text = File.ReadAllText(Path.Combine(Resources.DefaultRoot, GuidedStepsData.Resource + ".json"));
-        const string first = """{"step": "FIRST_CUSTOMER", "type": "World"}""";
+        const string first = """{"step": "FIRST_CUSTOMER", "type": "World", "block": true}""";
         text = fault switch
         {
-            "HAND" => text.Replace(first, """{"step": "FIRST_CUSTOMER", "type": "World", "hand": true}"""),
+            "HAND" => text.Replace(first, """{"step": "FIRST_CUSTOMER", "type": "World", "block": true, "hand": true}"""),
             "GONE" => text.Replace(first + ",", ""),
             _ => text.Replace(first, """{"step": "GO_PUZZLE", "type": "World"}"""),
         };

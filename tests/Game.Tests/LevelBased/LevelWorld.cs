@@ -105,11 +105,15 @@ public static class TestMarkets
     public const int HoldersPerMarket = 3;
     public const int StagedHolders = 2;
 
+    // Carried per world, so tests that edit their markets run side by side without seeing each other's edits.
+    private static readonly WorldValue<Action<MarketFile>?> EditSlot = new((Action<MarketFile>?)null, carried: true);
+    private static readonly WorldValue<bool> UncheckedSlot = new(false, carried: true);
+
     /// <summary>Changes the next markets' files; a test sets it before its world and clears it after.</summary>
-    public static Action<MarketFile>? Edit;
+    public static Action<MarketFile>? Edit { get => EditSlot.Value; set => EditSlot.Value = value; }
 
     /// <summary>Builds a file the loader would refuse, to see what the market does with it.</summary>
-    public static bool Unchecked;
+    public static bool Unchecked { get => UncheckedSlot.Value; set => UncheckedSlot.Value = value; }
 
     public static Template Template(int index) => new($"Test Market {index}", () => Build(index));
 

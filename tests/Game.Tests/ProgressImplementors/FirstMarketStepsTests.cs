@@ -8,6 +8,7 @@ using Engine;
 using Game.AppBased;
 using Game.ArcadeIdle.Characters.Player;
 using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Feedback;
 using Game.ArcadeIdle.Goods;
 using Game.ArcadeIdle.InteractableAreas;
 using Game.ArcadeIdle.InteractableAreas.PuzzleArea;
@@ -19,6 +20,7 @@ using Game.ArcadeIdle.Unlockables;
 using Game.Camera;
 using Game.GameBased;
 using Game.LevelBased;
+using Game.LevelBased.Stages;
 using Game.ProgressImplementors;
 using Game.Tests.Content;
 using Game.Tutorial;
@@ -471,6 +473,87 @@ public sealed class FirstMarketStepsTests : IDisposable
         Assert.Equal(ProgressTag.PASSIVE_INCOME, Current);
         Assert.True(Progress.IsWaitingForMarket);
         Assert.True(_w.Log.Contains("The guided step ONLINE_ORDER:0 has nothing to point at in this market; it passes"));
+        Assert.Empty(_w.Log.Errors);
+    }
+}
+
+/// <summary>What the guided opening keeps a newcomer from: coins spent off the guide's path, and a first shopper left short.</summary>
+public sealed class GuidedOpeningGuardTests : IDisposable
+{
+    private readonly StartQuestWorld _w = new();
+
+    public void Dispose() => _w.Dispose();
+
+    private World World => _w.World;
+    private static ProgressTag Current => (ProgressTag)TaughtStore.SavedIndex;
+    private static Number Coins => Services.Gem!.GetGemAmount<Number>(GemType.COIN);
+
+    private UnlockableAreaHolder Holder(string name) => World.FindAll<UnlockableAreaHolder>().Single(h => h.SceneObject.Name == name);
+
+    [Fact]
+    public void While_the_steps_lead_to_the_entrance_a_pay_spot_on_the_way_takes_no_coins_and_says_why()
+    {
+        _w.StepUntil(() => Current == ProgressTag.GO_PUZZLE, 15f, "the entrance step");
+        var coins = Coins;
+        var milk = Holder("ShelfHolder_Milk");
+        var level = milk.UnlockableData!.levelIndex;
+        Managers.Player!.SetPosition(milk.UnlockableAreaTransform!.Position);
+        World.StepSeconds(0.5f);
+        Assert.Contains(World.FindAll<TextFeedback>(), t => t.IsActiveAndEnabled && t.textMesh?.Text == UITriggerInteractableArea.BlockedMessage);
+        World.StepSeconds(3f);
+        Assert.Equal(coins, Coins);
+        Assert.Equal(level, milk.UnlockableData.levelIndex);
+        // The box the next step asks for is still paid for.
+        Assert.True(Coins >= Managers.VornUIManager!.puzzleEntranceTabUI!.deliveryBox!.Price);
+    }
+
+    [Fact]
+    public void At_the_bread_shelf_s_step_its_pay_spot_is_pointed_at_and_takes_the_coins()
+    {
+        Services.Storage!.Save(ProgressManager.CurrentProgressIndexKey, (int)ProgressTag.GO_PUZZLE_2);
+        Services.Storage.Save(VariableContainer.IsAreasBlockedKey, true);
+        _w.Restart();
+        Services.Gem!.Earn(GemType.COIN, new Number(500, 0));
+        var bread = Holder("ShelfHolder_Bread");
+        var tutorial = Managers.TutorialManager!;
+        _w.StepUntil(() => tutorial.isArrowActive && tutorial.isArrowIndicatorActive, 10f, "the arrows on the bread shelf's pay spot");
+        var spot = bread.UnlockableAreaTransform!.Position;
+        Assert.Equal((spot.X, spot.Z), (tutorial.tutorialArrow!.Transform.Position.X, tutorial.tutorialArrow.Transform.Position.Z));
+        Managers.Player!.SetPosition(spot);
+        _w.StepUntil(() => bread.IsUnlocked, 10f, "the bread shelf bought");
+        _w.StepUntil(() => TaughtStore.SavedIndex == (int)ProgressTag.GO_PUZZLE_2 && Managers.ProgressManager!.IsProgressRunning(), 10f, "the step on to the entrance");
+    }
+
+    [Fact]
+    public void The_pick_step_keeps_its_arrow_on_the_pile_until_the_hands_are_full_and_the_first_shopper_gets_all_it_wants()
+    {
+        Services.Storage!.Save(ProgressManager.CurrentProgressIndexKey, (int)ProgressTag.PICKUP_EGG);
+        _w.Restart();
+        var pile = Managers.VornGameManager!.GetProductArea(GoodTag.EGG)!;
+        var player = Managers.Player!;
+        _w.StepUntil(() => Managers.TutorialManager!.isArrowActive, 10f, "the arrow on the egg pile");
+        // As the first match leaves it.
+        if (pile.CurrentAmount < 10) pile.AddProduct(10);
+        player.SetPosition(pile.Transform.Position);
+        _w.StepUntil(() => player.PlayerStack!.GetStackedCount(GoodTag.EGG) > 0, 3f, "an egg picked");
+        Assert.Equal(ProgressTag.PICKUP_EGG, Current);
+        _w.StepUntil(() => Current == ProgressTag.DELIVER_EGG, 10f, "the step done once the hands are full");
+        Assert.Equal(player.GetStackCapacity(), player.PlayerStack!.GetStackedCount(GoodTag.EGG));
+        Assert.True(player.GetStackCapacity() >= FirstStage.TutorialEggs, "the hands hold what the first shopper wants");
+        // The arrows point at the middle of the shelf's drop zone, not at the end it is built out from.
+        var shelfZone = Managers.VornGameManager.GetShelves(GoodTag.EGG)[0].GetComponent<BoxCollider>()!.Bounds;
+        _w.StepUntil(() => Managers.TutorialManager!.isArrowActive, 5f, "the arrow on the egg shelf");
+        var arrow = Managers.TutorialManager!.tutorialArrow!.Transform.Position;
+        Assert.True(Math.Abs(arrow.X - shelfZone.Center.X) < 0.01f && Math.Abs(arrow.Z - shelfZone.Center.Z) < 0.01f, $"the arrow at {arrow}, the shelf's zone at {shelfZone.Center}");
+        Assert.True(Vector3.Distance(Managers.TutorialManager.ArrowIndicator!.targetPosition with { Y = 0f }, shelfZone.Center with { Y = 0f }) < 0.01f, "the ground arrow turns to the same point");
+
+        // Walking back to the pile during the shelf step gives eggs again.
+        var shelf = Managers.VornGameManager.GetShelves(GoodTag.EGG)[0];
+        player.SetPosition(((IWorkerAssignable)shelf).WorkerTargetPoint);
+        _w.StepUntil(() => player.PlayerStack.GetStackedCount(GoodTag.EGG) == 0, 10f, "the eggs on the shelf");
+        player.SetPosition(pile.Transform.Position);
+        World.StepSeconds(3f);
+        Assert.True(player.PlayerStack.GetStackedCount(GoodTag.EGG) > 0, "the pile gives eggs in the shelf step too");
         Assert.Empty(_w.Log.Errors);
     }
 }

@@ -144,7 +144,8 @@ internal static class ChestTemplate
 
     private static CanvasGroup Bubble(SceneObject root)
     {
-        var holder = TemplateParts.Child(root, "Speech Bubble", new Vector3(0f, 2.9f, 0f));
+        // Toward the middle of the floor: the chest stands by the right wall, and the bubble must not run off the screen.
+        var holder = TemplateParts.Child(root, "Speech Bubble", new Vector3(-1f, 2.9f, 0f));
         holder.Transform.LocalScale = new Vector3(BarCanvasScale);
         holder.AddComponent<LookAtCamera>();
         var canvas = holder.AddComponent<Canvas>();

@@ -22,7 +22,8 @@ internal static class PuzzleEntranceTemplate
         area._collider = Trigger(o, new Vector3(Side, 1f, Side));
         area.pageTag = PageTag.PUZZLE_ENTERANCE;
         area.unlockAfterTag = ProgressTag.FIRST_CUSTOMER;
-        area.validTutorialTag.AddRange([ProgressTag.GO_PUZZLE, ProgressTag.GO_PUZZLE_2]);
+        // The steps on its page too: a player who left the page (or the board, through the pause) comes back.
+        area.validTutorialTag.AddRange([ProgressTag.GO_PUZZLE, ProgressTag.BUY_BOX, ProgressTag.START_PUZZLE, ProgressTag.MATCH_PUZZLE, ProgressTag.GO_PUZZLE_2]);
         area.popupBackground = true;
 
         area.ActiveObj = Child(o, "Mat", Vector3.Zero);

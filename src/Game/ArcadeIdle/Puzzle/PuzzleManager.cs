@@ -108,6 +108,10 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
     public int BoxFillAmount => puzzleProductProvider?.BoxFillAmount ?? 0;
     public bool IsMaxGoodLimit => puzzleProductProvider?.IsMaxGoodLimit ?? false;
     public bool IsEnoughGoodInArea => true;
+
+    /// <summary>Something to play on Start: boxes bought for the visit, a board left with items, or a sort level not yet cleared.</summary>
+    public bool HasSomethingToPlay(int boxes) =>
+        boxes > 0 || (puzzleProductProvider?.PuzzleItems.Count ?? 0) > 0 || sortManager is { HasLevel: true } sort && !sort.CheckLevelCleared();
     public int TotalUnlockedChestCount => chest3D?.EarnedChestCount ?? 0;
 
     public PuzzlePageView? PuzzlePage => _puzzlePage.Exists() ? _puzzlePage : _puzzlePage = Services.UI?.GetPage(PageTag.PUZZLE, 0) as PuzzlePageView;
@@ -196,7 +200,8 @@ public partial class PuzzleManager : BaseModule, IUserInputHandler, IPlayState, 
             PuzzlePage?.UnlockPowerups();
             ShowProducts();
             puzzleCombo?.Activate(chest3D);
-            PuzzlePage?.SetReturnButton(PuzzleProgress.IsAfter(ProgressTag.PICKUP_BREAD));
+            // Every board has its way back, but the first match's, whose step holds it back (the pause still offers it).
+            PuzzlePage?.SetReturnButton(!PuzzleProgress.IsProgress(ProgressTag.MATCH_PUZZLE));
             return;
         }
         OnPuzzleEnded(isCleared || isSoftFail ? "completed" : "quit", puzzleCombo?.XPCount ?? 0);

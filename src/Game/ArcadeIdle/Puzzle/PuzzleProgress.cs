@@ -12,5 +12,7 @@ internal static class PuzzleProgress
 {
     public static bool IsAfter(ProgressTag step) => (Managers.ProgressManager as ProgressManager)?.IsAfter(step) ?? true;
 
+    public static bool IsProgress(ProgressTag step) => (Managers.ProgressManager as ProgressManager)?.IsProgress(step) ?? false;
+
     public static bool IsBefore(ProgressTag step) => (Managers.ProgressManager as ProgressManager)?.IsBefore(step) ?? false;
 }

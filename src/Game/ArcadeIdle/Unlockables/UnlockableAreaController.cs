@@ -2,11 +2,16 @@ namespace Game.ArcadeIdle.Unlockables;
 
 using Engine;
 using Game.ArcadeIdle.Characters.Player;
+using Game.AppBased;
 using Game.ArcadeIdle.Goods;
+using Game.ArcadeIdle.InteractableAreas;
+using Game.ArcadeIdle.Shelves;
+using Game.ArcadeIdle.Tables;
 using Game.ArcadeIdle.Machines;
 using Game.GameBased;
 using Game.GameBased.Quests;
 using Game.LevelBased;
+using Game.Tutorial;
 using Game.UIBased.Popups;
 using Vorn.Core;
 using VornLibrary.Scripts.BaseManagers.Sound;
@@ -53,6 +58,29 @@ public class UnlockableAreaController : BaseUnlockableController<UnlockableData>
         baseIcon = icon?.Sprite;
         if (data.IsNew) ShowSprites(true);
         InitializeProgressBar(data.CurrentPrice, data.Price);
+    }
+
+    /// <summary>While the guided steps hold the pay spots, only the one the current step asks for takes coins.</summary>
+    public override void EnterTrigger(Transform playerTransform, Action onCompletePayment)
+    {
+        if (VariableContainer.Instance.IsAreasBlocked && !IsValidProgress())
+        {
+            Managers.VornUIManager?.SetTextFeedback(UITriggerInteractableArea.BlockedMessage, UITriggerInteractableArea.BlockedMessageDuration);
+            return;
+        }
+        base.EnterTrigger(playerTransform, onCompletePayment);
+    }
+
+    /// <summary>The reviewer's pay key: pays whatever the guided steps hold.</summary>
+    public void EnterTriggerPastTheGuide(Transform playerTransform, Action onCompletePayment) => base.EnterTrigger(playerTransform, onCompletePayment);
+
+    /// <summary>The bread shelf is the purchase of its entrance step, a table that of the service step.</summary>
+    public bool IsValidProgress()
+    {
+        if (Managers.ProgressManager is not { } progress || unlockableData?.BaseUnlockableBuildingPrefab is not { } template) return false;
+        var info = BuildingProbe.Of(template);
+        if (typeof(Shelf).IsAssignableFrom(info.BuildingType) && info.Good == GoodTag.BREAD) return progress.IsProgress(ProgressTag.GO_PUZZLE_2);
+        return typeof(Table).IsAssignableFrom(info.BuildingType) && progress.IsProgress(ProgressTag.SERVICE_AREA);
     }
 
     public override void OnCompletePayment()

@@ -74,7 +74,12 @@ public class QuestMainUI : QuestUI
     // The banner is no pooled row: it keeps wherever it was slid to.
     protected override void OnEnabled() { }
 
-    public void OnFindButtonPressed() => HintForQuest();
+    /// <summary>The player asked: an idle hint's arrows give way, or only the camera would move.</summary>
+    public void OnFindButtonPressed()
+    {
+        Managers.HintManager?.DeactivateHint(true);
+        HintForQuest();
+    }
 
     /// <summary>World state a few quests read is applied first, so a quest already done shows complete.</summary>
     public override void Init(QuestData quest)

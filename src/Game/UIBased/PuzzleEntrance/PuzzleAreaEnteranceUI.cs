@@ -63,11 +63,14 @@ public class PuzzleAreaEnteranceUI : Behaviour
         Services.Sound?.PlaySound(SoundTarget.BuyBox);
     }
 
-    /// <summary>The first pips lit, and the start open exactly when there is something to play.</summary>
+    /// <summary>
+    /// The first pips lit, and the start open exactly when there is something to play: an empty board would
+    /// open with nothing to tap, so the cover over the start points at the box row instead.
+    /// </summary>
     protected void ShowBoxes(int lit)
     {
         for (var i = 0; i < boxPoints.Count; i++) boxPoints[i].Alpha = i < lit ? 1f : 0f;
-        var canStart = notOpenedBox > 0 || (Managers.PuzzleManager?.IsEnoughGoodInArea ?? false);
+        var canStart = Managers.PuzzleManager is not { } puzzle || puzzle.HasSomethingToPlay(notOpenedBox);
         if (startButton.Exists()) startButton.Interactable = canStart;
         if (disabledButton.Exists())
         {

@@ -10,6 +10,7 @@ using Game.GameBased.Quests;
 using Game.LevelBased.Stages;
 using Game.Tests.Content;
 using Game.Tutorial;
+using Game.Tutorial.Hints;
 using Vorn.Core;
 using VornLibrary.Scripts.QuestSystem;
 using VornLibrary.Scripts.Services;
@@ -146,5 +147,27 @@ public sealed class QuestMainUITests : IDisposable
         var shelf = _w.Quests.questSystem!.GetQuestData("UNLOCK_SHELVES:1")!;
         var stage = (Stage)Services.Level!.GetActiveStage()!;
         Assert.Same(stage.FirstHolder!.UnlockableAreaTransform, QuestMainUI.HintTarget(shelf));
+    }
+
+    [Fact]
+    public void Find_while_an_idle_hint_shows_its_arrows_points_at_the_quest_not_only_the_camera()
+    {
+        PastTheMoneyQuest();
+        var place = _w.World.CreateObject("Stock Here");
+        place.Transform.Position = new Vector3(3f, 0f, 2f);
+        PlaceUtils.Register(place.AddComponent<PlacePublisher>().Tagged(QuestTag.CARRY_GOODS, 1));
+        var tutorial = Managers.TutorialManager!;
+        tutorial.RemoveAllTutorials();
+        // An idle hint with its world arrow and ground arrow somewhere else.
+        var elsewhere = _w.World.CreateObject("Elsewhere").Transform;
+        Managers.HintManager!.ActivateHint(elsewhere, HintType.CollectMoney, 30f, "", false, null);
+        _w.World.StepFrames(2);
+        Assert.True(tutorial.isArrowActive && tutorial.isArrowIndicatorActive);
+
+        Banner.FindButton!.Press();
+        Assert.True(tutorial.isArrowActive);
+        var arrow = tutorial.tutorialArrow!.Transform.Position;
+        Assert.Equal((3f, 2f), (arrow.X, arrow.Z));
+        Assert.Equal(HintType.None, Managers.HintManager.HintType);
     }
 }

@@ -42,9 +42,17 @@ public class PuzzleArea : UITriggerInteractableArea
         page.OnShowed.AddListener(() => Services.Ads?.HideBanner());
     }
 
+    private Routine? _afterStars;
+
     public override void Interact(object o)
     {
-        if (IsStarFlowActive) return;
+        // A player already standing on the mat when the stars land is let in then, without stepping off and on.
+        if (IsStarFlowActive)
+        {
+            StopRoutine(_afterStars);
+            _afterStars = StartRoutine(AfterStars(o));
+            return;
+        }
         // The second visit is for bread: until bread is sold the entrance waits. The first visit is for eggs.
         if (Managers.ProgressManager is { } progress && progress.IsProgress(ProgressTag.GO_PUZZLE_2) && !MarketUtils.IsGoodUnlocked(GoodTag.BREAD)) return;
         base.Interact(o);
@@ -69,8 +77,17 @@ public class PuzzleArea : UITriggerInteractableArea
         _fill = null;
     }
 
+    private System.Collections.IEnumerator AfterStars(object o)
+    {
+        yield return Wait.Until(() => !IsStarFlowActive);
+        _afterStars = null;
+        Interact(o);
+    }
+
     public override void Uninteract()
     {
+        StopRoutine(_afterStars);
+        _afterStars = null;
         base.Uninteract();
         isFilling = false;
         if (FillImage.Exists()) FillImage.StopFill();
