@@ -67,10 +67,11 @@ public static class MarketBenchmark
 
     private static Result Measure(int frames)
     {
-        var store = new MemoryPreferencesStore();
-        Preferences.Use(store);
         using var log = Log.Capture();
         using var world = new World(new WorldOptions { Seed = 5 });
+        // Each world has its own store: this one is the world's only once the world exists.
+        var store = new MemoryPreferencesStore();
+        Preferences.Use(store);
         var (player, characters) = Modules(world);
 
         var floor = world.CreateObject("Floor");

@@ -51,9 +51,9 @@ public static class PuzzleBenchmark
 
     private static (Phase Settle, Phase Taps) Measure()
     {
-        Preferences.Use(new MemoryPreferencesStore());
         using var log = Log.Capture();
         using var world = new World(new WorldOptions { Seed = 9 });
+        Preferences.Use(new MemoryPreferencesStore());
         var (puzzle, provider) = Build(world);
         var physics = world.GetSystem<PhysicsWorld>();
         // A first board in the same world grows the pools and the contact lists to their working size.

@@ -14,7 +14,7 @@ using VornLibrary.Scripts.Services;
 
 /// <summary>
 /// Turns the running first market into a busy one through the game's own parts: the pay spots are paid
-/// from a full purse (as the reviewer's P key does), every shelf is filled from the pool, the customer cap
+/// from a full purse (as the reviewer's P key does, past the guided steps), every shelf is filled from the pool, the customer cap
 /// is raised, the checkout's line lengthened and shoppers come in until the floor holds the wanted number of characters.
 /// </summary>
 public static class BusyMarket
@@ -39,7 +39,9 @@ public static class BusyMarket
             if (spot.Spot is null) break;
             var level = spot.Level();
             spot.Spot.Interact(payer);
-            spot.Spot.EnterTrigger(payer.Transform, () => { });
+            // As the reviewer's pay key: the guided steps of a first market hold its pay spots.
+            if (spot.Spot is UnlockableAreaController area) area.EnterTriggerPastTheGuide(payer.Transform, () => { });
+            else spot.Spot.EnterTrigger(payer.Transform, () => { });
             bool Waiting() => spot.Spot is Behaviour { IsActiveAndEnabled: true } && spot.Level() == level;
             for (var f = 0; f < 600 && Waiting(); f++) step();
             spot.Spot.Uninteract();

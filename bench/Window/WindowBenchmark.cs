@@ -29,11 +29,12 @@ public static class WindowBenchmark
         Log.ConsoleEnabled = false;
         // Saves and logs of a benchmark run go nowhere near the player's.
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", Directory.CreateTempSubdirectory("vorn-bench-").FullName);
-        var store = new MemoryPreferencesStore();
-        Preferences.Use(store);
         GameContent.Register();
 
         using var world = new World();
+        // Each world has its own store: this one is the world's only once the world exists.
+        var store = new MemoryPreferencesStore();
+        Preferences.Use(store);
         var window = new GameWindow(world, new WindowOptions { FixedStep = true, Uncapped = true, Msaa = msaa });
         if (!window.Open())
         {
