@@ -212,6 +212,9 @@ public class CustomerController : BaseNpcController
         return values;
     }
 
+    // The path tween copies its points, so one array serves every bill.
+    private readonly Vector3[] _billPath = new Vector3[3];
+
     /// <summary>Flies the amount in bills to the money place of the tag; the place is busy meanwhile.</summary>
     public IEnumerator ReleaseMoneyRoutine(PlaceTag placeTag, Number amount)
     {
@@ -238,7 +241,10 @@ public class CustomerController : BaseNpcController
                 bill.SceneObject.SetActive(true);
                 var from = bill.Transform.Position;
                 var middle = (from + spot.Position) / 2f + Vector3.UnitY * Rng.Range(1f, 2.5f);
-                var path = bill.Transform.DoPath(new[] { from, middle, spot.Position }, BillFlight);
+                _billPath[0] = from;
+                _billPath[1] = middle;
+                _billPath[2] = spot.Position;
+                var path = bill.Transform.DoPath(_billPath, BillFlight);
                 if (VariableContainer.Instance.ReleaseMoneyCurve is { } curve) path.SetEase(curve);
                 bill.Transform.DoRotate(spot.EulerAngles, BillTurn);
             }
