@@ -20,6 +20,12 @@ public class TutorialArrow : Behaviour
     /// <summary>How high the arrow bobs.</summary>
     public float yOffset = 1f;
 
+    /// <summary>Marks the spot on the floor under the arrow, which the camera's slant shows well apart from it.</summary>
+    public Transform? floorMark;
+
+    /// <summary>How far over the floor the mark lies, clear of the floor's own decals.</summary>
+    public const float FloorMarkLift = 0.03f;
+
     public Tween? moveTween;
     public Tween? rotateTween;
     public Routine? showRoutine;
@@ -30,10 +36,14 @@ public class TutorialArrow : Behaviour
 
     public bool IsVisible => onScreenDetector.Exists() && onScreenDetector.IsVisible;
 
+    /// <summary>Shown for a while rather than until removed: a passing look, not a step's pointer.</summary>
+    public bool IsTimed => showRoutine is { IsRunning: true };
+
     public void Initialize(Vector3 position, float showDuration, Action? onCompleted)
     {
         SceneObject.SetActive(true);
         Transform.Position = position;
+        HideFloorMark();
         Animate();
         showRoutine?.Stop();
         showRoutine = null;
@@ -58,7 +68,21 @@ public class TutorialArrow : Behaviour
         showRoutine?.Stop();
         showRoutine = null;
         StopMotion();
+        HideFloorMark();
         SceneObject.SetActive(false);
+    }
+
+    /// <summary>Lays the mark on the floor at the spot the arrow stands over; it goes with the arrow.</summary>
+    public void MarkFloor(Vector3 spot)
+    {
+        if (!floorMark.Exists() || !SceneObject.ActiveSelf) return;
+        floorMark.Position = spot + new Vector3(0f, FloorMarkLift, 0f);
+        floorMark.SceneObject.SetActive(true);
+    }
+
+    private void HideFloorMark()
+    {
+        if (floorMark.Exists()) floorMark.SceneObject.SetActive(false);
     }
 
     private IEnumerator TimeOut()

@@ -10,6 +10,7 @@ using Game.GameBased;
 using Game.UIBased;
 using Game.UIBased.PuzzleUI;
 using Vorn.Core;
+using VornLibrary.Scripts.BaseManagers.Progress;
 using VornLibrary.Scripts.BaseManagers.Tutorial;
 using VornLibrary.Scripts.UI.Popups;
 using VornLibrary.Scripts.Services;
@@ -63,6 +64,7 @@ public class TutorialManager : BaseTutorialManager
         if (DisableTutorial || isArrowActive || !target.Exists() || !tutorialArrow.Exists()) return false;
         isArrowActive = true;
         tutorialArrow.Initialize(target.Position + new Vector3(0f, ArrowHeight, 0f), showDuration, () => isArrowActive = false);
+        tutorialArrow.MarkFloor(target.Position);
         return true;
     }
 
@@ -76,6 +78,12 @@ public class TutorialManager : BaseTutorialManager
 
     public override bool SetHandTap(Transform? target)
     {
+        // The way back stands in while nothing else shows: a step's own hand takes its place.
+        if (_wayBack is not null && isHandTapActive && target.Exists() && !ReferenceEquals(target, _wayBack))
+        {
+            RemoveHandTap();
+            _wayBack = null;
+        }
         if (DisableTutorial || isHandTapActive || !target.Exists() || HandTapTutorial is not { } hand) return false;
         isHandTapActive = true;
         hand.Appear(target, HandScale, HandPulseSeconds, Ease.InOutSine, null);
@@ -163,6 +171,7 @@ public class TutorialManager : BaseTutorialManager
     public const float PopupInTheWaySeconds = 4f;
 
     private float _popupSince = -1f;
+    private Progress? _popupStep;
 
     /// <summary>
     /// A newcomer is never left on a screen that shows nothing to do. A step whose arrows wait in the market
@@ -186,8 +195,14 @@ public class TutorialManager : BaseTutorialManager
     {
         if (Services.UI is not { } ui) return null;
         var popup = ui.IsPopupActive();
-        if (!popup) _popupSince = -1f;
-        else if (_popupSince < 0f) _popupSince = Time.Now;
+        // The popup counts as in the way of the step that waits now, from when that step came.
+        var waiting = Managers.ProgressManager?.CurrentProgress;
+        if (!popup || !ReferenceEquals(waiting, _popupStep)) _popupSince = -1f;
+        if (popup && _popupSince < 0f)
+        {
+            _popupSince = Time.Now;
+            _popupStep = waiting;
+        }
         switch (VariableContainer.Instance.CurrentGameState)
         {
             case GameState.Puzzle when isArrowActive || isArrowIndicatorActive:

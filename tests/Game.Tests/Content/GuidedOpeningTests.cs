@@ -4,6 +4,10 @@ using Xunit.Abstractions;
 using global::Content;
 using Engine;
 using Vorn.Core;
+using Game.AppBased;
+using Game.ArcadeIdle.Characters.Player;
+using Game.GameBased;
+using Game.Tutorial;
 
 /// <summary>The first market's guided opening as a newcomer plays it, following only what the guide shows.</summary>
 public sealed class GuidedOpeningTests : IDisposable
@@ -41,5 +45,52 @@ public sealed class GuidedOpeningTests : IDisposable
         Assert.True(run.FirstSaleAt is < 120f, $"the first sale came at {run.FirstSaleAt} s");
         Assert.True(run.FirstBoughtWasPointedAt, $"the first area bought, {run.FirstBought}, was not one the guide pointed at");
         Assert.Empty(_log.Errors);
+    }
+    [Fact]
+    public void Back_from_the_first_match_the_chest_s_camera_visit_gives_the_player_back_the_floor_soon()
+    {
+        Preferences.Use(new MemoryPreferencesStore());
+        GameContent.Register();
+        _world.LoadScene(GameContent.StartSceneIndex);
+        var follower = new GuideFollower(_world);
+        var run = GuidedOpening.Play(_world, follower, () => _world.Step(Frame), until: ProgressTag.MATCH_PUZZLE);
+        Assert.True(run.Stuck is null, $"stuck at {run.Stuck}");
+
+        // The follower taps Back; from the market's return on, the first chest's visit holds the player still.
+        var movement = Managers.Player!.GetComponent<PlayerMovement>()!;
+        float? back = null;
+        var still = 0f;
+        var longest = 0f;
+        for (var t = 0f; t < 20f; t += Frame)
+        {
+            follower.Tick();
+            _world.Step(Frame);
+            if (back is null && VariableContainer.Instance.CurrentGameState == GameState.ArcadeIdle) back = _world.Time.Now;
+            still = back is not null && !movement.EnableMove ? still + Frame : 0f;
+            longest = MathF.Max(longest, still);
+        }
+        Assert.NotNull(back);
+        Assert.True(longest < 5f, $"the player stood held for {longest:0.0} s");
+        Assert.True(TaughtStore.SavedIndex > (int)ProgressTag.PICKUP_EGG, "the eggs were not picked up after the visit");
+    }
+    [Fact]
+    public void A_newcomer_who_takes_time_over_the_box_gets_the_hand_on_start_after_buying_it()
+    {
+        Preferences.Use(new MemoryPreferencesStore());
+        GameContent.Register();
+        _world.LoadScene(GameContent.StartSceneIndex);
+        var follower = new GuideFollower(_world);
+        GuidedOpening.Play(_world, follower, () => _world.Step(Frame), until: ProgressTag.GO_PUZZLE);
+        // The entrance page stands open a while before the box is bought: long enough for a popup "in the way".
+        _world.StepSeconds(TutorialManager.PopupInTheWaySeconds + 1f);
+
+        var run = GuidedOpening.Play(_world, follower, () => _world.Step(Frame), until: ProgressTag.BUY_BOX);
+        Assert.True(run.Stuck is null, $"stuck at {run.Stuck}");
+        _world.StepSeconds(1f);
+        var tutorial = Managers.TutorialManager!;
+        Assert.True(tutorial.isHandTapActive, "no hand after the box was bought");
+        Assert.Equal(ProgressTag.START_PUZZLE, (ProgressTag)TaughtStore.SavedIndex);
+        Assert.NotNull(GuideFollower.HandAt());
+        Assert.Contains("Start", tutorial.HandTapTutorial!.Target!.SceneObject.Name);
     }
 }

@@ -42,6 +42,29 @@ public sealed class TutorialManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_arrow_marks_its_target_s_spot_on_the_floor_under_it_while_it_shows()
+    {
+        // Seen from the player's camera the arrow floats a couple of metres beyond the spot it marks: the mark
+        // on the floor shows the spot itself, where the ground arrow leads.
+        var mat = _g.Point("Counter Mat", new Vector3(2f, 0f, 3f));
+        Assert.True(Tutorial.SetArrow(mat, 2f));
+        _g.World.StepSeconds(0.5f);
+        var mark = Arrow.floorMark!;
+        Assert.True(mark.SceneObject.ActiveInHierarchy);
+        Assert.Equal(2f, mark.Position.X, 3);
+        Assert.Equal(3f, mark.Position.Z, 3);
+        Assert.True(mark.Position.Y is > 0f and < 0.1f, $"the mark floats at {mark.Position.Y}");
+
+        _g.World.StepSeconds(2f);
+        Assert.False(Tutorial.isArrowActive);
+        Assert.False(mark.SceneObject.ActiveInHierarchy, "the mark outlived its timed arrow");
+        Assert.True(Tutorial.SetArrow(mat, 0f));
+        Assert.True(mark.SceneObject.ActiveInHierarchy);
+        Tutorial.RemoveTutorialArrow();
+        Assert.False(mark.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void An_arrow_times_out_only_after_its_time_on_screen()
     {
         var far = _g.Point("Far Shelf", new Vector3(60f, 0f, 60f));
@@ -88,6 +111,53 @@ public sealed class TutorialManagerTests : IDisposable
         Tutorial.RemoveArrowIndicator();
         Assert.False(Tutorial.IsTutorialActive);
     }
+
+    /// <summary>
+    /// Whichever way the target lies and the player faces, the flat cone's tip leads towards the target's spot on
+    /// the floor, in the world and as drawn on the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(45f, 90f)]
+    [InlineData(90f, 200f)]
+    [InlineData(135f, 0f)]
+    [InlineData(180f, 315f)]
+    [InlineData(225f, 45f)]
+    [InlineData(270f, 180f)]
+    [InlineData(315f, 270f)]
+    public void The_ground_arrow_points_at_its_target_from_every_direction(float bearing, float playerYaw)
+    {
+        var player = _g.Player.Transform;
+        player.Rotation = Quat.Euler(0f, playerYaw, 0f);
+        var toward = new Vector3(MathF.Sin(bearing * MathUtil.Deg2Rad), 0f, MathF.Cos(bearing * MathUtil.Deg2Rad));
+        var spot = _g.Point("Spot", player.Position + toward * 5f);
+        Assert.True(Tutorial.SetArrowIndicator(spot));
+        _g.World.StepSeconds(0.5f);
+
+        var cone = Tutorial.ArrowIndicator!.Transform.Find("Arrow")!;
+        var shape = cone.SceneObject.GetComponent<ShapeRenderer>()!.ShapeMatrix;
+        var tip = Vector3.Transform(new Vector3(0f, 0.5f, 0f), shape);
+        var foot = Vector3.Transform(new Vector3(0f, -0.5f, 0f), shape);
+        var lead = Vector3.Normalize(new Vector3(tip.X - foot.X, 0f, tip.Z - foot.Z));
+        Assert.True(Vector3.Dot(lead, toward) > 0.999f, $"towards {bearing} deg the tip leads along {lead}");
+
+        var camera = Camera.Main!;
+        Vector2 OnScreen(Vector3 p) => new(camera.WorldToScreenPoint(p).X, camera.WorldToScreenPoint(p).Y);
+        var drawn = Vector2.Normalize(OnScreen(tip) - OnScreen(foot));
+        var seen = Vector2.Normalize(OnScreen(spot.Position) - OnScreen(player.Position));
+        Assert.True(Vector2.Dot(drawn, seen) > 0.99f, $"towards {bearing} deg the arrow is drawn along {drawn}, the spot lies along {seen}");
+
+        // Its way must read at a glance: a shape about as wide as long has no tip the eye can tell from a corner.
+        var across = new Vector2(-drawn.Y, drawn.X);
+        var outline = Tutorial.ArrowIndicator.GetComponentsInChildren<ShapeRenderer>()
+            .SelectMany(static r => Corners.Select(c => Vector3.Transform(c, r.ShapeMatrix)))
+            .Select(OnScreen).ToList();
+        float Extent(Vector2 axis) => outline.Max(p => Vector2.Dot(p, axis)) - outline.Min(p => Vector2.Dot(p, axis));
+        Assert.True(Extent(drawn) >= 1.5f * Extent(across), $"towards {bearing} deg the arrow is drawn {Extent(drawn):0} px long and {Extent(across):0} px wide");
+    }
+
+    private static readonly Vector3[] Corners =
+        [.. from x in new[] { -0.5f, 0.5f } from y in new[] { -0.5f, 0.5f } from z in new[] { -0.5f, 0.5f } select new Vector3(x, y, z)];
 
     [Fact]
     public void The_hand_fades_in_on_its_target_pulses_and_goes_when_removed()

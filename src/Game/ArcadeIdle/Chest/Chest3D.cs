@@ -37,6 +37,9 @@ public partial class Chest3D : Behaviour
     /// <summary>How long the first chest waits for its camera before it goes on without it.</summary>
     public const float CameraPatience = 4f;
 
+    /// <summary>How long the first chest's camera stays once the bar is full.</summary>
+    public const float FirstChestLookAfterFull = 0.6f;
+
     public List<ChestModelPieces> Chests = new();
     public Animator? ChestAnimator;
     public Particles? ParticleSystem;
@@ -242,8 +245,18 @@ public partial class Chest3D : Behaviour
         remainingXP = 0;
 
         var arrived = false;
+        // The camera holds the player still: it stays to see the bar fill and the lid go up, not for the whole
+        // opening, which goes on in the player's own view beside the entrance.
+        var fullAt = float.NaN;
+        bool Seen()
+        {
+            if (!IsStarFlowActive) return true;
+            if (!_opening) return false;
+            if (float.IsNaN(fullAt)) fullAt = Time.Now;
+            return Time.Now - fullAt >= FirstChestLookAfterFull;
+        }
         Managers.TutorialManager?.SetCamera(firstChestCameraTarget, 0.1f, -1f, 0f, () => arrived = true,
-            () => Managers.QuestManager?.TriggerCurrentMainQuest(), () => !IsStarFlowActive);
+            () => Managers.QuestManager?.TriggerCurrentMainQuest(), Seen);
         // A refused camera never arrives: the chest goes on without it.
         var waited = 0f;
         while (!arrived && waited < CameraPatience)
@@ -296,7 +309,10 @@ public partial class Chest3D : Behaviour
     {
         if (xpBar is null) return;
         _chestPunch?.Complete();
-        _chestPunch = xpBar.Transform.DoPunchScale(new Vector3(0.08f, 0.2f, 0f), 0.2f, 10, 1f).SetTarget(xpBar.Transform);
+        // A share of the bar's own size: it hangs in the world at a hundredth of its canvas units, and a punch of
+        // whole units would blow it up across the screen.
+        var rest = xpBar.Transform.LocalScale;
+        _chestPunch = xpBar.Transform.DoPunchScale(rest * new Vector3(0.08f, 0.2f, 0f), 0.2f, 10, 1f).SetTarget(xpBar.Transform);
     }
 
     public void ShakePuzzleEnterance()

@@ -210,7 +210,10 @@ public class QuestMainUI : QuestUI
     {
         if (quest is not { } q || q.IsCompleted || q.SelectedTag?.Name == nameof(QuestTag.PASSIVE_INCOME)) return;
         if ((Services.UI?.IsPopupActive() ?? false) || VariableContainer.Instance.CurrentGameState != GameState.ArcadeIdle) return;
-        if (HintTarget(q) is { } target) Managers.TutorialManager?.ForceTutorial(target, HintSeconds);
+        if (HintTarget(q) is not { } target || Managers.TutorialManager is not { } tutorial) return;
+        // A passing arrow counts its time only on screen, so one left off screen would refuse this one for good.
+        if (tutorial is { isArrowActive: true, tutorialArrow.IsTimed: true }) tutorial.RemoveTutorialArrow();
+        tutorial.ForceTutorial(target, HintSeconds);
     }
 
     /// <summary>A place registered under the quest's key comes first; otherwise the tag decides.</summary>

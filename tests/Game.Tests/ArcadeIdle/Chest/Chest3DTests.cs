@@ -1,5 +1,6 @@
 namespace Game.Tests.ArcadeIdle.Chest;
 
+using System.Numerics;
 using Engine;
 using Game.ArcadeIdle.Chest;
 using Game.ArcadeIdle.Money;
@@ -72,6 +73,26 @@ public sealed class Chest3DTests
         Assert.Equal(30, eggs.CurrentAmount);
         Assert.Equal(2 + 5 + 1 + reward.GoodReward, breads.CurrentAmount + milks.CurrentAmount + cokes.CurrentAmount);
         Assert.Equal(5 + reward.GoodReward / 3, milks.CurrentAmount);
+    }
+
+    [Fact]
+    public void A_star_s_arrival_punches_the_bar_by_a_share_of_its_own_size()
+    {
+        using var w = new ChestWorld();
+        var bar = w.Chest.xpBar!.Transform;
+        var rest = bar.LocalScale;
+        var widest = rest;
+        w.Chest.ShakeChest();
+        // A second arrival while the first punch runs starts from the bar's own size again.
+        for (var i = 0; i < 30; i++)
+        {
+            if (i == 5) w.Chest.ShakeChest();
+            w.Seconds(1f / 60f);
+            widest = Vector3.Max(widest, bar.LocalScale);
+        }
+        Assert.True(widest.Y > rest.Y * 1.05f, "the bar did not punch");
+        Assert.True(widest.X <= rest.X * 1.1f && widest.Y <= rest.Y * 1.25f, $"the bar of {rest} swelled to {widest}");
+        Assert.Equal(rest, bar.LocalScale);
     }
 
     [Fact]

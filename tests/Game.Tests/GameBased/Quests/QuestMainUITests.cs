@@ -170,4 +170,31 @@ public sealed class QuestMainUITests : IDisposable
         Assert.Equal((3f, 2f), (arrow.X, arrow.Z));
         Assert.Equal(HintType.None, Managers.HintManager.HintType);
     }
+    [Fact]
+    public void Find_takes_the_arrow_from_a_passing_arrow_left_waiting_off_screen()
+    {
+        PastTheMoneyQuest();
+        var place = _w.World.CreateObject("Stock Here");
+        place.Transform.Position = new Vector3(3f, 0f, 2f);
+        PlaceUtils.Register(place.AddComponent<PlacePublisher>().Tagged(QuestTag.CARRY_GOODS, 1));
+        var tutorial = Managers.TutorialManager!;
+        tutorial.RemoveAllTutorials();
+        // A stage's look at a pay spot, or an earlier Find, counts its time only on screen: far away it waits.
+        var far = _w.World.CreateObject("Far Pay Spot").Transform;
+        far.Position = new Vector3(80f, 0f, 80f);
+        Assert.True(tutorial.SetArrow(far, 4f));
+        _w.World.StepSeconds(6f);
+        Assert.True(tutorial.isArrowActive);
+
+        Banner.FindButton!.Press();
+        var arrow = tutorial.tutorialArrow!.Transform.Position;
+        Assert.Equal((3f, 2f), (arrow.X, arrow.Z));
+
+        // A guided step's arrow stays without a time: Find leaves it and only moves the camera.
+        tutorial.RemoveAllTutorials();
+        _w.World.StepSeconds(4f);
+        Assert.True(tutorial.SetArrow(far, 0f));
+        Banner.FindButton.Press();
+        Assert.Equal((80f, 80f), (tutorial.tutorialArrow.Transform.Position.X, tutorial.tutorialArrow.Transform.Position.Z));
+    }
 }
