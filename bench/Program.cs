@@ -45,8 +45,7 @@ if (args.Contains("sort"))
 }
 if (args.Contains("market"))
 {
-    MarketBenchmark.Run();
-    return 0;
+    return MarketBenchmark.Run();
 }
 
 const int Behaviours = 1000;

@@ -38,11 +38,13 @@ public static class MarketBenchmark
 {
     private const int Customers = 40;
     private const int Cashiers = 3;
-    private const float WarmupSeconds = 60f;
+    // Two minutes, so that every pooled shopper, bag and tween has been used before the measured frames.
+    private const float WarmupSeconds = 120f;
     private const float FrameSeconds = 1f / 60f;
     private static readonly GoodTag[] Goods = { GoodTag.BREAD, GoodTag.MILK };
 
-    public static void Run(int frames = 600)
+    /// <summary>Prints the figures; 1 when an error was logged while measuring (a crowded market logs none).</summary>
+    public static int Run(int frames = 600)
     {
         Log.ConsoleEnabled = false;
         // The first pass lets the JIT settle.
@@ -52,19 +54,24 @@ public static class MarketBenchmark
         Console.WriteLine($"Frames measured: {frames} after {WarmupSeconds:0} s of warm-up at {FrameSeconds * 1000:0.00} ms a frame");
         Console.WriteLine($"{"ms per frame (mean)",-26}{r.MeanMs,10:0.000}");
         Console.WriteLine($"{"ms per frame (worst)",-26}{r.WorstMs,10:0.000}");
-        Console.WriteLine($"{"bytes per frame",-26}{r.BytesPerFrame,10:0.0}");
+        Console.WriteLine($"{"bytes per frame",-26}{r.BytesPerFrame,10:0.0}   (frames that write the store not counted)");
         Console.WriteLine($"{"frames that allocate",-26}{r.AllocatingFrames,10}");
         Console.WriteLine($"{"gen0 collections",-26}{r.Gen0,10}");
         Console.WriteLine($"{"customers served",-26}{r.Served,10}");
         Console.WriteLine($"{"errors logged",-26}{r.Errors,10}");
         Console.WriteLine($"{"customers by state",-26}{r.States}");
+        if (r.Errors == 0) return 0;
+        Console.WriteLine("Errors were logged while measuring: " + r.FirstErrors);
+        return 1;
     }
 
     private static Result Measure(int frames)
     {
-        Preferences.Use(new MemoryPreferencesStore());
         using var log = Log.Capture();
         using var world = new World(new WorldOptions { Seed = 5 });
+        // Each world has its own store: this one is the world's only once the world exists.
+        var store = new MemoryPreferencesStore();
+        Preferences.Use(store);
         var (player, characters) = Modules(world);
 
         var floor = world.CreateObject("Floor");
@@ -165,28 +172,36 @@ public static class MarketBenchmark
         long bytes = 0;
         var allocating = 0;
         var frame = new Stopwatch();
+        var saves = 0;
         for (var i = 0; i < frames; i++)
         {
+            var writes = store.SaveCount;
             var before = GC.GetAllocatedBytesForCurrentThread();
             frame.Restart();
             world.Step(FrameSeconds);
             var ms = frame.Elapsed.TotalMilliseconds;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            bytes += allocated;
-            if (allocated > 0) allocating++;
+            // The minute's save writes the store and may allocate; every other frame may not.
+            if (store.SaveCount != writes) saves++;
+            else
+            {
+                bytes += allocated;
+                if (allocated > 0) allocating++;
+            }
             stepped += ms;
             worst = Math.Max(worst, ms);
             Tend(i);
         }
 
-        var errors = log.Errors.Count() - errorsBefore;
+        var logged = log.Errors.Skip(errorsBefore).ToList();
+        var errors = logged.Count;
         var states = customers.defaultCustomers
             .GroupBy(c => c.CustomerController?.CurrentState?.GetType().Name ?? "none")
             .OrderByDescending(g => g.Count())
             .Select(g => $"{g.Key} {g.Count()}");
         var working = cashierManager.cashiers.Count(c => c.SceneObject.ActiveSelf);
-        return new Result(stepped / frames, worst, bytes / (double)frames, allocating, GC.CollectionCount(0) - gen0,
-            customers.defaultCustomers.Count, working, served, errors, string.Join(", ", states));
+        return new Result(stepped / frames, worst, bytes / (double)(frames - saves), allocating, GC.CollectionCount(0) - gen0,
+            customers.defaultCustomers.Count, working, served, errors, string.Join(", ", states), string.Join("; ", logged.Distinct().Take(3)));
     }
 
     /// <summary>The application with storage, registry, pool and characters, as a scene build would make it.</summary>
@@ -252,14 +267,18 @@ public static class MarketBenchmark
             counter.Transform.LocalPosition = new Vector3(-2.2f * i, 0f, 0f);
             world.Destroy(spare.SceneObject);
         }
-        // A line long enough for every shopper, folded into three rows, so none waits without a place.
-        var line = checkout.queues[0].Transform;
-        for (var i = CheckoutTemplate.WaitPoints; i < Customers; i++)
+        // A line long enough for every shopper, folded into three rows, so none waits without a place: in every
+        // set of places, since the checkout lines up by the set for its count of counters.
+        foreach (var set in checkout.queues)
         {
-            var point = world.CreateObject($"WaitPoint_{i}");
-            point.Transform.SetParent(line, false);
-            point.Transform.LocalPosition = new Vector3(1.2f * (i / 14), 0f, -0.9f - 0.85f * (i % 14 + 1));
-            point.AddComponent<QueueWaitPoint>();
+            var line = set.Transform;
+            for (var i = CheckoutTemplate.WaitPoints; i < Customers; i++)
+            {
+                var point = world.CreateObject($"WaitPoint_{i}");
+                point.Transform.SetParent(line, false);
+                point.Transform.LocalPosition = new Vector3(1.2f * (i / 14), 0f, -0.9f - 0.85f * (i % 14 + 1));
+                point.AddComponent<QueueWaitPoint>();
+            }
         }
         checkout.SpawnOnInitialize(new UnlockableData(), false, null);
         world.StepFrames(1);
@@ -323,5 +342,5 @@ public static class MarketBenchmark
     }
 
     private readonly record struct Result(double MeanMs, double WorstMs, double BytesPerFrame, int AllocatingFrames, int Gen0,
-        int Customers, int Cashiers, int Served, int Errors, string States);
+        int Customers, int Cashiers, int Served, int Errors, string States, string FirstErrors);
 }

@@ -27,6 +27,7 @@ public static class PuzzleBenchmark
     private const int Goods = 120;
     private const int Taps = 60;
     private const float SettleSeconds = 3f;
+    private const int MaxTapSteps = 6000;
     private static readonly GoodTag[] Kinds = { GoodTag.BREAD, GoodTag.MILK, GoodTag.EGG, GoodTag.COKE, GoodTag.CHIPS };
 
     public static void Run()
@@ -50,9 +51,9 @@ public static class PuzzleBenchmark
 
     private static (Phase Settle, Phase Taps) Measure()
     {
-        Preferences.Use(new MemoryPreferencesStore());
         using var log = Log.Capture();
         using var world = new World(new WorldOptions { Seed = 9 });
+        Preferences.Use(new MemoryPreferencesStore());
         var (puzzle, provider) = Build(world);
         var physics = world.GetSystem<PhysicsWorld>();
         // A first board in the same world grows the pools and the contact lists to their working size.
@@ -91,35 +92,43 @@ public static class PuzzleBenchmark
             puzzle.OnUserTouchDown(new InputMessage(c, item.Transform.Position, FingerState.TouchDown, RayState.HitToInteractable));
             puzzle.OnUserTouchUp(new InputMessage(c, item.Transform.Position, FingerState.TouchUp, RayState.HitToInteractable));
         }
-        var tapPhase = Run(world, physics, provider, Taps * 3 + (int)(3f / world.FixedDelta), Tap);
-        tapPhase = tapPhase with { Left = puzzle.PendingItems.Count };
+        // The tray takes a tap only while it has a free rack, so the queue drains slower than quick fingers fill
+        // it: the phase runs until every tap has been taken off the queue, or gives up.
+        bool Queued() => taps.Count > 0 || puzzle.PendingItems.Count > 0;
+        var tapPhase = Run(world, physics, provider, Taps * 3 + (int)(3f / world.FixedDelta), Tap, Queued, MaxTapSteps);
+        tapPhase = tapPhase with { Left = taps.Count + puzzle.PendingItems.Count };
         // Whatever the tray still holds finishes before the board is put away.
         for (var i = 0; i < 1000 && (puzzle.PendingItems.Count > 0 || puzzle.MatchedItems.Count > 0); i++) world.Step(world.FixedDelta);
         world.StepSeconds(2f);
         return (settle, tapPhase);
     }
 
-    private static Phase Run(World world, PhysicsWorld physics, PuzzleItemProvider provider, int steps, Action<int>? each)
+    /// <summary>At least the given steps; then on while <paramref name="more"/> holds, up to <paramref name="limit"/> steps.</summary>
+    private static Phase Run(World world, PhysicsWorld physics, PuzzleItemProvider provider, int steps, Action<int>? each,
+        Func<bool>? more = null, int limit = 0)
     {
         double physicsTotal = 0, physicsWorst = 0, stepTotal = 0;
-        long bytes = 0, lastSecond = 0;
-        var lastSteps = (int)(1f / world.FixedDelta);
+        long bytes = 0;
+        // The last second's bytes, step by step: where the phase ends is known only when it ends.
+        var lastSecond = new long[(int)(1f / world.FixedDelta)];
         var watch = new Stopwatch();
-        for (var i = 0; i < steps; i++)
+        var step = 0;
+        for (; step < steps || (more?.Invoke() == true && step < limit); step++)
         {
-            each?.Invoke(i);
+            each?.Invoke(step);
             var before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             world.Step(world.FixedDelta);
             stepTotal += watch.Elapsed.TotalMilliseconds;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             bytes += allocated;
-            if (i >= steps - lastSteps) lastSecond += allocated;
+            lastSecond[step % lastSecond.Length] = allocated;
             physicsTotal += physics.LastStepMilliseconds;
             physicsWorst = Math.Max(physicsWorst, physics.LastStepMilliseconds);
         }
+        steps = step;
         var asleep = provider.PuzzleItems.Count(i => i.Transform.GetComponent<Rigidbody>() is { IsSleeping: true });
-        return new Phase(steps, physicsTotal / steps, physicsWorst, stepTotal / steps, bytes / (double)steps, lastSecond / (double)lastSteps, asleep);
+        return new Phase(steps, physicsTotal / steps, physicsWorst, stepTotal / steps, bytes / (double)steps, lastSecond.Sum() / (double)Math.Min(steps, lastSecond.Length), asleep);
     }
 
     private static (PuzzleManager, PuzzleItemProvider) Build(World world)

@@ -40,9 +40,9 @@ public static class SortBenchmark
 
     private static List<RowResult> Measure(SortFile file, List<SortLevelParameters> rows, int levels)
     {
-        Preferences.Use(new MemoryPreferencesStore());
         using var log = Log.Capture();
         using var world = new World(new WorldOptions { Seed = 21 });
+        Preferences.Use(new MemoryPreferencesStore());
         var sort = Build(world, file);
         var results = new List<RowResult>();
         var watch = new Stopwatch();

@@ -66,38 +66,19 @@ public sealed class GuidedOpeningWindowTests
 
     private static Rehearsal Rehearse(string folder)
     {
-        var script = new List<string>();
         var shots = new List<(ProgressTag, string)>();
-        Preferences.Use(new MemoryPreferencesStore());
-        using var world = new World();
-        GameContent.Register();
-        world.LoadScene(GameContent.StartSceneIndex);
-        var follower = new GuideFollower(world);
-        var frame = 0;
-        Key[] held = [];
-        var run = GuidedOpening.Play(world, follower, () =>
-        {
-            frame++;
-            if (!follower.Held.SequenceEqual(held))
-            {
-                held = follower.Held;
-                script.Add($"{frame} keys {string.Join(' ', held)}".TrimEnd());
-            }
-            if (follower.ClickedAt is { } at)
-                script.Add(string.Create(CultureInfo.InvariantCulture, $"{frame} click {at.X:0.##} {at.Y:0.##}"));
-            world.Step(InputScript.FrameSeconds);
-        }, step =>
+        var rehearsal = OpeningRehearsal.Record(GuidedOpening.LastLed, (r, step) =>
         {
             // Two thirds of a second into the step, once its pointers have come in.
             var path = Path.Combine(folder, $"{shots.Count + 1:00}-{step}.png");
             shots.Add((step, path));
-            script.Add($"{frame + ShotDelayFrames} shot {path}");
+            r.Script.Add($"{r.Frame + ShotDelayFrames} shot {path}");
         });
+        var script = rehearsal.Script;
         // A moment after the last step, so the window saves where it stands.
-        script.Add($"{frame + ShotDelayFrames + 30} keys");
+        script.Add($"{rehearsal.Frame + ShotDelayFrames + 30} keys");
         // The shots were written ahead of the moves between: the script goes frame by frame.
         script = script.OrderBy(static line => int.Parse(line[..line.IndexOf(' ')], CultureInfo.InvariantCulture)).ToList();
-        world.RaiseQuit();
-        return new Rehearsal(run, script, shots, (ProgressTag)TaughtStore.SavedIndex);
+        return new Rehearsal(rehearsal.Run, script, shots, rehearsal.Reached);
     }
 }

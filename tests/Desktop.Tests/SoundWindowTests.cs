@@ -47,29 +47,10 @@ public sealed class SoundWindowTests
     /// <summary>The opening up to the puzzle's start, as the guide-following newcomer plays it, as an input script.</summary>
     private static List<string> Rehearse()
     {
-        var script = new List<string>();
-        Preferences.Use(new MemoryPreferencesStore());
-        using var world = new World();
-        GameContent.Register();
-        world.LoadScene(GameContent.StartSceneIndex);
-        var follower = new GuideFollower(world);
-        var frame = 0;
-        Key[] held = [];
-        var run = GuidedOpening.Play(world, follower, () =>
-        {
-            frame++;
-            if (!follower.Held.SequenceEqual(held))
-            {
-                held = follower.Held;
-                script.Add($"{frame} keys {string.Join(' ', held)}".TrimEnd());
-            }
-            if (follower.ClickedAt is { } at)
-                script.Add(string.Create(CultureInfo.InvariantCulture, $"{frame} click {at.X:0.##} {at.Y:0.##}"));
-            world.Step(InputScript.FrameSeconds);
-        }, until: ProgressTag.START_PUZZLE);
-        Assert.True(run.Stuck is null, $"the rehearsal stuck at {run.Stuck}");
-        script.Add($"{frame + 180} keys");
-        return script;
+        var rehearsal = OpeningRehearsal.Record(ProgressTag.START_PUZZLE);
+        Assert.True(rehearsal.Run.Stuck is null, $"the rehearsal stuck at {rehearsal.Run.Stuck}");
+        rehearsal.Script.Add($"{rehearsal.Frame + 180} keys");
+        return rehearsal.Script;
     }
 
     /// <summary>Plays the script with the settings given and answers the loudness of each quarter second heard.</summary>

@@ -27,6 +27,12 @@ public sealed class NumberTests : WorldTest
         Assert.Equal(level, n.SuffixLevel);
         Assert.Equal(text, n.ToString());
         Assert.Equal("0", n.Value);
+
+        // Into a span, the same text without a string; one char short of room, nothing.
+        Span<char> room = stackalloc char[32];
+        Assert.True(n.TryFormat(room, out var written));
+        Assert.Equal(text, room[..written].ToString());
+        Assert.False(n.TryFormat(room[..(text.Length - 1)], out _));
     }
 
     [Theory]

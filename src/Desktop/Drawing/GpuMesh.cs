@@ -10,10 +10,12 @@ internal sealed unsafe class GpuMesh
     public const uint TransformSlot = 1;
     public const uint ColorSlot = 5;
     public const uint StretchSlot = 6;
+    public const uint NormalSlot = 7;
     private const int Float = 0x1406;
 
     private readonly uint _vao;
     private readonly uint _vertices;
+    private readonly uint _normals;
     private readonly uint _indices;
     private readonly int _indexCount;
 
@@ -25,6 +27,9 @@ internal sealed unsafe class GpuMesh
         fixed (void* v = mesh.Vertices) _vertices = Rlgl.LoadVertexBuffer(v, mesh.Vertices.Length * 16, false);
         Rlgl.SetVertexAttribute(VertexSlot, 4, Float, false, 16, 0);
         Rlgl.EnableVertexAttribute(VertexSlot);
+        fixed (void* n = mesh.Normals) _normals = Rlgl.LoadVertexBuffer(n, mesh.Normals.Length * 12, false);
+        Rlgl.SetVertexAttribute(NormalSlot, 3, Float, false, 12, 0);
+        Rlgl.EnableVertexAttribute(NormalSlot);
         fixed (void* i = mesh.Indices) _indices = Rlgl.LoadVertexBufferElement(i, mesh.Indices.Length * sizeof(ushort), false);
         for (var slot = TransformSlot; slot <= StretchSlot; slot++)
         {
@@ -52,6 +57,7 @@ internal sealed unsafe class GpuMesh
     public void Unload()
     {
         Rlgl.UnloadVertexBuffer(_vertices);
+        Rlgl.UnloadVertexBuffer(_normals);
         Rlgl.UnloadVertexBuffer(_indices);
         Rlgl.UnloadVertexArray(_vao);
     }

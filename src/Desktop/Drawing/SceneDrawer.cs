@@ -9,8 +9,9 @@ using Color = Engine.Color;
 
 /// <summary>
 /// Draws a frame's draw list in 3D. Our world is left-handed and Raylib's is right-handed, so every point is
-/// mirrored on X on its way out; that keeps +X on the right of the screen. Shapes go out as instances of one
-/// mesh per kind, a few draw calls a frame, with back faces culled; shadows as instances of one soft disc.
+/// mirrored on X on its way out; that keeps +X on the right of the screen. Shapes the camera can see go out as
+/// instances of one mesh per kind, a few draw calls a frame, with back faces culled; shadows as instances of one
+/// soft disc.
 /// </summary>
 public sealed unsafe class SceneDrawer
 {
@@ -72,6 +73,9 @@ public sealed unsafe class SceneDrawer
         _instanceCapacity = 0;
     }
 
+    /// <summary>Triangles of shapes, shadows, lines and billboards sent in the last frame.</summary>
+    public int Triangles { get; private set; }
+
     public void Draw(DrawList list, Camera camera, FrameTimings? timings = null)
     {
         Load();
@@ -82,13 +86,15 @@ public sealed unsafe class SceneDrawer
 
         var shapes = list.Shapes;
         var shadows = list.Shadows;
+        Cull(shapes, shadows, camera.ViewProjection);
         var translucentStart = Sort(shapes);
         var shadowStart = translucentStart + CountTranslucent(shapes);
-        var total = shadowStart + shadows.Count;
+        var total = shadowStart + _shownShadows.Count;
         EnsureCapacity(total);
         Fill(shapes, translucentStart);
-        for (var i = 0; i < shadows.Count; i++) _instances[shadowStart + i] = ShadowInstance(shadows[i]);
+        for (var i = 0; i < _shownShadows.Count; i++) _instances[shadowStart + i] = ShadowInstance(shadows[_shownShadows[i]]);
         Upload(total);
+        Triangles = CountTriangles(shapes) + _shownShadows.Count * ShapeMeshes.ShadowDisc.TriangleCount + 2 * (list.Lines.Count + list.Billboards.Count);
 
         var shaders = _shaders!;
         shaders.UseLit(viewProjection, eye, list.Ambient);
@@ -120,11 +126,11 @@ public sealed unsafe class SceneDrawer
         timings?.Mark(FrameSection.Shapes);
 
         // Last, so shadows darken floor decals too.
-        if (shadows.Count > 0)
+        if (_shownShadows.Count > 0)
         {
             Rlgl.DisableDepthMask();
             shaders.UseShadow(viewProjection);
-            _shadowDisc!.Draw(_instanceBuffer, shadowStart, shadows.Count);
+            _shadowDisc!.Draw(_instanceBuffer, shadowStart, _shownShadows.Count);
             ShapeShaders.Done();
             Rlgl.EnableDepthMask();
         }
@@ -135,11 +141,48 @@ public sealed unsafe class SceneDrawer
         timings?.Mark(FrameSection.Shadows);
     }
 
+    // What the camera can see of the frame's shapes and shadows, by their index in the draw list.
+    private readonly List<int> _shown = new();
+    private readonly List<int> _shownShadows = new();
+
+    /// <summary>
+    /// Keeps the shapes and shadows whose box reaches into the view: in a busy market a good part of the floor is
+    /// behind or below the camera, and each of its vertices would still be shaded.
+    /// </summary>
+    private void Cull(IReadOnlyList<DrawShape> shapes, IReadOnlyList<DrawShadow> shadows, Matrix4x4 viewProjection)
+    {
+        _shown.Clear();
+        for (var i = 0; i < shapes.Count; i++)
+            if (Camera.IsVisible(BoundsOf(shapes[i]), viewProjection)) _shown.Add(i);
+        _shownShadows.Clear();
+        for (var i = 0; i < shadows.Count; i++)
+        {
+            var s = shadows[i];
+            if (Camera.IsVisible(new Bounds(s.Center, new Vector3(2f * s.Radius, 0.01f, 2f * s.Radius)), viewProjection)) _shownShadows.Add(i);
+        }
+    }
+
+    /// <summary>The box around the unit shape under its matrix; a capsule's round caps may reach a radius past it.</summary>
+    public static Bounds BoundsOf(in DrawShape s)
+    {
+        var m = s.World;
+        var extents = 0.5f * new Vector3(
+            MathF.Abs(m.M11) + MathF.Abs(m.M21) + MathF.Abs(m.M31),
+            MathF.Abs(m.M12) + MathF.Abs(m.M22) + MathF.Abs(m.M32),
+            MathF.Abs(m.M13) + MathF.Abs(m.M23) + MathF.Abs(m.M33));
+        if (s.Kind == ShapeKind.Capsule)
+        {
+            var radius = 0.25f * (new Vector3(m.M11, m.M12, m.M13).Length() + new Vector3(m.M31, m.M32, m.M33).Length());
+            extents += new Vector3(radius);
+        }
+        return new Bounds(new Vector3(m.M41, m.M42, m.M43), 2f * extents);
+    }
+
     /// <summary>Counts the opaque shapes per bucket and lays the buckets out; returns where translucent ones begin.</summary>
     private int Sort(IReadOnlyList<DrawShape> shapes)
     {
         Array.Clear(_opaqueCount);
-        for (var i = 0; i < shapes.Count; i++)
+        foreach (var i in _shown)
         {
             var s = shapes[i];
             if (!IsTranslucent(s)) _opaqueCount[Bucket(s)]++;
@@ -153,10 +196,19 @@ public sealed unsafe class SceneDrawer
         return at;
     }
 
-    private static int CountTranslucent(IReadOnlyList<DrawShape> shapes)
+    private int CountTriangles(IReadOnlyList<DrawShape> shapes)
     {
         var n = 0;
-        for (var i = 0; i < shapes.Count; i++)
+        for (var b = 0; b < _opaqueCount.Length; b++) n += _opaqueCount[b] * ShapeMeshes.For(Kinds[b / 2]).TriangleCount;
+        foreach (var i in _shown)
+            if (IsTranslucent(shapes[i])) n += ShapeMeshes.For(shapes[i].Kind).TriangleCount;
+        return n;
+    }
+
+    private int CountTranslucent(IReadOnlyList<DrawShape> shapes)
+    {
+        var n = 0;
+        foreach (var i in _shown)
             if (IsTranslucent(shapes[i])) n++;
         return n;
     }
@@ -166,7 +218,7 @@ public sealed unsafe class SceneDrawer
         Span<int> next = stackalloc int[_opaqueStart.Length];
         _opaqueStart.CopyTo(next);
         var translucent = translucentStart;
-        for (var i = 0; i < shapes.Count; i++)
+        foreach (var i in _shown)
         {
             var s = shapes[i];
             var slot = IsTranslucent(s) ? translucent++ : next[Bucket(s)]++;
@@ -182,7 +234,7 @@ public sealed unsafe class SceneDrawer
         var at = start;
         var runStart = start;
         var runKind = (ShapeKind)(-1);
-        for (var i = 0; i < shapes.Count; i++)
+        foreach (var i in _shown)
         {
             var s = shapes[i];
             if (!IsTranslucent(s)) continue;

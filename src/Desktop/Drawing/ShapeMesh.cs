@@ -9,13 +9,20 @@ using System.Numerics;
 /// </summary>
 public sealed class ShapeMesh
 {
-    public ShapeMesh(Vector4[] vertices, ushort[] indices)
+    public ShapeMesh(Vector4[] vertices, Vector3[] normals, ushort[] indices)
     {
         Vertices = vertices;
+        Normals = normals;
         Indices = indices;
     }
 
     public Vector4[] Vertices { get; }
+
+    /// <summary>
+    /// The face normal at each triangle's last vertex, which no other face shares: faces are lit once, at that
+    /// vertex, and every pixel of the face takes its light. Closed shapes' normals point out.
+    /// </summary>
+    public Vector3[] Normals { get; }
 
     /// <summary>Three per triangle; closed shapes are wound counter-clockwise seen from outside.</summary>
     public ushort[] Indices { get; }

@@ -24,9 +24,7 @@ public static class ShapeMeshes
     public static readonly ShapeMesh Cylinder = BuildCylinder(cone: false);
     public static readonly ShapeMesh Cone = BuildCylinder(cone: true);
     public static readonly ShapeMesh Capsule = BuildCapsule();
-    public static readonly ShapeMesh Plane = new(
-        [new(-0.5f, 0, -0.5f, 0), new(-0.5f, 0, 0.5f, 0), new(0.5f, 0, 0.5f, 0), new(0.5f, 0, -0.5f, 0)],
-        [0, 2, 1, 0, 3, 2]);
+    public static readonly ShapeMesh Plane = BuildPlane();
     public static readonly ShapeMesh ShadowDisc = BuildShadowDisc();
 
     public static ShapeMesh For(ShapeKind kind) => kind switch
@@ -38,6 +36,15 @@ public static class ShapeMeshes
         ShapeKind.Capsule => Capsule,
         _ => Plane,
     };
+
+    private static ShapeMesh BuildPlane()
+    {
+        var b = new Builder();
+        for (var i = 0; i < 4; i++) b.Point(new Vector3(i is 0 or 1 ? -0.5f : 0.5f, 0, i is 1 or 2 ? 0.5f : -0.5f));
+        b.Flat(0, 2, 1);
+        b.Flat(0, 3, 2);
+        return b.Build();
+    }
 
     private static ShapeMesh BuildCube()
     {
@@ -167,6 +174,7 @@ public static class ShapeMeshes
     private sealed class Builder
     {
         private readonly List<Vector4> _points = new();
+        private readonly List<Vector3> _normals = new();
         private readonly List<ushort> _indices = new();
 
         public int Count => _points.Count;
@@ -174,6 +182,7 @@ public static class ShapeMeshes
         public int Point(Vector3 p, float w = 0f)
         {
             _points.Add(new Vector4(p, w));
+            _normals.Add(Vector3.Zero);
             return _points.Count - 1;
         }
 
@@ -197,11 +206,30 @@ public static class ShapeMeshes
             Flat(a, b, c);
         }
 
+        /// <summary>A face as wound: its last corner, turned round to one that no other face lights, carries its normal.</summary>
         public void Flat(int a, int b, int c)
         {
+            var n = Vector3.Normalize(Vector3.Cross(Stretched(b) - Stretched(a), Stretched(c) - Stretched(a)));
+            if (!Lights(c, n))
+            {
+                if (Lights(a, n)) (a, b, c) = (b, c, a);
+                else if (Lights(b, n)) (a, b, c) = (c, a, b);
+                else c = Copy(c);
+            }
+            _normals[c] = n;
             _indices.Add((ushort)a);
             _indices.Add((ushort)b);
             _indices.Add((ushort)c);
+        }
+
+        // A corner lights a face when it lights no other, or one facing the same way (the other half of a quad).
+        private bool Lights(int i, Vector3 n) => _normals[i] == Vector3.Zero || Vector3.DistanceSquared(_normals[i], n) < 1e-8f;
+
+        private int Copy(int i)
+        {
+            _points.Add(_points[i]);
+            _normals.Add(Vector3.Zero);
+            return _points.Count - 1;
         }
 
         private Vector3 Stretched(int i)
@@ -210,6 +238,6 @@ public static class ShapeMeshes
             return new Vector3(p.X, p.Y + p.W, p.Z);
         }
 
-        public ShapeMesh Build() => new(_points.ToArray(), _indices.ToArray());
+        public ShapeMesh Build() => new(_points.ToArray(), _normals.ToArray(), _indices.ToArray());
     }
 }

@@ -2,6 +2,7 @@ namespace Desktop.Drawing;
 
 using Raylib_cs;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Desktop;
 using Engine;
 
@@ -17,6 +18,7 @@ internal sealed class WorldTextPainter
 
     private readonly List<(float Depth, Vector2 At, float Pixels, DrawText Text)> _queue = new();
     private readonly TextSizes _sizes = new(static () => Fonts.Main, Fonts.Spacing);
+    private readonly Utf8Text _utf8 = new();
 
     public void Paint(DrawList list, Camera camera, int screenWidth, int screenHeight)
     {
@@ -39,14 +41,20 @@ internal sealed class WorldTextPainter
     }
 
     /// <summary>Centred text with a soft shadow so it reads on any background.</summary>
-    private void DrawCentred(string text, Vector2 centre, float pixels, Engine.Color color)
+    private unsafe void DrawCentred(ReadOnlyMemory<char> text, Vector2 centre, float pixels, Engine.Color color)
     {
         var spacing = Fonts.Spacing(pixels);
-        var size = _sizes.Measure(text, pixels);
-        var origin = new Vector2(MathF.Round(centre.X - size.X / 2f), MathF.Round(centre.Y - size.Y / 2f));
-        var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(110 * MathUtil.Clamp01(color.A)));
-        var offset = MathF.Max(1f, MathF.Round(pixels / 24f));
-        Raylib.DrawTextEx(Fonts.Main, text, origin + new Vector2(offset, offset), pixels, spacing, shadow);
-        Raylib.DrawTextEx(Fonts.Main, text, origin, pixels, spacing, Lighting.Unlit(color));
+        fixed (byte* utf8 = _utf8.Of(text.Span))
+        {
+            var chars = (sbyte*)utf8;
+            var size = MemoryMarshal.TryGetString(text, out var whole, out var start, out var length) && start == 0 && length == whole.Length
+                ? _sizes.Measure(whole, pixels)
+                : Raylib.MeasureTextEx(Fonts.Main, chars, pixels, spacing);
+            var origin = new Vector2(MathF.Round(centre.X - size.X / 2f), MathF.Round(centre.Y - size.Y / 2f));
+            var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)(110 * MathUtil.Clamp01(color.A)));
+            var offset = MathF.Max(1f, MathF.Round(pixels / 24f));
+            Raylib.DrawTextEx(Fonts.Main, chars, origin + new Vector2(offset, offset), pixels, spacing, shadow);
+            Raylib.DrawTextEx(Fonts.Main, chars, origin, pixels, spacing, Lighting.Unlit(color));
+        }
     }
 }

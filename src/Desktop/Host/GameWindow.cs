@@ -47,6 +47,9 @@ public sealed class GameWindow
     /// <summary>What the last frame drew.</summary>
     public DrawList DrawList => _drawList;
 
+    /// <summary>The scene's triangles the last frame sent to the GPU.</summary>
+    public int SceneTriangles => _scene.Triangles;
+
     private static ConfigFlags Flags(bool msaa) => ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0);
 
     /// <summary>Runs until the window closes, the game quits, or the frame limit is reached.</summary>

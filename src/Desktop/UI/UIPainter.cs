@@ -97,6 +97,9 @@ internal static class UIPainter
         Rlgl.Vertex2f(c.Points[i].X, height - c.Points[i].Y);
     }
 
+    /// <summary>The texture a polygon is drawn with, uploaded once; none for a plain one.</summary>
+    internal static Texture2D? TextureFor(UIDrawCommand c) => c.Uvs is not null ? TextureOf(c) : null;
+
     private static Texture2D? TextureOf(UIDrawCommand c)
     {
         if (c.Texture is { } made) return Upload(made);

@@ -80,13 +80,17 @@ public static class Log
 
     private static void Write(LogLevel level, string message, bool console = true)
     {
+        var toConsole = ConsoleEnabled && console;
+        // Muted, with no file and no capture, an entry has nowhere to go: a busy frame's info lines make no garbage.
+        if (!toConsole && Captures.Value is null && Volatile.Read(ref _file) is null) return;
         var entry = new LogEntry(level, message, DateTime.Now);
         lock (Gate)
         {
             for (var c = Captures.Value; c is not null; c = c.Next)
                 if (!c.Released) c.Entries.Add(entry);
+            if (!toConsole && _file is null) return;
             var line = $"{entry.Time:HH:mm:ss.fff} [{level}] {message}";
-            if (ConsoleEnabled && console)
+            if (toConsole)
             {
                 if (level == LogLevel.Info) Console.Out.WriteLine(line);
                 else Console.Error.WriteLine(line);

@@ -153,20 +153,31 @@ internal sealed class NavGrid
 
     private readonly record struct Footprint(Matrix4x4 ToWorld, Matrix4x4 ToLocal, Vector3 Center, Vector3 Half, float Height, int Area);
 
-    public static NavGrid Build(IReadOnlyList<NavSurface> surfaces, IReadOnlyList<NavObstacle> obstacles, float cellSize, float agentRadius)
+    // A rebuild that keeps the grid's size (an obstacle moved: a chair pulled out) writes into a grid built before.
+    private readonly List<Footprint> _prints = new();
+    private bool[] _floor = [];
+
+    /// <summary>The grid of the floors less the obstacles; into <paramref name="reuse"/> when it has the same cells.</summary>
+    public static NavGrid Build(IReadOnlyList<NavSurface> surfaces, IReadOnlyList<NavObstacle> obstacles, float cellSize, float agentRadius,
+        NavGrid? reuse = null)
     {
-        var prints = new List<Footprint>();
+        if (ReferenceEquals(reuse, Empty)) reuse = null;
+        var prints = reuse?._prints ?? new List<Footprint>();
+        prints.Clear();
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
-        foreach (var s in surfaces)
+        Span<Vector3> corners = stackalloc Vector3[4];
+        for (var si = 0; si < surfaces.Count; si++)
         {
+            var s = surfaces[si];
             if (!s.IsActiveAndEnabled) continue;
             var toWorld = s.Transform.LocalToWorld;
             if (!Matrix4x4.Invert(toWorld, out var toLocal)) continue;
             var half = new Vector3(MathF.Abs(s.Size.X), 0, MathF.Abs(s.Size.Z)) * 0.5f;
             var top = Vector3.Transform(s.Center, toWorld).Y;
             prints.Add(new Footprint(toWorld, toLocal, s.Center, half, top, s.Area));
-            foreach (var c in Corners(s.Center, half, toWorld))
+            Corners(s.Center, half, toWorld, corners);
+            foreach (var c in corners)
             {
                 min = Vector2.Min(min, new Vector2(c.X, c.Z));
                 max = Vector2.Max(max, new Vector2(c.X, c.Z));
@@ -178,12 +189,28 @@ internal sealed class NavGrid
         var oz = MathF.Floor(min.Y / cellSize) * cellSize;
         var width = Math.Max(1, (int)MathF.Ceiling((max.X - ox) / cellSize - 1e-4f));
         var depth = Math.Max(1, (int)MathF.Ceiling((max.Y - oz) / cellSize - 1e-4f));
-        var grid = new NavGrid(cellSize, ox, oz, width, depth);
-        var floor = new bool[grid.Count];
+        NavGrid grid;
+        if (reuse is not null && reuse.CellSize == cellSize && reuse.OriginX == ox && reuse.OriginZ == oz && reuse.Width == width && reuse.Depth == depth)
+        {
+            grid = reuse;
+            Array.Clear(grid.Walkable);
+            Array.Clear(grid.Area);
+            Array.Clear(grid.Height);
+        }
+        else
+        {
+            grid = new NavGrid(cellSize, ox, oz, width, depth);
+            grid._prints.AddRange(prints);
+            prints = grid._prints;
+        }
+        if (grid._floor.Length != grid.Count) grid._floor = new bool[grid.Count];
+        else Array.Clear(grid._floor);
+        var floor = grid._floor;
 
         foreach (var f in prints)
         {
-            grid.CellRange(Corners(f.Center, f.Half, f.ToWorld), 0f, out var x0, out var z0, out var x1, out var z1);
+            Corners(f.Center, f.Half, f.ToWorld, corners);
+            grid.CellRange(corners, 0f, out var x0, out var z0, out var x1, out var z1);
             for (var z = z0; z <= z1; z++)
             for (var x = x0; x <= x1; x++)
             {
@@ -210,8 +237,8 @@ internal sealed class NavGrid
 
         // Cells are open or shut as a whole, and an agent may stand anywhere in an open one: grown by half a
         // cell more, no open point comes nearer an obstacle than the agent radius.
-        foreach (var o in obstacles)
-            if (o.IsActiveAndEnabled && o.Carve) grid.CarveOut(o, agentRadius + cellSize * 0.5f);
+        for (var oi = 0; oi < obstacles.Count; oi++)
+            if (obstacles[oi] is { IsActiveAndEnabled: true, Carve: true } o) grid.CarveOut(o, agentRadius + cellSize * 0.5f);
         return grid;
     }
 
@@ -242,7 +269,7 @@ internal sealed class NavGrid
         {
             var scale = o.Transform.LossyScale;
             var r = o.Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) + radius;
-            var box = new[] { centerWorld - new Vector3(r, 0, r), centerWorld + new Vector3(r, 0, r) };
+            Span<Vector3> box = [centerWorld - new Vector3(r, 0, r), centerWorld + new Vector3(r, 0, r)];
             CellRange(box, 0f, out var cx0, out var cz0, out var cx1, out var cz1);
             for (var z = cz0; z <= cz1; z++)
             for (var x = cx0; x <= cx1; x++)
@@ -257,7 +284,9 @@ internal sealed class NavGrid
         }
 
         var half = new Vector3(MathF.Abs(o.Size.X), MathF.Abs(o.Size.Y), MathF.Abs(o.Size.Z)) * 0.5f;
-        CellRange(Corners(o.Center, half, toWorld), radius, out var x0, out var z0, out var x1, out var z1);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Corners(o.Center, half, toWorld, corners);
+        CellRange(corners, radius, out var x0, out var z0, out var x1, out var z1);
         for (var z = z0; z <= z1; z++)
         for (var x = x0; x <= x1; x++)
         {
@@ -274,7 +303,7 @@ internal sealed class NavGrid
         }
     }
 
-    private void CellRange(IEnumerable<Vector3> points, float grow, out int x0, out int z0, out int x1, out int z1)
+    private void CellRange(ReadOnlySpan<Vector3> points, float grow, out int x0, out int z0, out int x1, out int z1)
     {
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
@@ -289,11 +318,11 @@ internal sealed class NavGrid
         z1 = Math.Min(Depth - 1, (int)MathF.Floor((max.Y + grow - OriginZ) / CellSize));
     }
 
-    private static Vector3[] Corners(Vector3 center, Vector3 half, Matrix4x4 toWorld) =>
-    [
-        Vector3.Transform(center + new Vector3(-half.X, 0, -half.Z), toWorld),
-        Vector3.Transform(center + new Vector3(half.X, 0, -half.Z), toWorld),
-        Vector3.Transform(center + new Vector3(-half.X, 0, half.Z), toWorld),
-        Vector3.Transform(center + new Vector3(half.X, 0, half.Z), toWorld),
-    ];
+    private static void Corners(Vector3 center, Vector3 half, Matrix4x4 toWorld, Span<Vector3> into)
+    {
+        into[0] = Vector3.Transform(center + new Vector3(-half.X, 0, -half.Z), toWorld);
+        into[1] = Vector3.Transform(center + new Vector3(half.X, 0, -half.Z), toWorld);
+        into[2] = Vector3.Transform(center + new Vector3(-half.X, 0, half.Z), toWorld);
+        into[3] = Vector3.Transform(center + new Vector3(half.X, 0, half.Z), toWorld);
+    }
 }

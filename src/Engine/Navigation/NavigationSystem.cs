@@ -16,6 +16,7 @@ internal sealed class NavigationSystem : WorldSystem
     private readonly NavGridSearch _search = new();
     private readonly List<Vector3> _corners = new();
     private NavGrid _grid = NavGrid.Empty;
+    private NavGrid? _spare;
     private bool _dirty = true;
     private float _cellSize = 0.25f;
     private float _agentRadius = 0.3f;
@@ -77,7 +78,9 @@ internal sealed class NavigationSystem : WorldSystem
         if (!_dirty && !PosesChanged()) return;
         _dirty = false;
         var before = _grid;
-        _grid = NavGrid.Build(_surfaces, _obstacles, _cellSize, _agentRadius);
+        // Two grids take turns: the one built before last is written again, the last one is still needed below.
+        _grid = NavGrid.Build(_surfaces, _obstacles, _cellSize, _agentRadius, _spare);
+        _spare = before;
         _builtPoses.Clear();
         foreach (var s in _surfaces) _builtPoses.Add(s.Transform.LocalToWorld);
         _builtCorners.Clear();

@@ -31,9 +31,11 @@ public sealed class DrawList
 
     public void Billboard(Vector3 center, Vector2 size, Color color) => _billboards.Add(new DrawBillboard(center, size, color));
 
-    public void Text(Vector3 position, string text, float size, Color color)
+    public void Text(Vector3 position, string text, float size, Color color) => Text(position, text.AsMemory(), size, color);
+
+    public void Text(Vector3 position, ReadOnlyMemory<char> text, float size, Color color)
     {
-        if (!string.IsNullOrEmpty(text)) _texts.Add(new DrawText(position, text, size, color));
+        if (!text.IsEmpty) _texts.Add(new DrawText(position, text, size, color));
     }
 
     public void Shadow(Vector3 center, float radius, float opacity)

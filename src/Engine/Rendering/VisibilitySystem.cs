@@ -50,10 +50,16 @@ internal sealed class VisibilitySystem : WorldSystem
         foreach (var o in _seen) _seenSet.Add(o);
     }
 
-    private static void Notify(SceneObject o, bool visible)
+    // Objects come into view and leave it every frame in a busy market: the listeners are gathered into one list.
+    private readonly List<Behaviour> _listeners = new();
+
+    private void Notify(SceneObject o, bool visible)
     {
         if (!o.IsAlive) return;
-        foreach (var b in o.GetComponents<Behaviour>())
+        _listeners.Clear();
+        foreach (var c in o.ComponentList)
+            if (c is Behaviour listener) _listeners.Add(listener);
+        foreach (var b in _listeners)
         {
             // An inactive object or a disabled behaviour hears nothing, as with the other notices.
             if (!b.IsActiveAndEnabled) continue;
@@ -67,6 +73,7 @@ internal sealed class VisibilitySystem : WorldSystem
                 Log.Exception(ex, $"{b.GetType().Name}.{(visible ? nameof(Behaviour.OnBecameVisible) : nameof(Behaviour.OnBecameInvisible))}");
             }
         }
+        _listeners.Clear();
     }
 
     protected internal override void OnObjectDestroyed(SceneObject obj)

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Numerics;
 
 namespace Engine;
@@ -26,7 +27,29 @@ public sealed class SceneObject : EngineObject
     }
 
     public World World { get; }
-    public override string Name { get; set; }
+
+    public override string Name
+    {
+        get => _name ??= _namePrefix + _nameNumber.ToString(CultureInfo.InvariantCulture);
+        set
+        {
+            _name = value;
+            _namePrefix = null;
+        }
+    }
+
+    private string? _name;
+    private string? _namePrefix;
+    private int _nameNumber;
+
+    /// <summary>Names the object by a prefix and a number, written out when the name is first read: pooled objects
+    /// are renamed at every use, and most of those names are never read.</summary>
+    public void SetNumberedName(string prefix, int number)
+    {
+        _name = null;
+        _namePrefix = prefix;
+        _nameNumber = number;
+    }
     public string Tag { get; set; } = Untagged;
     public int Layer { get; set; }
     public Transform Transform { get; }

@@ -28,6 +28,12 @@ public sealed class Transform : Component
     }
 
     public int ChildCount => _children.Count;
+
+    /// <summary>Room for this many children, made now: a pile that fills and empties all day then never grows its list.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (_children.Capacity < count) _children.Capacity = count;
+    }
     public ListView<Transform> Children => new(_children);
     public Transform GetChild(int index) => _children[index];
 

@@ -108,6 +108,12 @@ public class DailyQuestManager : QuestManager, IPlayState
     public void OnTimerTick()
     {
         if (dailyTimer is null || DailyQuestLayout?.DailyText is not { } text || !text.Exists()) return;
+        // Written only while it can be seen, and at once when it can be again.
+        if (!text.SceneObject.ActiveInHierarchy || CanvasGroup.Combined(text.SceneObject).Alpha <= 0f)
+        {
+            _shownSeconds = -1;
+            return;
+        }
         var left = (int)Math.Ceiling(Math.Max(0f, dailyTimer.CurrentTime));
         // Only a new second is written: the text does not change in between.
         if (left == _shownSeconds) return;

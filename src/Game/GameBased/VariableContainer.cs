@@ -128,7 +128,11 @@ public class VariableContainer : LazySingleton<VariableContainer>, ICurrencyFly
         var goods = MarketUtils.Market?.goods;
         if (goods is null) return -1;
         var i = goods.IndexOf(data);
-        return i >= 0 ? i : goods.FindIndex(g => g.Tag == data.Tag);
+        if (i >= 0) return i;
+        // Asked at every sale: a loop makes no closure.
+        for (var g = 0; g < goods.Count; g++)
+            if (goods[g].Tag == data.Tag) return g;
+        return -1;
     }
 
     public const int MaxFlyIcons = 25;

@@ -42,7 +42,7 @@ public class Market : BaseLevel
 
     private readonly Dictionary<GoodTag, GoodData> goodTagDataPairs = new();
     public List<GoodData> puzzleGoods = new();
-    private readonly List<GoodData> wastableGoods = new();
+    internal readonly List<GoodData> wastableGoods = new();
     private bool isInitialized;
     private int currentConfigurationIndex = -1;
     private bool isSlowDownMode;

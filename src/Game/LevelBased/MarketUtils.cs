@@ -355,16 +355,26 @@ public static class MarketUtils
     public static List<MachineOutput> GetAvailableShelvesForWastables()
     {
         var result = new List<MachineOutput>();
-        if (S.Value.Market is null || Registry is not { } registry) return result;
-        foreach (var good in S.Value.Market.WastableGoods)
+        GetAvailableShelvesForWastables(result);
+        return result;
+    }
+
+    /// <summary>The same into the caller's list (emptied first): the diners' spawner asks at every attempt.</summary>
+    public static void GetAvailableShelvesForWastables(List<MachineOutput> result)
+    {
+        result.Clear();
+        if (S.Value.Market is not { } market || Registry is not { } registry) return;
+        var goods = market.wastableGoods;
+        for (var g = 0; g < goods.Count; g++)
         {
+            var good = goods[g];
+            if (!good.IsUnlocked) continue;
             var shelves = registry.GetShelves(good.Tag);
             for (var i = 0; i < shelves.Count; i++)
                 if (shelves[i] is MachineOutput output && output.EatingCustomerCount < MaxEatingCustomers) result.Add(output);
         }
         // Most goods first; a stable sort keeps equal ones in the registry's order.
         result.SortStable(static (a, b) => b.GoodAmount.CompareTo(a.GoodAmount));
-        return result;
     }
 
     // ----- puzzle -----

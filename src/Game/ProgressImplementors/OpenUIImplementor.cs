@@ -19,10 +19,26 @@ public class OpenUIImplementor : WaitMoneyImplementor
     public bool IsUIActive => Services.UI is { } ui && ui.IsPopupActive(out var shown) && shown == (int)pageTag;
 
     /// <summary>What the step lacks to be played here, or none.</summary>
-    protected string? Missing =>
-        !activateArea.Exists() ? "floor zone for " + pageTag
-        : Services.UI is { } ui && ui.GetPage(pageTag, 0) is null ? "page " + pageTag
-        : null;
+    protected string? Missing
+    {
+        get
+        {
+            // Asked every frame: the page's key and the two answers are made once per page.
+            if (_pageKey is not PageTag named || named != pageTag)
+            {
+                _pageKey = pageTag;
+                _noZone = "floor zone for " + pageTag;
+                _noPage = "page " + pageTag;
+            }
+            return !activateArea.Exists() ? _noZone
+                : Services.UI is { } ui && ui.GetPage(_pageKey, 0) is null ? _noPage
+                : null;
+        }
+    }
+
+    private Enum? _pageKey;
+    private string _noZone = "";
+    private string _noPage = "";
 
     public override void OnBegin(IProgressController controller)
     {

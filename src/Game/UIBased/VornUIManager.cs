@@ -381,19 +381,49 @@ public partial class VornUIManager : BaseUIManager, IGameState, IAppState
     /// <summary>A copy of the first feedback template of kind T, last among the game canvas's children.</summary>
     public T? ShowUIFeedback<T>() where T : BaseFeedback
     {
+        var parent = GameUICanvas?.Canvas?.Transform ?? GameUICanvas?.Transform;
+        if (Spare<T>() is { } again)
+        {
+            again.Transform.SetParent(parent, false);
+            again.SceneObject.SetActive(true);
+            again.SetDefaults();
+            again.SetAsLastSibling();
+            return again;
+        }
         foreach (var name in FeedbackTemplates)
         {
             if (!Templates.TryGet(name, out var template) || template is null) continue;
-            var parent = GameUICanvas?.Canvas?.Transform ?? GameUICanvas?.Transform;
             var made = template.Instantiate(parent);
             if (made.GetComponent<T>() is { } feedback)
             {
                 feedback.SetAsLastSibling();
+                feedback.Gone = _keepFeedback ??= KeepFeedback;
                 return feedback;
             }
             World.Destroy(made);
         }
         Log.Error($"The {typeof(T).Name} feedback template is missing.");
+        return null;
+    }
+
+    // Feedbacks come and go all the time (a waiting customer's emoji): one that has gone waits here to show again.
+    private readonly List<BaseFeedback> _spareFeedbacks = new();
+    private Action<BaseFeedback>? _keepFeedback;
+
+    private void KeepFeedback(BaseFeedback feedback)
+    {
+        feedback.SceneObject.SetActive(false);
+        _spareFeedbacks.Add(feedback);
+    }
+
+    private T? Spare<T>() where T : BaseFeedback
+    {
+        for (var i = _spareFeedbacks.Count - 1; i >= 0; i--)
+        {
+            if (_spareFeedbacks[i] is not T spare) continue;
+            _spareFeedbacks.RemoveAt(i);
+            if (spare.IsAlive) return spare;
+        }
         return null;
     }
 

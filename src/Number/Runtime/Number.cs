@@ -143,20 +143,58 @@ public readonly struct Number : IEquatable<Number>
         return mantissa.ToString(config.NumericFormat, CultureInfo.InvariantCulture) + GenerateSuffix(SuffixLevel, config);
     }
 
+    /// <summary>
+    /// The text of <see cref="ToString"/> written into the span, false when it does not fit: for a label that
+    /// changes at every sale, which then makes no string.
+    /// </summary>
+    public bool TryFormat(Span<char> destination, out int charsWritten)
+    {
+        charsWritten = 0;
+        var config = Config;
+        var mantissa = BaseValue;
+        var shift = config.SuffixShift;
+        if (shift > 0)
+        {
+            var m = (float)Math.Pow(1000, shift);
+            if (this >= new Number(m, 0)) mantissa *= m;
+        }
+        if (!mantissa.TryFormat(destination, out var written, config.NumericFormat, CultureInfo.InvariantCulture)) return false;
+        var rest = destination[written..];
+        var suffixes = config.Suffixes;
+        var index = SuffixLevel;
+        int suffix;
+        if (index < suffixes.Count) suffix = index < 0 ? 0 : suffixes[index].AsSpan().ToUpperInvariant(rest);
+        else
+        {
+            Span<char> letters = stackalloc char[16];
+            var first = Letters(index, config, letters);
+            suffix = letters[first..].TryCopyTo(rest) ? letters.Length - first : -1;
+        }
+        if (suffix < 0) return false;
+        charsWritten = written + suffix;
+        return true;
+    }
+
     internal static string GenerateSuffix(int index, NumberConfiguration config)
     {
         var suffixes = config.Suffixes;
         var n = suffixes.Count;
         if (index < n) return index < 0 ? "" : suffixes[index].ToUpperInvariant();
-        long a = index - n + (config.BypassSingleCharSuffix ? 26 : 0);
         Span<char> buffer = stackalloc char[16];
+        return new string(buffer[Letters(index, config, buffer)..]);
+    }
+
+    /// <summary>The letters of a level past the named suffixes, at the end of the buffer; returns where they start.</summary>
+    private static int Letters(int index, NumberConfiguration config, Span<char> buffer)
+    {
+        long a = index - config.Suffixes.Count + (config.BypassSingleCharSuffix ? 26 : 0);
         var pos = buffer.Length;
         while (a >= 0 && pos > 0)
         {
             buffer[--pos] = (char)('a' + (int)(a % 26));
             a = a / 26 - 1;
         }
-        return new string(buffer[pos..]);
+        return pos;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

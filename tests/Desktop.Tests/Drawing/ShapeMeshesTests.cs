@@ -15,6 +15,8 @@ public sealed class ShapeMeshesTests
     {
         var mesh = ShapeMeshes.For(kind);
         var edges = new Dictionary<(int, int), int>();
+        // A corner copied to carry another face's normal is the same point of the surface.
+        int Point(int i) => Array.FindIndex(mesh.Vertices, v => v == mesh.Vertices[i]);
         for (var t = 0; t < mesh.TriangleCount; t++)
         {
             int a = mesh.Indices[3 * t], b = mesh.Indices[3 * t + 1], c = mesh.Indices[3 * t + 2];
@@ -22,11 +24,30 @@ public sealed class ShapeMeshesTests
             var n = Vector3.Cross(P(b) - P(a), P(c) - P(a));
             Assert.True(Vector3.Dot(n, P(a) + P(b) + P(c)) > 0, $"{kind} triangle {t} faces inward");
             foreach (var (u, v) in new[] { (a, b), (b, c), (c, a) })
-                edges[(u, v)] = edges.GetValueOrDefault((u, v)) + 1;
+                edges[(Point(u), Point(v))] = edges.GetValueOrDefault((Point(u), Point(v))) + 1;
         }
         // Closed and consistently wound: every edge is met once each way.
         foreach (var ((u, v), count) in edges)
             Assert.True(count == 1 && edges.GetValueOrDefault((v, u)) == 1, $"{kind} edge {u}-{v} is open or doubled");
+    }
+
+    [Theory]
+    [MemberData(nameof(ClosedKinds))]
+    [InlineData(ShapeKind.Plane)]
+    public void Each_face_is_lit_at_its_last_corner_which_carries_its_normal_and_lights_no_other_face(ShapeKind kind)
+    {
+        var mesh = ShapeMeshes.For(kind);
+        var lit = new Dictionary<int, Vector3>();
+        for (var t = 0; t < mesh.TriangleCount; t++)
+        {
+            int a = mesh.Indices[3 * t], b = mesh.Indices[3 * t + 1], c = mesh.Indices[3 * t + 2];
+            Vector3 P(int i) => Stretched(mesh.Vertices[i], 1f);
+            var face = Vector3.Normalize(Vector3.Cross(P(b) - P(a), P(c) - P(a)));
+            Assert.True(Vector3.Distance(face, mesh.Normals[c]) < 1e-4f, $"{kind} triangle {t} carries {mesh.Normals[c]}, its face is {face}");
+            // Two faces share a lit corner only when they face the same way: the halves of one quad.
+            if (lit.TryGetValue(c, out var other)) Assert.True(Vector3.Distance(other, face) < 1e-4f, $"{kind} corner {c} lights two faces");
+            lit[c] = face;
+        }
     }
 
     [Theory]

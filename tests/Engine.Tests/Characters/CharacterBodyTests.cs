@@ -112,7 +112,7 @@ public sealed class CharacterBodyTests
         var list = Emitted(body);
         Assert.NotEqual(idleShapes, list.Shapes.Select(s => s.World).ToArray());
         Assert.Equal(sleeps, body.Pose.Asleep);
-        Assert.Equal(sleeps, list.Texts.Any(t => t.Text == "Z"));
+        Assert.Equal(sleeps, list.Texts.Any(t => t.Text.Span.SequenceEqual("Z")));
     }
 
     [Fact]

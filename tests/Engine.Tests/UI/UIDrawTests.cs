@@ -128,6 +128,28 @@ public class UIDrawTests
     }
 
     [Fact]
+    public void A_kept_draw_list_takes_its_old_arrays_again_when_a_graphic_goes_and_comes_back()
+    {
+        using var ui = new UIFixture();
+        var round = UIFixture.Panel("Round", ui.Root, Vector2.Zero, new Vector2(100, 100));
+        round.Sprite = Sprite.Rounded("Round", Color.White, 10, 100, 100);
+        UIFixture.Panel("Square", ui.Root, new Vector2(0, 200), new Vector2(100, 20));
+        ui.Layout();
+        var kept = new UIDrawList();
+        UIDrawBuilder.Build(ui.World, kept);
+        var first = (kept[0].Points, kept[1].Points);
+        Assert.NotEqual(first.Item1.Length, first.Item2.Length);
+
+        // While the round panel is hidden the square takes its command; back, each command has its own shape again.
+        round.SceneObject.SetActive(false);
+        UIDrawBuilder.Build(ui.World, kept);
+        round.SceneObject.SetActive(true);
+        UIDrawBuilder.Build(ui.World, kept);
+        Assert.Same(first.Item1, kept[0].Points);
+        Assert.Same(first.Item2, kept[1].Points);
+    }
+
+    [Fact]
     public void Sliced_rounded_sprite_keeps_its_corner_radius_when_stretched()
     {
         var sprite = Sprite.Rounded("r", Color.White, 10, 40, 40);

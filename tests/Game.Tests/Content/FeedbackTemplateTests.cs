@@ -36,7 +36,13 @@ public sealed class FeedbackTemplateTests : WorldTest
         _world.StepSeconds(1.5f);
         Assert.True(face.Transform.Position.Y > start + 0.2f, "it rises");
         _world.StepSeconds(2.5f);
-        Assert.False(face.IsAlive, "it goes when it has risen");
+        Assert.False(face.SceneObject.ActiveInHierarchy, "it goes when it has risen");
+
+        // The next face is the same object shown again, from the start.
+        customer.SetEmoji(type);
+        Assert.True(face.SceneObject.ActiveInHierarchy);
+        Assert.True(face.Transform.Position.Y < start + 0.01f, "it starts over the head again");
+        Assert.Equal(type.ToString(), face.image!.Sprite!.Name);
         Assert.Empty(_log.Errors);
     }
 
@@ -52,7 +58,7 @@ public sealed class FeedbackTemplateTests : WorldTest
         _world.StepSeconds(0.3f);
         Assert.Equal(1f, toast.canvasGroup!.Alpha, 2);
         _world.StepSeconds(2f);
-        Assert.False(toast.IsAlive);
+        Assert.False(toast.SceneObject.ActiveInHierarchy);
         Assert.Empty(_log.Errors);
     }
 }

@@ -67,9 +67,13 @@ public sealed class MarketSoakTests : IDisposable
             ledger.Watch();
         }
         player.Release();
-        // The last coins may still be flying to the counter.
-        _world.StepSeconds(3f, Frame);
-        ledger.Watch();
+        // The last coins may still be flying to the counter, and a pay spot the player stopped on goes on taking
+        // coins: the ledger looks after every frame, or a spot done and gone in the meantime is never counted.
+        for (var i = 0; i < (int)(3f / Frame); i++)
+        {
+            _world.Step(Frame);
+            ledger.Watch();
+        }
     }
 
     private string Saved() => Saved(_world);

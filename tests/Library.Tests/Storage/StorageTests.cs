@@ -151,6 +151,41 @@ public sealed class StorageTests : WorldTest
     }
 
     [Fact]
+    public void A_number_saved_at_every_sale_is_text_only_at_the_save_point_and_a_save_makes_no_garbage()
+    {
+        S.Save("cash", new Number(1, 0));
+        Assert.True(S.HasKey("cash"));
+        Assert.False(_store.HasKey("QZ_cash"));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 2; i <= 50; i++) S.Save("cash", S.Load("cash", Number.Zero) + new Number(1, 0));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new Number(50, 0), S.Load("cash", Number.Zero));
+
+        S.ForceSave();
+        Assert.Equal(new Number(50, 0), TypedJson.Deserialize<Number>(Preferences.GetString("QZ_cash")));
+        Assert.True(S.DeleteKey("cash"));
+        Assert.False(S.HasKey("cash"));
+    }
+
+    [Fact]
+    public void A_live_object_reaches_the_store_as_it_stands_at_each_save_point_until_a_plain_save_takes_the_key()
+    {
+        var goods = new Dictionary<string, int> { ["BREAD"] = 1 };
+        S.SaveLive("goods", goods);
+        goods["BREAD"] = 2;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        S.SaveLive("goods", goods);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        S.ForceSave();
+        Assert.Equal(2, TypedJson.Deserialize<Dictionary<string, int>>(Preferences.GetString("QZ_goods"))["BREAD"]);
+
+        S.Save("goods", new Dictionary<string, int> { ["MILK"] = 1 });
+        goods["BREAD"] = 3;
+        S.ForceSave();
+        Assert.Equal(new[] { "MILK" }, TypedJson.Deserialize<Dictionary<string, int>>(Preferences.GetString("QZ_goods")).Keys);
+    }
+
+    [Fact]
     public void Deleting_keys()
     {
         _store.SetInt("QZ_only_in_store", 3);

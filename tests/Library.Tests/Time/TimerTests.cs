@@ -35,6 +35,31 @@ public sealed class TimerTests
     }
 
     [Fact]
+    public void A_periodic_timer_runs_period_after_period_in_one_routine_and_a_handler_may_still_run_it_again()
+    {
+        using var world = new World();
+        var timer = new Timer(TimerType.CountDown, 0.5f, true);
+        var completed = 0;
+        timer.OnTimerCompleted += () => completed++;
+        timer.Run();
+        world.StepFrames(60, Frame);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.StepFrames(120, Frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(6, completed);
+        Assert.Equal(1, world.Routines.Count);
+
+        // Run from a completion handler restarts the count from there, with a routine of its own.
+        timer.OnTimerCompleted += () => timer.Run(0.25f);
+        world.StepFrames(30, Frame);
+        Assert.Equal(7, completed);
+        Assert.Equal(1, world.Routines.Count);
+        world.StepFrames(15, Frame);
+        Assert.Equal(8, completed);
+        Assert.True(timer.IsActive);
+    }
+
+    [Fact]
     public void A_periodic_timer_shorter_than_a_frame_completes_once_a_frame_instead_of_restarting_without_end()
     {
         using var world = new World();

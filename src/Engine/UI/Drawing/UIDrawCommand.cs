@@ -36,23 +36,30 @@ public sealed class UIDrawCommand
         Uvs = null;
     }
 
-    /// <summary>The point array sized to the count, reused when it already is.</summary>
-    internal Vector2[] PointsOf(int count)
+    /// <summary>The point array sized to the count, one kept per size seen.</summary>
+    internal Vector2[] PointsOf(int count) => _points = Sized(_pointArrays, count);
+
+    /// <summary>The texture coordinates sized to the count, kept per size like the points.</summary>
+    internal Vector2[] UvsOf(int count) => Uvs = Sized(_uvArrays, count);
+
+    // A command in the pool serves another graphic when one above it appears or goes (a feedback, a popup):
+    // keeping an array per size stops the shapes it takes in turn from making new ones every time.
+    private static Vector2[] Sized(List<Vector2[]> kept, int count)
     {
-        if (_points.Length != count) _points = count == 0 ? [] : new Vector2[count];
-        return _points;
+        if (count == 0) return [];
+        foreach (var a in kept)
+            if (a.Length == count) return a;
+        var made = new Vector2[count];
+        // A shape whose corner count keeps changing (a growing ring) would pile arrays up: the last one is given up.
+        if (kept.Count < MaxSizesKept) kept.Add(made);
+        else kept[^1] = made;
+        return made;
     }
 
-    /// <summary>The texture coordinates sized to the count; the spare array survives a command without them.</summary>
-    internal Vector2[] UvsOf(int count)
-    {
-        if (_spareUvs is null || _spareUvs.Length != count) _spareUvs = new Vector2[count];
-        Uvs = _spareUvs;
-        return _spareUvs;
-    }
-
+    private const int MaxSizesKept = 6;
     private Vector2[] _points = [];
-    private Vector2[]? _spareUvs;
+    private readonly List<Vector2[]> _pointArrays = new(2);
+    private readonly List<Vector2[]> _uvArrays = new(1);
 
     /// <summary>Texture coordinates per point (0..1, v up), for textured polygons.</summary>
     public Vector2[]? Uvs { get; internal set; }

@@ -27,6 +27,13 @@ public class Basket : PoolablePhysicsItem, IStackable, IInteractable
 
     public virtual float MeshHeight => 0.25f;
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        // Its mover comes with the basket, so a pooled basket's first hop adds nothing.
+        if (GetComponent<ItemMover>() is null) SceneObject.AddComponent<ItemMover>();
+    }
+
     public void OnPick()
     {
         IsDropped = false;

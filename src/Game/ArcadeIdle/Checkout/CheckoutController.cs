@@ -44,6 +44,9 @@ public class CheckoutController : BaseUnlockableBuilding
     public int CheckoutCounterCount => checkoutCounters.Count;
     public int GetActiveCheckoutCount() => checkoutCounters.Count;
     public int CashierCount => checkoutCounters.Count(c => c.isCashierAssigned);
+
+    /// <summary>Shoppers the checkout holds at once: one at each counter's payment point, one at each place of the line.</summary>
+    public int Capacity => checkoutQueue.Count + checkoutCounters.Count;
     public CheckoutCounter? PlayerCheckoutCounter => checkoutCounters.FirstOrDefault(c => !c.isCashierAssigned);
     public Transform? HintTarget => PlayerCheckoutCounter?.HintTarget;
 
@@ -113,7 +116,7 @@ public class CheckoutController : BaseUnlockableBuilding
 
         var slot = GetUnoccupiedQueue();
         if (slot is null) return;
-        var entry = new ComingCustomer(slot, c);
+        var entry = Coming(slot, c);
         var travelTime = entry.TravelTime;
         for (var i = 0; i < comingCustomers.Count; i++)
         {
@@ -137,20 +140,22 @@ public class CheckoutController : BaseUnlockableBuilding
             return;
         }
 
-        var entry = comingCustomers.FirstOrDefault(e => e.CustomerController == c);
-        c.Transform.SetParent(entry?.CheckoutQueue.QueuePoint ?? Transform, true);
+        var index = ComingIndex(c);
+        c.Transform.SetParent(index >= 0 ? comingCustomers[index].CheckoutQueue.QueuePoint : Transform, true);
         RemoveComingCustomer(c);
         customersInQueue.Enqueue(c);
-        StartRoutine(HeadToOtherCounter(c));
+        LookAgainNextFrame(c);
     }
 
     /// <summary>The customer arrived: it takes the slot it was walking to, unless another customer already holds it.</summary>
     public void RemoveComingCustomer(CustomerController c)
     {
-        var index = comingCustomers.FindIndex(e => e.CustomerController == c);
+        var index = ComingIndex(c);
         if (index < 0) return;
-        var slot = comingCustomers[index].CheckoutQueue;
+        var entry = comingCustomers[index];
+        var slot = entry.CheckoutQueue;
         comingCustomers.RemoveAt(index);
+        _spareComing.Push(entry);
         if (slot.IsInQueue && slot.CustomerController is not null && slot.CustomerController != c) return;
         slot.CustomerController = c;
         slot.IsInQueue = true;
@@ -203,6 +208,7 @@ public class CheckoutController : BaseUnlockableBuilding
             var first = comingCustomers[0];
             Release(first.CheckoutQueue);
             comingCustomers.RemoveAt(0);
+            _spareComing.Push(first);
             SendCustomerToCheckoutPayment(first.CustomerController, checkoutCounters[0]);
         }
         ReseatComingCustomers();
@@ -236,6 +242,25 @@ public class CheckoutController : BaseUnlockableBuilding
     {
         if (!cashierThatMovingToCheckoutDic.Remove(cashier.UniqueId, out var walking)) return;
         walking.CheckoutCounter.OnCashierArrived -= ArriveCashier;
+    }
+
+    // Every customer walking to the line has an entry; one taken out of the list waits here for the next customer.
+    private readonly Stack<ComingCustomer> _spareComing = new();
+
+    private ComingCustomer Coming(CheckoutQueue slot, CustomerController c)
+    {
+        if (!_spareComing.TryPop(out var entry)) return new ComingCustomer(slot, c);
+        entry.CheckoutQueue = slot;
+        entry.CustomerController = c;
+        return entry;
+    }
+
+    // Asked for every customer who reaches the line: a loop makes no closure.
+    private int ComingIndex(CustomerController c)
+    {
+        for (var i = 0; i < comingCustomers.Count; i++)
+            if (comingCustomers[i].CustomerController == c) return i;
+        return -1;
     }
 
     // ----- steps -----
@@ -289,10 +314,40 @@ public class CheckoutController : BaseUnlockableBuilding
         }
     }
 
-    private IEnumerator HeadToOtherCounter(CustomerController c)
+    // Every customer who reaches the line is looked at again one frame later, all by one routine started once.
+    private readonly List<(CustomerController Customer, int Frame)> _reachedLine = new();
+    private Routine? _reachedLineRoutine;
+
+    private void LookAgainNextFrame(CustomerController c)
     {
-        yield return null;
-        if (customersInQueue.Count == 0 || customersInQueue.Peek() != c || checkoutCounters.Count < 2) yield break;
+        _reachedLine.Add((c, World.Time.FrameCount));
+        if (_reachedLineRoutine is not { IsRunning: true }) _reachedLineRoutine = StartRoutine(ReachedLineRoutine());
+    }
+
+    private IEnumerator ReachedLineRoutine()
+    {
+        while (true)
+        {
+            yield return null;
+            var now = World.Time.FrameCount;
+            for (var i = 0; i < _reachedLine.Count;)
+            {
+                var (c, frame) = _reachedLine[i];
+                if (frame >= now)
+                {
+                    i++;
+                    continue;
+                }
+                _reachedLine.RemoveAt(i);
+                HeadToOtherCounter(c);
+            }
+        }
+    }
+
+    /// <summary>The head of the line, with two counters or more, goes to the first free one past counter 0.</summary>
+    private void HeadToOtherCounter(CustomerController c)
+    {
+        if (customersInQueue.Count == 0 || customersInQueue.Peek() != c || checkoutCounters.Count < 2) return;
         for (var i = 1; i < checkoutCounters.Count; i++)
         {
             var counter = checkoutCounters[i];
@@ -300,7 +355,7 @@ public class CheckoutController : BaseUnlockableBuilding
             customersInQueue.Dequeue();
             counter.checkoutPayment.SetCustomer(c);
             CloseUpLine(c);
-            yield break;
+            return;
         }
     }
 

@@ -217,7 +217,7 @@ public class CheckoutCounter : BaseInteractableArea
     private void OnProgressFull()
     {
         var byCashier = CashierServes;
-        StartRoutine(CompleteTransactionRoutine());
+        CompleteTransaction();
         if (byCashier)
         {
             cashier!.CashierAnimation?.SetTyping(false);
@@ -229,44 +229,63 @@ public class CheckoutCounter : BaseInteractableArea
         if (Managers.Player is { } player && !player.CarriesAnything) player.SetTyping(false);
     }
 
-    private IEnumerator CompleteTransactionRoutine()
+    // Every sale pays out through one routine, started once and waiting between sales; its first step is here.
+    private Routine? payOutRoutine;
+    private CustomerController? payingCustomer;
+    private int paidAtFrame = -1;
+
+    private void CompleteTransaction()
     {
         transactionCompleted = true;
         var customer = checkoutPayment.CustomerController;
         if (customer is not null) Earn(customer.GetTotalProductIncome());
         progressBar?.Disappear();
         if (customer is not null) customer.ProductBag = bag;
-        yield return null;
+        payingCustomer = customer;
+        paidAtFrame = World.Time.FrameCount;
+        if (payOutRoutine is not { IsRunning: true }) payOutRoutine = StartRoutine(PayOutRoutine());
+    }
 
-        var stack = customer?.Customer?.CustomerStack;
-        _bagFills = 0;
-        while (bag is not null && stack is not null && stack.TryGetProduct(out var good) && good is not null)
+    private IEnumerator PayOutRoutine()
+    {
+        while (true)
         {
-            var target = bag.Transform.Position + Vector3.UnitY * GoodLift;
-            _fillingBag = bag;
-            good.MoveByTween(bag.Transform, target, GoodMoveDuration, _goodBagged ??= GoodBagged);
-            good.ScaleByTween(1f, 0.5f, GoodMoveDuration, Ease.Flash, 0f, 1.7f, null);
-            yield return Wait.Seconds(GoodMoveDuration);
+            // The goods are bagged from the frame after the bar filled.
+            while (paidAtFrame < 0 || World.Time.FrameCount <= paidAtFrame) yield return null;
+            paidAtFrame = -1;
+            var customer = payingCustomer;
+            payingCustomer = null;
+
+            var stack = customer?.Customer?.CustomerStack;
+            _bagFills = 0;
+            while (bag is not null && stack is not null && stack.TryGetProduct(out var good) && good is not null)
+            {
+                var target = bag.Transform.Position + Vector3.UnitY * GoodLift;
+                _fillingBag = bag;
+                good.MoveByTween(bag.Transform, target, GoodMoveDuration, _goodBagged ??= GoodBagged);
+                good.ScaleByTween(1f, 0.5f, GoodMoveDuration, Ease.Flash, 0f, 1.7f, null);
+                yield return Wait.Seconds(GoodMoveDuration);
+            }
+
+            yield return Wait.Seconds(0.125f);
+            bag?.Close(0.2f);
+            yield return Wait.Seconds(0.2f);
+
+            if (bag is not null && customer is not null)
+            {
+                var slot = stack?.FirstSlotPosition ?? Vector3.Zero;
+                bag.SetParent(customer.Transform).MoveByTween(slot - Vector3.UnitY * 0.2f, 0.2f, null);
+            }
+            yield return Wait.Seconds(0.225f);
+
+            bag = null;
+            customer?.Transform.SetParent(null, true);
+            checkoutPayment.RemoveCustomer();
+            transactionCompleted = false;
+            isProcessing = false;
+            IsCustomerAtPoint = false;
+            OnTransactionCompleted?.Invoke(this);
         }
-
-        yield return Wait.Seconds(0.125f);
-        bag?.Close(0.2f);
-        yield return Wait.Seconds(0.2f);
-
-        if (bag is not null && customer is not null)
-        {
-            var slot = stack?.FirstSlotPosition ?? Vector3.Zero;
-            bag.SetParent(customer.Transform).MoveByTween(slot - Vector3.UnitY * 0.2f, 0.2f, null);
-        }
-        yield return Wait.Seconds(0.225f);
-
-        bag = null;
-        customer?.Transform.SetParent(null, true);
-        checkoutPayment.RemoveCustomer();
-        transactionCompleted = false;
-        isProcessing = false;
-        IsCustomerAtPoint = false;
-        OnTransactionCompleted?.Invoke(this);
     }
 
     private void SetTyping(bool typing, bool faceCounter)

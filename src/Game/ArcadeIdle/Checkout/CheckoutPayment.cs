@@ -34,8 +34,11 @@ public class CheckoutPayment
 
         // The counter may start serving before the walk ends.
         if (delay <= 0f) counter.IsCustomerAtPoint = true;
-        else Tweens.DelayedCall(delay, () => counter.IsCustomerAtPoint = true).SetTarget(counter);
+        else Tweens.DelayedCall(delay, _customerAtPoint ??= () => CheckoutCounter.IsCustomerAtPoint = true).SetTarget(counter);
     }
+
+    // Every customer sent here: the call that lets the counter serve is made once per counter.
+    private Action? _customerAtPoint;
 
     public void RemoveCustomer()
     {

@@ -14,5 +14,12 @@ public class ComingCustomerData
         CustomerController = customerController;
     }
 
+    /// <summary>The same entry for the customer's next line.</summary>
+    public void Renew(QueueData queueData, CustomerController customerController)
+    {
+        QueueData = queueData;
+        CustomerController = customerController;
+    }
+
     public float TravelTime => ComingCustomer.TravelTimeTo(CustomerController, QueueData.QueuePoint.Position);
 }

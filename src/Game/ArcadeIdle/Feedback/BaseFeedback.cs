@@ -65,20 +65,33 @@ public class BaseFeedback : Behaviour
         canvasGroup.DoFade(1f, duration).SetTarget(this);
     }
 
+    /// <summary>Takes the feedback once it has gone, to show it again; without one it is destroyed.</summary>
+    public Action<BaseFeedback>? Gone;
+
     public void MoveUpAndDisappear(float offset, float duration, Ease ease)
     {
         var y = Transform.LocalPosition.Y + offset;
-        Transform.DoLocalMoveY(y, duration).SetEase(ease).OnComplete(() => Disappear(0f));
+        Transform.DoLocalMoveY(y, duration).SetEase(ease).OnComplete(_disappearNow ??= () => Disappear(0f));
     }
 
     public void Disappear(float delay)
     {
+        _end ??= End;
         if (canvasGroup is null)
         {
-            Tweens.DelayedCall(delay, () => World.Destroy(SceneObject)).SetTarget(this);
+            Tweens.DelayedCall(delay, _end).SetTarget(this);
             return;
         }
-        canvasGroup.DoFade(0f, DisappearDuration).SetDelay(delay).SetTarget(this)
-            .OnComplete(() => World.Destroy(SceneObject));
+        canvasGroup.DoFade(0f, DisappearDuration).SetDelay(delay).SetTarget(this).OnComplete(_end);
+    }
+
+    // A feedback shows again and again: its two endings are made once.
+    private Action? _disappearNow;
+    private Action? _end;
+
+    private void End()
+    {
+        if (Gone is { } gone) gone(this);
+        else World.Destroy(SceneObject);
     }
 }

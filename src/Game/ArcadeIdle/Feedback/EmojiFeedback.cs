@@ -10,7 +10,14 @@ public class EmojiFeedback : BaseFeedback
 
     public EmojiFeedback SetEmojiType(EmojiType type)
     {
-        if (image is not null) image.Sprite = emojiData.FirstOrDefault(e => e.Type == type)?.Sprite;
+        if (image is null) return this;
+        image.Sprite = null;
+        foreach (var e in emojiData)
+        {
+            if (e.Type != type) continue;
+            image.Sprite = e.Sprite;
+            break;
+        }
         return this;
     }
 }

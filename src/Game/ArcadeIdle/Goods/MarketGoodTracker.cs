@@ -32,36 +32,35 @@ public class MarketGoodTracker
 
     public void OnProductPicked(GoodTag goodTag, int amount)
     {
-        var goods = LoadCopy();
+        var goods = Carried();
         goods.Inrease(goodTag, amount);
-        Save(goods);
+        Services.Storage?.SaveLive(SaveKey, goods);
     }
 
     public void OnProductUsed(GoodTag goodTag, int amount)
     {
-        var goods = LoadCopy();
+        var goods = Carried();
         if (!goods.ContainsKey(goodTag)) return;
         goods.Decrease(goodTag, amount, true);
-        Save(goods);
+        Services.Storage?.SaveLive(SaveKey, goods);
     }
 
     /// <summary>The good's count from the last stop, handed out once.</summary>
     public int GetAmount(GoodTag goodTag) =>
         previousGoods.Remove(goodTag, out var amount) ? Math.Clamp(amount, 0, Storage.ProductArea.MaxAmount) : 0;
 
-    // Every pick and sale changes the map, so it is copied between two maps kept here: the one the store
-    // holds since the last save is never the one written next, and the stored map changes only through Save.
-    private readonly Dictionary<GoodTag, int> _copyA = new();
-    private readonly Dictionary<GoodTag, int> _copyB = new();
+    // Every pick and sale changes the map: it is one map, changed in place, which the store writes at its save points.
+    private readonly Dictionary<GoodTag, int> _carried = new();
 
-    private Dictionary<GoodTag, int> LoadCopy()
+    /// <summary>The saved map as this tracker's own map: itself once it is saved, else a copy of what is saved.</summary>
+    private Dictionary<GoodTag, int> Carried()
     {
         var saved = Services.Storage?.Load<Dictionary<GoodTag, int>?>(SaveKey, null);
-        var copy = ReferenceEquals(saved, _copyA) ? _copyB : _copyA;
-        copy.Clear();
+        if (ReferenceEquals(saved, _carried)) return _carried;
+        _carried.Clear();
         if (saved is not null)
-            foreach (var (tag, n) in saved) copy[tag] = n;
-        return copy;
+            foreach (var (tag, n) in saved) _carried[tag] = n;
+        return _carried;
     }
 
     private static Dictionary<GoodTag, int> Load() =>

@@ -32,6 +32,8 @@ public class Products : PoolableGameItem, IStackable
     {
         Tag = (GoodTag)selectedTagIndex;
         Init();
+        // Its mover comes with the good, so a pooled good's first hop adds nothing.
+        if (GetComponent<ItemMover>() is null) SceneObject.AddComponent<ItemMover>();
     }
 
     /// <summary>Measures the carried height again: turned as it rides in a pile, then back to no turn.</summary>
@@ -101,7 +103,7 @@ public class Products : PoolableGameItem, IStackable
         Transform.LocalScale = new Vector3(start);
         var tween = Transform.DoScale(end, duration).SetEase(ease, overshoot);
         if (delay > 0f) tween.SetDelay(delay);
-        tween.OnComplete(() => onCompleted?.Invoke());
+        if (onCompleted is not null) tween.OnComplete(onCompleted);
         scaleTween = tween;
     }
 

@@ -38,7 +38,13 @@ public class MachineInputArea : BaseInteractableArea, IWorkerDroppable, IWorkerA
     public Vector3 WorkerTargetPoint => workerWaitPoint is not null ? workerWaitPoint.Position : Position;
 
     public List<GoodTag> GetAllInputTags() => Inputs.Select(i => i.Tag).ToList();
-    public bool IsInput(GoodTag tag) => Inputs.Any(i => i.Tag == tag);
+    public bool IsInput(GoodTag tag)
+    {
+        // Asked at every spawn attempt: a loop makes no closure.
+        foreach (var input in Inputs)
+            if (input.Tag == tag) return true;
+        return false;
+    }
     public bool HasInput() => Inputs.Count > 0 && Inputs.All(i => i.HasInput());
     public bool HasSpace() => Inputs.Any(i => i.HasSpace());
     public int GetEmptySpace() => Inputs.Count == 0 ? 0 : Inputs.Max(i => i.GetEmptySpace());

@@ -47,6 +47,8 @@ public class Shelf : BaseUnlockableBuilding, IWorkerDroppable
     public BuildingQueue? BuildingQueue => _buildingQueue;
     public GoodData? GoodData => goodData ??= MarketUtils.Market?.GetGoodData(goodTag);
     public int CurrentCustomersCountInQueue => customers.Count;
+
+    public bool HasInLine(ComingCustomerData entry) => customers.Contains(entry);
     public UnlockableLevel? CurrentLevel => LevelSpawner?.CurrentLevel;
 
     // The count is read and written on every pick and placement: the key is made again only when the shelf changes.

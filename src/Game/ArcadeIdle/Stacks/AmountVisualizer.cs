@@ -24,9 +24,22 @@ public class AmountVisualizer : Behaviour
 
     public string Text => amountText?.Text ?? "";
 
-    public void SetAmountText(int value) => Set("+" + value, value > 0);
+    public void SetAmountText(int value)
+    {
+        Span<char> text = stackalloc char[16];
+        text[0] = '+';
+        value.TryFormat(text[1..], out var written, provider: System.Globalization.CultureInfo.InvariantCulture);
+        Set(text[..(written + 1)], value > 0);
+    }
 
-    public void SetAmountText(Number value) => Set("+" + value.ToString(), value > Number.Zero);
+    /// <summary>"+" and the amount; the pile's label changes at every sale, so no string is made for it.</summary>
+    public void SetAmountText(Number value)
+    {
+        Span<char> text = stackalloc char[64];
+        text[0] = '+';
+        if (value.TryFormat(text[1..], out var written)) Set(text[..(written + 1)], value > Number.Zero);
+        else Set("+" + value.ToString(), value > Number.Zero);
+    }
 
     public void SetPosition(Vector3? position = null)
     {
@@ -37,9 +50,9 @@ public class AmountVisualizer : Behaviour
 
     public void Hide() => Alpha = 0f;
 
-    private void Set(string text, bool visible)
+    private void Set(ReadOnlySpan<char> text, bool visible)
     {
-        if (amountText is not null) amountText.Text = text;
+        amountText?.SetText(text);
         Alpha = visible ? 1f : 0f;
     }
 }

@@ -57,14 +57,29 @@ public class UnlockableAreaHolder : Behaviour
 
     public bool IsActivated
     {
-        get => Services.Storage?.Load(ActivatedKeyPrefix + Id, false) ?? false;
-        protected set => Services.Storage?.Save(ActivatedKeyPrefix + Id, value);
+        get => Services.Storage?.Load(Keys().Activated, false) ?? false;
+        protected set => Services.Storage?.Save(Keys().Activated, value);
     }
 
     public bool IsUnlockedOrUpgraded
     {
-        get => Services.Storage?.Load(UnlockedOrUpgradedKeyPrefix + Id, false) ?? false;
-        set => Services.Storage?.Save(UnlockedOrUpgradedKeyPrefix + Id, value);
+        get => Services.Storage?.Load(Keys().UnlockedOrUpgraded, false) ?? false;
+        set => Services.Storage?.Save(Keys().UnlockedOrUpgraded, value);
+    }
+
+    // The stage asks every holder several times a second: the keys are joined again only when the id changes.
+    private string? _keysFor;
+    private (string Activated, string UnlockedOrUpgraded) _keys;
+
+    private (string Activated, string UnlockedOrUpgraded) Keys()
+    {
+        var id = Id;
+        if (!ReferenceEquals(id, _keysFor))
+        {
+            _keysFor = id;
+            _keys = (ActivatedKeyPrefix + id, UnlockedOrUpgradedKeyPrefix + id);
+        }
+        return _keys;
     }
 
     public bool IsMachineHolder() => IsMachine;

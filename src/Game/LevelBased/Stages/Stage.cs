@@ -125,7 +125,9 @@ public class Stage : BaseStage
     public float GetCurrentCompletionRate()
     {
         if (Holders.Count == 0) return 0f;
-        var done = Holders.Count(h => h.IsUnlockedOrUpgraded);
+        var done = 0;
+        foreach (var h in Holders)
+            if (h.IsUnlockedOrUpgraded) done++;
         return (float)done / Holders.Count;
     }
 

@@ -81,9 +81,21 @@ public class ObjectPoolManager : BaseModule, IPoolService, IPlayState, IRunState
 
     public bool IsPoolReady() => ready;
 
-    public SceneObject? Get(Enum tag, bool active, int index) => Lend(FindPool(KeyOf(tag, index)), active);
+    public SceneObject? Get(Enum tag, bool active, int index) => Lend(FindPool(Key(tag, index)), active);
 
-    public T? Get<T>(Enum tag, bool active, int index) where T : class => Get<T>(KeyOf(tag, index), active);
+    public T? Get<T>(Enum tag, bool active, int index) where T : class => Get<T>(Key(tag, index), active);
+
+    // Every take names its pool: a tag's name is looked up once here, since naming an enumeration value can make
+    // garbage whenever the runtime has let its cache of the names go.
+    private readonly Dictionary<(Enum Tag, int Index), string> _keys = new();
+
+    private string Key(Enum tag, int index)
+    {
+        if (_keys.TryGetValue((tag, index), out var key)) return key;
+        key = KeyOf(tag, index);
+        _keys[(tag, index)] = key;
+        return key;
+    }
 
     public SceneObject? Get(string key, bool active) => Lend(FindPool(key), active);
 

@@ -4,6 +4,10 @@ namespace VornLibrary.Scripts.Services;
 public interface IStorageService
 {
     void Save<T>(string key, T value);
+
+    /// <summary>Saves an object its owner goes on changing: the store takes what it holds at the save points.</summary>
+    void SaveLive<T>(string key, T value) where T : class => Save(key, value);
+
     T Load<T>(string key, T defaultValue);
     bool DeleteKey(string key);
     bool HasKey(string key);

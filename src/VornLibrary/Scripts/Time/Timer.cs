@@ -55,7 +55,26 @@ public class Timer : IDisposable
 
     public virtual void Run(float elapsedTime = 0f)
     {
-        this.elapsedTime = elapsedTime;
+        Prepare(elapsedTime);
+        ForgetLostRoutine();
+        if (_running) return;
+        _running = true;
+        var generation = ++_generation;
+        // Run again while completing (a periodic timer, or a handler): the routine that completed runs this run too.
+        if (_completing)
+        {
+            _adopted = true;
+            return;
+        }
+        var routine = World.Require().Routines.Start(TimerRoutine());
+        // The first step runs inside Start and may already have completed or restarted the timer; a run begun
+        // again in that step goes on in this routine.
+        if (_running && (generation == _generation || _routine is null) && routine.IsRunning) _routine = routine;
+    }
+
+    private void Prepare(float elapsed)
+    {
+        elapsedTime = elapsed;
         ShowTime();
         isPaused = false;
         if (_released)
@@ -67,13 +86,6 @@ public class Timer : IDisposable
         {
             TimerNotices.Listen();
         }
-        ForgetLostRoutine();
-        if (_running) return;
-        _running = true;
-        var generation = ++_generation;
-        var routine = World.Require().Routines.Start(TimerRoutine());
-        // The first step runs inside Start and may already have completed or restarted the timer.
-        if (generation == _generation && _running) _routine = routine;
     }
 
     public virtual void Stop() => EndRoutine();
@@ -104,8 +116,10 @@ public class Timer : IDisposable
             ShowTime();
             if (timerType != TimerType.Infinite && elapsedTime >= duration)
             {
-                OnTimerRoutineComleted();
-                yield break;
+                if (!Complete()) yield break;
+                // Run again from the completion: the next run starts in this same frame, as a new routine's would.
+                generation = _generation;
+                continue;
             }
             OnTick();
             yield return null;
@@ -124,6 +138,23 @@ public class Timer : IDisposable
         EndRoutine();
         RaiseCompleted();
         if (isPeriodic && !_running) Run(0f);
+    }
+
+    // A periodic timer completes every period: the completion and a run it starts keep the routine running, where
+    // a routine per period would be garbage every period.
+    private bool _completing;
+    private bool _adopted;
+
+    /// <summary>The completion, run from the routine; true when the timer was run again and this routine goes on.</summary>
+    private bool Complete()
+    {
+        _completing = true;
+        _adopted = false;
+        try { OnTimerRoutineComleted(); }
+        finally { _completing = false; }
+        if (_adopted && _running) return true;
+        if (!_running) _routine = null;
+        return false;
     }
 
     public virtual void OnAppFocus(bool focus) { }
@@ -163,6 +194,8 @@ public class Timer : IDisposable
         if (!_running) return;
         _running = false;
         _generation++;
+        // While completing, the routine is the one calling: it ends by itself unless it is run again.
+        if (_completing) return;
         _routine?.Stop();
         _routine = null;
     }

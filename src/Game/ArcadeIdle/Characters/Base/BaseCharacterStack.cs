@@ -37,6 +37,19 @@ public class BaseCharacterStack : Behaviour
 
     public virtual void Init() { }
 
+    /// <summary>The slots of the data's largest pile, made ahead, so that making the pile later adds nothing.</summary>
+    public void PrepareSlots(BaseCharacterData data)
+    {
+        var most = 0;
+        foreach (var table in data.upgradeData)
+            if (table is CapacityData capacity)
+                foreach (var row in capacity.upgrades) most = Math.Max(most, row.Value);
+        if (stackedObjects.Capacity < most) stackedObjects.Capacity = most;
+        // The carried items ride as children of the pile.
+        Transform.ReserveChildren(Transform.ChildCount + most);
+        while (_spareSlots.Count + stackedObjects.Count < most) _spareSlots.Push(new BaseStackData(Vector3.Zero, null));
+    }
+
     public virtual void Initialize(BaseCharacterData data)
     {
         characterData = data;

@@ -67,10 +67,16 @@ public class Cashier : BaseCharacter, ISleepyNpc, IInteractable
     public ProgressBar? ProgressBar => progressBar;
 
     /// <summary>Seconds per customer: the checkout-speed table's value, else the data's base speed.</summary>
-    public virtual float CurrentProcessTime =>
-        CashierData?.upgradeData.OfType<CheckoutSpeedUpgradeData>().FirstOrDefault() is { RowCount: > 0 } table
-            ? table.GetValue()
-            : CashierData?.GetSpeed() ?? 2f;
+    public virtual float CurrentProcessTime => SpeedTable() is { RowCount: > 0 } table ? table.GetValue() : CashierData?.GetSpeed() ?? 2f;
+
+    // Read at every sale: a loop over the data's upgrades, without a query's enumerator.
+    private CheckoutSpeedUpgradeData? SpeedTable()
+    {
+        if (CashierData is not { } data) return null;
+        foreach (var upgrade in data.upgradeData)
+            if (upgrade is CheckoutSpeedUpgradeData speed) return speed;
+        return null;
+    }
 
     protected override void OnCreate()
     {

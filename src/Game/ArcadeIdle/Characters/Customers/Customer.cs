@@ -62,6 +62,12 @@ public class Customer : BaseCharacter
         BaseMovement ??= GetComponent<CustomerMovement>();
         BaseStack ??= GetComponent<CustomerStack>();
         BaseAnimation ??= GetComponentInChildren<NpcAnimation>();
+        // A pooled customer is made ready with the pool: its first visit then makes nothing a later one does not.
+        if ((CharacterData ?? customerData) is { } data)
+        {
+            foreach (var table in data.upgradeData) _ = table.LevelKey;
+            BaseStack?.PrepareSlots(data);
+        }
     }
 
     public override void Initialize()

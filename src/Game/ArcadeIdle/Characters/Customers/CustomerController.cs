@@ -126,11 +126,20 @@ public class CustomerController : BaseNpcController
             return;
         }
         if (appear) bar.Appear();
-        bar.Fill(duration, 0f, () =>
-        {
-            callback?.Invoke();
-            bar.Disappear();
-        });
+        // A bar runs one fill at a time (a new one replaces the last), so its callback waits in a field.
+        _progressCallback = callback;
+        bar.Fill(duration, 0f, _progressFilled ??= ProgressFilled);
+    }
+
+    private Action? _progressCallback;
+    private Action? _progressFilled;
+
+    private void ProgressFilled()
+    {
+        var callback = _progressCallback;
+        _progressCallback = null;
+        callback?.Invoke();
+        ProgressBar?.Disappear();
     }
 
     public virtual ProductBag? GetBag()
@@ -203,6 +212,9 @@ public class CustomerController : BaseNpcController
         return values;
     }
 
+    // The path tween copies its points, so one array serves every bill.
+    private readonly Vector3[] _billPath = new Vector3[3];
+
     /// <summary>Flies the amount in bills to the money place of the tag; the place is busy meanwhile.</summary>
     public IEnumerator ReleaseMoneyRoutine(PlaceTag placeTag, Number amount)
     {
@@ -229,7 +241,10 @@ public class CustomerController : BaseNpcController
                 bill.SceneObject.SetActive(true);
                 var from = bill.Transform.Position;
                 var middle = (from + spot.Position) / 2f + Vector3.UnitY * Rng.Range(1f, 2.5f);
-                var path = bill.Transform.DoPath(new[] { from, middle, spot.Position }, BillFlight);
+                _billPath[0] = from;
+                _billPath[1] = middle;
+                _billPath[2] = spot.Position;
+                var path = bill.Transform.DoPath(_billPath, BillFlight);
                 if (VariableContainer.Instance.ReleaseMoneyCurve is { } curve) path.SetEase(curve);
                 bill.Transform.DoRotate(spot.EulerAngles, BillTurn);
             }

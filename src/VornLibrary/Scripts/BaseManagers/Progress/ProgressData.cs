@@ -25,7 +25,24 @@ public abstract class ProgressData : IdentifiableSO
     public virtual void SetCompleted() => Save(IsCompletedKeyPrefix);
     public virtual void SetStarted() => Save(IsStartedKeyPrefix);
 
-    private bool Load(string prefix) => Services.Storage?.Load(prefix + Key, false) ?? false;
+    private bool Load(string prefix) => Services.Storage?.Load(Stored(prefix), false) ?? false;
 
-    private void Save(string prefix) => Services.Storage?.Save(prefix + Key, true);
+    private void Save(string prefix) => Services.Storage?.Save(Stored(prefix), true);
+
+    // The flags are read every frame; their keys are joined once for the step's key.
+    private string? _keyJoined;
+    private string _startedKey = "";
+    private string _completedKey = "";
+
+    private string Stored(string prefix)
+    {
+        var key = Key;
+        if (!ReferenceEquals(key, _keyJoined))
+        {
+            _keyJoined = key;
+            _startedKey = IsStartedKeyPrefix + key;
+            _completedKey = IsCompletedKeyPrefix + key;
+        }
+        return ReferenceEquals(prefix, IsStartedKeyPrefix) ? _startedKey : _completedKey;
+    }
 }

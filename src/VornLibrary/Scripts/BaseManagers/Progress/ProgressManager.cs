@@ -1,6 +1,7 @@
 namespace VornLibrary.Scripts.BaseManagers.Progress;
 
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Engine;
 using VornLibrary.Scripts.BaseManagers.Modules;
 using VornLibrary.Scripts.BaseManagers.SaveLoad;
@@ -143,5 +144,7 @@ public class ProgressManager : BaseModule
 
     private Progress? ProgressAt(int index) => index >= 0 && index < progresses.Count ? progresses[index] : null;
 
-    private static int TagNumber<TTag>(TTag tag) where TTag : struct, Enum => Convert.ToInt32(tag, CultureInfo.InvariantCulture);
+    // Steps ask this every frame: an int-sized tag is read in place, as Convert would box it.
+    private static int TagNumber<TTag>(TTag tag) where TTag : struct, Enum =>
+        Unsafe.SizeOf<TTag>() == sizeof(int) ? Unsafe.As<TTag, int>(ref tag) : Convert.ToInt32(tag, CultureInfo.InvariantCulture);
 }

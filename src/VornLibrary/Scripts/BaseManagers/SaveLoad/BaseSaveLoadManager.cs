@@ -115,6 +115,9 @@ public class BaseSaveLoadManager : BaseModule, IStorageService, ILoadingState, I
         StringPairs.Clear();
         JsonPairs.Clear();
         cachedJsonPairs.Clear();
+        _values.Clear();
+        _live.Clear();
+        _liveChanged.Clear();
         Preferences.DeleteAll();
         Preferences.Save();
     }
@@ -130,10 +133,30 @@ public class BaseSaveLoadManager : BaseModule, IStorageService, ILoadingState, I
             case float f when typeof(T) == typeof(float): SaveFloat(stored, f); break;
             default:
                 if (typeof(T) == typeof(string)) { if (value is string s) SaveString(stored, s); }
+                else if (typeof(T).IsValueType) Keep(stored, value);
                 else SaveJson(stored, value, typeof(T));
                 break;
         }
     }
+
+    /// <summary>
+    /// Saves an object its owner goes on changing, as the carried goods change at every pick: the store gets
+    /// what the object holds at each save point, so a change makes no text. A later plain save of the key ends it.
+    /// </summary>
+    public virtual void SaveLive<T>(string key, T value) where T : class
+    {
+        var stored = AddHeaderToKey(key);
+        if (!_live.ContainsKey(stored) || !ReferenceEquals(Cached(stored), value))
+        {
+            // Text at once the first time, so the key is known and a value that cannot be written says so now.
+            SaveJson(stored, value, typeof(T));
+            if (!ReferenceEquals(Cached(stored), value)) return;
+            _live[stored] = typeof(T);
+        }
+        _liveChanged.Add(stored);
+    }
+
+    private object? Cached(string stored) => cachedJsonPairs.TryGetValue(stored, out var cached) ? cached : null;
 
     protected T LoadStored<T>(string stored, T defaultValue)
     {
@@ -141,7 +164,69 @@ public class BaseSaveLoadManager : BaseModule, IStorageService, ILoadingState, I
         if (typeof(T) == typeof(int)) return (T)(object)LoadInt(stored, (int)(object)defaultValue!);
         if (typeof(T) == typeof(float)) return (T)(object)LoadFloat(stored, (float)(object)defaultValue!);
         if (typeof(T) == typeof(string)) return (T)(object)LoadString(stored, defaultValue as string)!;
-        return (T)LoadJson(stored, defaultValue, typeof(T))!;
+        if (typeof(T).IsValueType && _values.TryGetValue(stored, out var kept) && kept is Kept<T> typed) return typed.Value;
+        var loaded = (T)LoadJson(stored, defaultValue, typeof(T))!;
+        if (typeof(T).IsValueType && !_values.ContainsKey(stored)) Keep(stored, loaded, changed: false);
+        return loaded;
+    }
+
+    // A value of a struct type (a money pile's total, a wallet) is saved at every sale and every pick: it is kept
+    // as it is and turned into text at the save points. Being a copy, it cannot change behind the store's back.
+    private abstract class KeptValue
+    {
+        public bool Changed;
+        public abstract object? Boxed { get; }
+        public abstract Type Type { get; }
+    }
+
+    private sealed class Kept<T> : KeptValue
+    {
+        public T Value = default!;
+        public override object? Boxed => Value;
+        public override Type Type => typeof(T);
+    }
+
+    private readonly Dictionary<string, KeptValue> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Type> _live = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _liveChanged = new(StringComparer.Ordinal);
+
+    private void Keep<T>(string stored, T value, bool changed = true)
+    {
+        _live.Remove(stored);
+        cachedJsonPairs.Remove(stored);
+        if (!_values.TryGetValue(stored, out var known) || known is not Kept<T> typed)
+        {
+            typed = new Kept<T>();
+            _values[stored] = typed;
+        }
+        typed.Value = value;
+        typed.Changed |= changed;
+    }
+
+    /// <summary>The kept values and live objects that changed since the last write, as text.</summary>
+    private void WriteKept()
+    {
+        foreach (var (stored, kept) in _values)
+        {
+            if (!kept.Changed) continue;
+            kept.Changed = false;
+            WriteText(stored, kept.Boxed, kept.Type);
+        }
+        foreach (var stored in _liveChanged)
+            if (_live.TryGetValue(stored, out var type)) WriteText(stored, Cached(stored), type);
+        _liveChanged.Clear();
+    }
+
+    private void WriteText(string stored, object? value, Type type)
+    {
+        try
+        {
+            Put(JsonPairs, stored, TypedJson.Serialize(value, type));
+        }
+        catch (Exception ex)
+        {
+            Log.Warning("[SaveLoadNetwork] '" + stored + "': " + ex.Message);
+        }
     }
 
     protected virtual void SaveInt(string stored, int value) => Put(IntegerPairs, stored, value);
@@ -161,6 +246,8 @@ public class BaseSaveLoadManager : BaseModule, IStorageService, ILoadingState, I
             Log.Warning("[SaveLoadNetwork] '" + stored + "': " + ex.Message);
             return;
         }
+        _values.Remove(stored);
+        _live.Remove(stored);
         cachedJsonPairs[stored] = value;
         Put(JsonPairs, stored, text);
     }
@@ -197,6 +284,7 @@ public class BaseSaveLoadManager : BaseModule, IStorageService, ILoadingState, I
     protected virtual object? LoadJson(string stored, object? defaultValue, Type type)
     {
         if (cachedJsonPairs.TryGetValue(stored, out var cached)) return cached;
+        if (_values.TryGetValue(stored, out var kept)) return kept.Boxed;
         if (!Preferences.HasKey(stored))
         {
             if (defaultValue is not null) SaveJson(stored, defaultValue, type);
@@ -227,14 +315,16 @@ public class BaseSaveLoadManager : BaseModule, IStorageService, ILoadingState, I
     protected virtual bool DeleteJsonPair(string stored)
     {
         cachedJsonPairs.Remove(stored);
-        return Remove(JsonPairs, stored);
+        _live.Remove(stored);
+        var kept = _values.Remove(stored);
+        return Remove(JsonPairs, stored) | kept;
     }
 
     protected virtual bool HasIntPair(string stored) => IntegerPairs.ContainsKey(stored);
     protected virtual bool HasFloatPair(string stored) => FloatPairs.ContainsKey(stored);
     protected virtual bool HasBoolPair(string stored) => BoolPairs.ContainsKey(stored);
     protected virtual bool HasStringPair(string stored) => StringPairs.ContainsKey(stored);
-    protected virtual bool HasJsonPair(string stored) => JsonPairs.ContainsKey(stored);
+    protected virtual bool HasJsonPair(string stored) => JsonPairs.ContainsKey(stored) || _values.ContainsKey(stored);
     protected virtual bool HasIntPair(string stored, out int index) => IntegerPairs.ContainsKey(stored, out index);
     protected virtual bool HasFloatPair(string stored, out int index) => FloatPairs.ContainsKey(stored, out index);
     protected virtual bool HasBoolPair(string stored, out int index) => BoolPairs.ContainsKey(stored, out index);
@@ -245,6 +335,7 @@ public class BaseSaveLoadManager : BaseModule, IStorageService, ILoadingState, I
     protected virtual void SaveToDisk()
     {
         _sinceSave = 0f;
+        WriteKept();
         foreach (var p in IntegerPairs.DataPairs) Preferences.SetInt(p.Key, p.Value);
         foreach (var p in FloatPairs.DataPairs) Preferences.SetFloat(p.Key, p.Value);
         foreach (var p in BoolPairs.DataPairs) Preferences.SetInt(p.Key, p.Value ? 1 : 0);

@@ -28,8 +28,13 @@ public abstract partial class BaseUIManager
 
     public BasePageView? GetPage(Enum page, int index) => FindPage(page.GetEnumString(), index);
 
-    private BasePageView? FindPage(string name, int index) =>
-        Pages.Find(p => p.Exists() && p.GetPageTag() == name && p.Index == index);
+    private BasePageView? FindPage(string name, int index)
+    {
+        // Asked every frame by the guided steps: a plain loop makes no closure.
+        foreach (var p in Pages)
+            if (p.Exists() && p.GetPageTag() == name && p.Index == index) return p;
+        return null;
+    }
 
     private static bool Named(IdentifiableBehaviour c, string name) => c.SelectedTag?.Name == name;
 

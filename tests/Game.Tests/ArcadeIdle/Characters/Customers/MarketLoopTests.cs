@@ -163,7 +163,8 @@ public sealed class MarketLoopTests : IDisposable
             _w.World.StepSeconds(1f);
         }
 
-        var errors = _w.M.Log.Errors.Skip(errorsBefore).Where(e => e != CheckoutController.NoFreePointError).ToList();
+        // Six may come in, but the line holds four and the counter one: the spawner waits for a place, so none logs a full line.
+        var errors = _w.M.Log.Errors.Skip(errorsBefore).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors.Distinct()));
         Assert.True(served >= 30, $"only {served} customers served in ten minutes");
         Assert.InRange(longest, 1f, 150f);

@@ -218,7 +218,7 @@ public sealed class ShopWorld : IDisposable
             CustomerTemplate.PoolRow(customers),
             CustomerTemplate.VipPoolRow(),
             CourierTemplate.PoolRow(),
-            CashierTemplate.PoolRow(2),
+            CashierTemplate.PoolRow(3),
             WorkerTemplate.PoolRow(3),
         };
         foreach (var tag in new[] { GoodTag.BREAD, GoodTag.MILK }) rows.Add(TestMarket.GoodRow(tag, goods, repool: 10));

@@ -54,9 +54,18 @@ public class CustomerProductVisual : Behaviour
         var shown = value > 0f;
         if (amountText is not null) amountText.Visible = shown;
         if (icon is not null) icon.Visible = shown;
-        if (CompletedImage is not null)
-            foreach (var r in CompletedImage.SceneObject.GetComponentsInChildren<Renderer>(true)) r.Visible = shown;
+        if (CompletedImage is null) return;
+        // The bubble shows and hides at every pick turn: the tick's renderers are gathered once.
+        if (!ReferenceEquals(_tickOf, CompletedImage))
+        {
+            _tickOf = CompletedImage;
+            CompletedImage.SceneObject.GetComponentsInChildren(_tickRenderers, true);
+        }
+        foreach (var r in _tickRenderers) r.Visible = shown;
     }
+
+    private readonly List<Renderer> _tickRenderers = new();
+    private Transform? _tickOf;
 
     private void HideTick()
     {
@@ -65,6 +74,17 @@ public class CustomerProductVisual : Behaviour
 
     private void Write(int delivered)
     {
-        if (amountText is not null) amountText.Text = string.Format(CultureInfo.InvariantCulture, AmountFormat, delivered, totalAmount);
+        if (amountText is not null) amountText.Text = AmountText(delivered, totalAmount);
     }
+
+    // Every pick writes the count again: the texts of the counts a wish can have are made once, the rest each time.
+    private const int MostWritten = 16;
+    private static readonly string[][] Amounts = Enumerable.Range(0, MostWritten + 1)
+        .Select(total => Enumerable.Range(0, MostWritten + 1).Select(done => string.Format(CultureInfo.InvariantCulture, AmountFormat, done, total)).ToArray())
+        .ToArray();
+
+    private static string AmountText(int delivered, int total) =>
+        delivered is >= 0 and <= MostWritten && total is >= 0 and <= MostWritten
+            ? Amounts[total][delivered]
+            : string.Format(CultureInfo.InvariantCulture, AmountFormat, delivered, total);
 }

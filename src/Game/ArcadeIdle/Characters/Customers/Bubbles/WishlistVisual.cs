@@ -62,7 +62,9 @@ public class WishlistVisual : Behaviour
             seq.Append(tick.DoScale(0f, TickShrink));
         }
         seq.Join(entry.DoScale(0f, EntryShrink));
-        seq.SetTarget(this).OnComplete(Deactivate);
+        seq.SetTarget(this).OnComplete(_deactivate ??= Deactivate);
         sequence = seq;
     }
+
+    private Action? _deactivate;
 }

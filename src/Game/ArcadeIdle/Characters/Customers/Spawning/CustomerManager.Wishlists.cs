@@ -8,6 +8,7 @@ using Game.ArcadeIdle.Characters.Customers.Orders;
 using Game.ArcadeIdle.Characters.Customers.WishLists;
 using Game.ArcadeIdle.Characters.Player;
 using Game.ArcadeIdle.Checkout;
+using Game.ArcadeIdle.Machines;
 using Game.ArcadeIdle.Shelves;
 using Game.Camera;
 using Game.GameBased;
@@ -71,9 +72,13 @@ public partial class CustomerManager
         if (k <= 0) return null;
         var maxPer = Math.Min(s + 2, MaxWishAmount);
         var minPer = s + 2 < MaxWishAmount ? 1 : 2;
-        var amounts = GetDesiredGoodAmounts(k, minPer, maxPer);
+        var amounts = _amounts;
+        SplitAmounts(Rng.Range(minTotalProductCount, maxTotalProductCount + 1), k, minPer, maxPer, Rng.Range(0, 2) == 0, amounts);
 
-        var list = new List<WishListData>();
+        // A pooled customer brings back its last list: its entries are written again rather than made anew.
+        var list = _refill ?? new List<WishListData>();
+        _refill = null;
+        var used = 0;
         var i = 0;
         var assigned = 0;
         foreach (var (tag, rate) in rates)
@@ -99,15 +104,22 @@ public partial class CustomerManager
             if (capacity - assigned <= minPer) break;
             shelf.SetComingCustomerAmount();
             var amount = Math.Min(d, capacity - assigned);
-            list.Add(new WishListData(shelf, amount, false));
+            if (used < list.Count) list[used].Renew(shelf, amount);
+            else list.Add(new WishListData(shelf, amount, false));
+            used++;
             assigned += amount;
             i += 1;
             if (i >= amounts.Count) break;
         }
+        if (list.Count > used) list.RemoveRange(used, list.Count - used);
         if (list.Count == 0) return null;
         position = GetSpawnPosition(avg, list[0].Shelf);
         return list;
     }
+
+    private readonly List<int> _amounts = new();
+    private readonly List<MachineOutput> _outputs = new();
+    private List<WishListData>? _refill;
 
     /// <summary>Sets the spawn period from the fill and applies the cap and its latch.</summary>
     public bool Admit(float avg)
@@ -116,6 +128,8 @@ public partial class CustomerManager
             main.SpawnTime = maxCustomerSpawnPeriod + Math.Clamp(avg - SlowFill, 0f, 1f) * (minCustomerSpawnPeriod - maxCustomerSpawnPeriod);
         var n = defaultCustomers.Count;
         var t = totalCustomerCount;
+        // One shopper more than the checkout holds would find no place in its line.
+        if (MarketUtils.CheckoutController is { checkoutQueue.Count: > 0 } checkout && n >= checkout.Capacity) return false;
         if ((avg <= FullFill && n >= t) || (n >= t && !driveCustomerByPlayer) || n >= t + extraCustomerCount)
         {
             maxCustomerCountReached = true;
@@ -202,13 +216,30 @@ public partial class CustomerManager
     /// <summary>The split of a drawn total over the shelves, largest first; the coin moves one from the first to the second.</summary>
     public static List<int> SplitAmounts(int total, int shelfCount, int minAmountPerShelf, int maxAmountPerShelf, bool coin)
     {
-        if (total <= minAmountPerShelf || shelfCount <= 0) return new List<int> { total };
+        var amounts = new List<int>();
+        SplitAmounts(total, shelfCount, minAmountPerShelf, maxAmountPerShelf, coin, amounts);
+        return amounts;
+    }
+
+    /// <summary>The same split into the caller's list (emptied first): the spawner splits at every spawn.</summary>
+    public static void SplitAmounts(int total, int shelfCount, int minAmountPerShelf, int maxAmountPerShelf, bool coin, List<int> amounts)
+    {
+        amounts.Clear();
+        if (total <= minAmountPerShelf || shelfCount <= 0)
+        {
+            amounts.Add(total);
+            return;
+        }
         int per;
         int rest;
         if (total / shelfCount < minAmountPerShelf)
         {
             shelfCount -= 1;
-            if (shelfCount <= 0) return new List<int> { total };
+            if (shelfCount <= 0)
+            {
+                amounts.Add(total);
+                return;
+            }
             per = Math.Min(total / shelfCount, maxAmountPerShelf);
             rest = total % shelfCount;
         }
@@ -217,16 +248,17 @@ public partial class CustomerManager
             rest = total % shelfCount;
             per = Math.Min(total / shelfCount, maxAmountPerShelf);
         }
-        var amounts = Enumerable.Repeat(per, shelfCount).ToList();
+        for (var n = 0; n < shelfCount; n++) amounts.Add(per);
         if (rest == 0 && amounts.Count >= 2 && coin && amounts[0] > 1)
         {
             amounts[0] -= 1;
             amounts[1] += 1;
         }
         else amounts[0] += rest;
-        amounts.Sort((a, b) => b.CompareTo(a));
-        return amounts;
+        amounts.Sort(LargestFirst);
     }
+
+    private static readonly Comparison<int> LargestFirst = static (a, b) => b.CompareTo(a);
 
     // ----- VIP, courier, diner and make-up lists -----
 
@@ -255,17 +287,21 @@ public partial class CustomerManager
 
     public List<WishListData>? GetWastableWishlistData()
     {
-        var outputs = MarketUtils.GetAvailableShelvesForWastables();
+        var outputs = _outputs;
+        MarketUtils.GetAvailableShelvesForWastables(outputs);
         if (outputs.Count == 0) return null;
         var wanted = Math.Min(Rng.Value < OneWastableShare ? 1 : 2, outputs.Count);
-        var list = new List<WishListData>();
+        var list = _refill ?? new List<WishListData>();
+        _refill = null;
         for (var i = 0; i < wanted; i++)
         {
             var output = outputs[i];
             output.EatingCustomerCount += 1;
             output.SetComingCustomerAmount();
-            list.Add(new WishListData(output, 1, false));
+            if (i < list.Count) list[i].Renew(output, 1);
+            else list.Add(new WishListData(output, 1, false));
         }
+        if (list.Count > wanted) list.RemoveRange(wanted, list.Count - wanted);
         return list;
     }
 }

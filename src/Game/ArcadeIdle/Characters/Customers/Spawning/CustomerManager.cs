@@ -170,7 +170,10 @@ public partial class CustomerManager : Behaviour
         GetCustomerMesh(spawner, customer);
         customer.Initialize();
 
+        // The standard list is written into the one this customer had in its last visit.
+        _refill = customer.CustomerController?.WishList;
         var (list, position) = spawner.WishlistProvider?.Invoke(spawner.Type) ?? (null, Vector3.Zero);
+        _refill = null;
         if (list is null || list.Count == 0)
         {
             customer.ReturnToPool();
@@ -242,14 +245,17 @@ public partial class CustomerManager : Behaviour
             if (movement.Agent is { } agent) agent.Enabled = courier is null;
         }
         controller.TakeBasketArea = TakeBasketArea;
-        controller.Release = ReleaseBasket;
+        controller.Release = _releaseBasket ??= ReleaseBasket;
         controller.OrderWaitPoint = spawner.KeyPoints.OrderWaitPoint;
         controller.Init(withBasket);
     }
 
+    private Action<CustomerController>? _releaseBasket;
+
     private void Record(CustomerSpawner spawner, Customer customer)
     {
-        customer.SceneObject.Name = $"{spawner.Type}Customer_{counter}";
+        // Written out only when read: a name made at every spawn would be garbage at every spawn.
+        customer.SceneObject.SetNumberedName(spawner.NamePrefix, counter);
         counter += 1;
         spawner.Register(customer);
     }

@@ -34,6 +34,23 @@ public class CustomerSpawner
 
     internal Enum PoolTagBox => _poolTagBox is PoolTag boxed && boxed == PoolTag ? _poolTagBox : _poolTagBox = PoolTag;
 
+    // Each customer's name starts with its type: joined once for as long as the type stays.
+    private CustomerType? _prefixType;
+    private string _namePrefix = "";
+
+    internal string NamePrefix
+    {
+        get
+        {
+            if (_prefixType != Type)
+            {
+                _prefixType = Type;
+                _namePrefix = Type + "Customer_";
+            }
+            return _namePrefix;
+        }
+    }
+
     public void Tick(float time, Action callback)
     {
         if (!isActive) return;

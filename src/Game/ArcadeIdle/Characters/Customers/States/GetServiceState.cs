@@ -1,6 +1,5 @@
 namespace Game.ArcadeIdle.Characters.Customers.States;
 
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.ArcadeIdle.Characters.Base;
@@ -36,7 +35,6 @@ internal class GetServiceState : State<CustomerController>
     public Vector3 destPos;
     public bool isCosmetic;
 
-    private Routine? _meal;
 
     public GetServiceState(CustomerController entity) : base(entity) { }
 
@@ -56,7 +54,8 @@ internal class GetServiceState : State<CustomerController>
         slot = Entity.Slot;
         slotGroup = Entity.SlotGroup;
         tableSlotGroup = Entity.TableSlotGroup;
-        places = Chair?.GoodPlaces ?? new List<Transform>();
+        _meal = Meal.None;
+        places = Chair?.GoodPlaces ?? places;
         stackables.Clear();
         if (Chair is not { } chair)
         {
@@ -72,6 +71,11 @@ internal class GetServiceState : State<CustomerController>
     public override void Tick()
     {
         base.Tick();
+        if (_meal != Meal.None)
+        {
+            StepMeal();
+            return;
+        }
         if (isArrived || Entity.Movement is not { } movement || !movement.IsAtTarget()) return;
         if (tableSlotGroup is { IsCleaning: true })
         {
@@ -82,32 +86,59 @@ internal class GetServiceState : State<CustomerController>
         isArrived = true;
         movement.StopAgent();
         var forward = Chair?.Transform.Forward ?? Entity.Transform.Forward;
-        movement.LookGlobalDirection(new Vector3(forward.X, 0f, forward.Z), () =>
-        {
-            if (Entity.CurrentState == this) _meal = Entity.StartRoutine(Meal());
-        }, CustomerController.TurnDuration);
+        movement.LookGlobalDirection(new Vector3(forward.X, 0f, forward.Z), _seated ??= Seated, CustomerController.TurnDuration);
     }
 
-    private IEnumerator Meal()
+    // A diner comes every few seconds: the meal is stepped from the state's own frame, its callbacks made once.
+    private enum Meal { None, Eating, StandingUp }
+
+    private Meal _meal;
+    private bool _eaten;
+    private bool _stoodUp;
+    private Action? _seated;
+    private Action? _ate;
+    private Action? _back;
+
+    private void Seated()
     {
+        if (Entity.CurrentState != this) return;
         PutItemsDown();
         Sit();
-        while (stackables.Count > 0)
+        NextItem();
+    }
+
+    /// <summary>The next item over its time, or up from the table once none is left.</summary>
+    private void NextItem()
+    {
+        if (stackables.Count > 0)
         {
-            var eaten = false;
-            Entity.RunProgress(foodTime, () => eaten = true, false);
-            while (!eaten) yield return null;
+            _meal = Meal.Eating;
+            _eaten = false;
+            Entity.RunProgress(foodTime, _ate ??= () => _eaten = true, false);
+            return;
+        }
+        Animation?.StandUp();
+        _meal = Meal.StandingUp;
+        _stoodUp = false;
+        Entity.Transform.DoMove(destPos, StandMoveSeconds).OnComplete(_back ??= () => _stoodUp = true).SetTarget(Entity.Transform);
+    }
+
+    /// <summary>One step of the meal a frame, once its item or its standing up is done.</summary>
+    private void StepMeal()
+    {
+        if (_meal == Meal.Eating)
+        {
+            if (!_eaten) return;
             var last = stackables[^1];
             stackables.RemoveAt(stackables.Count - 1);
             if (last is Products good) Entity.PickedProducts.Remove(good);
             last.ReturnToPool();
             Entity.Customer?.SetEmoji(isCosmetic ? EmojiType.BeautyFace : EmojiType.DeliciousFace);
+            NextItem();
+            return;
         }
-        Animation?.StandUp();
-        var back = false;
-        Entity.Transform.DoMove(destPos, StandMoveSeconds).OnComplete(() => back = true).SetTarget(Entity.Transform);
-        while (!back) yield return null;
-        _meal = null;
+        if (!_stoodUp) return;
+        _meal = Meal.None;
         if (Entity.Movement?.Agent is { } agent) agent.Enabled = true;
         if (Entity.LeaveState is not null) Entity.ChangeState(Entity.LeaveState);
     }
@@ -116,12 +147,13 @@ internal class GetServiceState : State<CustomerController>
     private void PutItemsDown()
     {
         if (Entity.Stack is not { } stack) return;
-        var items = stack.GetAllStackables<Products>();
-        for (var i = 0; i < items.Count; i++)
+        // The items go down in the order they were carried; the state's own list holds them from here.
+        foreach (var held in stack.stackedObjects)
+            if (held.Stackable is Products carried) stackables.Add(carried);
+        for (var i = 0; i < stackables.Count; i++)
         {
-            var good = items[i];
+            var good = (Products)stackables[i];
             stack.RemoveStackable(good);
-            stackables.Add(good);
             var place = i < places.Count ? places[i] : Chair?.Transform;
             if (place is null) continue;
             var at = place.Position + Vector3.UnitY * (good.MeshHeight / 2f);
@@ -147,8 +179,7 @@ internal class GetServiceState : State<CustomerController>
     public override void OnStateExit()
     {
         base.OnStateExit();
-        if (_meal is not null) Entity.StopRoutine(_meal);
-        _meal = null;
+        _meal = Meal.None;
         Chair?.SetDirty();
         slot?.Detach();
         Entity.ReleaseMoney(PlaceTag.MONEY_CAFE, Entity.GetTotalProductIncome() * EarningFactor);

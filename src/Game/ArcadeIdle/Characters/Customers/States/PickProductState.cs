@@ -33,7 +33,7 @@ public class PickProductState : State<CustomerController>
     public bool lookedAt;
     public float delay;
 
-    private Shelf? listeningShelf;
+    private bool bubbleShown;
 
     public PickProductState(CustomerController entity) : base(entity) { }
 
@@ -66,10 +66,16 @@ public class PickProductState : State<CustomerController>
         {
             if (!movement.IsAtTarget()) return;
             arrivedToShelf = true;
-            Listen(shelf);
-            shelf.AddCustomerToQueue(new ComingCustomerData(wish.QueueData, Entity));
-            movement.LookAtTarget(shelf.Position.WithY(Entity.Transform.Position.Y), () => lookedAt = true, CustomerController.TurnDuration);
+            bubbleShown = false;
+            shelf.AddCustomerToQueue(LineEntry(wish.QueueData, shelf));
+            movement.LookAtTarget(shelf.Position.WithY(Entity.Transform.Position.Y), _lookedAt ??= () => lookedAt = true, CustomerController.TurnDuration);
             movement.StopAgent();
+        }
+        // The shelf hands the pick turn to the head of its line; that is when the bubble shows.
+        if (IsPicking && !bubbleShown)
+        {
+            bubbleShown = true;
+            Entity.Customer?.WishlistVisual?.Activate();
         }
         if (!lookedAt || !IsPicking) return;
 
@@ -83,7 +89,6 @@ public class PickProductState : State<CustomerController>
     public override void OnStateExit()
     {
         base.OnStateExit();
-        StopListening();
         Entity.TutorialWaitPoint = null;
     }
 
@@ -108,7 +113,6 @@ public class PickProductState : State<CustomerController>
     {
         arrivedToShelf = false;
         lookedAt = false;
-        StopListening();
         currentTargetData = Entity.GetWishListData();
         // A wish whose shelf is gone cannot be shopped for: it is dropped, not waited on for ever.
         while (currentTargetData is { Shelf: null } lost)
@@ -166,7 +170,6 @@ public class PickProductState : State<CustomerController>
 
     private void SwitchShelf(WishListData wish, Shelf from, Shelf to)
     {
-        StopListening();
         from.RemoveCustomerFromQueue();
         if (IsSeated && from is MachineOutput output) output.EatingCustomerCount -= 1;
         if (wish.QueueData is { } held) held.IsOccupied = false;
@@ -185,7 +188,6 @@ public class PickProductState : State<CustomerController>
     private void CompleteWish(WishListData wish, Shelf shelf)
     {
         wish.IsCompleted = true;
-        StopListening();
         shelf.RemoveCustomerFromQueue();
         if (IsSeated && shelf is MachineOutput output) output.EatingCustomerCount -= 1;
         MoveOn();
@@ -195,22 +197,17 @@ public class PickProductState : State<CustomerController>
 
     private static bool HasFreePoint(Shelf shelf) => shelf.BuildingQueue?.QueuePoints.Any(q => !q.IsOccupied) ?? false;
 
-    // The shelf hands the pick turn to the head of its line; that is when the bubble shows.
-    private void Listen(Shelf shelf)
-    {
-        StopListening();
-        listeningShelf = shelf;
-        shelf.PickTurnGiven += OnPickTurn;
-    }
+    // A customer reaches a shelf at every wish: its line entry and the callbacks are made once per customer.
+    private Action? _lookedAt;
+    private ComingCustomerData? _lineEntry;
+    private Shelf? _lineEntryShelf;
 
-    private void StopListening()
+    /// <summary>This customer's entry for the shelf's line; a new one only while the last still stands in a line.</summary>
+    private ComingCustomerData LineEntry(QueueData point, Shelf shelf)
     {
-        if (listeningShelf is not null) listeningShelf.PickTurnGiven -= OnPickTurn;
-        listeningShelf = null;
-    }
-
-    private void OnPickTurn(CustomerController customer)
-    {
-        if (customer == Entity) Entity.Customer?.WishlistVisual?.Activate();
+        if (_lineEntry is null || (_lineEntryShelf is { } last && last.HasInLine(_lineEntry))) _lineEntry = new ComingCustomerData(point, Entity);
+        else _lineEntry.Renew(point, Entity);
+        _lineEntryShelf = shelf;
+        return _lineEntry;
     }
 }

@@ -19,6 +19,15 @@ public class WishListData
         IsCompleted = isCompleted;
     }
 
+    /// <summary>The same entry for a new customer's wish: nothing claimed, nothing done.</summary>
+    public void Renew(Shelf shelf, int amount)
+    {
+        Shelf = shelf;
+        Amount = amount;
+        IsCompleted = false;
+        QueueData = null;
+    }
+
     /// <summary>Claims the shelf's free queue point nearest the customer. False, and nothing marked, when all are held.</summary>
     public bool SetQueueData(Vector3 customerPosition)
     {

@@ -74,6 +74,19 @@ public sealed class SpawningTests : IDisposable
         Assert.Equal(admitted, M.Admit(avg));
     }
 
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(5, false)] // four places in the line and the one counter's payment point
+    public void No_more_shoppers_come_in_than_the_checkout_holds_whatever_the_cap(int alive, bool admitted)
+    {
+        _w.BuildCheckout();
+        M.totalCustomerCount = 40;
+        for (var i = 0; i < alive; i++) M.DefaultCustomerSpawner!.Customers.Add(null!);
+        Assert.Equal(5, _w.Checkout!.Capacity);
+        Assert.Equal(admitted, M.Admit(0.9f));
+        Assert.False(M.maxCustomerCountReached); // a full line is no reached cap: the gap rule does not hold the door shut after it
+    }
+
     [Fact]
     public void After_the_cap_spawning_resumes_only_once_the_gap_has_opened()
     {
