@@ -86,6 +86,12 @@ public sealed class ChainPlayer
             _pointerDown = false;
             return;
         }
+        // An ad holds the game still over everything else: the round's own hands see to it first.
+        if (AdMediation.Current is LocalAdMediation { IsShowingFullscreen: true })
+        {
+            Legs.Tick();
+            return;
+        }
         if (ClaimReward() || PressHand()) return;
         // A board that never opened, or one left, is not played any more.
         if (_playingBoard && !InPuzzle && Now - _boardSince > 10f) _playingBoard = false;
@@ -118,7 +124,22 @@ public sealed class ChainPlayer
         return target.Exists() && Flat(target.Position - at) < 3f ? target.Position with { Y = 0f } : at;
     }
 
-    private bool Cooling(Vector3 at) => _followedAt.TryGetValue(Cell(at), out var when) && Now - when < ArrowCooldown;
+    private bool Cooling(Vector3 at) => (_followedAt.TryGetValue(Cell(at), out var when) && Now - when < ArrowCooldown) || !Reachable(at);
+
+    private readonly Dictionary<(int, int), (float At, bool Yes)> _reachable = new();
+    private readonly NavPath _probe = new();
+
+    /// <summary>An arrow over a spot no walk ends near (a thing off the floor) is not followed; asked again now and then.</summary>
+    private bool Reachable(Vector3 at)
+    {
+        var cell = Cell(at);
+        if (_reachable.TryGetValue(cell, out var known) && Now - known.At < ArrowCooldown) return known.Yes;
+        var from = _player.Transform.Position;
+        var yes = Navigation.CalculatePath(from, at, _player.BaseMovement?.Agent?.AreaMask ?? Navigation.AllAreas, _probe)
+            && _probe.Corners.Count > 0 && Flat(_probe.Corners[^1] - at) < 2f;
+        _reachable[cell] = (Now, yes);
+        return yes;
+    }
 
     private static (int, int) Cell(Vector3 at) => ((int)MathF.Round(at.X * 2f), (int)MathF.Round(at.Z * 2f));
 

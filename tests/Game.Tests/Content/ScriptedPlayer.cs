@@ -247,6 +247,8 @@ public sealed class ScriptedPlayer
         // The entrance lets in only the guide's player while the guide holds the floor.
         if (VariableContainer.Instance.IsAreasBlocked) yield break;
         if (MarketUtils.PuzzleArea is not { IsActive: true } entrance || Managers.VornUIManager?.puzzleEntranceTabUI is not { } page) yield break;
+        // No walk to the entrance for a batch the coins do not cover.
+        if (page.buyGoodContents.Count > 0 && !wanted.Any(t => page.buyGoodContents.FirstOrDefault(r => r.goodData?.Tag == t) is { affordable: true, maxLevel: false })) yield break;
 
         Doing = "buying goods";
         _buying = true;
