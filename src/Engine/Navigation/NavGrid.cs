@@ -83,7 +83,10 @@ internal sealed class NavGrid
             distance = horizontal ? 0f : MathF.Abs(p.Y - Height[own]);
             if (distance <= maxDistance) return own;
         }
-        var reach = MathF.Min(maxDistance, (Width + Depth) * CellSize);
+        // The scan need not reach past the grid, but it must reach the grid from a point out beyond its edge.
+        var outX = MathF.Max(0f, MathF.Max(OriginX - p.X, p.X - (OriginX + Width * CellSize)));
+        var outZ = MathF.Max(0f, MathF.Max(OriginZ - p.Z, p.Z - (OriginZ + Depth * CellSize)));
+        var reach = MathF.Min(maxDistance, (Width + Depth) * CellSize + outX + outZ);
         CellCoords(p - new Vector3(reach, 0, reach), out var x0, out var z0);
         CellCoords(p + new Vector3(reach, 0, reach), out var x1, out var z1);
         x0 = Math.Max(x0, 0); z0 = Math.Max(z0, 0);

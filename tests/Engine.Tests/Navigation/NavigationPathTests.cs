@@ -177,6 +177,7 @@ public sealed class NavigationPathTests
     [InlineData(-3f, 0f, 0.5f, true, 0f)]  // already walkable
     [InlineData(0f, 0f, 1f, false, 0f)]    // the edge is farther than allowed
     [InlineData(-3f, 2f, 1f, false, 0f)]   // two metres above the floor
+    [InlineData(60f, 0f, 100f, true, 50.4f)] // far out past the floor's edge, farther than the floor is wide
     public void Sample_position_finds_the_nearest_walkable_point(float x, float y, float max, bool found, float distance)
     {
         using var world = NavScene.Floor();

@@ -428,8 +428,10 @@ public sealed class ChainPlayer
         if (tabs.popUpPage?.IsActive ?? false)
         {
             tabs.SwitchTab(false);
-            yield return null;
-            if (tabs.buyGoodContents.FirstOrDefault(r => r.goodData?.Tag == good.Tag) is { Button: { Interactable: true } row } content)
+            // The tab's rows take a moment to come in; a press before that is lost.
+            var wanted = tabs.buyGoodContents.FirstOrDefault(r => r.goodData?.Tag == good.Tag);
+            yield return Legs.StandWhile(() => wanted?.Button is { } b && !b.IsInteractable() && (tabs.popUpPage?.IsActive ?? false), 2f, null);
+            if (wanted is { Button: { } row } content && row.IsInteractable())
             {
                 Legs.WatchNextAdToEnd = content.IsInAdMode;
                 row.Press();

@@ -131,6 +131,7 @@ public partial class CustomerManager : Behaviour
             _ticking = null;
             _spawnerWalk.Release();
         }
+        KeepBasketsOnTheFloor();
     }
 
     /// <summary>A pair has at most one live customer; the draw chooses which of the two spawns.</summary>
@@ -410,6 +411,36 @@ public partial class CustomerManager : Behaviour
     public const float ThrowAngle = 60f;
     public const float ThrowMinTorque = 1f;
     public const float ThrowMaxTorque = 2f;
+
+    /// <summary>A thrown basket at rest this far from the walkable floor is out of everyone's reach.</summary>
+    public const float BasketReach = 0.75f;
+
+    /// <summary>How far to look for the floor a basket thrown out of reach is put back on.</summary>
+    public const float BasketFloorSearch = 200f;
+
+    /// <summary>
+    /// A basket thrown near the door can land or slide out on the street, where neither the player nor a worker
+    /// walks: its arrow would point at nothing reachable and the pile would lose it. Come to rest there (or fallen
+    /// through the world), it is put on the nearest walkable floor.
+    /// </summary>
+    private void KeepBasketsOnTheFloor()
+    {
+        var baskets = BasketsOnTheGround;
+        // The player's own floor: the street the shoppers walk out on is no floor for the player.
+        var mask = Managers.Player?.BaseMovement?.Agent?.AreaMask ?? Navigation.AllAreas;
+        for (var i = 0; i < baskets.Count; i++)
+        {
+            var basket = baskets[i];
+            if (!basket.Exists() || !basket.IsDropped || basket.IsPicked || basket._rb is not { IsKinematic: false } body) continue;
+            var at = basket.Transform.Position;
+            var fallen = at.Y < -2f;
+            if (!fallen && (body.Velocity.LengthSquared() > 0.04f || Navigation.SamplePosition(at with { Y = 0f }, out _, BasketReach, mask))) continue;
+            if (!Navigation.SamplePosition(at with { Y = 0f }, out var floor, BasketFloorSearch, mask)) continue;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            basket.Transform.Position = floor.Position + Vector3.UnitY * basket.MeshHeight;
+        }
+    }
 
     public void ReleaseBasket(CustomerController controller)
     {
