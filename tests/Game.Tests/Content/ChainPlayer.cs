@@ -102,7 +102,8 @@ public sealed class ChainPlayer
             return;
         }
         // Off the mat the page would close under the hand: the player stands while a step uses it.
-        if (!ArcadeIdle || (KeepsPopup() && (Services.UI?.IsPopupActive() ?? false)))
+        // The player's own errand on a page (buying, starting the board) goes on: the page is only kept open for it.
+        if (!ArcadeIdle || (Now >= _holdPopupUntil && KeepsPopup() && (Services.UI?.IsPopupActive() ?? false)))
         {
             Legs.Release();
             return;
@@ -147,7 +148,7 @@ public sealed class ChainPlayer
     private bool PressHand()
     {
         var tutorial = Managers.TutorialManager;
-        if (tutorial is not { isHandTapActive: true, HandTapTutorial: { } hand } || Now - _pressedAt < PressGap) return false;
+        if (tutorial is not { isHandTapActive: true, HandTapTutorial: { } hand } || Now - _pressedAt < PressGap || Now < _holdPopupUntil) return false;
         var at = hand.Transform.Position;
         // The button the hand is on; a hand on a row's spot presses the button nearest to it.
         var button = hand.Target?.SceneObject.GetComponent<Button>() is { IsActiveAndEnabled: true, Interactable: true } own ? own

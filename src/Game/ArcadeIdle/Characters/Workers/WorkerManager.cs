@@ -133,6 +133,10 @@ public class WorkerManager : Behaviour
 
     public Worker? SpawnWorker(WorkerData data, bool initial)
     {
+        // One hire is one worker: a second call for the same hire (a load after a hire, a hire while one comes in)
+        // would put a twin on the floor and take another's idle point.
+        foreach (var hired in workers)
+            if (ReferenceEquals(hired.CharacterData, data) && hired.Exists() && hired.IsActiveAndEnabled) return hired;
         var worker = Services.Pool?.Get<Worker>(PoolTag.WORKER, true, 0);
         if (worker is null)
         {
