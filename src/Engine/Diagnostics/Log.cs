@@ -1,5 +1,7 @@
 namespace Engine;
 
+using System.Runtime.CompilerServices;
+
 /// <summary>
 /// Engine log: console, an optional log file, and capturing sinks for tests. A capture hears what is logged
 /// in the flow that made it (the test, and the threads and tasks it starts) from then on, whether the world
@@ -24,6 +26,37 @@ public static class Log
     public static bool ConsoleEnabled { get; set; } = true;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>An info line written out only when it has somewhere to go: a busy frame's lines make no garbage.</summary>
+    public static void Info(ref InfoLine message)
+    {
+        if (message.Heard) Write(LogLevel.Info, message.ToStringAndClear());
+    }
+
+    private static bool Heard(bool console) =>
+        (ConsoleEnabled && console) || Captures.Value is not null || Volatile.Read(ref _file) is not null;
+
+    [InterpolatedStringHandler]
+    public ref struct InfoLine
+    {
+        private DefaultInterpolatedStringHandler _text;
+
+        public InfoLine(int literalLength, int formattedCount, out bool heard)
+        {
+            Heard = heard = Log.Heard(true);
+            _text = heard ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
+        }
+
+        internal bool Heard { get; }
+
+        public void AppendLiteral(string value) => _text.AppendLiteral(value);
+        public void AppendFormatted<T>(T value) => _text.AppendFormatted(value);
+        public void AppendFormatted<T>(T value, string? format) => _text.AppendFormatted(value, format);
+        public void AppendFormatted<T>(T value, int alignment) => _text.AppendFormatted(value, alignment);
+        public void AppendFormatted<T>(T value, int alignment, string? format) => _text.AppendFormatted(value, alignment, format);
+        public void AppendFormatted(ReadOnlySpan<char> value) => _text.AppendFormatted(value);
+        internal string ToStringAndClear() => _text.ToStringAndClear();
+    }
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
@@ -82,7 +115,7 @@ public static class Log
     {
         var toConsole = ConsoleEnabled && console;
         // Muted, with no file and no capture, an entry has nowhere to go: a busy frame's info lines make no garbage.
-        if (!toConsole && Captures.Value is null && Volatile.Read(ref _file) is null) return;
+        if (!Heard(console)) return;
         var entry = new LogEntry(level, message, DateTime.Now);
         lock (Gate)
         {

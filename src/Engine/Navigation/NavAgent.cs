@@ -8,7 +8,8 @@ namespace Engine;
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
-    private readonly List<Vector3> _corners = new();
+    // Room for a long way across a crowded floor, so a busy frame's new path grows no list.
+    private readonly List<Vector3> _corners = new(32);
     private int _next;
     private float _speed;
     private Vector3 _velocity;

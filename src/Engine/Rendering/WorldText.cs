@@ -6,7 +6,8 @@ namespace Engine;
 public sealed class WorldText : Renderer
 {
     private string? _text = "";
-    private char[] _chars = [];
+    // Room for a short count from the start, so the first number written into the label makes no garbage.
+    private char[] _chars = new char[16];
     private int _length;
 
     /// <summary>The label's text; chars given to <see cref="SetText"/> become a string only when read here.</summary>

@@ -129,8 +129,8 @@ public sealed class EventSystem : WorldSystem
     protected internal override void AfterTweens(float delta)
     {
         UpdateLayout();
-        if (SendPointerEvents) ProcessPointer();
-        UpdateLayout();
+        // Only a handler the pointer reached can have changed the layout since: a still pointer lays out once.
+        if (SendPointerEvents && ProcessPointer()) UpdateLayout();
     }
 
     protected internal override void OnObjectDestroyed(SceneObject obj)
@@ -139,7 +139,8 @@ public sealed class EventSystem : WorldSystem
         if (ReferenceEquals(Selected, obj)) Selected = null;
     }
 
-    private void ProcessPointer()
+    /// <summary>False when no handler can have been called: nothing pressed, held, let go, scrolled, entered or left.</summary>
+    private bool ProcessPointer()
     {
         var input = World.Input;
         var pos = input.PointerPosition;
@@ -150,10 +151,11 @@ public sealed class EventSystem : WorldSystem
         data.Delta = input.PointerDelta;
         data.CurrentHit = top;
 
-        UpdateHover(top?.Object, data);
+        var reached = UpdateHover(top?.Object, data);
 
         if (input.ScrollDelta != 0 && top is { } scrolled)
         {
+            reached = true;
             data.ScrollDelta = new Vector2(0, input.ScrollDelta);
             var target = FindHandler<IScrollHandler>(scrolled.Object);
             if (target is not null) Send<IScrollHandler, PointerEventData>(target, data, static (h, d) => h.OnScroll(d));
@@ -161,15 +163,34 @@ public sealed class EventSystem : WorldSystem
         }
 
         // A release and a new press in one frame: the old press ends before the new one begins.
-        if (_press is not null && input.GetButtonUp(0) && input.GetButtonDown(0)) Release(_press, top);
-        if (input.GetButtonDown(0)) Press(top, pos);
-        else if (_press is not null && input.GetButton(0)) Drag(_press);
+        if (_press is not null && input.GetButtonUp(0) && input.GetButtonDown(0))
+        {
+            Release(_press, top);
+            reached = true;
+        }
+        if (input.GetButtonDown(0))
+        {
+            Press(top, pos);
+            reached = true;
+        }
+        else if (_press is not null && input.GetButton(0))
+        {
+            Drag(_press);
+            reached = true;
+        }
         // A quick click is pressed and let go in the same frame: it still clicks.
-        if (_press is not null && !input.GetButton(0)) Release(_press, top);
+        if (_press is not null && !input.GetButton(0))
+        {
+            Release(_press, top);
+            reached = true;
+        }
+        return reached;
     }
 
-    private void UpdateHover(SceneObject? top, PointerEventData data)
+    /// <summary>True when the pointer entered or left an object.</summary>
+    private bool UpdateHover(SceneObject? top, PointerEventData data)
     {
+        var changed = false;
         var now = _hoverNow;
         now.Clear();
         for (var t = top?.Transform; t is not null; t = t.Parent)
@@ -182,16 +203,23 @@ public sealed class EventSystem : WorldSystem
         {
             for (var i = 0; i < before.Count; i++)
                 if (!now.Contains(before[i]) && before[i].IsAlive)
+                {
+                    changed = true;
                     Send<IPointerExitHandler, PointerEventData>(before[i], data, static (h, d) => h.OnPointerExit(d));
+                }
             for (var i = now.Count - 1; i >= 0; i--)
                 if (!before.Contains(now[i]))
+                {
+                    changed = true;
                     Send<IPointerEnterHandler, PointerEventData>(now[i], data, static (h, d) => h.OnPointerEnter(d));
+                }
         }
         finally { _hoverWalk.Release(); }
         _hovered.Clear();
         _hovered.AddRange(now);
         now.Clear();
         data.PointerEnter = top;
+        return changed;
     }
 
     private void Press(UIHit? top, Vector2 pos)

@@ -17,10 +17,18 @@ internal static class LayoutRebuilder
     {
         var obj = rect.SceneObject;
         if (!obj.ActiveSelf) return;
-        foreach (var c in obj.Components)
+        // Every canvas is laid out every frame and most objects hold no group: their components are looked at once.
+        var components = obj.ComponentList;
+        var grouped = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
             if (c is ContentSizeFitter { Enabled: true } f) f.Fit(axis);
-        foreach (var c in obj.Components)
-            if (c is LayoutGroup { Enabled: true } g) g.Arrange(axis);
+            else if (c is LayoutGroup) grouped = true;
+        }
+        if (grouped)
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is LayoutGroup { Enabled: true } g) g.Arrange(axis);
         foreach (var child in obj.Transform.Children)
             if (child.SceneObject.GetComponent<RectTransform>() is { } cr) Apply(cr, axis);
     }

@@ -101,7 +101,13 @@ public class CheckoutController : BaseUnlockableBuilding
             slot.QueuePoint = queueWaitPoints[i].Transform;
             if (slot.IsInQueue && slot.CustomerController is { } standing) standing.Transform.SetParent(slot.QueuePoint, true);
         }
+        // Waiting customers ride the line's points and the checkout as children: the room is made with the points,
+        // so a busy line grows no list.
+        foreach (var point in queueWaitPoints) point.Transform.ReserveChildren(SharedPlace);
+        Transform.ReserveChildren(Transform.ChildCount + queueWaitPoints.Length);
     }
+
+    private const int SharedPlace = 4;
 
     // ----- customers -----
 

@@ -59,7 +59,12 @@ public class CheckoutCounter : BaseInteractableArea
     private Routine? playerRoutine;
 
     // Made with the counter: the checkout may send a customer before the counter's creation has run.
-    public CheckoutCounter() => checkoutPayment = new CheckoutPayment(this);
+    public CheckoutCounter()
+    {
+        checkoutPayment = new CheckoutPayment(this);
+        _onProgressFull = OnProgressFull;
+        _goodBagged = GoodBagged;
+    }
 
     public Transform? CashierWaitPoint => cashierWaitPoint;
     public Transform? CashierInterruptingPoint => cashierInterruptingPoint;
@@ -161,7 +166,7 @@ public class CheckoutCounter : BaseInteractableArea
         isProcessing = true;
         var duration = processTime;
         progressBar?.Appear();
-        progressBar?.Fill(duration, 0f, _onProgressFull ??= OnProgressFull);
+        progressBar?.Fill(duration, 0f, _onProgressFull);
         if (bag is null)
         {
             bag = GetBag();
@@ -203,8 +208,8 @@ public class CheckoutCounter : BaseInteractableArea
 
     // Every sale: the bar's completion and the bag's fill call are made once per counter. One transaction
     // pays out at a time, so the fill count and the bag being filled live here.
-    private Action? _onProgressFull;
-    private Action? _goodBagged;
+    private readonly Action _onProgressFull;
+    private readonly Action _goodBagged;
     private int _bagFills;
     private ProductBag? _fillingBag;
 
@@ -262,7 +267,7 @@ public class CheckoutCounter : BaseInteractableArea
             {
                 var target = bag.Transform.Position + Vector3.UnitY * GoodLift;
                 _fillingBag = bag;
-                good.MoveByTween(bag.Transform, target, GoodMoveDuration, _goodBagged ??= GoodBagged);
+                good.MoveByTween(bag.Transform, target, GoodMoveDuration, _goodBagged);
                 good.ScaleByTween(1f, 0.5f, GoodMoveDuration, Ease.Flash, 0f, 1.7f, null);
                 yield return Wait.Seconds(GoodMoveDuration);
             }

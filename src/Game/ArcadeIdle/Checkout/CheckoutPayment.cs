@@ -16,7 +16,11 @@ public class CheckoutPayment
     // The walk from a counter one or two places away.
     public float[] queueMoveDuration = { 1.3f, 2.0f };
 
-    public CheckoutPayment(CheckoutCounter checkoutCounter) => CheckoutCounter = checkoutCounter;
+    public CheckoutPayment(CheckoutCounter checkoutCounter)
+    {
+        CheckoutCounter = checkoutCounter;
+        _customerAtPoint = () => CheckoutCounter.IsCustomerAtPoint = true;
+    }
 
     public void SetCustomer(CustomerController c)
     {
@@ -34,11 +38,11 @@ public class CheckoutPayment
 
         // The counter may start serving before the walk ends.
         if (delay <= 0f) counter.IsCustomerAtPoint = true;
-        else Tweens.DelayedCall(delay, _customerAtPoint ??= () => CheckoutCounter.IsCustomerAtPoint = true).SetTarget(counter);
+        else Tweens.DelayedCall(delay, _customerAtPoint).SetTarget(counter);
     }
 
     // Every customer sent here: the call that lets the counter serve is made once per counter.
-    private Action? _customerAtPoint;
+    private readonly Action _customerAtPoint;
 
     public void RemoveCustomer()
     {

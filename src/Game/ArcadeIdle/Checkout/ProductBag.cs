@@ -29,12 +29,19 @@ public class ProductBag : PoolableGameItem
     {
         skinnedMeshRenderer ??= GetComponent<BlendShapes>();
         bagRenderer ??= GetComponent<Renderer>();
+        // Made with the pooled bag, so a bag's first sale makes nothing a later one does not.
+        _ = GetClose;
+        _ = GetFill;
+        _ = SetClose;
+        _ = SetFill;
+        _ = ResetClose;
+        _ = ResetFill;
     }
 
     public float CloseWeight => skinnedMeshRenderer?.GetWeight(CloseShape) ?? 0f;
     public float FillWeight => skinnedMeshRenderer?.GetWeight(FillShape) ?? 0f;
 
-    // A bag opens, wobbles and closes at every sale: its tween accessors are made once per bag.
+    // A bag opens, wobbles and closes at every sale: its tween accessors are made once per bag, as it is made.
     private Func<float>? _getClose;
     private Func<float>? _getFill;
     private Action<float>? _setClose;

@@ -1,6 +1,7 @@
 namespace Game.ArcadeIdle.Money;
 
 using Engine;
+using Vorn.Core;
 
 /// <summary>The money places by key.</summary>
 internal static class MoneyDistributedPlaceUtils
@@ -9,6 +10,13 @@ internal static class MoneyDistributedPlaceUtils
     private static readonly WorldSlot<Dictionary<string, MoneyDistributedPlace>> Places = new(static () => new Dictionary<string, MoneyDistributedPlace>());
 
     public static Dictionary<string, MoneyDistributedPlace> places => Places.Value;
+
+    // Bills fly to a tag's first place at every release: its key is written once for every tag.
+    private static readonly string[] FirstKeys =
+        Enumerable.Range(0, (int)Enum.GetValues<PlaceTag>().Max() + 1).Select(i => (PlaceTag)i + ":0").ToArray();
+
+    /// <summary>The key of the tag's first place, "TAG:0".</summary>
+    public static string FirstKey(PlaceTag tag) => (int)tag >= 0 && (int)tag < FirstKeys.Length ? FirstKeys[(int)tag] : tag + ":0";
 
     /// <summary>A key already present keeps its first place.</summary>
     public static void Register(string key, MoneyDistributedPlace place)

@@ -48,6 +48,10 @@ public class ProgressBar : Behaviour
     {
         canvasGroup ??= GetComponent<CanvasGroup>();
         FillAmount = Empty;
+        // Made with the bar (a customer's comes with the pool), so its first fill makes nothing a later one does not.
+        _ = GetFill;
+        _ = SetFill;
+        _filled ??= Filled;
     }
 
     /// <summary>Fills over the time given; a fill that is replaced never calls back.</summary>

@@ -16,12 +16,28 @@ public class MoneyStack : Behaviour
 
     public bool IsStackFull => stackList.Count >= stackDimension.Capacity;
 
-    public void Initialize() { }
+    // A bill goes on and comes off at every sale and pick: the cells are kept and given out again.
+    private readonly Stack<MoneyStackData> _spareCells = new();
+
+    /// <summary>The pile's cells, made ahead: a pile that fills as sales come in then makes none.</summary>
+    public void Initialize()
+    {
+        var cells = stackDimension.Capacity;
+        if (stackList.Capacity < cells) stackList.Capacity = cells;
+        for (var i = _spareCells.Count + stackList.Count; i < cells; i++) _spareCells.Push(new MoneyStackData(Vector3.Zero, null));
+    }
 
     public MoneyStackData Add(Money money)
     {
         var position = IsStackFull ? stackDimension.MaxPoint : stackDimension.GetStackPoint(Transform, stackList.Count);
-        var data = new MoneyStackData(position, money);
+        MoneyStackData data;
+        if (_spareCells.TryPop(out var spare))
+        {
+            data = spare;
+            data.Position = position;
+            data.Money = money;
+        }
+        else data = new MoneyStackData(position, money);
         stackList.Add(data);
         return data;
     }
@@ -32,7 +48,10 @@ public class MoneyStack : Behaviour
         if (stackList.Count == 0) throw new InvalidOperationException("The money pile is empty");
         var last = stackList[^1];
         stackList.RemoveAt(stackList.Count - 1);
-        return last.Money;
+        var money = last.Money;
+        last.Money = null;
+        _spareCells.Push(last);
+        return money;
     }
 
     public Money? GetLastStackedMoney()

@@ -30,12 +30,45 @@ public class Chair : Behaviour
         initialPosition = Transform.Position;
         sitPosition = initialPosition - SitBackOffset * Transform.Forward;
         initialLocalScale.Clear();
+        _messGone.Clear();
         foreach (var mess in DirtyObjects)
         {
             initialLocalScale.Add(mess.Transform.LocalScale);
             mess.SetActive(false);
             mess.Transform.DoKill();
         }
+        for (var i = 0; i < DirtyObjects.Count; i++)
+        {
+            var mess = DirtyObjects[i];
+            var scale = initialLocalScale[i];
+            _messGone.Add(() =>
+            {
+                mess.SetActive(false);
+                mess.Transform.LocalScale = scale;
+            });
+        }
+    }
+
+    // A diner sits, leaves and is cleaned up after every few seconds: the chair's callbacks and its turn's
+    // accessors are made once per chair.
+    private readonly List<Action> _messGone = new();
+    private readonly Action _pushIn;
+    private readonly Action _shrinkMess;
+    private readonly Func<float> _getTurn;
+    private readonly Action<float> _setTurn;
+    private float _turnApplied;
+    private Tween? _turn;
+
+    public Chair()
+    {
+        _pushIn = () => Transform.DoMove(sitPosition, 0.1f);
+        _shrinkMess = ShrinkMess;
+        _getTurn = () => _turnApplied;
+        _setTurn = v =>
+        {
+            Transform.Rotate(new Vector3(0f, v - _turnApplied, 0f));
+            _turnApplied = v;
+        };
     }
 
     /// <summary>Where a customer stands before taking the seat, on the chair's open side.</summary>
@@ -54,8 +87,7 @@ public class Chair : Behaviour
     public void PrepareForSit()
     {
         var pulled = Transform.Position - SideOffset * Transform.Forward;
-        Transform.DoMove(pulled, 0.25f).SetEase(Ease.OutCubic)
-            .OnComplete(() => Transform.DoMove(sitPosition, 0.1f));
+        Transform.DoMove(pulled, 0.25f).SetEase(Ease.OutCubic).OnComplete(_pushIn);
     }
 
     public void SetDirty()
@@ -68,7 +100,7 @@ public class Chair : Behaviour
     public void Clean()
     {
         IsDirty = false;
-        Transform.DoLocalRotate(initialLocalEulerAngle, 0.34f, RotateMode.FastBeyond360).OnComplete(ShrinkMess);
+        Transform.DoLocalRotate(initialLocalEulerAngle, 0.34f, RotateMode.FastBeyond360).OnComplete(_shrinkMess);
         Transform.DoJump(initialPosition, 0.65f, 1, 0.34f);
     }
 
@@ -77,23 +109,22 @@ public class Chair : Behaviour
         for (var i = 0; i < DirtyObjects.Count; i++)
         {
             var mess = DirtyObjects[i];
-            var scale = i < initialLocalScale.Count ? initialLocalScale[i] : Vector3.One;
-            mess.Transform.DoScale(0.01f, 0.2f).SetEase(Ease.OutBack).OnComplete(() =>
-            {
-                mess.SetActive(false);
-                mess.Transform.LocalScale = scale;
-            });
+            mess.Transform.DoScale(0.01f, 0.2f).SetEase(Ease.OutBack).OnComplete(i < _messGone.Count ? _messGone[i] : GoneAt(mess, Vector3.One));
         }
     }
 
     // Adds its turn step by step, so a rotation already running keeps its own share.
+    // A turn still running when the next starts is finished first, so each adds its whole share.
     private void TurnBy(float degrees, float duration)
     {
-        var applied = 0f;
-        Tweens.To(() => applied, v =>
-        {
-            Transform.Rotate(new Vector3(0f, v - applied, 0f));
-            applied = v;
-        }, degrees, duration).SetTarget(Transform);
+        if (_turn is { IsActive: true } running) running.Kill(true);
+        _turnApplied = 0f;
+        _turn = Tweens.To(_getTurn, _setTurn, degrees, duration).SetTarget(Transform);
     }
+
+    private static Action GoneAt(SceneObject mess, Vector3 scale) => () =>
+    {
+        mess.SetActive(false);
+        mess.Transform.LocalScale = scale;
+    };
 }

@@ -56,20 +56,47 @@ internal static class SlotGroupUtils<T, K> where T : Component where K : Compone
 
     public static Slot<T, K>? GetAvailableSlot(Func<Slot<T, K>, bool>? predicate) => GetAvailableSlots(predicate)?[0];
 
+    /// <summary>
+    /// Counted, then walked again to the drawn one: a diner comes every few seconds, and seating it makes no list.
+    /// </summary>
     public static Slot<T, K>? GetRandomAvailableSlot(Func<Slot<T, K>, bool>? predicate)
     {
-        var slots = GetAvailableSlots(predicate);
-        return slots is null ? null : slots[Rng.Range(0, slots.Count)];
+        var count = 0;
+        foreach (var g in slotGroups)
+        {
+            if (!IsLive(g)) continue;
+            foreach (var slot in g.Slots)
+                if (IsAvailable(slot, predicate)) count++;
+        }
+        if (count == 0) return null;
+        var pick = Rng.Range(0, count);
+        foreach (var g in slotGroups)
+        {
+            if (!IsLive(g)) continue;
+            foreach (var slot in g.Slots)
+                if (IsAvailable(slot, predicate) && pick-- == 0) return slot;
+        }
+        return null;
     }
+
+    private static bool IsAvailable(Slot<T, K> slot, Func<Slot<T, K>, bool>? predicate) =>
+        slot.Item is null && (predicate is null || predicate(slot));
 
     public static bool IsAny(Func<Slot<T, K>, bool> predicate) => GetAvailableSlots(predicate) is not null;
 
-    public static SlotGroup<T, K>? GetGroup(Slot<T, K> slot) => Live().FirstOrDefault(g => g.Slots.Contains(slot));
+    public static SlotGroup<T, K>? GetGroup(Slot<T, K> slot)
+    {
+        foreach (var g in slotGroups)
+            if (IsLive(g) && g.Slots.Contains(slot)) return g;
+        return null;
+    }
 
     public static SlotGroup<T, K>? GetGroup(Func<SlotGroup<T, K>, bool> predicate) => Live().FirstOrDefault(predicate);
 
     public static bool IsAny(Func<SlotGroup<T, K>, bool> predicate) => Live().Any(predicate);
 
     // A group whose object is already gone but not yet unregistered is skipped as well.
-    private static IEnumerable<SlotGroup<T, K>> Live() => slotGroups.Where(g => g.Exists() && !g.IsDestroying).ToList();
+    private static IEnumerable<SlotGroup<T, K>> Live() => slotGroups.Where(IsLive).ToList();
+
+    private static bool IsLive(SlotGroup<T, K> g) => g.Exists() && !g.IsDestroying;
 }

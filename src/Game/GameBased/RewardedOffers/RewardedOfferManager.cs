@@ -52,10 +52,14 @@ public class RewardedOfferManager : Behaviour
             if (IsRewardedOffersActive && offer.RewardedArea is { } area && area.IsOfferable())
             {
                 offer.Activate();
-                yield return Wait.Until(() => !offer.IsActive() && (!area.Exists() || area.IsOfferable()));
+                yield return Taken(offer, area);
             }
             yield return Wait.Seconds(group.CooldownTime);
             i = (i + 1) % group.RewardedOffers.Count;
         }
     }
+
+    // Apart from the loop, so that only an offer made, not every turn of the cooldown, makes the wait's closure.
+    private static WaitUntil Taken(RewardedOffer offer, RewardedArea area) =>
+        Wait.Until(() => !offer.IsActive() && (!area.Exists() || area.IsOfferable()));
 }

@@ -98,12 +98,15 @@ public class NpcMovement : BaseMovement
         // so where to look and what to call wait in fields for one completion made once.
         _arrivalLook = lookAt;
         _arrivalCallback = onCompleted;
-        moveTween = Transform.DoMove(end, duration).SetDelay(0.1f).SetEase(Ease.InOutSine).OnComplete(_arrived ??= Arrived);
+        moveTween = Transform.DoMove(end, duration).SetDelay(0.1f).SetEase(Ease.InOutSine).OnComplete(_arrived);
     }
 
     private Vector3 _arrivalLook;
     private Action? _arrivalCallback;
-    private Action? _arrived;
+    private readonly Action _arrived;
+
+    // Made with the character (pooled customers come by the dozen), so its first move makes nothing a later one does not.
+    public NpcMovement() => _arrived = Arrived;
 
     private void Arrived()
     {

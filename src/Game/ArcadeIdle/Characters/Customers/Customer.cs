@@ -56,6 +56,8 @@ public class Customer : BaseCharacter
 
     public CustomerController? CustomerController => customerController ??= GetComponent<CustomerController>();
 
+    private const int EmojisAtOnce = 4;
+
     protected override void OnCreate()
     {
         customerController ??= GetComponent<CustomerController>();
@@ -67,7 +69,11 @@ public class Customer : BaseCharacter
         {
             foreach (var table in data.upgradeData) _ = table.LevelKey;
             BaseStack?.PrepareSlots(data);
+            if (customerController is { } controller && BaseStack is { } stack && controller.PickedProducts.Capacity < stack.stackedObjects.Capacity)
+                controller.PickedProducts.Capacity = stack.stackedObjects.Capacity;
         }
+        // The faces over the head ride its canvas, a couple at a time.
+        lookAtCameraCanvas?.ReserveChildren(lookAtCameraCanvas.ChildCount + EmojisAtOnce);
     }
 
     public override void Initialize()

@@ -20,6 +20,19 @@ public class CustomerAnimation : NpcAnimation
 
     private Tween? _blend;
 
+    // A diner sits and stands every visit: the blend's state lives here and its accessors are made once.
+    private float _blendValue;
+    private bool _blendSit;
+    private Animator? _blendAnimator;
+    private readonly Func<float> _getBlend;
+    private readonly Action<float> _setBlend;
+
+    public CustomerAnimation()
+    {
+        _getBlend = () => _blendValue;
+        _setBlend = SetBlend;
+    }
+
     public void Sit() => Blend(true);
 
     public void StandUp() => Blend(false);
@@ -43,14 +56,19 @@ public class CustomerAnimation : NpcAnimation
     {
         if (animator is not { } a) return;
         _blend?.Kill();
-        var value = 0f;
-        _blend = Tweens.To(() => value, v =>
-        {
-            value = v;
-            var seated = sit ? v : 1f - v;
-            a.SetLayerWeight(0, 1f - seated);
-            a.SetLayerWeight(1, 1f - seated);
-            a.SetLayerWeight(SeatedLayer, seated);
-        }, 1f, SitSeconds).SetTarget(this);
+        _blendValue = 0f;
+        _blendSit = sit;
+        _blendAnimator = a;
+        _blend = Tweens.To(_getBlend, _setBlend, 1f, SitSeconds).SetTarget(this);
+    }
+
+    private void SetBlend(float v)
+    {
+        _blendValue = v;
+        if (_blendAnimator is not { } a) return;
+        var seated = _blendSit ? v : 1f - v;
+        a.SetLayerWeight(0, 1f - seated);
+        a.SetLayerWeight(1, 1f - seated);
+        a.SetLayerWeight(SeatedLayer, seated);
     }
 }

@@ -128,11 +128,14 @@ public class CustomerController : BaseNpcController
         if (appear) bar.Appear();
         // A bar runs one fill at a time (a new one replaces the last), so its callback waits in a field.
         _progressCallback = callback;
-        bar.Fill(duration, 0f, _progressFilled ??= ProgressFilled);
+        bar.Fill(duration, 0f, _progressFilled);
     }
 
     private Action? _progressCallback;
-    private Action? _progressFilled;
+    private readonly Action _progressFilled;
+
+    // Made with the customer, so its first visit from the pool makes nothing a later one does not.
+    public CustomerController() => _progressFilled = ProgressFilled;
 
     private void ProgressFilled()
     {
@@ -184,8 +187,6 @@ public class CustomerController : BaseNpcController
         callback?.Invoke();
     }
 
-    public void ReleaseMoney(PlaceTag placeTag, Number amount) => StartRoutine(ReleaseMoneyRoutine(placeTag, amount));
-
     /// <summary>
     /// The bills' values: equal shares, and the last takes what is left, so they add up to the amount even where
     /// a share below a thousand drops its fraction. Never more bills than whole units, none for nothing.
@@ -193,7 +194,15 @@ public class CustomerController : BaseNpcController
     public static List<Number> BillValues(Number amount, int count)
     {
         var values = new List<Number>();
-        if (amount <= Number.Zero || count <= 0) return values;
+        BillValues(amount, count, values);
+        return values;
+    }
+
+    /// <summary>The same, written into a list the caller keeps.</summary>
+    public static void BillValues(Number amount, int count, List<Number> values)
+    {
+        values.Clear();
+        if (amount <= Number.Zero || count <= 0) return;
         if (amount < new Number(count, 0)) count = Math.Max(1, (int)Math.Floor(amount.BaseValue));
         var share = amount / count;
         var left = amount;
@@ -209,48 +218,119 @@ public class CustomerController : BaseNpcController
             values.Add(value);
             if (left <= Number.Zero) break;
         }
-        return values;
     }
+
+    // A diner leaves every few seconds: its bills are dropped from the customer's own frame, not from a routine
+    // started per release, and the values, the place's key and the pool's tag are made once, so a release makes no garbage.
+    private static readonly Enum BillPoolTag = PoolTag.MONEY3D;
+    private readonly List<Number> _bills = new(VipBills);
+    private readonly List<(PlaceTag Tag, Number Amount)> _waitingReleases = new();
+    private int _nextBill = -1;
+    private double _nextBillAt;
+    private MoneyDistributedPlace? _busyPlace;
+    private PlaceTag _releaseTag;
 
     // The path tween copies its points, so one array serves every bill.
     private readonly Vector3[] _billPath = new Vector3[3];
 
-    /// <summary>Flies the amount in bills to the money place of the tag; the place is busy meanwhile.</summary>
-    public IEnumerator ReleaseMoneyRoutine(PlaceTag placeTag, Number amount)
+    public bool IsReleasingMoney => _nextBill >= 0;
+
+    /// <summary>
+    /// Flies the amount in bills to the money place of the tag, a bill every gap; the place is busy meanwhile.
+    /// A release asked for while one is flying follows it.
+    /// </summary>
+    public void ReleaseMoney(PlaceTag placeTag, Number amount)
+    {
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            Log.Warning($"No bills released: {Name} is inactive");
+            return;
+        }
+        if (IsReleasingMoney)
+        {
+            _waitingReleases.Add((placeTag, amount));
+            return;
+        }
+        BeginRelease(placeTag, amount);
+    }
+
+    private void BeginRelease(PlaceTag placeTag, Number amount)
     {
         var count = CustomerType switch { CustomerType.Vip => VipBills, CustomerType.Courier => CourierBills, _ => DefaultBills };
-        var key = placeTag + ":0";
-        MoneyDistributedPlace? busy = null;
-        foreach (var value in BillValues(amount, count))
+        BillValues(amount, count, _bills);
+        _releaseTag = placeTag;
+        _busyPlace = null;
+        _nextBill = 0;
+        DropBills();
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (IsReleasingMoney && World.Time.NowPrecise >= _nextBillAt - 1e-6) DropBills();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        // Stopped with the customer, as a routine would be; the place is not left busy.
+        if (IsReleasingMoney) EndRelease();
+        _waitingReleases.Clear();
+    }
+
+    /// <summary>The next bill, then a gap; after the last bill's gap the place is free again.</summary>
+    private void DropBills()
+    {
+        if (_nextBill >= _bills.Count || !DropBill(_bills[_nextBill]))
         {
-            if (Services.Pool?.Get<Money>(PoolTag.MONEY3D, false, 0) is not { } bill) break;
-            bill.Value = value;
-            bill.Transform.Position = HandPoint?.Position ?? Transform.Position + Vector3.UnitY;
-            var spot = MoneyDistributedPlaceUtils.GetPlace(key, bill, out var place);
-            if (place is not null)
+            EndRelease();
+            if (_waitingReleases.Count > 0)
             {
-                busy = place;
-                place.SetBusy(true);
+                var (tag, amount) = _waitingReleases[0];
+                _waitingReleases.RemoveAt(0);
+                BeginRelease(tag, amount);
             }
-            if (spot is null)
-            {
-                bill.ReturnToPool();
-            }
-            else
-            {
-                bill.SceneObject.SetActive(true);
-                var from = bill.Transform.Position;
-                var middle = (from + spot.Position) / 2f + Vector3.UnitY * Rng.Range(1f, 2.5f);
-                _billPath[0] = from;
-                _billPath[1] = middle;
-                _billPath[2] = spot.Position;
-                var path = bill.Transform.DoPath(_billPath, BillFlight);
-                if (VariableContainer.Instance.ReleaseMoneyCurve is { } curve) path.SetEase(curve);
-                bill.Transform.DoRotate(spot.EulerAngles, BillTurn);
-            }
-            yield return Wait.Seconds(BillGap);
+            return;
         }
-        busy?.SetBusy(false);
+        _nextBill++;
+        _nextBillAt = World.Time.NowPrecise + BillGap;
+    }
+
+    private void EndRelease()
+    {
+        _busyPlace?.SetBusy(false);
+        _busyPlace = null;
+        _nextBill = -1;
+        _bills.Clear();
+    }
+
+    /// <summary>False when the pool has no bill left to give.</summary>
+    private bool DropBill(Number value)
+    {
+        if (Services.Pool?.Get<Money>(BillPoolTag, false, 0) is not { } bill) return false;
+        bill.Value = value;
+        bill.Transform.Position = HandPoint?.Position ?? Transform.Position + Vector3.UnitY;
+        var spot = MoneyDistributedPlaceUtils.GetPlace(MoneyDistributedPlaceUtils.FirstKey(_releaseTag), bill, out var place);
+        if (place is not null)
+        {
+            _busyPlace = place;
+            place.SetBusy(true);
+        }
+        if (spot is null)
+        {
+            bill.ReturnToPool();
+            return true;
+        }
+        bill.SceneObject.SetActive(true);
+        var from = bill.Transform.Position;
+        var middle = (from + spot.Position) / 2f + Vector3.UnitY * Rng.Range(1f, 2.5f);
+        _billPath[0] = from;
+        _billPath[1] = middle;
+        _billPath[2] = spot.Position;
+        var path = bill.Transform.DoPath(_billPath, BillFlight);
+        if (VariableContainer.Instance.ReleaseMoneyCurve is { } curve) path.SetEase(curve);
+        bill.Transform.DoRotate(spot.EulerAngles, BillTurn);
+        return true;
     }
 
     public virtual void Stop() => StopStateMachine();

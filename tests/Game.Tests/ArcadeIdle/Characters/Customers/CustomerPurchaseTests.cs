@@ -89,6 +89,36 @@ public sealed class CustomerPurchaseTests : IDisposable
         Assert.Equal(Enumerable.Repeat(new Number(20, 0), 5), bills);
     }
 
+    [Fact]
+    public void A_release_asked_for_while_bills_fly_follows_them_and_a_customer_put_away_mid_release_frees_the_place()
+    {
+        var place = _w.World.Build(() =>
+        {
+            var o = _w.World.CreateObject("Cafe Money");
+            var p = o.AddComponent<MoneyDistributedPlace>();
+            p.selectedTagIndex = (int)PlaceTag.MONEY_CAFE;
+            for (var i = 0; i < 12; i++) p.Places.Add(new MoneyPoint(_w.Point($"Slot{i}", new Vector3(i * 0.3f, 0f, 2f))));
+            return p;
+        });
+        var shelf = _w.Shelf(GoodTag.BREAD, new Vector3(0f, 0f, 4f));
+        var c = _w.Spawn(false, (shelf, 1));
+
+        c.ReleaseMoney(PlaceTag.MONEY_CAFE, new Number(100, 0));
+        c.ReleaseMoney(PlaceTag.MONEY_CAFE, new Number(50, 0));
+        _w.World.StepSeconds(0.42f);
+        Assert.True(place.isBusy);
+        _w.World.StepSeconds(0.3f);
+        Assert.False(place.isBusy);
+        var bills = place.Places.Where(p => p.Money is not null).Select(p => p.Money!.Value).ToList();
+        Assert.Equal(Enumerable.Repeat(new Number(20, 0), 5).Concat(Enumerable.Repeat(new Number(10, 0), 5)), bills);
+
+        c.ReleaseMoney(PlaceTag.MONEY_CAFE, new Number(10, 0));
+        Assert.True(place.isBusy);
+        c.SceneObject.SetActive(false);
+        Assert.False(place.isBusy);
+        Assert.False(c.IsReleasingMoney);
+    }
+
     // A share below a thousand drops its fraction: the last bill takes what the others leave.
     [Theory]
     [InlineData(192, 0, CustomerController.VipBills, 30)]

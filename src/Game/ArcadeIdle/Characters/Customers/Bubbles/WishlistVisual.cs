@@ -62,9 +62,11 @@ public class WishlistVisual : Behaviour
             seq.Append(tick.DoScale(0f, TickShrink));
         }
         seq.Join(entry.DoScale(0f, EntryShrink));
-        seq.SetTarget(this).OnComplete(_deactivate ??= Deactivate);
+        seq.SetTarget(this).OnComplete(_deactivate);
         sequence = seq;
     }
 
-    private Action? _deactivate;
+    private readonly Action _deactivate;
+
+    public WishlistVisual() => _deactivate = Deactivate;
 }

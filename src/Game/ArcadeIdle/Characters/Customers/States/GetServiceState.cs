@@ -36,7 +36,12 @@ internal class GetServiceState : State<CustomerController>
     public bool isCosmetic;
 
 
-    public GetServiceState(CustomerController entity) : base(entity) { }
+    public GetServiceState(CustomerController entity) : base(entity)
+    {
+        _seated = Seated;
+        _ate = () => _eaten = true;
+        _back = () => _stoodUp = true;
+    }
 
     public bool IsArrived => isArrived;
 
@@ -86,7 +91,7 @@ internal class GetServiceState : State<CustomerController>
         isArrived = true;
         movement.StopAgent();
         var forward = Chair?.Transform.Forward ?? Entity.Transform.Forward;
-        movement.LookGlobalDirection(new Vector3(forward.X, 0f, forward.Z), _seated ??= Seated, CustomerController.TurnDuration);
+        movement.LookGlobalDirection(new Vector3(forward.X, 0f, forward.Z), _seated, CustomerController.TurnDuration);
     }
 
     // A diner comes every few seconds: the meal is stepped from the state's own frame, its callbacks made once.
@@ -95,9 +100,9 @@ internal class GetServiceState : State<CustomerController>
     private Meal _meal;
     private bool _eaten;
     private bool _stoodUp;
-    private Action? _seated;
-    private Action? _ate;
-    private Action? _back;
+    private readonly Action _seated;
+    private readonly Action _ate;
+    private readonly Action _back;
 
     private void Seated()
     {
@@ -114,13 +119,13 @@ internal class GetServiceState : State<CustomerController>
         {
             _meal = Meal.Eating;
             _eaten = false;
-            Entity.RunProgress(foodTime, _ate ??= () => _eaten = true, false);
+            Entity.RunProgress(foodTime, _ate, false);
             return;
         }
         Animation?.StandUp();
         _meal = Meal.StandingUp;
         _stoodUp = false;
-        Entity.Transform.DoMove(destPos, StandMoveSeconds).OnComplete(_back ??= () => _stoodUp = true).SetTarget(Entity.Transform);
+        Entity.Transform.DoMove(destPos, StandMoveSeconds).OnComplete(_back).SetTarget(Entity.Transform);
     }
 
     /// <summary>One step of the meal a frame, once its item or its standing up is done.</summary>

@@ -35,7 +35,7 @@ public class PickProductState : State<CustomerController>
 
     private bool bubbleShown;
 
-    public PickProductState(CustomerController entity) : base(entity) { }
+    public PickProductState(CustomerController entity) : base(entity) => _lookedAt = () => lookedAt = true;
 
     public bool IsPicking => currentTargetData?.QueueData is { PickTurn: true };
 
@@ -68,7 +68,7 @@ public class PickProductState : State<CustomerController>
             arrivedToShelf = true;
             bubbleShown = false;
             shelf.AddCustomerToQueue(LineEntry(wish.QueueData, shelf));
-            movement.LookAtTarget(shelf.Position.WithY(Entity.Transform.Position.Y), _lookedAt ??= () => lookedAt = true, CustomerController.TurnDuration);
+            movement.LookAtTarget(shelf.Position.WithY(Entity.Transform.Position.Y), _lookedAt, CustomerController.TurnDuration);
             movement.StopAgent();
         }
         // The shelf hands the pick turn to the head of its line; that is when the bubble shows.
@@ -198,7 +198,7 @@ public class PickProductState : State<CustomerController>
     private static bool HasFreePoint(Shelf shelf) => shelf.BuildingQueue?.QueuePoints.Any(q => !q.IsOccupied) ?? false;
 
     // A customer reaches a shelf at every wish: its line entry and the callbacks are made once per customer.
-    private Action? _lookedAt;
+    private readonly Action _lookedAt;
     private ComingCustomerData? _lineEntry;
     private Shelf? _lineEntryShelf;
 
