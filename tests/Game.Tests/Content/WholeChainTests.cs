@@ -37,6 +37,10 @@ public sealed class WholeChainTests : IDisposable
     private ChainPlayer _player = null!;
     private float _clock;
 
+    // The calendar moves with the game's own time, carried over the restarts: what counts real time (the
+    // passive income, the daily features) then comes out the same in every run, however fast the machine.
+    private readonly ManualClock _calendar = new(new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Local));
+
     public WholeChainTests(ITestOutputHelper output) => _out = output;
 
     public void Dispose()
@@ -47,7 +51,7 @@ public sealed class WholeChainTests : IDisposable
 
     private void Open()
     {
-        _world = new World(new WorldOptions { Seed = MarketSoakTests.Seed });
+        _world = new World(new WorldOptions { Seed = MarketSoakTests.Seed, Clock = _calendar });
         Preferences.Use(_store);
         GameContent.Register();
         _world.LoadScene(GameContent.StartSceneIndex);
@@ -65,9 +69,7 @@ public sealed class WholeChainTests : IDisposable
     /// <summary>Where the game stands: what a restart must bring back.</summary>
     private string Where() => $"market {Market}, stage {Stage}, step {(ProgressTag)Step}, routine {Routine}";
 
-    // Not yet steady: the passive income counts real time, so runs differ, and some stall in the Sport Shop's
-    // last stage (the player short of coins beside the next market's spot). Run it by hand until that is found.
-    [Fact(Skip = "stalls in some runs in the Sport Shop's last stage; run by hand with CHAIN_TRACE set")]
+    [Fact]
     public void A_new_game_plays_every_market_and_teaches_every_step_once_in_order_to_the_loop_back()
     {
         Open();
@@ -89,6 +91,7 @@ public sealed class WholeChainTests : IDisposable
             _player.Tick();
             _world.Step(Frame);
             _clock += Frame;
+            _calendar.Advance(TimeSpan.FromSeconds(Frame));
 
             var step = Step;
             if (step < ProgressTagCount && Started((ProgressTag)step)) began.TryAdd((ProgressTag)step, _clock);
