@@ -418,6 +418,10 @@ public partial class CustomerManager : Behaviour
     /// <summary>How far to look for the floor a basket thrown out of reach is put back on.</summary>
     public const float BasketFloorSearch = 200f;
 
+    public const float BasketLookSeconds = 0.5f;
+
+    private float _nextBasketLook;
+
     /// <summary>
     /// A basket thrown near the door can land or slide out on the street, where neither the player nor a worker
     /// walks: its arrow would point at nothing reachable and the pile would lose it. Come to rest there (or fallen
@@ -425,6 +429,9 @@ public partial class CustomerManager : Behaviour
     /// </summary>
     private void KeepBasketsOnTheFloor()
     {
+        // A basket takes a while to come to rest: a look twice a second is soon enough, and spares every frame the floor queries.
+        if (Time.Now < _nextBasketLook) return;
+        _nextBasketLook = Time.Now + BasketLookSeconds;
         var baskets = BasketsOnTheGround;
         // The player's own floor: the street the shoppers walk out on is no floor for the player.
         var mask = Managers.Player?.BaseMovement?.Agent?.AreaMask ?? Navigation.AllAreas;
